@@ -1,0 +1,41 @@
+namespace LuckyLounge.Platform.Audio;
+
+/// <summary>Remembers what was played, for tests. Voices "finish" after their clip's length of game time.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    public sealed record Played(string Clip, float Volume, bool Loop, int Voice);
+
+    readonly Dictionary<int, (AudioClip clip, float volume, bool loop)> _voices = new();
+    int _next = 1;
+
+    public List<Played> History { get; } = new();
+
+    public IEnumerable<string> ClipNames => History.Select(h => h.Clip);
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var voice = _next++;
+        _voices[voice] = (clip, volume, loop);
+        History.Add(new Played(clip.name, volume, loop, voice));
+        return voice;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) _voices[voice] = (v.clip, volume, v.loop);
+    }
+
+    public float VolumeOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.volume : 0f;
+
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+
+    public IEnumerable<(string clip, float volume, bool loop)> Playing => _voices.Values.Select(v => (v.clip.name, v.volume, v.loop));
+
+    public void Update() { }
+
+    public void Clear() => History.Clear();
+
+    public void Dispose() => _voices.Clear();
+}

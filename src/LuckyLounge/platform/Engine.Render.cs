@@ -1,0 +1,60 @@
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Platform;
+
+public sealed partial class Engine
+{
+    readonly List<GameObject> _drawRoots = new();
+    DrawContext? _drawContext;
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with the frame's drawing: roots in canvas sorting order (stable),
+    /// then each hierarchy depth first, parents before children, components in their order on the object.
+    /// </summary>
+    public void Render(DrawList list)
+    {
+        list.Clear();
+        if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
+        foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
+        foreach (var c in _components)
+            if (c.Started && c.isActiveAndEnabled) Guard(c, c.OnGUI);
+    }
+
+    /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>
+    internal List<GameObject> RootsInDrawOrder()
+    {
+        _drawRoots.Clear();
+        foreach (var r in _roots)
+            if (r.activeSelf && r.IsAlive) _drawRoots.Add(r);
+        // Insertion sort: stable and cheap for the handful of roots a scene has.
+        for (var i = 1; i < _drawRoots.Count; i++)
+        {
+            var item = _drawRoots[i];
+            var key = SortingOrderOf(item);
+            var j = i - 1;
+            while (j >= 0 && SortingOrderOf(_drawRoots[j]) > key) { _drawRoots[j + 1] = _drawRoots[j]; j--; }
+            _drawRoots[j + 1] = item;
+        }
+        return _drawRoots;
+    }
+
+    static int SortingOrderOf(GameObject root) => root.GetComponent<Canvas>()?.sortingOrder ?? 0;
+
+    void DrawNode(GameObject go, DrawContext ctx, float alpha)
+    {
+        if (!go.activeSelf || go.PendingDestroy) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup group && group.enabled) alpha *= group.alpha;
+        if (alpha <= 0.001f) return;
+        ctx.Alpha = alpha;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable d && components[i].enabled) d.Draw(ctx);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i].gameObject, ctx, alpha);
+        ctx.Alpha = alpha;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IPostChildrenDrawable d && components[i].enabled) d.DrawAfterChildren(ctx);
+    }
+}

@@ -1,0 +1,346 @@
+using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Platform;
+
+/// <summary>
+/// The running game world: its objects, scenes, clock, random source, store, input and audio.
+/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, Update, timed sequences,
+/// engine systems (tweens), LateUpdate, destruction of objects marked during the frame, a pending scene
+/// load, the store's end-of-frame commit and the audio backend's update. Drawing is a separate pass
+/// (<see cref="Render"/>) that hosts call when they have a window.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    static Engine? _current;
+    static readonly List<Action> StaticResets = new();
+
+    readonly List<GameObject> _objects = new();
+    readonly List<GameObject> _roots = new();
+    readonly List<Component> _components = new();
+    readonly List<Component> _snapshot = new();
+    readonly List<Component> _pendingWake = new();
+    readonly List<GameObject> _destroyQueue = new();
+    readonly List<IEngineSystem> _systems = new();
+    bool _building;
+
+    public Engine(IKeyValueStore? store = null, IAudioBackend? audio = null, int? seed = null)
+    {
+        _current = this;
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Log = new GameLog();
+        Store = store ?? new MemoryStore();
+        Audio = audio ?? new SilentAudioBackend();
+        Input = new InputState();
+        Sequences = new SequenceRunner(Clock);
+        Scenes = new SceneManager(this);
+        Events = new EventSystem(this);
+        foreach (var reset in StaticResets.ToArray()) reset();
+    }
+
+    /// <summary>The engine running now. Game code reaches it through its components; static helpers use this.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>
+    /// Registers code that clears a class's shared (static) state; it runs whenever a new engine starts,
+    /// so each test and each run begins with empty singletons.
+    /// </summary>
+    public static void OnNewEngine(Action reset)
+    {
+        lock (StaticResets) StaticResets.Add(reset);
+    }
+
+    public Clock Clock { get; }
+    public GameRandom Random { get; }
+    public GameLog Log { get; }
+    public IKeyValueStore Store { get; set; }
+    public IAudioBackend Audio { get; set; }
+    public InputState Input { get; }
+    public SequenceRunner Sequences { get; }
+    public SceneManager Scenes { get; }
+    public EventSystem Events { get; }
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+    /// <summary>Width and height of the window in pixels (the canvas is always 1920x1080).</summary>
+    public (int width, int height) Screen { get; set; } = (1920, 1080);
+    /// <summary>Services of the desktop: opening web addresses, quitting.</summary>
+    public IApplicationServices App { get; set; } = new HeadlessApplicationServices();
+    public int TargetFrameRate { get; set; } = 60;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+    public int ObjectCount => _objects.Count;
+    public int ComponentCount => _components.Count;
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+    public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
+
+    public T System<T>() where T : class, IEngineSystem, new()
+    {
+        var s = GetSystem<T>();
+        if (s == null) { s = new T(); _systems.Add(s); }
+        return s;
+    }
+
+    #region Frame
+
+    public void Tick(float deltaSeconds)
+    {
+        Clock.Advance(deltaSeconds);
+        Events.Process();
+
+        Snapshot();
+        foreach (var c in _snapshot)
+        {
+            if (c.Started || !c.Awoken || !c.isActiveAndEnabled || c.gameObject.PendingDestroy) continue;
+            c.Started = true;
+            Guard(c, c.Start);
+        }
+        foreach (var c in _snapshot)
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.Update);
+
+        Sequences.Tick();
+        foreach (var s in _systems) s.Tick(this);
+
+        Snapshot();
+        foreach (var c in _snapshot)
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.LateUpdate);
+
+        ProcessDestroyQueue();
+        Scenes.ProcessPendingLoad();
+        Store.EndFrame();
+        Audio.Update();
+        Input.BeginFrame();
+    }
+
+    void Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+    }
+
+    void Guard(Component c, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            // A fault in one component must not take the game down; it is logged with the object's path.
+            Log.Write($"Error in {c.GetType().Name} on {c.gameObject}: {e}");
+        }
+    }
+
+    #endregion
+
+    #region Objects and lifecycle
+
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        _roots.Add(go);
+    }
+
+    internal void RootChanged(GameObject go, bool wasRoot, bool isRoot)
+    {
+        if (wasRoot && !isRoot) _roots.Remove(go);
+        if (!wasRoot && isRoot) _roots.Add(go);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        _components.Add(c);
+        if (_building) { _pendingWake.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, c.Awake);
+        }
+        if (c.enabled && !c.EnabledCalled && c.gameObject.activeInHierarchy && !c.gameObject.PendingDestroy && !c.Destroyed)
+        {
+            c.EnabledCalled = true;
+            Guard(c, c.OnEnable);
+        }
+    }
+
+    internal void HierarchyActiveChanged(GameObject go, bool nowActive)
+    {
+        if (_building && nowActive) return; // woken together at the end of the build
+        Walk(go);
+
+        void Walk(GameObject g)
+        {
+            foreach (var c in g.Components.ToArray())
+            {
+                if (nowActive) Wake(c);
+                else if (c.EnabledCalled)
+                {
+                    c.EnabledCalled = false;
+                    Guard(c, c.OnDisable);
+                }
+            }
+            if (!nowActive) Sequences.StopAll(g);
+            foreach (var child in g.transform.Children.ToArray())
+                if (child.gameObject.activeSelf) Walk(child.gameObject);
+        }
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.gameObject.activeInHierarchy || c.Destroyed) return;
+        if (c.enabled && !c.EnabledCalled) { c.EnabledCalled = true; Guard(c, c.OnEnable); }
+        else if (!c.enabled && c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+    }
+
+    internal void Destroy(GameObject go)
+    {
+        if (go.PendingDestroy || go.Destroyed) return;
+        MarkPending(go);
+        _destroyQueue.Add(go);
+
+        void MarkPending(GameObject g)
+        {
+            g.PendingDestroy = true;
+            Sequences.StopAll(g);
+            foreach (var child in g.transform.Children) MarkPending(child.gameObject);
+        }
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        Sequences.StopAll(c);
+        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+        if (c.Awoken) Guard(c, c.OnDestroy);
+        c.Destroyed = true;
+        c.gameObject.RemoveComponent(c);
+        _components.Remove(c);
+    }
+
+    void ProcessDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.Destroyed) return;
+        go.PendingDestroy = true;
+        foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            Sequences.StopAll(c);
+            if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+            if (c.Awoken) Guard(c, c.OnDestroy);
+            c.Destroyed = true;
+            _components.Remove(c);
+        }
+        go.Destroyed = true;
+        go.transform.SetParent(null, false);
+        _roots.Remove(go);
+        _objects.Remove(go);
+    }
+
+    internal void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        root.Persistent = true;
+    }
+
+    /// <summary>Builds a scene's objects with their lifecycle held back until all exist, as a loaded scene would.</summary>
+    internal void Build(Action build)
+    {
+        _building = true;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _building = false;
+        }
+        var pending = _pendingWake.ToArray();
+        _pendingWake.Clear();
+        foreach (var c in pending)
+            if (c.gameObject.activeInHierarchy && !c.gameObject.PendingDestroy) Wake(c);
+    }
+
+    internal IEnumerable<GameObject> SceneRoots => _roots.Where(r => !r.Persistent);
+
+    internal void UnloadScene()
+    {
+        foreach (var root in _roots.Where(r => !r.Persistent).ToArray()) DestroyNow(root);
+    }
+
+    #endregion
+
+    #region Finding
+
+    /// <summary>Finds an active object by name, or by a path of names from a root ("Canvas/Table/Deal").</summary>
+    public GameObject? Find(string nameOrPath, bool includeInactive = false)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var root in _roots)
+            {
+                if (root.name != rootName || !root.IsAlive) continue;
+                var t = root.transform.Find(nameOrPath[(slash + 1)..]);
+                if (t != null && (includeInactive || t.gameObject.activeInHierarchy)) return t.gameObject;
+            }
+            return null;
+        }
+        foreach (var go in _objects)
+            if (go.name == nameOrPath && go.IsAlive && (includeInactive || go.activeInHierarchy)) return go;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed && (includeInactive || c.gameObject.activeInHierarchy)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed && (includeInactive || c.gameObject.activeInHierarchy)) list.Add(t);
+        return list;
+    }
+
+    #endregion
+
+    public void Dispose()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        try { Store.Save(); } catch (Exception e) { Log.Write($"Store could not save at exit: {e.Message}"); }
+        Store.Dispose();
+        Audio.Dispose();
+        if (_current == this) _current = null;
+    }
+}
+
+/// <summary>A per-frame service of the engine (tweens, particles), ticked after the timed sequences.</summary>
+public interface IEngineSystem
+{
+    void Tick(Engine engine);
+}

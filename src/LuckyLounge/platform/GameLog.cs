@@ -1,0 +1,31 @@
+namespace LuckyLounge.Platform;
+
+/// <summary>The diagnostic log. Lines are kept (the last few thousand) so tests can read them, and echoed to sinks.</summary>
+public sealed class GameLog
+{
+    const int Keep = 4000;
+    readonly LinkedList<string> _lines = new();
+    readonly HashSet<string> _onceKeys = new();
+
+    public event Action<string>? LineWritten;
+
+    public IEnumerable<string> Lines => _lines;
+
+    public void Write(object? message)
+    {
+        var line = message?.ToString() ?? "Null";
+        _lines.AddLast(line);
+        if (_lines.Count > Keep) _lines.RemoveFirst();
+        LineWritten?.Invoke(line);
+    }
+
+    public void Write(string format, params object?[] args) => Write(string.Format(format, args));
+
+    /// <summary>Writes a line only the first time its key is seen in this run (for "no audio device" and the like).</summary>
+    public void Once(string key, string message)
+    {
+        if (_onceKeys.Add(key)) Write(message);
+    }
+
+    public void Clear() => _lines.Clear();
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Platform.Hosting;
+
+/// <summary>
+/// The frame loop without a window, for tests and tools: fixed frame time, a recording audio backend, an
+/// in-memory store unless one is given. Scripts open a scene, press buttons by path, step frames and read
+/// texts and the store.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public HeadlessHost(int seed = 1234, IKeyValueStore? store = null, Action<Engine>? registerScenes = null)
+    {
+        Audio = new RecordingAudioBackend();
+        Engine = new Engine(store ?? new MemoryStore(), Audio, seed);
+        registerScenes?.Invoke(Engine);
+    }
+
+    public Engine Engine { get; }
+    public RecordingAudioBackend Audio { get; }
+    public IKeyValueStore Store => Engine.Store;
+    public GameLog Log => Engine.Log;
+    public HeadlessApplicationServices App => (HeadlessApplicationServices)Engine.App;
+    public double Time => Engine.Clock.time;
+    public int Frame => Engine.Clock.frameCount;
+
+    /// <summary>Loads a scene at once and runs its first frame (Start of its components).</summary>
+    public HeadlessHost Open(string scene)
+    {
+        Engine.Scenes.LoadSceneNow(scene);
+        Step();
+        return this;
+    }
+
+    public HeadlessHost Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.Tick(FrameTime);
+        return this;
+    }
+
+    /// <summary>Steps whole frames until at least this much game time has passed.</summary>
+    public HeadlessHost Seconds(float seconds)
+    {
+        var target = Engine.Clock.time + seconds * Engine.Clock.timeScale - 1e-6;
+        var guard = 0;
+        while (Engine.Clock.time < target && guard++ < 1_000_000) Engine.Tick(FrameTime);
+        return this;
+    }
+
+    /// <summary>Steps until the condition holds (or the time limit passes); returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var limit = Engine.Clock.time + maxSeconds;
+        while (!condition())
+        {
+            if (Engine.Clock.time >= limit) return false;
+            Engine.Tick(FrameTime);
+        }
+        return true;
+    }
+
+    public GameObject? Find(string path) => Engine.Find(path, includeInactive: true);
+
+    public GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
+
+    public T Get<T>(string path) where T : class =>
+        Get(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
+
+    /// <summary>Presses the button at <paramref name="path"/> as a player would; false if it is hidden or disabled.</summary>
+    public bool Press(string path)
+    {
+        var go = Find(path);
+        if (go == null || !go.activeInHierarchy) return false;
+        var button = go.GetComponent<Button>();
+        return button != null && button.Click();
+    }
+
+    /// <summary>Presses and steps one frame.</summary>
+    public bool Tap(string path)
+    {
+        var ok = Press(path);
+        Step();
+        return ok;
+    }
+
+    public string Text(string path) => Get<Text>(path).text;
+
+    public bool IsShown(string path) => Find(path)?.activeInHierarchy ?? false;
+
+    /// <summary>Clicks at a canvas position through the pointer routing (press on one frame, release on the next).</summary>
+    public void Click(Vector2 canvasPosition)
+    {
+        Engine.Input.SetMouse(canvasPosition, true);
+        Step();
+        Engine.Input.SetMouse(canvasPosition, false);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of an object's rectangle through the pointer routing.</summary>
+    public void Click(string path)
+    {
+        var p = Get(path).transform.position;
+        Click(new Vector2(p.X, p.Y));
+    }
+
+    public void Key(Key key)
+    {
+        Engine.Input.KeyPressed(key);
+        Step();
+        Engine.Input.KeyReleased(key);
+    }
+
+    /// <summary>Runs the render pass and returns what it drew.</summary>
+    public DrawList Render()
+    {
+        var list = new DrawList();
+        Engine.Render(list);
+        return list;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

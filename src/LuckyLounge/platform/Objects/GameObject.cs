@@ -1,0 +1,141 @@
+namespace LuckyLounge.Platform;
+
+/// <summary>A named scene object: a transform, an active flag and a list of components.</summary>
+public sealed class GameObject
+{
+    readonly List<Component> _components = new();
+    bool _activeSelf = true;
+
+    public string name { get; set; }
+    public Engine Engine { get; }
+    public Transform transform { get; }
+    public string tag { get; set; } = "";
+
+    internal bool Destroyed;
+    internal bool PendingDestroy;
+    internal bool Persistent;
+
+    public bool IsAlive => !Destroyed && !PendingDestroy;
+
+    public GameObject(string name, Transform? parent = null) : this(Engine.Current, name, parent) { }
+
+    public GameObject(Engine engine, string name, Transform? parent = null)
+    {
+        Engine = engine;
+        this.name = name;
+        transform = new Transform(this);
+        engine.Register(this);
+        if (parent != null) transform.SetParent(parent, false);
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return !Destroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || Destroyed) return;
+        var wasActive = activeInHierarchy;
+        _activeSelf = value;
+        var nowActive = activeInHierarchy;
+        if (wasActive != nowActive) Engine.HierarchyActiveChanged(this, nowActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    /// <summary>Adds a component and lets the caller set its fields before it wakes up, the way scene data would.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T { gameObject = this };
+        configure(c);
+        AttachComponent(c);
+        return c;
+    }
+
+    void AttachComponent(Component c)
+    {
+        c.gameObject = this;
+        _components.Add(c);
+        Engine.ComponentAdded(c);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed) list.Add(t);
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+
+        static void Collect(GameObject go, List<T> into, bool includeInactive)
+        {
+            if (!includeInactive && !go.activeInHierarchy) return;
+            into.AddRange(go.GetComponents<T>());
+            foreach (var child in go.transform.Children) Collect(child.gameObject, into, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds an active object by name or by a slash-separated path from a root ("Canvas/Table/Deal").</summary>
+    public static GameObject? Find(string nameOrPath) => Engine.Current.Find(nameOrPath);
+
+    public override string ToString() => transform.Path;
+}

@@ -1,0 +1,108 @@
+namespace LuckyLounge.Platform.Sequences;
+
+/// <summary>
+/// Resumes timed sequences once per frame, after the components' Update. A sequence stops when its owner is
+/// destroyed or deactivated. Yielding another iterator runs it in place; yielding a <see cref="Coroutine"/> or
+/// any <see cref="IYieldInstruction"/> waits for it.
+/// </summary>
+public sealed class SequenceRunner
+{
+    readonly List<Coroutine> _running = new();
+    readonly List<Coroutine> _snapshot = new();
+    readonly Clock _clock;
+
+    internal SequenceRunner(Clock clock) => _clock = clock;
+
+    public int Count => _running.Count;
+
+    internal Coroutine Start(Component owner, IEnumerator<object?> routine)
+    {
+        var c = new Coroutine(owner, routine);
+        if (!owner.isActiveAndEnabled && !owner.gameObject.activeInHierarchy)
+        {
+            // Inactive objects cannot run sequences: the request is dropped, as a deactivated owner would stop it.
+            c.IsDone = true;
+            return c;
+        }
+        _running.Add(c);
+        Step(c);
+        return c;
+    }
+
+    internal void Stop(Coroutine c)
+    {
+        c.IsDone = true;
+        _running.Remove(c);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (_running[i].Owner == owner) { _running[i].IsDone = true; _running.RemoveAt(i); }
+    }
+
+    internal void StopAll(GameObject owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (_running[i].Owner.gameObject == owner) { _running[i].IsDone = true; _running.RemoveAt(i); }
+    }
+
+    internal void Tick()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        foreach (var c in _snapshot)
+        {
+            if (c.IsDone) continue;
+            if (!c.Owner.IsAlive || !c.Owner.gameObject.activeInHierarchy) { Stop(c); continue; }
+            if (c.Waiting != null)
+            {
+                if (c.Waiting.KeepWaiting) continue;
+                c.Waiting = null;
+            }
+            else if (c.YieldFrame == _clock.frameCount) continue; // yielded a frame during this very frame
+            Step(c);
+        }
+    }
+
+    void Step(Coroutine c)
+    {
+        while (c.Stack.Count > 0)
+        {
+            var top = c.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                c.Owner.Log.Write($"Sequence on {c.Owner.gameObject.name} failed: {e}");
+                Stop(c);
+                return;
+            }
+            if (!moved) { c.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                    c.YieldFrame = _clock.frameCount;
+                    return;
+                case IEnumerator<object?> nested:
+                    c.Stack.Push(nested);
+                    continue;
+                case System.Collections.IEnumerator nested:
+                    c.Stack.Push(Sequence.Wrap(nested));
+                    continue;
+                case IYieldInstruction wait:
+                    c.Waiting = wait;
+                    return;
+                default:
+                    c.YieldFrame = _clock.frameCount;
+                    return;
+            }
+        }
+        c.IsDone = true;
+        _running.Remove(c);
+    }
+
+}

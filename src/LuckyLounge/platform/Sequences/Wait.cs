@@ -1,0 +1,43 @@
+namespace LuckyLounge.Platform.Sequences;
+
+/// <summary>Waits for timed sequences: <c>yield return Wait.Seconds(1.3f)</c>, <c>yield return null</c> for one frame.</summary>
+public static class Wait
+{
+    /// <summary>Waits this many seconds of scaled game time (zero or less waits one frame).</summary>
+    public static IYieldInstruction Seconds(float seconds) => new WaitGameTime(Engine.Current.Clock, seconds, scaled: true);
+
+    /// <summary>Waits this many seconds regardless of the global time scale.</summary>
+    public static IYieldInstruction Realtime(float seconds) => new WaitGameTime(Engine.Current.Clock, seconds, scaled: false);
+
+    public static IYieldInstruction Until(Func<bool> condition) => new WaitCondition(() => !condition());
+    public static IYieldInstruction While(Func<bool> condition) => new WaitCondition(condition);
+
+    /// <summary>Waits one frame.</summary>
+    public static object? Frame => null;
+
+    sealed class WaitGameTime : IYieldInstruction
+    {
+        // NOTE: a tiny tolerance so that 78 frames of 1/60 s count as the 1.3 s they are meant to be.
+        const double Tolerance = 1e-5;
+        readonly Clock _clock;
+        readonly bool _scaled;
+        readonly double _until;
+        readonly int _startFrame;
+
+        public WaitGameTime(Clock clock, float seconds, bool scaled)
+        {
+            _clock = clock;
+            _scaled = scaled;
+            _until = Now + Math.Max(0, seconds) - Tolerance;
+            _startFrame = clock.frameCount;
+        }
+
+        double Now => _scaled ? _clock.time : _clock.unscaledTime;
+        public bool KeepWaiting => _clock.frameCount == _startFrame || Now < _until;
+    }
+
+    sealed class WaitCondition(Func<bool> keepWaiting) : IYieldInstruction
+    {
+        public bool KeepWaiting => keepWaiting();
+    }
+}

@@ -1,0 +1,9 @@
+namespace LuckyLounge.Platform.UI;
+
+/// <summary>Fades a whole subtree and can make it ignore the pointer.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+}

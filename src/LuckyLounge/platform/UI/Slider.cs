@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace LuckyLounge.Platform.UI;
+
+/// <summary>
+/// A horizontal value between <see cref="minValue"/> and <see cref="maxValue"/>. Dragging on it moves the
+/// value; <see cref="fillRect"/> is a filled image that shows the value and <see cref="handleRect"/> follows it.
+/// </summary>
+public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    float _value;
+
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+    public Image? fillRect;
+    public Transform? handleRect;
+    public readonly GameEvent<float> onValueChanged = new();
+
+    public float value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    public float normalizedValue
+    {
+        get => maxValue > minValue ? (_value - minValue) / (maxValue - minValue) : 0f;
+        set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    void Set(float v, bool notify)
+    {
+        v = Math.Clamp(v, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
+        if (wholeNumbers) v = MathF.Round(v);
+        if (_value == v) { UpdateVisuals(); return; }
+        _value = v;
+        UpdateVisuals();
+        if (notify) onValueChanged.Invoke(v);
+    }
+
+    protected internal override void Start() => UpdateVisuals();
+
+    void UpdateVisuals()
+    {
+        if (gameObject == null) return;
+        var n = normalizedValue;
+        if (fillRect != null) { fillRect.type = ImageType.Filled; fillRect.fillAmount = n; }
+        if (handleRect != null)
+            handleRect.localPosition = handleRect.localPosition with { X = -transform.size.X / 2 + transform.size.X * n };
+    }
+
+    public void OnPointerDown(Vector2 position) { Pressed = true; OnDrag(position); }
+    public void OnPointerUp(Vector2 position) => Pressed = false;
+
+    public void OnDrag(Vector2 position)
+    {
+        if (!IsInteractable() || transform.size.X <= 0) return;
+        if (!System.Numerics.Matrix3x2.Invert(transform.LocalToWorld, out var inv)) return;
+        var local = Vector2.Transform(position, inv);
+        normalizedValue = (local.X + transform.size.X / 2) / transform.size.X;
+    }
+}

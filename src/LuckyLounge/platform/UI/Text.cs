@@ -1,0 +1,72 @@
+using LuckyLounge.Platform.Graphics;
+
+namespace LuckyLounge.Platform.UI;
+
+/// <summary>
+/// A label laid out in the object's rectangle. Supports colour markup; long lines shrink to fit the
+/// rectangle's width when <see cref="bestFit"/> is on, so nothing is clipped.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string _text = "";
+    TextRun[]? _runs;
+    Color _runsColor;
+
+    public float fontSize = 36f;
+    public bool bold;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool richText = true;
+    public bool bestFit = true;
+    public Color outline = Color.clear;
+    public float lineSpacing = 1f;
+
+    public Text() => raycastTarget = false;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            _runs = null;
+        }
+    }
+
+    public override void Draw(DrawContext ctx)
+    {
+        if (_text.Length == 0) return;
+        var color = FinalColor(ctx);
+        if (color.a <= 0.001f) return;
+        if (_runs == null || _runsColor != color)
+        {
+            _runs = richText ? RichText.Parse(_text, color) : [new TextRun(_text, color)];
+            if (ctx.Alpha < 1f || stateTint != Color.white)
+                _runs = _runs.Select(r => r with { color = r.color.WithAlpha(Math.Min(r.color.a, color.a)) }).ToArray();
+            _runsColor = color;
+        }
+        var size = fontSize;
+        if (bestFit && transform.size.X > 0)
+        {
+            var plain = richText ? RichText.Strip(_text) : _text;
+            var measured = ctx.Text.Measure(plain, size, bold);
+            if (measured.X > transform.size.X) size *= transform.size.X / measured.X;
+            if (transform.size.Y > 0 && measured.Y * (size / fontSize) > transform.size.Y)
+                size *= transform.size.Y / (measured.Y * (size / fontSize));
+        }
+        ctx.List.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Runs = _runs,
+            FontSize = size,
+            Bold = bold,
+            Align = alignment,
+            Transform = transform.LocalToWorld,
+            Size = transform.size,
+            Color = color,
+            Outline = outline.WithAlpha(outline.a * ctx.Alpha),
+            LineSpacing = lineSpacing,
+        });
+    }
+}
