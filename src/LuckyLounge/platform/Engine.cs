@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
@@ -40,6 +41,7 @@ public sealed partial class Engine : IDisposable
         Sequences = new SequenceRunner(Clock);
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
+        Assets = new AssetLibrary(Log);
         foreach (var reset in StaticResets.ToArray()) reset();
     }
 
@@ -65,6 +67,8 @@ public sealed partial class Engine : IDisposable
     public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
+    /// <summary>Generated pictures and sounds by name.</summary>
+    public AssetLibrary Assets { get; set; }
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
     /// <summary>Width and height of the window in pixels (the canvas is always 1920x1080).</summary>
     public (int width, int height) Screen { get; set; } = (1920, 1080);

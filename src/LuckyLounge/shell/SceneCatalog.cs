@@ -1,0 +1,15 @@
+using LuckyLounge.Platform;
+
+namespace LuckyLounge.Shell;
+
+/// <summary>Every scene of the game and its builder.</summary>
+public static class SceneCatalog
+{
+    public static IEnumerable<(string name, Action<Engine> build)> All
+    {
+        get
+        {
+            yield break;
+        }
+    }
+}
