@@ -9,6 +9,7 @@ public static class SceneCatalog
     {
         get
         {
+            yield return (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build);
             yield break;
         }
     }
