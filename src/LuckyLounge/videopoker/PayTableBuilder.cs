@@ -60,11 +60,13 @@ internal static class PayTableBuilder
         var go = Node(panel, "BetField", 610, -158, 130, 36);
         go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
         var text = Label(go.transform, "Text", "1$", 0, 0, 116, 30, 26f, Cream);
-        return go.AddComponent<InputField>(f =>
+        var field = go.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
             f.contentType = ContentType.IntegerNumber;
             f.characterLimit = 9;
         });
+        go.AddComponent<ClearOnFocus>();
+        return field;
     }
 }

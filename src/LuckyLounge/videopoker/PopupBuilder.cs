@@ -150,6 +150,7 @@ internal static class PopupBuilder
             f.contentType = ContentType.IntegerNumber;
             f.characterLimit = 10;
         });
+        fieldGo.AddComponent<ClearOnFocus>();
         Label(t, "FieldHint", "TYPE A BET", 270, -40, 220, 34, 24f, Gold);
         return (t, slider, field);
     }
