@@ -79,6 +79,31 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(250L, ReadOnDisk("coins"));
     }
 
+    [Fact]
+    public void A_frame_that_cannot_commit_keeps_its_writes_and_they_go_with_a_later_frame()
+    {
+        using var host = new HeadlessHost(store: SqliteStore.Open(_dir));
+        var store = (SqliteStore)host.Store;
+        using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery(); // another writer holds the file for now
+
+            host.Store.SetInt("coins", 70);
+            host.Step(2);
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Single(store.Log.Lines, l => l.StartsWith("The game could not be saved", StringComparison.Ordinal));
+        }
+
+        host.Store.SetInt("wins", 3);
+        host.Step();
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal([70L, 3L], [ReadOnDisk("coins"), ReadOnDisk("wins")]);
+        Assert.Equal("The game is saving again.", store.Log.Lines.Last());
+    }
+
     /// <summary>Reads a committed integer through a separate connection, as the next start of the game would.</summary>
     object? ReadOnDisk(string key)
     {

@@ -25,6 +25,7 @@ public sealed class SqliteStore : IKeyValueStore
     // "LLkv" in the database header marks the file as this game's save.
     internal const int ApplicationId = 0x4C4C6B76;
     const int SchemaVersion = 1;
+    const int FrameCommitTimeoutSeconds = 1;
 
     readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -185,6 +186,8 @@ public sealed class SqliteStore : IKeyValueStore
         {
             // Not damage: the file may be fine and only out of reach for now, so it is not touched.
             CloseConnection();
+            _ints.Clear();
+            _texts.Clear();
             RunUnsaved(e.Message);
             return;
         }
@@ -259,6 +262,8 @@ public sealed class SqliteStore : IKeyValueStore
         Execute("PRAGMA synchronous=NORMAL");
         if (fresh) CreateSchema();
         Load();
+        // A frame never waits long on the file: a commit that cannot get it now is retried with the next frame.
+        _connection.DefaultTimeout = FrameCommitTimeoutSeconds;
 
         _upsertInt = Prepare("INSERT INTO ints(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
             SqliteType.Integer);
