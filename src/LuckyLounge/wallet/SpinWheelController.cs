@@ -19,7 +19,9 @@ public sealed class SpinWheelController : Component
 
     protected internal override void Awake()
     {
-        if (wheel != null) wheel.ordinarySpinStarting = ChargeOrdinarySpin;
+        if (wheel == null) return;
+        wheel.ordinarySpinStarting = ChargeOrdinarySpin;
+        wheel.knotSource ??= SoundController.Sound?.audiosource;
     }
 
     protected internal override void Update()
