@@ -8,6 +8,7 @@ public static class Program
 {
     static readonly (string name, Action run)[] All =
     [
+        ("frame", FrameBenchmark.Run),
         ("store", StoreBenchmark.Run),
     ];
 
