@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Services;
 using LuckyLounge.Wallet;
 
@@ -16,9 +17,10 @@ public class AdsManagerTests
     {
         using var f = new AdsFixture(failRate: 1f);
         f.Host.Seconds(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1);
+        double[] expected = [2, 4, 8, 16, 32, 64, 64];
         var gaps = Gaps(f.Requests(AdFormat.Interstitial));
-        Assert.Equal([2, 4, 8, 16, 32, 64, 64], gaps.Take(7).Select(g => Math.Round(g)));
-        Assert.All(gaps.Take(7), g => Assert.InRange(g % 1 > 0.5 ? 1 - g % 1 : g % 1, 0, 0.05));
+        Assert.True(gaps.Length >= expected.Length);
+        Assert.All(expected.Zip(gaps), p => Assert.Equal(p.First, p.Second, 0.05));
 
         f.Net.FailRate = 0f;
         f.UntilInterstitialReady();
@@ -34,7 +36,7 @@ public class AdsManagerTests
         var after = f.Requests(AdFormat.Interstitial).Skip(before).ToList();
         Assert.Equal(2, after.Count);
         Assert.Equal(2, after[1] - after[0], 0.05);
-        Assert.Equal(1, f.Ads.retryAttempt);
+        Assert.Equal(2, f.Ads.retryAttempt); // that one failed as well
     }
 
     [Fact]
@@ -92,13 +94,13 @@ public class AdsManagerTests
         var countdown = new List<string>();
         for (var i = 0; i < 5; i++)
         {
+            if (i > 0) f.Host.Seconds(1);
             countdown.Add(f.Layer.Countdown);
-            f.Host.Seconds(1);
         }
         Assert.Equal(["Reward in 5", "Reward in 4", "Reward in 3", "Reward in 2", "Reward in 1"], countdown);
-        Assert.False(f.Layer.CloseButton.gameObject.activeSelf);
         f.Host.Seconds(0.9f);
-        f.ClickAdvert("Skip"); // about 4.95 s in
+        Assert.False(f.Layer.CloseButton.gameObject.activeSelf);
+        f.ClickAdvert("Skip"); // about 4.93 s in
         f.Host.Seconds(1);
         Assert.Null(f.Layer.Showing);
         Assert.Equal(0, f.FreeCoinsPaid);
@@ -125,6 +127,11 @@ public class AdsManagerTests
 
         f.Ads.ShowInter();
         Assert.Same(f.Layer, f.Host.Engine.Input.Captured);
+        var drawn = f.Host.Render().Commands.ToList();
+        var play = drawn.FindIndex(c => c.Kind == DrawKind.Quad && c.P0 == new Vector2(810, 440));
+        var cover = drawn.FindLastIndex(c => c.Kind == DrawKind.Quad && c.P0 == Vector2.Zero && c.P2 == new Vector2(1920, 1080));
+        var title = drawn.FindIndex(c => c.Kind == DrawKind.Text && c.Runs![0].text == f.Layer.Title);
+        Assert.True(play >= 0 && play < cover && cover < title, "the advert is drawn over the game, its title over the art");
         f.Host.Click("Canvas/Play");
         f.ClickAdvert("Close"); // not there yet: the corner button below must not take it either
         f.Host.Step();
@@ -148,7 +155,7 @@ public class AdsManagerTests
         f.UntilRewardReady();
         f.UntilInterstitialReady();
         var first = f.Ads;
-        var loads = f.Net.LoadRequests.Count;
+        var loads = f.Net.LoadRequests.Count(r => r.Format != AdFormat.Banner);
 
         f.Host.Engine.Scenes.LoadScene(AdsFixture.Lobby);
         f.Host.Seconds(5);

@@ -31,7 +31,6 @@ public sealed class AdBanner : Component
         button.onClick.AddListener(() => _network.BannerClicked(_adUnitId));
         var art = AdWidgets.Panel("Art", transform, 0, 0, Width, Height, Color.white, Engine.Assets.Sprite("ad/banner"));
         art.raycastTarget = false;
-        art.preserveAspect = true;
         _line = AdWidgets.Label("Text", transform, 30, 0, Width - 140, Height - 20, "", 34, new Color(0.12f, 0.13f, 0.2f), bold: true);
         AdWidgets.AdTag(transform, -Width / 2 + 36, -Height / 2 + 22, 0.8f);
     }

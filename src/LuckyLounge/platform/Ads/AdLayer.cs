@@ -54,7 +54,6 @@ public sealed class AdLayer : Component
         AdWidgets.Panel("Backdrop", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Ink);
 
         _art = AdWidgets.Panel("Art", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.white);
-        _art.preserveAspect = true;
         _artButton = _art.gameObject.AddComponent<Button>();
         _artButton.onClick.AddListener(() => { if (_showing is { } f && _info != null) _network.AdvertClicked(f, _unitId, _info); });
 
