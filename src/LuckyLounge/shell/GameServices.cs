@@ -1,3 +1,5 @@
+using LuckyLounge.Services;
+
 namespace LuckyLounge.Shell;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace LuckyLounge.Shell;
 /// </summary>
 public static class GameServices
 {
-    public static void ShowInter() { }
-    public static void ShowReword() { }
-    public static void BannerShow() { }
-    public static void bannerHide() { }
-    public static bool isRewardReady() => false;
+    public static void ShowInter() => AdsManager.Instance?.ShowInter();
+    public static void ShowReword() => AdsManager.Instance?.ShowReword();
+    public static void BannerShow() => AdsManager.Instance?.BannerShow();
+    public static void bannerHide() => AdsManager.Instance?.bannerHide();
+    public static bool isRewardReady() => AdsManager.Instance?.isRewardReady() ?? false;
 }

@@ -27,6 +27,7 @@ public static class HomeSceneBuilder
         var lobby = new GameObject(engine, "Lobby", canvas);
         var level = lobby.AddComponent<LevelManager>();
         var popup = lobby.AddComponent<HomePopup>();
+        lobby.AddComponent<LuckyLounge.Services.review>();
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
