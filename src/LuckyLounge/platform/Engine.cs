@@ -82,6 +82,8 @@ public sealed partial class Engine : IDisposable
     public void RequestBack() => BackRequested?.Invoke();
 
     public IReadOnlyList<GameObject> Roots => _roots;
+    /// <summary>Every live component, active or not, in creation order.</summary>
+    public IReadOnlyList<Component> AllComponents => _components;
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
 

@@ -1,0 +1,95 @@
+using System.Numerics;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Platform.Tweening;
+
+/// <summary>Creates tweens on the running engine: moves, turns, scales, fades, recolours, delays, sequences, shakes.</summary>
+public static class Tweens
+{
+    static TweenSystem System => TweenSystem.Of(Engine.Current);
+
+    /// <summary>A tween of any float: reads the start with <paramref name="get"/> when it starts, writes with <paramref name="set"/>.</summary>
+    public static Tween To(Func<float> get, Action<float> set, float to, float duration, GameObject? target = null)
+    {
+        var from = 0f;
+        return System.Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
+    }
+
+    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration, GameObject? target = null)
+    {
+        var from = Vector3.Zero;
+        return System.Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
+    }
+
+    public static Tween To(Func<Color> get, Action<Color> set, Color to, float duration, GameObject? target = null)
+    {
+        var from = Color.white;
+        return System.Add(new Tween(duration, () => from = get(),
+            e => set(new Color(from.r + (to.r - from.r) * e, from.g + (to.g - from.g) * e, from.b + (to.b - from.b) * e, from.a + (to.a - from.a) * e)))
+        { Target = target });
+    }
+
+    /// <summary>Calls <paramref name="action"/> after a delay (an empty tween with a completion callback).</summary>
+    public static Tween DelayedCall(float seconds, Action action, GameObject? target = null) =>
+        System.Add(new Tween(seconds, null, null) { Target = target }).SetEase(Ease.Linear).OnComplete(action);
+
+    public static TweenSequence Sequence(GameObject? target = null) => System.Add(new TweenSequence { Target = target });
+
+    public static int Kill(GameObject target, bool complete = false) => System.Kill(target, complete);
+
+    #region Transforms
+
+    /// <summary>Moves to a world (canvas) position.</summary>
+    public static Tween TweenMove(this Transform t, Vector3 to, float duration) =>
+        To(() => t.position, v => t.position = v, to, duration, t.gameObject);
+
+    public static Tween TweenMoveLocal(this Transform t, Vector3 to, float duration) =>
+        To(() => t.localPosition, v => t.localPosition = v, to, duration, t.gameObject);
+
+    /// <summary>Turns to local Euler angles in degrees (no wrapping: 0 to 360 is a whole turn).</summary>
+    public static Tween TweenRotate(this Transform t, Vector3 toEuler, float duration) =>
+        To(() => t.localEulerAngles, v => t.localEulerAngles = v, toEuler, duration, t.gameObject);
+
+    public static Tween TweenScale(this Transform t, Vector3 to, float duration) =>
+        To(() => t.localScale, v => t.localScale = v, to, duration, t.gameObject);
+
+    public static Tween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, to), duration);
+
+    /// <summary>Shakes the local position around where it is and settles back there (camera shake, a jolt).</summary>
+    public static Tween TweenShake(this Transform t, float duration, float strength, int vibrato = 10)
+    {
+        var origin = Vector3.Zero;
+        var rng = Engine.Current.Random;
+        var tween = new Tween(duration, () => origin = t.localPosition, e =>
+        {
+            if (e >= 1f) { t.localPosition = origin; return; }
+            var amp = strength * (1f - e);
+            t.localPosition = origin + new Vector3(rng.Range(-amp, amp), rng.Range(-amp, amp), 0);
+        }) { Target = t.gameObject };
+        return System.Add(tween).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Scales up and back (a "punch"): reaches 1 + <paramref name="amount"/> at the middle.</summary>
+    public static Tween TweenPunchScale(this Transform t, float amount, float duration)
+    {
+        var origin = Vector3.One;
+        return System.Add(new Tween(duration, () => origin = t.localScale,
+            e => t.localScale = origin * (1f + amount * MathF.Sin(e * MathF.PI))) { Target = t.gameObject }).SetEase(Ease.Linear);
+    }
+
+    #endregion
+
+    #region Colours and fades
+
+    public static Tween TweenFade(this Graphic g, float alpha, float duration) =>
+        To(() => g.color.a, a => g.color = g.color.WithAlpha(a), alpha, duration, g.gameObject);
+
+    public static Tween TweenColor(this Graphic g, Color to, float duration) =>
+        To(() => g.color, c => g.color = c, to, duration, g.gameObject);
+
+    public static Tween TweenFade(this CanvasGroup g, float alpha, float duration) =>
+        To(() => g.alpha, a => g.alpha = a, alpha, duration, g.gameObject);
+
+    #endregion
+}

@@ -1,0 +1,31 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Audio;
+
+namespace LuckyLounge.Shell;
+
+/// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
+public sealed class Music : Component
+{
+    public static Music? THIS;
+
+    public AudioSource? musicAudioSource;
+    public AudioClip?[] music = [];
+
+    static Music() => Engine.OnNewEngine(() => THIS = null);
+
+    protected internal override void Awake()
+    {
+        if (!Alive(THIS))
+        {
+            THIS = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        else if (THIS != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        musicAudioSource.volume = Engine.Store.GetInt("Music", 0);
+    }
+}

@@ -1,0 +1,39 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Audio;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Shell;
+
+/// <summary>
+/// Places the objects that live for the whole run: the wallet first (it forces the slot sound settings on
+/// before the players read them), then the four sound players. Every scene places them, so a scene opened
+/// directly works on its own; when they already exist, the new copies remove themselves.
+/// </summary>
+public static class PersistentObjects
+{
+    /// <summary>Extra persistent objects added by other subsystems (the advert wrapper, the time poller).</summary>
+    public static readonly List<Action<Engine>> Extras = new();
+
+    public static void Place(Engine engine)
+    {
+        new GameObject(engine, "DataManager").AddComponent<DataManager>();
+
+        var assets = engine.Assets;
+        new GameObject(engine, "SoundController").AddComponent<SoundController>(c =>
+        {
+            c.audiosource = c.gameObject.AddComponent<AudioSource>();
+            for (var i = 0; i < SoundController.EffectNames.Length; i++)
+                c.SoundClips[i] = assets.Clip("snd/" + SoundController.EffectNames[i]);
+        });
+        new GameObject(engine, "MusicController").AddComponent<MusicController>(c =>
+        {
+            c.audiosource = c.gameObject.AddComponent<AudioSource>(s => s.loop = true);
+            c.MusicClips = [assets.Clip("music/home"), assets.Clip("music/videopoker"), assets.Clip("music/blackjack"), assets.Clip("music/slotlobby")];
+        });
+        new GameObject(engine, "FXSound").AddComponent<FXSound>(c => c.AssignClips(n => assets.Clip("fx/" + n)));
+        new GameObject(engine, "Music").AddComponent<Music>(c =>
+            c.music = [assets.Clip("music/slotlobby"), assets.Clip("music/reel"), assets.Clip("music/cascade"), assets.Clip("music/themed"), assets.Clip("music/bonus")]);
+
+        foreach (var extra in Extras) extra(engine);
+    }
+}

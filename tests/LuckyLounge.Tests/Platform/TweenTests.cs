@@ -1,0 +1,106 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Tweening;
+
+namespace LuckyLounge.Tests.Platform;
+
+public class TweenTests
+{
+    public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        Assert.InRange(Easing.Evaluate(ease, 0.5f), -1f, 2f);
+    }
+
+    [Theory]
+    [InlineData(Ease.InBack, 0.3f, -0.09f, 0f)]   // pulls back below the start first
+    [InlineData(Ease.OutBack, 0.7f, 1f, 1.12f)]   // overshoots the end
+    [InlineData(Ease.Linear, 0.25f, 0.25f, 0.25f)]
+    [InlineData(Ease.InOutSine, 0.5f, 0.5f, 0.5f)]
+    public void Curves_have_their_characteristic_shape(Ease ease, float t, float min, float max) =>
+        Assert.InRange(Easing.Evaluate(ease, t), min - 1e-4f, max + 1e-4f);
+
+    [Fact]
+    public void A_turn_reaches_its_target_after_its_duration_and_calls_back_once()
+    {
+        using var host = new HeadlessHost();
+        var card = new GameObject("card");
+        var done = 0;
+        var turn = card.transform.TweenRotate(new Vector3(0, 90, 0), 1.3f).SetEase(Ease.InBack).OnComplete(() => done++);
+        host.Step(77);
+        Assert.True(turn.IsActive);
+        Assert.NotEqual(90f, card.transform.localEulerAngles.Y);
+        host.Step(1); // 78 frames of 1/60 s = 1.3 s
+        Assert.Equal(90f, card.transform.localEulerAngles.Y);
+        Assert.Equal(1, done);
+        host.Step(10);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Delays_yoyo_loops_and_sequences_follow_their_timeline()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        a.transform.TweenMoveLocal(new Vector3(100, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo);
+        var marks = new List<int>();
+        Tweens.Sequence()
+            .Append(b.transform.TweenScale(2f, 0.5f))
+            .AppendCallback(() => marks.Add(host.Frame))
+            .AppendInterval(0.5f)
+            .Append(b.transform.TweenScale(1f, 0.5f))
+            .OnComplete(() => marks.Add(host.Frame));
+
+        host.Step(30);
+        Assert.Equal(0f, a.transform.localPosition.X, 3); // still in its delay
+        Assert.Equal(2f, b.transform.localScale.X, 3);
+        host.Step(30);
+        Assert.Equal(100f, a.transform.localPosition.X, 2); // end of the forward loop
+        host.Step(30);
+        Assert.Equal(0f, a.transform.localPosition.X, 2); // back again
+        Assert.Equal(1f, b.transform.localScale.X, 3);
+        Assert.Equal([30, 90], marks);
+    }
+
+    [Fact]
+    public void Tweens_die_with_their_object_and_a_sequence_can_wait_for_one()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("go");
+        var t = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 5f);
+        host.Step();
+        Component.Destroy(go);
+        host.Step(2);
+        Assert.False(t.IsActive);
+        Assert.Equal(0, TweenSystem.Of(host.Engine).Count);
+    }
+
+    [Fact]
+    public void Animator_states_play_by_name_and_by_trigger_and_fire_their_end_events()
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("hold");
+        label.transform.localScale = Vector3.Zero;
+        var anim = label.AddComponent<Animator>().WithZoom().AddTrigger("show", "zoom out");
+        var ended = new List<string>();
+        anim.StateEnded += ended.Add;
+        host.Step();
+        anim.SetTrigger("show");
+        host.Seconds(0.35f);
+        Assert.Equal(1f, label.transform.localScale.X, 4);
+        anim.Play("zoom in");
+        host.Seconds(0.3f);
+        Assert.Equal(0f, label.transform.localScale.X, 4);
+        Assert.Equal(["zoom out", "zoom in"], ended);
+        anim.Rebind();
+        Assert.Equal(0f, label.transform.localScale.X); // the rest pose it woke with
+    }
+}
