@@ -40,7 +40,7 @@ public static class DemoScene
         ImageAt(canvas, "CheckerSmall", new Vector2(-700, 80), new Vector2(128, 128), checker, Color.white);
         ImageAt(canvas, "CheckerLarge", new Vector2(-420, 80), new Vector2(256, 256), checker, Color.white);
 
-        var spinner = ImageAt(canvas, "Spinner", new Vector2(-700, 300), new Vector2(140, 140), null, Color.FromHex("#42a5f5"));
+        var spinner = ImageAt(canvas, "Spinner", new Vector2(-700, 300), new Vector2(180, 70), null, Color.FromHex("#42a5f5"));
         spinner.gameObject.AddComponent<DemoSpinner>();
         var mirrored = ImageAt(canvas, "Mirrored", new Vector2(-420, 300), new Vector2(160, 120), gradient, Color.white);
         mirrored.localScale = new Vector3(-1, 1, 1);

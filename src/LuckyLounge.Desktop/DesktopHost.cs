@@ -23,36 +23,42 @@ public static class DesktopHost
 
     public static int Run(GameOptions options)
     {
+        // The save folder first: a second copy of the game stops here, before any window opens.
+        var bootLog = new GameLog();
+        bootLog.LineWritten += Console.WriteLine;
+        var store = CreateStore(options, bootLog);
+        if (store == null) return 1;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened. Is a display available?");
+            store.Dispose();
+            ReleaseSaveLock();
             return 1;
         }
         Raylib.SetWindowMinSize(640, 360);
         // Esc belongs to the game (it backs out of popups); only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var bootLog = new GameLog();
-        bootLog.LineWritten += Console.WriteLine;
         var audio = RaylibAudioBackend.TryOpen();
         Engine? engine = null;
         GameFont? regular = null, bold = null;
         RaylibRenderer? renderer = null;
         try
         {
-            var store = CreateStore(options, bootLog);
             engine = new Engine(store, (IAudioBackend?)audio ?? new SilentAudioBackend(), options.Seed);
             foreach (var line in bootLog.Lines) engine.Log.Write(line);
             engine.Log.LineWritten += Console.WriteLine;
+            if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
             engine.App = new DesktopApplicationServices(engine.Log);
 
             var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-            regular = GameFont.Load(Path.Combine(fonts, "DejaVuSans.ttf"), FontBaseSize);
-            bold = GameFont.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), FontBaseSize);
+            regular = GameFont.Load(Path.Combine(fonts, "DejaVuSans.ttf"));
+            bold = GameFont.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
             engine.TextMeasurer = new FontTextMeasurer(regular, bold);
             renderer = new RaylibRenderer(regular, bold);
 
@@ -62,7 +68,8 @@ public static class DesktopHost
             var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
             if (options.Scene != null && !engine.Scenes.Has(start))
             {
-                Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order())}.");
+                var known = engine.Scenes.Names.Order().ToList();
+                Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {(known.Count == 0 ? "none yet" : string.Join(", ", known))}.");
                 return 2;
             }
             engine.Scenes.LoadSceneNow(start);
@@ -78,22 +85,42 @@ public static class DesktopHost
         finally
         {
             // The engine first: it saves the store and closes the audio device.
-            if (engine != null) engine.Dispose(); else audio?.Dispose();
+            if (engine != null) engine.Dispose();
+            else
+            {
+                store.Dispose();
+                audio?.Dispose();
+            }
             renderer?.Dispose();
             regular?.Dispose();
             bold?.Dispose();
             Raylib.CloseWindow();
+            ReleaseSaveLock();
         }
     }
 
-    /// <summary>Size the font is rasterised at; it is drawn smaller (with mipmaps) or a little larger.</summary>
-    public const int FontBaseSize = 96;
-
-    /// <summary>The player's store. Kept in memory for now; the on-disk store goes in here.</summary>
-    public static IKeyValueStore CreateStore(GameOptions options, GameLog log)
+    /// <summary>
+    /// The player's saved game in the data folder (--data-dir, else the user's data folder), held by a lock so a
+    /// second copy of the game cannot write to it too. Null, with the reason in the log, when the folder is taken.
+    /// </summary>
+    public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
     {
-        log.Write("Progress is kept in memory for this run.");
-        return new MemoryStore();
+        var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
+        if (!GameLock.TryAcquire(dir, out var handle, out var message))
+        {
+            log.Write(message);
+            return null;
+        }
+        _saveLock = handle;
+        return SqliteStore.Open(dir, log);
+    }
+
+    static IDisposable? _saveLock;
+
+    static void ReleaseSaveLock()
+    {
+        _saveLock?.Dispose();
+        _saveLock = null;
     }
 
     /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>

@@ -3,43 +3,73 @@ using Raylib_cs;
 namespace LuckyLounge.Desktop;
 
 /// <summary>
-/// One face of the game's font, rasterised once at a large size into an atlas. Drawing scales it down;
-/// the atlas carries mipmaps and premultiplied alpha so small text stays smooth and edges stay clean.
+/// One face of the game's font, rasterised at a few sizes. Layout uses the largest size's metrics; each text
+/// is drawn from the atlas nearest above its size on screen, so small print stays sharp and never picks up
+/// its neighbours in the atlas, and large titles are not blown up. Atlases are premultiplied, with mipmaps.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
     /// <summary>Height of a text line as a multiple of the font size (room for accents and descenders).</summary>
     public const float LineHeight = 1.2f;
 
-    readonly Dictionary<int, Glyph> _glyphs = new();
-    readonly Glyph _fallback;
-    Font _font;
+    public static readonly int[] AtlasSizes = [24, 48, 96];
+
+    readonly Level[] _levels;
 
     public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
 
-    GameFont(Font font, string name)
+    /// <summary>The font rasterised at one size.</summary>
+    public sealed class Level
     {
-        _font = font;
-        Name = name;
-        unsafe
+        readonly Dictionary<int, Glyph> _glyphs = new();
+        readonly Glyph _fallback;
+        Font _font;
+
+        internal Level(Font font)
         {
-            var pad = font.GlyphPadding;
-            for (var i = 0; i < font.GlyphCount; i++)
+            _font = font;
+            unsafe
             {
-                var info = font.Glyphs[i];
-                var rec = font.Recs[i];
-                // The padding around each glyph is drawn too, so filtering never cuts an edge.
-                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-                _glyphs[info.Value] = new Glyph(source, info.OffsetX - pad, info.OffsetY - pad, advance);
+                var pad = font.GlyphPadding;
+                for (var i = 0; i < font.GlyphCount; i++)
+                {
+                    var info = font.Glyphs[i];
+                    var rec = font.Recs[i];
+                    // The padding around each glyph is drawn too, so filtering never cuts an edge.
+                    var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                    var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+                    _glyphs[info.Value] = new Glyph(source, info.OffsetX - pad, info.OffsetY - pad, advance);
+                }
             }
+            _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
         }
-        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
+
+        public int BaseSize => _font.BaseSize;
+        public Texture2D Atlas => _font.Texture;
+
+        public Glyph Get(int codepoint)
+        {
+            if (_glyphs.TryGetValue(codepoint, out var g)) return g;
+            return codepoint is ' ' or '\u00a0' ? default : _fallback;
+        }
+
+        internal void Unload()
+        {
+            if (_font.Texture.Id != 0) Raylib.UnloadFont(_font);
+            _font = default;
+        }
+    }
+
+    GameFont(Level[] levels, string name)
+    {
+        _levels = levels;
+        Name = name;
     }
 
     public string Name { get; }
-    public int BaseSize => _font.BaseSize;
-    public Texture2D Atlas => _font.Texture;
+    public IReadOnlyList<Level> Levels => _levels;
+    /// <summary>The largest rasterisation, whose metrics all layout uses.</summary>
+    public Level Metrics => _levels[^1];
 
     /// <summary>The letters the game writes: Latin with accents, card suits, arrows, stars and money signs.</summary>
     public static int[] GameCodepoints()
@@ -51,19 +81,38 @@ public sealed class GameFont : IDisposable
         return set.ToArray();
     }
 
-    public static GameFont Load(string path, int baseSize)
+    public static GameFont Load(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
         var codepoints = GameCodepoints();
-        var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"The font could not be read: {path}");
-        PremultiplyAtlas(ref font);
-        return new GameFont(font, Path.GetFileNameWithoutExtension(path));
+        var levels = new List<Level>();
+        // raylib warns about every tall accented capital at the small sizes; those glyphs are fine.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            foreach (var size in AtlasSizes)
+            {
+                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"The font could not be read: {path}");
+                PremultiplyAtlas(ref font);
+                levels.Add(new Level(font));
+            }
+        }
+        catch
+        {
+            foreach (var l in levels) l.Unload();
+            throw;
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        return new GameFont(levels.ToArray(), Path.GetFileNameWithoutExtension(path));
     }
 
     // NOTE: raylib builds the atlas as white with coverage in alpha; the renderer blends premultiplied,
     // so the colour channels take the coverage too. Mipmaps then average correctly.
-    static unsafe void PremultiplyAtlas(ref Font font)
+    static void PremultiplyAtlas(ref Font font)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -76,25 +125,27 @@ public sealed class GameFont : IDisposable
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
     }
 
-    public Glyph Get(int codepoint)
+    /// <summary>The atlas to draw text that is <paramref name="screenPixels"/> high on screen: the smallest that is not smaller.</summary>
+    public int LevelFor(float screenPixels)
     {
-        if (_glyphs.TryGetValue(codepoint, out var g)) return g;
-        return codepoint is ' ' or '\u00a0' ? default : _fallback;
+        for (var i = 0; i < _levels.Length; i++)
+            if (_levels[i].BaseSize >= screenPixels) return i;
+        return _levels.Length - 1;
     }
 
     /// <summary>Width of one line of text at <paramref name="size"/> canvas pixels.</summary>
     public float LineWidth(string text, int start, int length, float size)
     {
-        var scale = size / BaseSize;
+        var metrics = Metrics;
+        var scale = size / metrics.BaseSize;
         var width = 0f;
-        foreach (var rune in text.AsSpan(start, length).EnumerateRunes()) width += Get(rune.Value).Advance * scale;
+        foreach (var rune in text.AsSpan(start, length).EnumerateRunes()) width += metrics.Get(rune.Value).Advance * scale;
         return width;
     }
 
     public void Dispose()
     {
-        if (_font.Texture.Id != 0) Raylib.UnloadFont(_font);
-        _font = default;
+        foreach (var l in _levels) l.Unload();
     }
 
     public override string ToString() => Name;

@@ -135,9 +135,13 @@ public sealed class RaylibRenderer : IDisposable
             layout = TextLayout.Build(c, font);
             _layouts.AddOrUpdate(c.Runs, layout);
         }
-        if (layout.Glyphs.Count == 0) return;
+        if (layout.LetterCount == 0) return;
 
-        var atlas = font.Atlas;
+        // The text's height on screen picks the atlas: the box may be scaled by its objects too.
+        var boxScale = MathF.Sqrt(c.Transform.M21 * c.Transform.M21 + c.Transform.M22 * c.Transform.M22);
+        var level = font.LevelFor(c.FontSize * boxScale * _viewport.Scale);
+        var glyphs = layout.GlyphsFor(level);
+        var atlas = font.Levels[level].Atlas;
         if (c.Outline.a > 0.001f)
         {
             // A ring of offset copies makes an outline that reads on any background.
@@ -146,17 +150,17 @@ public sealed class RaylibRenderer : IDisposable
             {
                 var angle = k * MathF.PI / 4;
                 var offset = new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o);
-                DrawGlyphs(layout, c, atlas, offset, c.Outline, useRunColours: false);
+                DrawGlyphs(glyphs, c, atlas, offset, c.Outline, useRunColours: false);
             }
         }
-        DrawGlyphs(layout, c, atlas, Vector2.Zero, default, useRunColours: true);
+        DrawGlyphs(glyphs, c, atlas, Vector2.Zero, default, useRunColours: true);
     }
 
-    void DrawGlyphs(TextLayout layout, in DrawCommand c, Texture2D atlas, Vector2 offset, GameColor fixedColor, bool useRunColours)
+    void DrawGlyphs(TextLayout.PlacedGlyph[] glyphs, in DrawCommand c, Texture2D atlas, Vector2 offset, GameColor fixedColor, bool useRunColours)
     {
         var m = c.Transform;
         var runs = c.Runs!;
-        foreach (var g in layout.Glyphs)
+        foreach (var g in glyphs)
         {
             var color = useRunColours ? runs[g.Run].color : fixedColor;
             if (color.a <= 0.001f) continue;

@@ -13,9 +13,30 @@ public sealed class TextLayout
     /// <summary>A glyph's rectangle, its atlas source and the run it belongs to (colours are read from the run when drawn).</summary>
     public readonly record struct PlacedGlyph(Vector2 TopLeft, Vector2 BottomRight, Rectangle Source, int Run);
 
-    readonly List<PlacedGlyph> _glyphs = new();
+    /// <summary>Where a letter starts: its pen position (left edge, top of the em box) in the box.</summary>
+    readonly record struct Pen(Vector2 Position, int Codepoint, int Run);
 
-    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+    readonly List<Pen> _pens = new();
+    readonly PlacedGlyph[]?[] _placed = new PlacedGlyph[]?[GameFont.AtlasSizes.Length];
+
+    public int LetterCount => _pens.Count;
+
+    /// <summary>The letters as drawn from one of the font's atlases (each atlas has its own glyph boxes).</summary>
+    public PlacedGlyph[] GlyphsFor(int level)
+    {
+        if (_placed[level] is { } done) return done;
+        var atlas = Font.Levels[level];
+        var scale = FontSize / atlas.BaseSize;
+        var list = new List<PlacedGlyph>(_pens.Count);
+        foreach (var pen in _pens)
+        {
+            var g = atlas.Get(pen.Codepoint);
+            if (g.Source.Width <= 0 || g.Source.Height <= 0) continue;
+            var tl = pen.Position + new Vector2(g.OffsetX * scale, g.OffsetY * scale);
+            list.Add(new PlacedGlyph(tl, tl + new Vector2(g.Source.Width * scale, g.Source.Height * scale), g.Source, pen.Run));
+        }
+        return _placed[level] = list.ToArray();
+    }
     public GameFont Font { get; private set; } = null!;
     public float FontSize { get; private set; }
     public TextAnchor Align { get; private set; }
@@ -67,7 +88,8 @@ public sealed class TextLayout
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => halfH - blockHeight,
             _ => -blockHeight / 2,
         };
-        var scale = size / font.BaseSize;
+        var metrics = font.Metrics;
+        var scale = size / metrics.BaseSize;
         for (var i = 0; i < lines.Count; i++)
         {
             var width = layout.LineWidths[i];
@@ -83,13 +105,8 @@ public sealed class TextLayout
             {
                 foreach (var rune in runs[run].text.AsSpan(start, length).EnumerateRunes())
                 {
-                    var g = font.Get(rune.Value);
-                    if (g.Source.Width > 0 && g.Source.Height > 0)
-                    {
-                        var tl = new Vector2(x + g.OffsetX * scale, y + g.OffsetY * scale);
-                        layout._glyphs.Add(new PlacedGlyph(tl, tl + new Vector2(g.Source.Width * scale, g.Source.Height * scale), g.Source, run));
-                    }
-                    x += g.Advance * scale;
+                    layout._pens.Add(new Pen(new Vector2(x, y), rune.Value, run));
+                    x += metrics.Get(rune.Value).Advance * scale;
                 }
             }
         }
