@@ -9,6 +9,7 @@ public static class Program
     static readonly (string name, Action run)[] All =
     [
         ("store", StoreBenchmark.Run),
+        ("startup", StartupBenchmark.Run),
     ];
 
     public static int Main(string[] args)
