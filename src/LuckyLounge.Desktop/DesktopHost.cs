@@ -49,6 +49,7 @@ public static class DesktopHost
         RaylibRenderer? renderer = null;
         try
         {
+            if (options.AdsFailRate is { } failRate) LuckyLounge.Platform.Ads.SimulatedAdNetwork.DefaultFailRate = failRate;
             engine = new Engine(store, (IAudioBackend?)audio ?? new SilentAudioBackend(), options.Seed);
             foreach (var line in bootLog.Lines) engine.Log.Write(line);
             engine.Log.LineWritten += Console.WriteLine;

@@ -15,6 +15,7 @@ public sealed class GameOptions
           --after SECONDS        game time before the screenshot (default 1)
           --time-url URL         address of the time service
           --art-sheet DIR        draw the game's art into DIR and quit
+          --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo                 open the window's drawing test scene
           --help                 show this text
         """;
@@ -29,6 +30,7 @@ public sealed class GameOptions
     public float ScreenshotAfter { get; private set; } = 1f;
     public string? TimeUrl { get; private set; }
     public string? ArtSheetDir { get; private set; }
+    public float? AdsFailRate { get; private set; }
     public bool Demo { get; private set; }
     public bool Help { get; private set; }
 
@@ -76,6 +78,15 @@ public sealed class GameOptions
                     }
                     options.Seed = seed;
                     break;
+                case "--ads-fail-rate":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate)
+                        || !float.IsFinite(rate) || rate < 0 || rate > 1)
+                    {
+                        error = $"'{value}' is not a rate between 0 and 1.";
+                        return false;
+                    }
+                    options.AdsFailRate = rate;
+                    break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after)
                         || !float.IsFinite(after) || after < 0)
@@ -97,7 +108,7 @@ public sealed class GameOptions
     }
 
     static bool NeedsValue(string arg) =>
-        arg is "--data-dir" or "--seed" or "--scene" or "--screenshot" or "--after" or "--time-url" or "--art-sheet";
+        arg is "--data-dir" or "--seed" or "--scene" or "--screenshot" or "--after" or "--time-url" or "--art-sheet" or "--ads-fail-rate";
 
     // A negative seed is a value, not an option.
     static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);

@@ -24,6 +24,8 @@ public sealed class HomePopup : Component
 
     Transform? _openPopup;
 
+    protected internal override void OnEnable() => Engine.BackRequested += Back;
+
     protected internal override void Start()
     {
         GameServices.bannerHide();
@@ -37,6 +39,19 @@ public sealed class HomePopup : Component
         if (CoinTex != null) CoinTex.text = text;
         if (CoinTex1 != null) CoinTex1.text = text;
         tabounMok?.SetActive(GameServices.isRewardReady());
+    }
+
+    protected internal override void OnDisable() => Engine.BackRequested -= Back;
+
+    /// <summary>Esc: closes the lucky wheel, else slides the open popup away.</summary>
+    void Back()
+    {
+        if (SpinObj is { activeSelf: true })
+        {
+            CloseLuckyWheel();
+            SpinObj.SetActive(false);
+        }
+        else if (isOpen && _openPopup != null) Move(_openPopup);
     }
 
     /// <summary>Slides a popup in, or the open one out again.</summary>

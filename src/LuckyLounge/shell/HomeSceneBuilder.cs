@@ -31,7 +31,7 @@ public static class HomeSceneBuilder
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
-        Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 480),
+        Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
             new Vector2(1600, 50), 30, new Color(1, 1, 1, 0.8f), bold: false);
 
         var overlay = Ui.Overlay(canvas, "Overlay", 0.55f);
