@@ -133,7 +133,7 @@ internal static class EffectKit
             var x = rng.Next();
             tick += ticksPerSecond * speed * Dt;
             if (tick >= 1f) tick -= 1f;
-            var tickEnv = MathF.Exp(-tick / 0.08f);
+            var tickEnv = Math.Min(1f, tick / 0.04f) * MathF.Exp(-tick / 0.08f);
             var air = svf.Process(x, 700f + 1800f * speed, 1.6f).band * (0.35f + 0.65f * tickEnv);
             var motor = lp.Process(Osc.Saw(ph, hum * speed * Dt + 1e-6f)) * 0.8f;
             m.Add(start + k, amp * env * (0.5f + 0.5f * speed) * (air + motor));

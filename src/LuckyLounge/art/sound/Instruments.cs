@@ -35,11 +35,13 @@ internal static class Instruments
         int start = Mix.At(t), n = Mix.At(Math.Max(dur, 0.2f) + 0.6);
         float pc = 0, pm = 0, dc = hz * Dt, dm = hz * 3.5f * Dt;
         var decay = Math.Clamp(600f / hz, 0.35f, 1.6f);
+        // High bells get a gentler modulation so their upper sidebands stay under the Nyquist limit.
+        var depth = 2.2f * Math.Clamp(1200f / hz, 0.25f, 1f);
         for (var k = 0; k < n && m.Inside(start + k); k++)
         {
             var time = k * Dt;
             var env = MathF.Exp(-time / decay) * Math.Min(1f, time / 0.001f) * Tail(k, n);
-            var index = 2.2f * MathF.Exp(-time / 0.25f);
+            var index = depth * MathF.Exp(-time / 0.25f);
             m.Add(start + k, amp * env * MathF.Sin(Tau * pc + index * MathF.Sin(Tau * pm)), pan);
             pc = Wrap(pc + dc);
             pm = Wrap(pm + dm);

@@ -7,7 +7,7 @@ internal static class MainEffectRecipes
 
     public static IEnumerable<SoundRecipe> All()
     {
-        yield return E("ClickBtn", () => EffectKit.Clicked("ClickBtn", 2100f), -4f);
+        yield return E("ClickBtn", () => EffectKit.Clicked("ClickBtn", 2100f), -9f);
         yield return E("VideoPoker_DealOrDrawCard", () =>
         {
             var rng = new Noise("deal");
@@ -50,7 +50,7 @@ internal static class MainEffectRecipes
             Percussion.Click(m, 0, 1500f, 0.7f, ref rng, 0.005f);
             Percussion.Thump(m, 0.006, 900f, 450f, 0.012f, 0.3f, Pan.Centre);
             return m;
-        }, -4f);
+        }, -9f);
         yield return E("BlackJack_Win", () =>
         {
             var rng = new Noise("BlackJack_Win");
@@ -105,7 +105,7 @@ internal static class MainEffectRecipes
         yield return E("Spin", () => EffectKit.SpinStart("Spin", 1f));
         yield return new SoundRecipe("snd/SpinLoop", SoundKind.EffectLoop, () => EffectKit.ReelLoop("SpinLoop", 18f, 1.0), -3f);
         yield return E("ReelStop", () => EffectKit.ReelStop("ReelStop", 1f));
-        yield return E("Click", () => EffectKit.Knocked("Click", 2600f, 0.004f, 0.05), -5f);
+        yield return E("Click", () => EffectKit.Knocked("Click", 2600f, 0.004f, 0.05), -10f);
         yield return E("WinSmall", () => EffectKit.Fanfare(0, P, "WinSmall"));
         yield return E("WinMedium", () => EffectKit.Fanfare(1, P, "WinMedium"));
         yield return E("WinBig", () => EffectKit.Fanfare(2, P, "WinBig"), 1f);
@@ -135,7 +135,7 @@ internal static class MainEffectRecipes
             var m = new Mix(0.05);
             Percussion.Knock(m, 0, 1900f, 0.8f, Pan.Centre, ref rng, 0.005f);
             return m;
-        }, -6f);
+        }, -11f);
     }
 
     static SoundRecipe E(string name, Func<Mix> draw, float trim = 0f) => new("snd/" + name, SoundKind.Effect, draw, trim);

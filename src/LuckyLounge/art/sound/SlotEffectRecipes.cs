@@ -52,7 +52,7 @@ internal static class SlotEffectRecipes
             for (var i = 0; i < 6; i++) Percussion.Chip(m, i * 0.1 + rng.Range(0f, 0.04f), rng.Range(2000f, 2800f), 0.3f, Pan.Centre, ref rng);
             return m;
         });
-        yield return E("ButtonClick", () => EffectKit.Clicked("ButtonClick", 2400f, 0.005f), -4f);
+        yield return E("ButtonClick", () => EffectKit.Clicked("ButtonClick", 2400f, 0.005f), -9f);
         yield return E("ButtonBuy", () => EffectKit.Pay("ButtonBuy", Timbre.Glock));
         yield return E("Hit", () =>
         {
@@ -149,7 +149,7 @@ internal static class SlotEffectRecipes
         yield return E("CallBackSuccess", () => EffectKit.Success("fx.CallBackSuccess", Timbre.Glock, R.Root + 12), -2f);
         yield return E("OpenGift", () => EffectKit.GiftOpen("fx.OpenGift", Timbre.Marimba, C.Root + 12));
         yield return E("OpenGift1", () => EffectKit.GiftReveal("fx.OpenGift1", Timbre.Glock, R.Root + 12));
-        yield return E("Click2", () => EffectKit.Knocked("Click2", 3000f, 0.0035f, 0.05), -5f);
+        yield return E("Click2", () => EffectKit.Knocked("Click2", 3000f, 0.0035f, 0.05), -10f);
         yield return E("CountCoins", () =>
         {
             var rng = new Noise("CountCoins");

@@ -69,7 +69,7 @@ public static class SoundBank
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    log.Write($"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
+                    log.Write((object)$"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
                 }
             }
         }
@@ -106,7 +106,7 @@ public static class SoundBank
         var path = SoundCache.PathFor(dir);
         var clips = SoundCache.TryRead(path, out var problem);
         if (clips != null && AllNames.All(n => clips.Any(c => c.name == n))) return clips;
-        if (clips != null || problem != null) log.Write($"The sound cache at {path} is unusable ({problem ?? "clips missing"}); making the sounds again.");
+        if (clips != null || problem != null) log.Write((object)$"The sound cache at {path} is unusable ({problem ?? "clips missing"}); making the sounds again.");
         return null;
     }
 
