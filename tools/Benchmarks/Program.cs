@@ -11,6 +11,7 @@ public static class Program
         ("frame", FrameBenchmark.Run),
         ("store", StoreBenchmark.Run),
         ("startup", StartupBenchmark.Run),
+        ("sound", SoundBenchmark.Run),
     ];
 
     public static int Main(string[] args)
