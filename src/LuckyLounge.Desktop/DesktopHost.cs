@@ -28,6 +28,8 @@ public static class DesktopHost
         bootLog.LineWritten += Console.WriteLine;
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
+        // The pictures and sounds are made (or read from their cache) while the window opens.
+        var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -63,7 +65,7 @@ public static class DesktopHost
             engine.TextMeasurer = new FontTextMeasurer(regular, bold);
             renderer = new RaylibRenderer(regular, bold);
 
-            LoadAssets(engine, options);
+            LoadAssets(engine, assets);
             Game.RegisterScenes(engine);
             if (options.Demo) DemoScene.Register(engine);
             var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
@@ -113,10 +115,12 @@ public static class DesktopHost
             return null;
         }
         _saveLock = handle;
+        _dataDir = dir;
         return SqliteStore.Open(dir, log);
     }
 
     static IDisposable? _saveLock;
+    static string? _dataDir;
 
     static void ReleaseSaveLock()
     {
@@ -125,9 +129,15 @@ public static class DesktopHost
     }
 
     /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>
-    public static void LoadAssets(Engine engine, GameOptions options)
+    public static void LoadAssets(Engine engine, AssetPreloader assets)
     {
+        assets.WaitBriefly(TimeSpan.FromMilliseconds(400));
+        assets.TryMerge(engine);
+        _assets = assets;
+        loader.AssetsReady = () => assets.IsMerged;
     }
+
+    static AssetPreloader? _assets;
 
     static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
@@ -145,6 +155,7 @@ public static class DesktopHost
             engine.Screen = (width, height);
             var viewport = CanvasViewport.Fit(width, height);
             ReadInput(engine, viewport);
+            _assets?.TryMerge(engine);
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
             {

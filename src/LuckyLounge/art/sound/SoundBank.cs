@@ -91,7 +91,8 @@ public static class SoundBank
     public static void WriteSheet(string dir)
     {
         Directory.CreateDirectory(dir);
-        foreach (var c in Generate()) WavWriter.Write(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), c);
+        foreach (var c in Generate())
+            File.WriteAllBytes(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), LuckyLounge.Platform.Audio.WavWriter.ToWav16(c.Samples, c.SampleRate, c.Channels));
     }
 
     static AudioClip Make(SoundRecipe recipe)
