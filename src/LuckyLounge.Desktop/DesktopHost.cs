@@ -155,6 +155,7 @@ public static class DesktopHost
             engine.Screen = (width, height);
             var viewport = CanvasViewport.Fit(width, height);
             ReadInput(engine, viewport);
+            if (options.Monkey) MonkeyInput(engine);
             _assets?.TryMerge(engine);
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
@@ -207,6 +208,21 @@ public static class DesktopHost
         {
             Raylib.UnloadImage(shot);
         }
+    }
+
+    static readonly Random Monkey = new(7);
+
+    /// <summary>
+    /// Smoke testing: a press or a release at a random place every few frames, and now and then a key, as a
+    /// restless player would. It overrides the real mouse.
+    /// </summary>
+    static void MonkeyInput(Engine engine)
+    {
+        var frame = engine.Clock.frameCount;
+        if (frame % 6 == 0)
+            engine.Input.SetMouse(new Vector2(Monkey.Next(0, 1920), Monkey.Next(0, 1080)), held: frame % 12 == 0);
+        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Next(3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Next(5), _ => Key.Escape });
+        if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
     }
 
     static void ReadInput(Engine engine, CanvasViewport viewport)

@@ -17,6 +17,7 @@ public sealed class GameOptions
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo                 open the window's drawing test scene
+          --monkey               click and type at random (smoke testing)
           --help                 show this text
         """;
 
@@ -32,6 +33,8 @@ public sealed class GameOptions
     public string? ArtSheetDir { get; private set; }
     public float? AdsFailRate { get; private set; }
     public bool Demo { get; private set; }
+    /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
+    public bool Monkey { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a one-line reason.</summary>
@@ -50,6 +53,9 @@ public sealed class GameOptions
                     continue;
                 case "--demo":
                     options.Demo = true;
+                    continue;
+                case "--monkey":
+                    options.Monkey = true;
                     continue;
             }
             if (!NeedsValue(arg))

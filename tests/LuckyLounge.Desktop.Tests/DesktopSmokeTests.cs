@@ -21,16 +21,36 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     }
 
     [Fact]
-    public void The_window_draws_the_test_scene_saves_a_screenshot_and_quits_cleanly()
+    public void The_game_starts_on_its_loading_bar_saves_a_screenshot_and_quits_cleanly()
     {
         var shot = Path.Combine(_dir, "shot.png");
         var r = GameProcess.Run(_display.Name, Timeout,
-            "--demo", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "2");
+            "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "2");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.Contains("first frame after ", r.Output);
         Assert.True(File.Exists(Path.Combine(_dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
+        AssertDrawn(shot);
+    }
 
+    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter" };
+
+    /// <summary>Each scene opens, draws, and survives a few hundred frames of random clicks and keys.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_scene_draws_and_survives_random_clicks(string scene)
+    {
+        var shot = Path.Combine(_dir, scene + ".png");
+        var r = GameProcess.Run(_display.Name, Timeout,
+            "--scene", scene, "--monkey", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "6");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.DoesNotContain("Error in ", r.Output);
+        Assert.DoesNotContain("failed:", r.Output);
+        AssertDrawn(shot);
+    }
+
+    static void AssertDrawn(string shot)
+    {
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
@@ -40,19 +60,19 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
         for (var x = 0; x < bitmap.Width; x += 7)
             colours.Add((uint)bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 50, $"only {colours.Count} colours in the screenshot");
-        // The title is drawn in gold near the top centre.
-        var gold = 0;
-        for (var x = 430; x < 850; x++)
-        {
-            var p = bitmap.GetPixel(x, 60);
-            if (p.Red > 200 && p.Green > 150 && p.Blue < 120) gold++;
-        }
-        Assert.True(gold > 20, "the title text is missing");
+    }
+
+    [Fact]
+    public void The_art_sheet_writes_every_sound_and_picture_for_review()
+    {
+        var sheet = Path.Combine(_dir, "sheet");
+        var r = GameProcess.Run(_display.Name, Timeout, "--art-sheet", sheet, "--data-dir", Path.Combine(_dir, "save"));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.True(Directory.GetFiles(sheet, "*.wav", SearchOption.AllDirectories).Length > 80);
     }
 
     [Theory]
     [InlineData(2, "Unknown option '--fast'.", "--fast")]
-    [InlineData(2, "art sheet not available", "--art-sheet", "sheets")]
     [InlineData(2, "There is no scene named 'Nowhere'.", "--scene", "Nowhere")]
     public void Start_up_mistakes_end_with_a_message_and_code_2(int code, string message, params string[] args)
     {
