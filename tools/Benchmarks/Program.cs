@@ -2,13 +2,17 @@ namespace LuckyLounge.Benchmarks;
 
 /// <summary>
 /// Runs the game's benchmarks: all of them, or those named on the command line
-/// (<c>dotnet run -c Release --project tools/Benchmarks -- art</c>). Each prints plain lines of results.
+/// (<c>dotnet run -c Release --project tools/Benchmarks -- store</c>). Each prints plain lines of results.
 /// "art-sheet" is not a benchmark: it writes the picture review sheet (to the folder in ART_SHEET_DIR, or ./art-sheet).
 /// </summary>
 public static class Program
 {
     static readonly (string name, Action run)[] All =
     [
+        ("frame", FrameBenchmark.Run),
+        ("store", StoreBenchmark.Run),
+        ("startup", StartupBenchmark.Run),
+        ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
     ];
 
