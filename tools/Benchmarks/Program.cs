@@ -3,6 +3,7 @@ namespace LuckyLounge.Benchmarks;
 /// <summary>
 /// Runs the game's benchmarks: all of them, or those named on the command line
 /// (<c>dotnet run -c Release --project tools/Benchmarks -- store</c>). Each prints plain lines of results.
+/// "art-sheet" is not a benchmark: it writes the picture review sheet (to the folder in ART_SHEET_DIR, or ./art-sheet).
 /// </summary>
 public static class Program
 {
@@ -12,10 +13,16 @@ public static class Program
         ("store", StoreBenchmark.Run),
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
+        ("art", ArtBenchmark.Run),
     ];
 
     public static int Main(string[] args)
     {
+        if (args.Contains("art-sheet"))
+        {
+            ArtBenchmark.WriteSheet();
+            return 0;
+        }
         var unknown = args.Where(a => All.All(b => b.name != a)).ToArray();
         if (unknown.Length > 0)
         {
