@@ -19,13 +19,12 @@ public static class GameAssets
         foreach (var line in soundLog.Lines) log.Write(line);
     }
 
-    static void LoadPictures(AssetLibrary lib, string? cacheDir, GameLog log)
-    {
-    }
+    static void LoadPictures(AssetLibrary lib, string? cacheDir, GameLog log) => ArtBook.Load(lib, cacheDir, log);
 
     /// <summary>Writes every picture as PNG and every sound as WAV into <paramref name="dir"/>, for review.</summary>
     public static int WriteSheet(string dir)
     {
+        ArtBook.WriteSheet(Path.Combine(dir, "pictures"));
         SoundBank.WriteSheet(Path.Combine(dir, "sounds"));
         return 0;
     }

@@ -57,7 +57,7 @@ public static class HomeSceneBuilder
     {
         popups = new Dictionary<string, Transform>();
         var header = Ui.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
-        Ui.Image(header, "Logo", "logo", new Vector2(-730, 0), new Vector2(360, 100), preserveAspect: true);
+        Ui.Image(header, "Logo", "logo", new Vector2(-740, 2), new Vector2(330, 84), preserveAspect: true);
 
         var coins = Ui.Image(header, "Coins", "ui/panel", new Vector2(-90, 0), new Vector2(480, 84), sliced: true).transform;
         Ui.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
@@ -93,8 +93,8 @@ public static class HomeSceneBuilder
             if (scene != null && !Available(engine, scene))
             {
                 tile.interactable = false;
-                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, 100), new Vector2(300, 70), sliced: true);
-                Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(260, 50), 30);
+                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -118), new Vector2(280, 60), sliced: true);
+                Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
             }
         }
     }

@@ -17,8 +17,11 @@ public static class LoaderScene
         var canvas = Ui.Canvas(engine).transform;
         Ui.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#3A0A14"));
         Ui.Image(canvas, "Background", "bg/loader", Vector2.Zero, new Vector2(1920, 1080));
-        var logo = Ui.Image(canvas, "Logo", "logo", new Vector2(0, -120), new Vector2(900, 260), preserveAspect: true);
-        logo.transform.TweenScale(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The wordmark is painted on the velvet; a soft glow breathes over it.
+        var glow = Ui.Image(canvas, "Glow", "ui/glow", new Vector2(0, -140), new Vector2(1300, 700), new Color(1f, 0.85f, 0.5f, 0.25f));
+        glow.transform.TweenScale(1.08f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        glow.transform.SetAsFirstSibling();
+        glow.transform.SetSiblingIndex(2);
 
         var barFrame = Ui.Image(canvas, "BarFrame", "ui/slider_track", new Vector2(0, 300), new Vector2(1000, 56), sliced: true);
         var fill = Ui.Image(barFrame.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(980, 40), Ui.Gold, sliced: true);
