@@ -217,7 +217,8 @@ internal static class Ink
     public static void Vignette(SKCanvas c, float w, float h, byte strength)
     {
         using var p = Fill(Radial(new SKPoint(w / 2, h / 2), MathF.Max(w, h) * 0.75f,
-            [SKColors.Transparent, SKColors.Transparent, new SKColor(0, 0, 0, strength)], [0f, 0.45f, 1f]));
+            // NOTE: SKColors.Transparent is clear white; fading from it would lighten the edges.
+            [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, (byte)(strength / 5)), new SKColor(0, 0, 0, strength)], [0.25f, 0.6f, 1f]));
         c.DrawRect(0, 0, w, h, p);
     }
 }

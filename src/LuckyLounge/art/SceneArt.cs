@@ -95,17 +95,22 @@ internal static class SceneArt
         var arc2 = SKRect.Inflate(arc, 70, 70);
         using var thin = Ink.Stroke(Ink.Gold.WithAlpha(110), 2.5f);
         c.DrawArc(arc2, 32, 116, false, thin);
-        using var text = new SKPath();
-        using var font = Ink.Font(40);
-        using var pathArc = new SKPath();
-        pathArc.AddArc(SKRect.Inflate(arc, 35, 35), 145, -110);
-        using var paint = Ink.Fill(Ink.Gold.WithAlpha(190));
-        c.DrawTextOnPath("BLACKJACK PAYS 3 TO 2", pathArc, new SKPoint(330, 12), SKTextAlign.Left, font, paint);
-        using var small = Ink.Font(26, false);
-        using var pathArc2 = new SKPath();
-        pathArc2.AddArc(SKRect.Inflate(arc, -30, -30), 143, -106);
-        using var paint2 = Ink.Fill(SKColors.White.WithAlpha(120));
-        c.DrawTextOnPath("DEALER MUST DRAW TO 16 AND STAND ON ALL 17s", pathArc2, new SKPoint(300, 10), SKTextAlign.Left, small, paint2);
+        // Only the table's name is printed: the rules are shown by the table itself.
+        ArcText(c, "BLACKJACK", SKRect.Inflate(arc, 35, 35), 40, Ink.Gold.WithAlpha(200));
+        ArcText(c, "LUCKY LOUNGE", SKRect.Inflate(arc, -30, -30), 26, SKColors.White.WithAlpha(120));
+    }
+
+    /// <summary>Text centred along the bottom of an ellipse, reading left to right.</summary>
+    static void ArcText(SKCanvas c, string text, SKRect oval, float size, SKColor color)
+    {
+        using var path = new SKPath();
+        path.AddArc(oval, 150, -120);
+        using var measure = new SKPathMeasure(path);
+        using var font = Ink.Font(size);
+        using var paint = Ink.Fill(color);
+        var spaced = string.Join(" ", text.ToCharArray());
+        var offset = (measure.Length - font.MeasureText(spaced)) / 2;
+        c.DrawTextOnPath(spaced, path, new SKPoint(offset, size * 0.35f), SKTextAlign.Left, font, paint);
     }
 
     static void Rays(SKCanvas c, float w, float h, SKColor mid, SKColor edge, SKColor ray)

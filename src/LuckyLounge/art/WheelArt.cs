@@ -27,13 +27,19 @@ internal static class WheelArt
         for (var i = 0; i < n; i++)
         {
             var lose = Labels[i] == "LOSE";
-            var col = lose ? Ink.Hex("#2A1A30") : PrizeColours[i / 2 % PrizeColours.Length];
+            var col = lose ? Ink.Hex("#2C0C34") : PrizeColours[i / 2 % PrizeColours.Length];
             using var seg = new SKPath();
             seg.MoveTo(cx, cy);
             seg.ArcTo(oval, -90 - sweep / 2 + i * sweep, sweep, false);
             seg.Close();
             using var f = Ink.Fill(Ink.Radial(new SKPoint(cx, cy), r, [Ink.Darker(col, 0.3f), col, Ink.Lighter(col, 0.25f)], [0f, 0.55f, 1f]));
             c.DrawPath(seg, f);
+        }
+        using var divider = Ink.Stroke(Ink.GoldMetal(oval), w * 0.008f);
+        for (var i = 0; i < n; i++)
+        {
+            var a = (-90 - sweep / 2 + i * sweep) * MathF.PI / 180;
+            c.DrawLine(cx + MathF.Cos(a) * r * 0.2f, cy + MathF.Sin(a) * r * 0.2f, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, divider);
         }
         // Labels read upright at the top, their feet towards the hub.
         for (var i = 0; i < n; i++)
@@ -48,12 +54,6 @@ internal static class WheelArt
             else Ink.GoldText(c, label, cx, y, 74, maxWidth);
             if (!lose) IconArt.Coin(c, cx, cy - r * 0.36f, r * 0.07f);
             c.Restore();
-        }
-        using var divider = Ink.Stroke(Ink.GoldMetal(oval), w * 0.008f);
-        for (var i = 0; i < n; i++)
-        {
-            var a = (-90 - sweep / 2 + i * sweep) * MathF.PI / 180;
-            c.DrawLine(cx + MathF.Cos(a) * r * 0.2f, cy + MathF.Sin(a) * r * 0.2f, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, divider);
         }
         // The studded rim: a gold band with a light bulb at every divider and between them.
         using var band = new SKPath();
