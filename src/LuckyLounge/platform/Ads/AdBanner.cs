@@ -16,6 +16,7 @@ public sealed class AdBanner : Component
     string _adUnitId = "";
     Image _background = null!;
     Text _line = null!;
+    Image _art = null!;
 
     public string AdUnitId => _adUnitId;
     public string Line => _line.text;
@@ -31,9 +32,14 @@ public sealed class AdBanner : Component
         button.onClick.AddListener(() => _network.BannerClicked(_adUnitId));
         var art = AdWidgets.Panel("Art", transform, 0, 0, Width, Height, Color.white, Engine.Assets.Sprite("ad/banner"));
         art.raycastTarget = false;
+        _art = art;
         _line = AdWidgets.Label("Text", transform, 30, 0, Width - 140, Height - 20, "", 34, new Color(0.12f, 0.13f, 0.2f), bold: true);
         AdWidgets.AdTag(transform, -Width / 2 + 36, -Height / 2 + 22, 0.8f);
     }
+
+    /// <summary>The painted banner carries its own words; the plain text line only stands in until the art is there.</summary>
+    protected internal override void LateUpdate() =>
+        _line.enabled = _art.sprite == null || Engine.Assets.IsPlaceholder(_art.sprite);
 
     internal void SetBackground(Color color) => _background.color = color;
 
