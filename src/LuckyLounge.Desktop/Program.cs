@@ -1,1 +1,34 @@
-namespace LuckyLounge.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+namespace LuckyLounge.Desktop;
+
+public static class Program
+{
+    /// <summary>Draws the game's art into a folder and returns the exit code; set by the art tools when present.</summary>
+    public static Func<string, int>? ArtSheet = LuckyLounge.Art.GameAssets.WriteSheet;
+
+    public static int Main(string[] args)
+    {
+        StartupTiming.MainEntered();
+        if (!GameOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(GameOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(GameOptions.Usage);
+            return 0;
+        }
+        GameOptions.Current = options;
+        if (options.ArtSheetDir != null)
+        {
+            if (ArtSheet == null)
+            {
+                Console.Error.WriteLine("art sheet not available");
+                return 2;
+            }
+            return ArtSheet(options.ArtSheetDir);
+        }
+        return DesktopHost.Run(options);
+    }
+}

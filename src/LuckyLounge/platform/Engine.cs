@@ -76,7 +76,14 @@ public sealed partial class Engine : IDisposable
     public IApplicationServices App { get; set; } = new HeadlessApplicationServices();
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Raised when the player asks to go back (Esc in the window); open popups close on it.</summary>
+    public event Action? BackRequested;
+
+    public void RequestBack() => BackRequested?.Invoke();
+
     public IReadOnlyList<GameObject> Roots => _roots;
+    /// <summary>Every live component, active or not, in creation order.</summary>
+    public IReadOnlyList<Component> AllComponents => _components;
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
 

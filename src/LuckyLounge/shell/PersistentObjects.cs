@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Services;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;
@@ -33,6 +34,8 @@ public static class PersistentObjects
         new GameObject(engine, "FXSound").AddComponent<FXSound>(c => c.AssignClips(n => assets.Clip("fx/" + n)));
         new GameObject(engine, "Music").AddComponent<Music>(c =>
             c.music = [assets.Clip("music/slotlobby"), assets.Clip("music/reel"), assets.Clip("music/cascade"), assets.Clip("music/themed"), assets.Clip("music/bonus")]);
+
+        new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
 
         foreach (var extra in Extras) extra(engine);
     }

@@ -14,6 +14,8 @@ public sealed class AssetLibrary
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
     readonly GameLog? _log;
+    readonly HashSet<object> _placeholders = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Type, System.Reflection.FieldInfo[]> FieldCache = new();
 
     public AssetLibrary(GameLog? log = null) => _log = log;
 
@@ -21,14 +23,83 @@ public sealed class AssetLibrary
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
     public IReadOnlyDictionary<string, Texture> Textures => _textures;
 
+    /// <summary>Stands in for a picture that is not generated yet: fully transparent, so nothing ugly shows.</summary>
+    public static readonly Texture Placeholder = new("placeholder", 1, 1, [255, 255, 255, 0]);
+
     public void Add(Sprite sprite) => _sprites[sprite.name] = sprite;
     public void Add(AudioClip clip) => _clips[clip.name] = clip;
+
+    public bool IsPlaceholder(object asset)
+    {
+        lock (_placeholders) return _placeholders.Contains(asset);
+    }
+
+    /// <summary>
+    /// Swaps placeholders for the real pictures and sounds of the same names in every component's fields
+    /// (single fields, arrays and lists). The art of a first start arrives while the loading bar runs; the
+    /// scene already built then picks it up without being rebuilt.
+    /// </summary>
+    public int RebindPlaceholders(Engine engine)
+    {
+        var swapped = 0;
+        foreach (var component in engine.AllComponents)
+        {
+            foreach (var field in FieldsOf(component.GetType()))
+            {
+                var value = field.GetValue(component);
+                switch (value)
+                {
+                    case Graphics.Sprite or AudioClip:
+                        if (Real(value) is { } real) { field.SetValue(component, real); swapped++; }
+                        break;
+                    case Graphics.Sprite?[] sprites:
+                        for (var i = 0; i < sprites.Length; i++)
+                            if (sprites[i] != null && Real(sprites[i]!) is Graphics.Sprite r) { sprites[i] = r; swapped++; }
+                        break;
+                    case AudioClip?[] clips:
+                        for (var i = 0; i < clips.Length; i++)
+                            if (clips[i] != null && Real(clips[i]!) is AudioClip r) { clips[i] = r; swapped++; }
+                        break;
+                    case List<Graphics.Sprite> list:
+                        for (var i = 0; i < list.Count; i++)
+                            if (Real(list[i]) is Graphics.Sprite r) { list[i] = r; swapped++; }
+                        break;
+                }
+            }
+        }
+        return swapped;
+    }
+
+    object? Real(object asset)
+    {
+        if (!IsPlaceholder(asset)) return null;
+        return asset switch
+        {
+            Graphics.Sprite s when _sprites.TryGetValue(s.name, out var real) && !IsPlaceholder(real) => real,
+            AudioClip c when _clips.TryGetValue(c.name, out var real) && !IsPlaceholder(real) => real,
+            _ => null,
+        };
+    }
+
+    static System.Reflection.FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<System.Reflection.FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                fields.AddRange(t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+                    | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly)
+                    .Where(f => !f.IsInitOnly || f.FieldType.IsArray || f.FieldType == typeof(List<Graphics.Sprite>)));
+            return FieldCache[type] = fields.ToArray();
+        }
+    }
     public void Add(Texture texture) => _textures[texture.Name] = texture;
 
     public void AddRange(AssetLibrary other)
     {
-        foreach (var s in other._sprites.Values) Add(s);
-        foreach (var c in other._clips.Values) Add(c);
+        foreach (var s in other._sprites.Values) if (!other.IsPlaceholder(s)) Add(s);
+        foreach (var c in other._clips.Values) if (!other.IsPlaceholder(c)) Add(c);
         foreach (var t in other._textures.Values) Add(t);
     }
 
@@ -41,8 +112,9 @@ public sealed class AssetLibrary
     {
         if (_sprites.TryGetValue(name, out var s)) return s;
         _log?.Once("sprite:" + name, $"No picture named '{name}'; drawing a plain one.");
-        s = new Sprite(name, Texture.White);
+        s = new Sprite(name, Placeholder);
         _sprites[name] = s;
+        lock (_placeholders) _placeholders.Add(s);
         return s;
     }
 
@@ -52,6 +124,7 @@ public sealed class AssetLibrary
         _log?.Once("clip:" + name, $"No sound named '{name}'; playing silence.");
         c = new AudioClip(name, new float[441]);
         _clips[name] = c;
+        lock (_placeholders) _placeholders.Add(c);
         return c;
     }
 }

@@ -13,8 +13,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static readonly Color blue = new(0, 0, 1);
     public static readonly Color yellow = new(1, 0.92f, 0.016f);
     public static readonly Color grey = new(0.5f, 0.5f, 0.5f);
-    // NOTE: written out, not parsed: the parser's name table is initialised after these fields.
-    public static readonly Color gold = new(0xF5 / 255f, 0xC5 / 255f, 0x42 / 255f);
+    public static readonly Color gold = new(245 / 255f, 197 / 255f, 66 / 255f); // #F5C542
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
 

@@ -9,6 +9,9 @@ namespace LuckyLounge.Platform.UI;
 public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     float _value;
+    Vector2 _fillFull;
+    float _fillLeft;
+    bool _fillKnown;
 
     public float minValue;
     public float maxValue = 1f;
@@ -47,7 +50,16 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
     {
         if (gameObject == null) return;
         var n = normalizedValue;
-        if (fillRect != null) { fillRect.type = ImageType.Filled; fillRect.fillAmount = n; }
+        if (fillRect is { type: ImageType.Sliced })
+        {
+            // A sliced bar grows from its left end, keeping its rounded caps.
+            if (!_fillKnown) { _fillFull = fillRect.transform.size; _fillLeft = fillRect.transform.localPosition.X - _fillFull.X / 2; _fillKnown = true; }
+            var w = _fillFull.X * n;
+            fillRect.transform.size = new Vector2(w, _fillFull.Y);
+            fillRect.transform.localPosition = fillRect.transform.localPosition with { X = _fillLeft + w / 2 };
+            fillRect.enabled = w >= 1f;
+        }
+        else if (fillRect != null) { fillRect.type = ImageType.Filled; fillRect.fillAmount = n; }
         if (handleRect != null)
             handleRect.localPosition = handleRect.localPosition with { X = -transform.size.X / 2 + transform.size.X * n };
     }

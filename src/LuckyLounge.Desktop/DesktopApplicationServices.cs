@@ -1,0 +1,17 @@
+using LuckyLounge.Platform;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>The desktop's services: web addresses open in the player's browser; quitting closes the window.</summary>
+public sealed class DesktopApplicationServices : IApplicationServices
+{
+    readonly GameLog _log;
+
+    public DesktopApplicationServices(GameLog log) => _log = log;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
+
+    public void Quit() => QuitRequested = true;
+}

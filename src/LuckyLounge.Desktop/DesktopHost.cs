@@ -1,0 +1,253 @@
+using System.Numerics;
+using Raylib_cs;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Shell;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, starts the engine on the chosen scene, and runs the frame loop
+/// (input, update, draw) until the window closes, the game quits or a screenshot is taken.
+/// </summary>
+public static class DesktopHost
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string Title = "Lucky Lounge";
+    /// <summary>The bars beside the canvas when the window's shape differs from it.</summary>
+    static readonly Raylib_cs.Color BarColour = new(8, 10, 14, 255);
+
+    public static int Run(GameOptions options)
+    {
+        // The save folder first: a second copy of the game stops here, before any window opens.
+        var bootLog = new GameLog();
+        bootLog.LineWritten += Console.WriteLine;
+        var store = CreateStore(options, bootLog);
+        if (store == null) return 1;
+        // The pictures and sounds are made (or read from their cache) while the window opens.
+        var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened. Is a display available?");
+            store.Dispose();
+            ReleaseSaveLock();
+            return 1;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        // Esc belongs to the game (it backs out of popups); only the close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var audio = RaylibAudioBackend.TryOpen();
+        Engine? engine = null;
+        GameFont? regular = null, bold = null;
+        RaylibRenderer? renderer = null;
+        try
+        {
+            if (options.AdsFailRate is { } failRate) LuckyLounge.Platform.Ads.SimulatedAdNetwork.DefaultFailRate = failRate;
+            engine = new Engine(store, (IAudioBackend?)audio ?? new SilentAudioBackend(), options.Seed);
+            foreach (var line in bootLog.Lines) engine.Log.Write(line);
+            engine.Log.LineWritten += Console.WriteLine;
+            if (store is SqliteStore saved) saved.Log = engine.Log;
+            if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
+            engine.App = new DesktopApplicationServices(engine.Log);
+
+            var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+            regular = GameFont.Load(Path.Combine(fonts, "DejaVuSans.ttf"));
+            bold = GameFont.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+            engine.TextMeasurer = new FontTextMeasurer(regular, bold);
+            renderer = new RaylibRenderer(regular, bold);
+
+            LoadAssets(engine, assets);
+            Game.RegisterScenes(engine);
+            if (options.Demo) DemoScene.Register(engine);
+            var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
+            if (options.Scene != null && !engine.Scenes.Has(start))
+            {
+                var known = engine.Scenes.Names.Order().ToList();
+                Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {(known.Count == 0 ? "none yet" : string.Join(", ", known))}.");
+                return 2;
+            }
+            engine.Scenes.LoadSceneNow(start);
+
+            return Loop(engine, renderer, options);
+        }
+        catch (Exception e)
+        {
+            var message = $"The game stopped after an error: {e}";
+            if (engine != null) engine.Log.Write(message); else Console.Error.WriteLine(message);
+            return 1;
+        }
+        finally
+        {
+            // The engine first: it saves the store and closes the audio device.
+            if (engine != null) engine.Dispose();
+            else
+            {
+                store.Dispose();
+                audio?.Dispose();
+            }
+            renderer?.Dispose();
+            regular?.Dispose();
+            bold?.Dispose();
+            Raylib.CloseWindow();
+            ReleaseSaveLock();
+        }
+    }
+
+    /// <summary>
+    /// The player's saved game in the data folder (--data-dir, else the user's data folder), held by a lock so a
+    /// second copy of the game cannot write to it too. Null, with the reason in the log, when the folder is taken.
+    /// </summary>
+    public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
+    {
+        var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
+        if (!GameLock.TryAcquire(dir, out var handle, out var message))
+        {
+            log.Write(message);
+            return null;
+        }
+        _saveLock = handle;
+        _dataDir = dir;
+        return SqliteStore.Open(dir, log);
+    }
+
+    static IDisposable? _saveLock;
+    static string? _dataDir;
+
+    static void ReleaseSaveLock()
+    {
+        _saveLock?.Dispose();
+        _saveLock = null;
+    }
+
+    /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>
+    public static void LoadAssets(Engine engine, AssetPreloader assets)
+    {
+        assets.WaitBriefly(TimeSpan.FromMilliseconds(400));
+        assets.TryMerge(engine);
+        _assets = assets;
+        loader.AssetsReady = () => assets.IsMerged;
+    }
+
+    static AssetPreloader? _assets;
+
+    static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
+    {
+        var drawList = new DrawList();
+        var frameRate = engine.TargetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
+        var firstFrame = true;
+        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        {
+            #region Update
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            engine.Screen = (width, height);
+            var viewport = CanvasViewport.Fit(width, height);
+            ReadInput(engine, viewport);
+            if (options.Monkey) MonkeyInput(engine);
+            _assets?.TryMerge(engine);
+            engine.Tick(Raylib.GetFrameTime());
+            if (engine.TargetFrameRate != frameRate)
+            {
+                frameRate = engine.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+            engine.Render(drawList);
+
+            #endregion
+
+            #region Draw
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColour);
+            renderer.Draw(drawList, viewport);
+            var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
+            var shot = default(Image);
+            if (shoot)
+            {
+                // NOTE: read the back buffer before EndDrawing swaps it away; the batch must be flushed first.
+                Rlgl.DrawRenderBatchActive();
+                shot = Raylib.LoadImageFromScreen();
+            }
+            Raylib.EndDrawing();
+
+            #endregion
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                engine.Log.Write($"first frame after {StartupTiming.FirstFrameDrawn():0} ms");
+            }
+            if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
+        }
+        return 0;
+    }
+
+    static int SaveScreenshot(Engine engine, Image shot, string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var ok = Raylib.ExportImage(shot, file);
+            engine.Log.Write(ok ? $"Screenshot saved to {file}" : $"The screenshot could not be saved to {file}");
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    static readonly Random Monkey = new(7);
+
+    /// <summary>
+    /// Smoke testing: a press or a release at a random place every few frames, and now and then a key, as a
+    /// restless player would. It overrides the real mouse.
+    /// </summary>
+    static void MonkeyInput(Engine engine)
+    {
+        var frame = engine.Clock.frameCount;
+        if (frame % 6 == 0)
+            engine.Input.SetMouse(new Vector2(Monkey.Next(0, 1920), Monkey.Next(0, 1080)), held: frame % 12 == 0);
+        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Next(3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Next(5), _ => Key.Escape });
+        if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
+    }
+
+    static void ReadInput(Engine engine, CanvasViewport viewport)
+    {
+        var input = engine.Input;
+        input.SetMouse(viewport.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        foreach (var (raylib, key) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(raylib) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(raylib))) input.KeyPressed(key);
+            if (Raylib.IsKeyReleased(raylib)) input.KeyReleased(key);
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && c != 127 && c <= 0xFFFF) input.Type((char)c);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            try
+            {
+                engine.RequestBack();
+            }
+            catch (Exception e)
+            {
+                engine.Log.Write($"Error while going back: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>The command line of the desktop game, read once at start.</summary>
+public sealed class GameOptions
+{
+    public const string Usage =
+        """
+        Usage: LuckyLounge [options]
+          --data-dir DIR         keep the player's data in DIR
+          --seed N               seed the game's random source (a whole number)
+          --scene NAME           start in scene NAME
+          --screenshot FILE      save the window as a PNG file and quit
+          --after SECONDS        game time before the screenshot (default 1)
+          --time-url URL         address of the time service
+          --art-sheet DIR        draw the game's art into DIR and quit
+          --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
+          --demo                 open the window's drawing test scene
+          --monkey               click and type at random (smoke testing)
+          --help                 show this text
+        """;
+
+    /// <summary>The options the running game was started with (empty defaults before Main has read them).</summary>
+    public static GameOptions Current { get; set; } = new();
+
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public string? Scene { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public float ScreenshotAfter { get; private set; } = 1f;
+    public string? TimeUrl { get; private set; }
+    public string? ArtSheetDir { get; private set; }
+    public float? AdsFailRate { get; private set; }
+    public bool Demo { get; private set; }
+    /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
+    public bool Monkey { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns false with a one-line reason.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = "";
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    continue;
+                case "--demo":
+                    options.Demo = true;
+                    continue;
+                case "--monkey":
+                    options.Monkey = true;
+                    continue;
+            }
+            if (!NeedsValue(arg))
+            {
+                error = $"Unknown option '{arg}'.";
+                return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || IsOption(args[i + 1]))
+            {
+                error = $"Option '{arg}' needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir": options.DataDir = value; break;
+                case "--scene": options.Scene = value; break;
+                case "--screenshot": options.ScreenshotFile = value; break;
+                case "--time-url": options.TimeUrl = value; break;
+                case "--art-sheet": options.ArtSheetDir = value; break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"Seed '{value}' is not a whole number.";
+                        return false;
+                    }
+                    options.Seed = seed;
+                    break;
+                case "--ads-fail-rate":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate)
+                        || !float.IsFinite(rate) || rate < 0 || rate > 1)
+                    {
+                        error = $"'{value}' is not a rate between 0 and 1.";
+                        return false;
+                    }
+                    options.AdsFailRate = rate;
+                    break;
+                case "--after":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after)
+                        || !float.IsFinite(after) || after < 0)
+                    {
+                        error = $"'{value}' is not a number of seconds.";
+                        return false;
+                    }
+                    options.ScreenshotAfter = after;
+                    afterGiven = true;
+                    break;
+            }
+        }
+        if (afterGiven && options.ScreenshotFile == null)
+        {
+            error = "Option '--after' goes with '--screenshot'.";
+            return false;
+        }
+        return true;
+    }
+
+    static bool NeedsValue(string arg) =>
+        arg is "--data-dir" or "--seed" or "--scene" or "--screenshot" or "--after" or "--time-url" or "--art-sheet" or "--ads-fail-rate";
+
+    // A negative seed is a value, not an option.
+    static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>
+/// How long the game takes from the start of the process to its first drawn frame. The time before Main
+/// (the runtime starting up) comes from the process's start time; the rest from a stopwatch.
+/// </summary>
+public static class StartupTiming
+{
+    static readonly Stopwatch SinceMain = new();
+    static double _beforeMainMs;
+
+    /// <summary>Milliseconds from process start to the first frame on screen; null until it has been drawn.</summary>
+    public static double? FirstFrameMilliseconds { get; private set; }
+
+    public static void MainEntered()
+    {
+        SinceMain.Restart();
+        FirstFrameMilliseconds = null;
+        try
+        {
+            // NOTE: the wall clock is read here only, in the host, to measure the runtime's own start-up.
+            using var self = Process.GetCurrentProcess();
+            _beforeMainMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+        }
+        catch (Exception)
+        {
+            _beforeMainMs = 0;
+        }
+    }
+
+    /// <summary>Records the first frame (later calls change nothing) and returns its time.</summary>
+    public static double FirstFrameDrawn()
+    {
+        FirstFrameMilliseconds ??= _beforeMainMs + SinceMain.Elapsed.TotalMilliseconds;
+        return FirstFrameMilliseconds.Value;
+    }
+}

@@ -1,0 +1,20 @@
+using LuckyLounge.Platform.Graphics;
+using SkiaSharp;
+
+namespace LuckyLounge.Art;
+
+/// <summary>
+/// One picture to generate: its sprite name, its design size (what the painter draws in), the scale at
+/// which it is stored, nine-slice borders in stored pixels, and the page it belongs to.
+/// </summary>
+internal sealed record ArtItem(string Name, int Width, int Height, Action<SKCanvas, float, float> Paint)
+{
+    /// <summary>Stored size over design size; backgrounds are painted at half size and stretched by the screen.</summary>
+    public float Scale { get; init; } = 1f;
+    public Borders Borders { get; init; }
+    /// <summary>Page name for pictures that must share one texture (the card kit); null packs into the shared pages.</summary>
+    public string? Page { get; init; }
+
+    public int PixelWidth => Math.Max(1, (int)MathF.Round(Width * Scale));
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(Height * Scale));
+}

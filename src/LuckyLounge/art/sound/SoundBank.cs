@@ -1,0 +1,115 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
+using LuckyLounge.Platform.Audio;
+
+namespace LuckyLounge.Art.Sound;
+
+/// <summary>
+/// Every sound of the game, synthesized here: the effects ("snd/..." and "fx/...") and the music loops ("music/...").
+/// The lists hold the clips' full names in the order the players index them.
+/// </summary>
+public static class SoundBank
+{
+    /// <summary>Raise when any recipe changes, so old caches are regenerated.</summary>
+    public const int Version = 1;
+
+    /// <summary>The lucky wheel's tick as its pointer passes each segment.</summary>
+    public const string WheelTick = "snd/WheelTick";
+
+    public static readonly string[] MainEffects = Prefix("snd/",
+        "ClickBtn", "VideoPoker_DealOrDrawCard", "VideoPoker_Lose", "VideoPoker_MoreCoin", "PopupShow", "VideoPoker_Win",
+        "BlackJack_Start", "OpenGift", "CloseBtn", "BlackJack_Win", "DisactiveButtonSound", "OpenGiftEnd", "CallBackSuccess",
+        "SpinningSound", "In", "Out", "CameraSound", "Intro", "EarnSmall", "EarnBig", "Pay", "Spin", "SpinLoop", "ReelStop",
+        "Click", "WinSmall", "WinMedium", "WinBig", "Lose", "Bet", "Impact", "Beep", "Bonus", "WinSpecial", "SpinBonus",
+        "SpinLoopFast");
+
+    public static readonly string[] SlotEffects = Prefix("fx/",
+        "none", "Spin", "ReelStop", "Scatter", "BonusWorld", "BonusStart", "BonusAmbience", "BonusPick", "BonusResult",
+        "CoinPush", "ButtonClick", "ButtonBuy", "Hit", "Spin2", "Scatter2", "Drop", "Line", "Win2", "Explosion", "Intro3",
+        "Spin3", "SpinLoop3", "ReelStop3", "Lose3", "Beep3", "Bet3", "WinSmall", "WinMedium", "WinBig", "WinSpecial", "Pay3",
+        "EarnSmall", "EarnBig", "Bonus", "SpinBonus", "Impact", "Camera", "CallBackSuccess", "OpenGift", "OpenGift1", "Click2",
+        "CountCoins", "AchievementPopup");
+
+    /// <summary>The lobby, video poker, blackjack and slot lobby tracks, in that order.</summary>
+    public static readonly string[] MainMusic = ["music/home", "music/videopoker", "music/blackjack", "music/slotlobby"];
+
+    /// <summary>The slot player's tracks; the first is the slot lobby's.</summary>
+    public static readonly string[] SlotMusic = ["music/slotlobby", "music/reel", "music/cascade", "music/themed", "music/bonus", "music/slotlobby2"];
+
+    /// <summary>Every clip name the bank makes.</summary>
+    public static IReadOnlyList<string> AllNames => Recipes.Select(r => r.Name).ToArray();
+
+    /// <summary>How a clip is shaped: a one-shot, a looping effect, music, or the silent "fx/none".</summary>
+    public static SoundKind KindOf(string name) => Recipes.First(r => r.Name == name).Kind;
+
+    static IReadOnlyList<SoundRecipe> Recipes => _recipes.Value;
+
+    static readonly Lazy<IReadOnlyList<SoundRecipe>> _recipes = new(() =>
+        MainEffectRecipes.All()
+            .Concat(SlotEffectRecipes.All())
+            .Concat(MusicCatalog.All().Select(s => new SoundRecipe("music/" + s.Name, SoundKind.Music, () => MusicComposer.Render(s))))
+            .ToArray());
+
+    /// <summary>
+    /// Fills <paramref name="lib"/> with every clip: read from the cache in <paramref name="cacheDir"/> when one of
+    /// this version is there, otherwise generated (on all cores) and then cached. Safe to call from a loading
+    /// thread as long as nothing else touches <paramref name="lib"/> or <paramref name="log"/> meanwhile.
+    /// </summary>
+    public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    {
+        IReadOnlyList<AudioClip>? clips = cacheDir == null ? null : ReadCache(cacheDir, log);
+        if (clips == null)
+        {
+            clips = Generate();
+            if (cacheDir != null)
+            {
+                try
+                {
+                    SoundCache.Write(SoundCache.PathFor(cacheDir), clips);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Write((object)$"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
+                }
+            }
+        }
+        foreach (var c in clips) lib.Add(c);
+    }
+
+    /// <summary>Synthesizes the whole bank, in parallel, in the order of <see cref="AllNames"/>.</summary>
+    public static IReadOnlyList<AudioClip> Generate()
+    {
+        var recipes = Recipes;
+        var clips = new AudioClip[recipes.Count];
+        // The music loops are the long jobs: start them first so the effects fill in around them.
+        var order = Enumerable.Range(0, recipes.Count).OrderBy(i => recipes[i].Kind == SoundKind.Music ? 0 : 1).ToArray();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => clips[i] = Make(recipes[i]));
+        return clips;
+    }
+
+    /// <summary>Writes every clip as a 16-bit WAV into <paramref name="dir"/> ("snd/ClickBtn" becomes snd_ClickBtn.wav).</summary>
+    public static void WriteSheet(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var c in Generate())
+            File.WriteAllBytes(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), LuckyLounge.Platform.Audio.WavWriter.ToWav16(c.Samples, c.SampleRate, c.Channels));
+    }
+
+    static AudioClip Make(SoundRecipe recipe)
+    {
+        var mix = recipe.Draw();
+        Mastering.Finish(mix, recipe.Kind, recipe.TrimDb);
+        return new AudioClip(recipe.Name, mix.Interleaved(), Mix.Rate, mix.Stereo ? 2 : 1);
+    }
+
+    static List<AudioClip>? ReadCache(string dir, GameLog log)
+    {
+        var path = SoundCache.PathFor(dir);
+        var clips = SoundCache.TryRead(path, out var problem);
+        if (clips != null && AllNames.All(n => clips.Any(c => c.name == n))) return clips;
+        if (clips != null || problem != null) log.Write((object)$"The sound cache at {path} is unusable ({problem ?? "clips missing"}); making the sounds again.");
+        return null;
+    }
+
+    static string[] Prefix(string prefix, params string[] names) => names.Select(n => prefix + n).ToArray();
+}

@@ -1,0 +1,220 @@
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Platform.Ads;
+
+/// <summary>
+/// The window layer of the advert network: a persistent top canvas holding the banner and the full-window
+/// advert. While a full-window advert shows, the layer takes all input (<see cref="InputState.Captured"/>):
+/// the game's pointer routing stops, so the layer reads the raw pointer for its own buttons. Game time keeps
+/// running underneath. Order in a frame: the layer's Update counts the advert's time, then handles the
+/// press; capture is given back one frame after the advert closes, so the closing click never reaches the game.
+/// </summary>
+public sealed class AdLayer : Component
+{
+    public const string ObjectName = "AdsLayer";
+    public const int SortingOrder = 30000;
+    /// <summary>A little slack so that 180 frames of 1/60 s count as the 3 seconds they are.</summary>
+    const double Tolerance = 1e-5;
+
+    static readonly Color Ink = new(0.03f, 0.04f, 0.07f);
+    static readonly Color Shade = new(0f, 0f, 0f, 0.62f);
+
+    SimulatedAdNetwork _network = null!;
+    GameObject _advert = null!;
+    Image _art = null!;
+    Text _title = null!, _tagline = null!, _countdown = null!, _closeTimer = null!;
+    Button _artButton = null!, _close = null!, _skip = null!;
+
+    AdFormat? _showing;
+    string _unitId = "";
+    AdInfo? _info;
+    double _shownAt;
+    float _duration;
+    bool _earned;
+    int _releaseAfterFrame = -1;
+    Button? _pressed;
+
+    public AdFormat? Showing => _showing;
+    public HouseAdvert? Advert { get; private set; }
+    public GameObject AdvertPanel => _advert;
+    public Button CloseButton => _close;
+    public Button SkipButton => _skip;
+    public string Countdown => _countdown.text;
+    public string Title => _title.text;
+
+    #region Building
+
+    /// <summary>Builds the full-window advert (hidden); called by the network right after the layer is added.</summary>
+    internal void Build(SimulatedAdNetwork network)
+    {
+        _network = network;
+        _advert = AdWidgets.Rect("Advert", transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        AdWidgets.Panel("Backdrop", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Ink);
+
+        _art = AdWidgets.Panel("Art", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.white);
+        _artButton = _art.gameObject.AddComponent<Button>();
+        _artButton.onClick.AddListener(() => { if (_showing is { } f && _info != null) _network.AdvertClicked(f, _unitId, _info); });
+
+        // The words sit on dark bands so they read on the generated art and on a plain placeholder alike.
+        var band = AdWidgets.Panel("TitleBand", _advert.transform, 0, 330, Canvas.ReferenceWidth, 250, Shade);
+        band.raycastTarget = false;
+        _title = AdWidgets.Label("Title", band.transform, 0, -40, 1700, 120, "", 100, Color.white, bold: true);
+        _title.outline = Color.black;
+        _tagline = AdWidgets.Label("Tagline", band.transform, 0, 70, 1700, 64, "", 48, Color.gold);
+
+        var top = AdWidgets.Panel("TopBar", _advert.transform, 0, -480, Canvas.ReferenceWidth, 120, Shade);
+        top.raycastTarget = false;
+        AdWidgets.AdTag(top.transform, -900, 0);
+        _countdown = AdWidgets.Label("Countdown", top.transform, 0, 0, 900, 80, "", 50, Color.white, bold: true);
+        _countdown.outline = Color.black;
+        _closeTimer = AdWidgets.Label("CloseTimer", top.transform, 880, 0, 90, 80, "", 44, new Color(1, 1, 1, 0.8f), bold: true);
+
+        var close = AdWidgets.Panel("Close", _advert.transform, 880, -480, 84, 84, Color.white, Engine.Assets.Sprite("ui/close"));
+        _close = close.gameObject.AddComponent<Button>();
+        _close.onClick.AddListener(Close);
+
+        var skip = AdWidgets.Panel("Skip", _advert.transform, 820, -480, 200, 76, new Color(0.12f, 0.13f, 0.18f, 0.9f));
+        AdWidgets.Label("Text", skip.transform, 0, 0, 180, 64, "Skip", 40, Color.white, bold: true);
+        _skip = skip.gameObject.AddComponent<Button>();
+        _skip.onClick.AddListener(Close);
+
+        _advert.SetActive(false);
+    }
+
+    internal AdBanner CreateBanner(SimulatedAdNetwork network, string adUnitId, BannerPosition position)
+    {
+        var y = position == BannerPosition.TopCenter ? -(Canvas.ReferenceHeight - AdBanner.Height) / 2 : (Canvas.ReferenceHeight - AdBanner.Height) / 2;
+        var go = AdWidgets.Rect("Banner", transform, 0, y, AdBanner.Width, AdBanner.Height);
+        go.transform.SetAsFirstSibling(); // under the full-window advert
+        var banner = go.AddComponent<AdBanner>();
+        banner.Build(network, adUnitId);
+        go.SetActive(false);
+        return banner;
+    }
+
+    #endregion
+
+    #region Showing
+
+    internal void Show(AdFormat format, string adUnitId, AdInfo info, HouseAdvert advert, float duration)
+    {
+        _showing = format;
+        _unitId = adUnitId;
+        _info = info;
+        _duration = duration;
+        _shownAt = Now;
+        _earned = false;
+        _pressed = null;
+        _releaseAfterFrame = -1;
+        Advert = advert;
+        _art.sprite = Engine.Assets.Sprite(advert.Sprite);
+        _title.text = advert.Title;
+        _tagline.text = advert.Tagline;
+        var rewarded = format == AdFormat.Rewarded;
+        _close.gameObject.SetActive(false);
+        _skip.gameObject.SetActive(rewarded);
+        _countdown.gameObject.SetActive(rewarded);
+        _closeTimer.gameObject.SetActive(!rewarded);
+        _advert.SetActive(true);
+        _advert.transform.SetAsLastSibling();
+        Engine.Input.Captured = this;
+        Advance();
+    }
+
+    /// <summary>Closes the advert: early (skip) or after it ended. The network raises hidden.</summary>
+    void Close()
+    {
+        if (_showing is not { } format || _info is not { } info) return;
+        _showing = null;
+        _pressed = null;
+        _advert.SetActive(false);
+        _releaseAfterFrame = Time.frameCount;
+        _network.AdvertClosed(format, _unitId, info);
+    }
+
+    /// <summary>Counts the advert's time: the interstitial's close delay, the rewarded advert's countdown.</summary>
+    void Advance()
+    {
+        if (_showing is not { } format) return;
+        var left = _duration - (Now - _shownAt);
+        var seconds = (int)Math.Ceiling(left - Tolerance);
+        if (format == AdFormat.Interstitial)
+        {
+            var open = seconds <= 0;
+            _close.gameObject.SetActive(open);
+            _closeTimer.text = open ? "" : seconds.ToString();
+            return;
+        }
+        if (_earned) return;
+        if (seconds > 0)
+        {
+            _countdown.text = $"Reward in {seconds}";
+            return;
+        }
+        _earned = true;
+        _countdown.text = "Reward earned";
+        _skip.gameObject.SetActive(false);
+        _close.gameObject.SetActive(true);
+        if (_info != null) _network.AdvertWatched(_unitId, _info);
+    }
+
+    #endregion
+
+    #region Frame
+
+    protected internal override void Update()
+    {
+        if (_releaseAfterFrame >= 0 && Time.frameCount > _releaseAfterFrame)
+        {
+            _releaseAfterFrame = -1;
+            if (Engine.Input.Captured == this) Engine.Input.Captured = null;
+        }
+        if (_showing == null) return;
+        Advance();
+        HandleInput();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Engine.Input.Captured == this) Engine.Input.Captured = null;
+    }
+
+    void HandleInput()
+    {
+        var input = Engine.Input;
+        var p = input.RawMousePosition;
+        var under = ButtonAt(p);
+        foreach (var b in (ReadOnlySpan<Button>)[_close, _skip, _artButton])
+        {
+            b.Hovered = b == under;
+            b.Pressed = b == _pressed && input.RawMouseHeld;
+        }
+        // Only a press that began on the advert counts, so the click that opened it cannot close it.
+        if (input.RawMouseDown) _pressed = under;
+        if (input.RawMouseUp)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed != null && pressed == under) pressed.Click();
+        }
+        if (_showing != null && input.RawKeyDown(Key.Escape))
+        {
+            if (_close.gameObject.activeInHierarchy) _close.Click();
+            else if (_skip.gameObject.activeInHierarchy) _skip.Click();
+        }
+    }
+
+    Button? ButtonAt(System.Numerics.Vector2 p)
+    {
+        if (_close.gameObject.activeInHierarchy && _close.transform.Contains(p)) return _close;
+        if (_skip.gameObject.activeInHierarchy && _skip.transform.Contains(p)) return _skip;
+        if (_artButton.transform.Contains(p)) return _artButton;
+        return null;
+    }
+
+    double Now => Engine.Clock.unscaledTime;
+
+    #endregion
+}

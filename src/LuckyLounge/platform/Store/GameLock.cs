@@ -1,0 +1,68 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace LuckyLounge.Platform.Store;
+
+/// <summary>
+/// Keeps two games from sharing one save folder: an exclusive operating-system lock on <c>DIR/lucky.lock</c>, held
+/// for the life of the process. The lock belongs to the open file, so it dies with the process: a lock file left by
+/// a killed game never blocks the next start.
+/// </summary>
+public static class GameLock
+{
+    public const string FileName = "lucky.lock";
+    public const string AlreadyRunningMessage = "Lucky Lounge is already running with this save folder.";
+
+    /// <summary>Takes the lock; false when another live game holds it (or the folder cannot be used at all).</summary>
+    public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle) =>
+        TryAcquire(dataDir, out lockHandle, out _);
+
+    /// <summary>
+    /// Takes the lock; on failure <paramref name="message"/> is the line to show the player:
+    /// <see cref="AlreadyRunningMessage"/> when another game holds it, otherwise why the folder cannot be used.
+    /// </summary>
+    public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
+        [NotNullWhen(false)] out string? message)
+    {
+        lockHandle = null;
+        var path = Path.Combine(dataDir, FileName);
+        FileStream stream;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
+        {
+            // The file is there and could not be opened exclusively: another game has it.
+            message = AlreadyRunningMessage;
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            message = $"The save folder {dataDir} cannot be used: {e.Message}";
+            return false;
+        }
+
+        try
+        {
+            // Who holds it, for whoever looks at the file; the lock itself is what counts.
+            var text = Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");
+            stream.SetLength(0);
+            stream.Write(text);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            // The note is only a courtesy; the lock is held either way.
+        }
+        lockHandle = new Handle(stream);
+        message = null;
+        return true;
+    }
+
+    sealed class Handle(FileStream stream) : IDisposable
+    {
+        public void Dispose() => stream.Dispose();
+    }
+}

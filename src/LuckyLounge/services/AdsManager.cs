@@ -1,0 +1,293 @@
+using LuckyLounge.Blackjack;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Services;
+
+/// <summary>
+/// The game's one gateway to the advert network. At creation the first instance becomes <see cref="Instance"/>
+/// and survives scene changes (a later copy removes this component and does nothing more), then starts the
+/// network. Once the network has started it sets up the interstitial, then the rewarded advert, then the
+/// banner. It keeps one interstitial and one rewarded advert loaded, retrying a failed load after 2, 4, 8, 16,
+/// 32 and then 64 seconds, and pays a watched rewarded advert to the screens that asked for it.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public const string UserId = "USER_ID";
+
+    public static string interAdId = "";
+    public static string bannerAdId = "";
+    public static string rewardAdId = "";
+    public static int state;
+    /// <summary>The store page the slot lobby's rate button opens.</summary>
+    public static string UrlStore = "";
+    public static AdsManager? Instance;
+    public static FreeCoinRewardUI? freeCoinRewardUI;
+    public static DailyEvent? dailyEvent;
+    public static UIAnimation? uIAnimation;
+
+    /// <summary>Consecutive interstitial load failures.</summary>
+    public int retryAttempt;
+    /// <summary>Consecutive rewarded load failures.</summary>
+    public int retry2;
+
+    IAdvertisingSdk? _sdk;
+
+    static AdsManager()
+    {
+        Engine.OnNewEngine(ResetShared);
+        ResetShared();
+    }
+
+    static void ResetShared()
+    {
+        var settings = AdsSettings.Current;
+        interAdId = settings.InterstitialAdUnitId;
+        bannerAdId = settings.BannerAdUnitId;
+        rewardAdId = settings.RewardedAdUnitId;
+        UrlStore = settings.StoreUrl;
+        state = 0;
+        Instance = null;
+        freeCoinRewardUI = null;
+        dailyEvent = null;
+        uIAnimation = null;
+    }
+
+    /// <summary>Longest wait between retries of a failed load, reached after six failures in a row.</summary>
+    public static float RetryDelay(int attempts) => MathF.Pow(2, Math.Min(6, attempts));
+
+    #region Lifecycle
+
+    protected internal override void Awake()
+    {
+        if (Alive(Instance) && Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+
+        _sdk = AdsSdk.Current;
+        _sdk.SdkInitialized += OnSdkInitialized;
+        _sdk.SetSdkKey(AdsSettings.Current.SdkKey);
+        _sdk.SetUserId(UserId);
+        _sdk.InitializeSdk();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_sdk == null) return;
+        Unsubscribe(_sdk);
+        _sdk = null;
+        if (Instance == this) Instance = null;
+    }
+
+    void OnSdkInitialized(AdsSdkConfiguration configuration)
+    {
+        InitializeInterstitialAds();
+        InitializeRewardedAds();
+        InitializeBannerAds();
+    }
+
+    #endregion
+
+    #region Requests from the screens
+
+    /// <summary>Shows the interstitial if one is loaded; otherwise asks for one and shows nothing now.</summary>
+    public void ShowInter()
+    {
+        if (Sdk.IsInterstitialReady(interAdId)) Sdk.ShowInterstitial(interAdId);
+        else LoadInterstitial();
+    }
+
+    /// <summary>Shows a rewarded advert that pays nobody: all three reward targets are cleared first.</summary>
+    public void ShowReword()
+    {
+        freeCoinRewardUI = null;
+        dailyEvent = null;
+        uIAnimation = null;
+        ShowOrLoadRewarded();
+    }
+
+    public void ShowReword(DailyEvent free)
+    {
+        dailyEvent = free;
+        ShowOrLoadRewarded();
+    }
+
+    public void ShowReword(UIAnimation free)
+    {
+        uIAnimation = free;
+        ShowOrLoadRewarded();
+    }
+
+    public void ShowReword(FreeCoinRewardUI free)
+    {
+        freeCoinRewardUI = free;
+        ShowOrLoadRewarded();
+    }
+
+    void ShowOrLoadRewarded()
+    {
+        if (Sdk.IsRewardedAdReady(rewardAdId)) Sdk.ShowRewardedAd(rewardAdId);
+        else LoadRewardedAd();
+    }
+
+    /// <summary>True while a rewarded advert is loaded; the advert buttons enable themselves with it.</summary>
+    public bool isRewardReady() => Sdk.IsRewardedAdReady(rewardAdId);
+
+    public void BannerShow() => Sdk.ShowBanner(bannerAdId);
+
+    public void bannerHide() => Sdk.HideBanner(bannerAdId);
+
+    public void LoadInterstitial() => Sdk.LoadInterstitial(interAdId);
+
+    public void LoadRewardedAd() => Sdk.LoadRewardedAd(rewardAdId);
+
+    #endregion
+
+    #region Setting up the formats
+
+    public void InitializeBannerAds()
+    {
+        Sdk.CreateBanner(bannerAdId, BannerPosition.BottomCenter);
+        Sdk.SetBannerBackgroundColor(bannerAdId, Color.white);
+        Sdk.StartBannerAutoRefresh(bannerAdId);
+        Sdk.BannerAdLoaded += OnBannerAdLoadedEvent;
+        Sdk.BannerAdLoadFailed += OnBannerAdLoadFailedEvent;
+        Sdk.BannerAdClicked += OnBannerAdClickedEvent;
+        Sdk.BannerAdRevenuePaid += OnBannerAdRevenuePaidEvent;
+        Sdk.BannerAdExpanded += OnBannerAdExpandedEvent;
+        Sdk.BannerAdCollapsed += OnBannerAdCollapsedEvent;
+    }
+
+    public void InitializeInterstitialAds()
+    {
+        Sdk.InterstitialLoaded += OnInterstitialLoadedEvent;
+        Sdk.InterstitialLoadFailed += OnInterstitialLoadFailedEvent;
+        Sdk.InterstitialDisplayed += OnInterstitialDisplayedEvent;
+        Sdk.InterstitialClicked += OnInterstitialClickedEvent;
+        Sdk.InterstitialHidden += OnInterstitialHiddenEvent;
+        Sdk.InterstitialDisplayFailed += OnInterstitialAdFailedToDisplayEvent;
+        LoadInterstitial();
+    }
+
+    public void InitializeRewardedAds()
+    {
+        Sdk.RewardedAdLoaded += OnRewardedAdLoadedEvent;
+        Sdk.RewardedAdLoadFailed += OnRewardedAdLoadFailedEvent;
+        Sdk.RewardedAdDisplayed += OnRewardedAdDisplayedEvent;
+        Sdk.RewardedAdClicked += OnRewardedAdClickedEvent;
+        Sdk.RewardedAdRevenuePaid += OnRewardedAdRevenuePaidEvent;
+        Sdk.RewardedAdHidden += OnRewardedAdHiddenEvent;
+        Sdk.RewardedAdDisplayFailed += OnRewardedAdFailedToDisplayEvent;
+        Sdk.RewardedAdReceivedReward += OnRewardedAdReceivedRewardEvent;
+        LoadRewardedAd();
+    }
+
+    void Unsubscribe(IAdvertisingSdk sdk)
+    {
+        sdk.SdkInitialized -= OnSdkInitialized;
+        sdk.BannerAdLoaded -= OnBannerAdLoadedEvent;
+        sdk.BannerAdLoadFailed -= OnBannerAdLoadFailedEvent;
+        sdk.BannerAdClicked -= OnBannerAdClickedEvent;
+        sdk.BannerAdRevenuePaid -= OnBannerAdRevenuePaidEvent;
+        sdk.BannerAdExpanded -= OnBannerAdExpandedEvent;
+        sdk.BannerAdCollapsed -= OnBannerAdCollapsedEvent;
+        sdk.InterstitialLoaded -= OnInterstitialLoadedEvent;
+        sdk.InterstitialLoadFailed -= OnInterstitialLoadFailedEvent;
+        sdk.InterstitialDisplayed -= OnInterstitialDisplayedEvent;
+        sdk.InterstitialClicked -= OnInterstitialClickedEvent;
+        sdk.InterstitialHidden -= OnInterstitialHiddenEvent;
+        sdk.InterstitialDisplayFailed -= OnInterstitialAdFailedToDisplayEvent;
+        sdk.RewardedAdLoaded -= OnRewardedAdLoadedEvent;
+        sdk.RewardedAdLoadFailed -= OnRewardedAdLoadFailedEvent;
+        sdk.RewardedAdDisplayed -= OnRewardedAdDisplayedEvent;
+        sdk.RewardedAdClicked -= OnRewardedAdClickedEvent;
+        sdk.RewardedAdRevenuePaid -= OnRewardedAdRevenuePaidEvent;
+        sdk.RewardedAdHidden -= OnRewardedAdHiddenEvent;
+        sdk.RewardedAdDisplayFailed -= OnRewardedAdFailedToDisplayEvent;
+        sdk.RewardedAdReceivedReward -= OnRewardedAdReceivedRewardEvent;
+    }
+
+    IAdvertisingSdk Sdk => _sdk ?? AdsSdk.Current;
+
+    #endregion
+
+    #region Banner events
+
+    public void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => BannerShow();
+    public void OnBannerAdLoadFailedEvent(string adUnitId, AdError errorInfo) { }
+    public void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnBannerAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnBannerAdExpandedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnBannerAdCollapsedEvent(string adUnitId, AdInfo adInfo) { }
+
+    #endregion
+
+    #region Interstitial events
+
+    public void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo) => retryAttempt = 0;
+
+    public void OnInterstitialLoadFailedEvent(string adUnitId, AdError errorInfo)
+    {
+        retryAttempt++;
+        Invoke(LoadInterstitial, RetryDelay(retryAttempt));
+    }
+
+    public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => LoadInterstitial();
+    public void OnInterstitialClickedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnInterstitialHiddenEvent(string adUnitId, AdInfo adInfo) => LoadInterstitial();
+
+    #endregion
+
+    #region Rewarded events
+
+    public void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo) => retry2 = 0;
+
+    public void OnRewardedAdLoadFailedEvent(string adUnitId, AdError errorInfo)
+    {
+        retry2++;
+        Invoke(LoadRewardedAd, RetryDelay(retry2));
+    }
+
+    public void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => LoadRewardedAd();
+    public void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo) { }
+    public void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => LoadRewardedAd();
+    public void OnRewardedAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) { }
+
+    /// <summary>
+    /// Pays a watched advert to every target still set and still alive: a target stays set after paying,
+    /// and one whose scene has been unloaded counts as empty. The network's own reward label and amount are
+    /// not used; each screen decides its prize.
+    /// </summary>
+    public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
+    {
+        Log.Write($"Advert reward targets: free coins {Describe(freeCoinRewardUI)}, daily event {Describe(dailyEvent)}, "
+                + $"blackjack {Describe(uIAnimation)}");
+        if (Alive(freeCoinRewardUI))
+        {
+            Log.Write("ok");
+            freeCoinRewardUI!.FreeAdsCallBack();
+        }
+        if (Alive(dailyEvent))
+        {
+            Log.Write("ok");
+            dailyEvent!.FreeAdsCallBack();
+        }
+        if (Alive(uIAnimation))
+        {
+            Log.Write("ok");
+            uIAnimation!.RewardAdsCallBack();
+        }
+    }
+
+    static string Describe(Component? target) => target == null ? "none" : Alive(target) ? target.gameObject.ToString() : "gone";
+
+    #endregion
+}

@@ -1,0 +1,47 @@
+using LuckyLounge.Art;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
+using LuckyLounge.Platform.Audio;
+
+namespace LuckyLounge.Shell;
+
+/// <summary>
+/// Makes or reads the game's pictures and sounds on a background thread while the window opens and the
+/// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
+/// swapped for the real assets and music that was playing silence starts again with its real clip.
+/// </summary>
+public sealed class AssetPreloader
+{
+    readonly AssetLibrary _lib = new();
+    readonly GameLog _log = new();
+    readonly Task _task;
+
+    AssetPreloader(string? cacheDir) => _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
+
+    public static AssetPreloader Start(string? cacheDir) => new(cacheDir);
+
+    public bool IsMerged { get; private set; }
+
+    /// <summary>Waits a little for a warm cache, so the first frame can already show the real art.</summary>
+    public void WaitBriefly(TimeSpan limit)
+    {
+        try { _task.Wait(limit); } catch (AggregateException) { /* reported by TryMerge */ }
+    }
+
+    /// <summary>Call between frames; true once the assets are in the engine.</summary>
+    public bool TryMerge(Engine engine)
+    {
+        if (IsMerged) return true;
+        if (!_task.IsCompleted) return false;
+        IsMerged = true;
+        foreach (var line in _log.Lines) engine.Log.Write(line);
+        if (_task.Exception is { } e)
+            engine.Log.Write($"The game's pictures and sounds could not all be made: {e.GetBaseException().Message}");
+        var silent = engine.FindObjectsOfType<AudioSource>(includeInactive: true)
+            .Where(s => s.isPlaying && s.clip != null && engine.Assets.IsPlaceholder(s.clip)).ToList();
+        engine.Assets.AddRange(_lib);
+        engine.Assets.RebindPlaceholders(engine);
+        foreach (var s in silent) s.Play();
+        return true;
+    }
+}

@@ -1,0 +1,25 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test, the real-window smoke tests included (under Xvfb when there is
+# no display; Xvfb is installed from Debian's packages when missing).
+set -euo pipefail
+cd "$(dirname "$0")"
+
+if ! command -v Xvfb >/dev/null 2>&1; then
+  echo "Installing Xvfb for the window tests..."
+  SUDO=""
+  [ "$(id -u)" -eq 0 ] || SUDO="sudo"
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq xvfb >/dev/null
+fi
+
+log=$(mktemp)
+status=0
+dotnet test LuckyLounge.slnx -c Release 2>&1 | tee "$log" || status=$?
+
+# One plain summary line over all test assemblies.
+awk '/(Passed|Failed)! +- +Failed:/ {
+       for (i = 1; i <= NF; i++) { gsub(",", "", $(i+1)); if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
+     }
+     END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+rm -f "$log"
+exit $status

@@ -1,0 +1,96 @@
+using LuckyLounge.Platform.Store;
+using SkiaSharp;
+
+namespace LuckyLounge.Desktop.Tests;
+
+public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    readonly XDisplay _display;
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopSmokeTests(XDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_game_starts_on_its_loading_bar_saves_a_screenshot_and_quits_cleanly()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var r = GameProcess.Run(_display.Name, Timeout,
+            "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "2");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.Contains("first frame after ", r.Output);
+        Assert.True(File.Exists(Path.Combine(_dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
+        AssertDrawn(shot);
+    }
+
+    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter" };
+
+    /// <summary>Each scene opens, draws, and survives a few hundred frames of random clicks and keys.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_scene_draws_and_survives_random_clicks(string scene)
+    {
+        var shot = Path.Combine(_dir, scene + ".png");
+        var r = GameProcess.Run(_display.Name, Timeout,
+            "--scene", scene, "--monkey", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "6");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.DoesNotContain("Error in ", r.Output);
+        Assert.DoesNotContain("failed:", r.Output);
+        AssertDrawn(shot);
+    }
+
+    static void AssertDrawn(string shot)
+    {
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        // A drawn scene has many colours; a blank or cleared window has one or two.
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 7)
+        for (var x = 0; x < bitmap.Width; x += 7)
+            colours.Add((uint)bitmap.GetPixel(x, y));
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours in the screenshot");
+    }
+
+    [Fact]
+    public void The_art_sheet_writes_every_sound_and_picture_for_review()
+    {
+        var sheet = Path.Combine(_dir, "sheet");
+        var r = GameProcess.Run(_display.Name, Timeout, "--art-sheet", sheet, "--data-dir", Path.Combine(_dir, "save"));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.True(Directory.GetFiles(sheet, "*.wav", SearchOption.AllDirectories).Length > 80);
+    }
+
+    [Theory]
+    [InlineData(2, "Unknown option '--fast'.", "--fast")]
+    [InlineData(2, "There is no scene named 'Nowhere'.", "--scene", "Nowhere")]
+    public void Start_up_mistakes_end_with_a_message_and_code_2(int code, string message, params string[] args)
+    {
+        var r = GameProcess.Run(_display.Name, Timeout, [.. args, "--data-dir", Path.Combine(_dir, "save")]);
+        Assert.Equal(code, r.ExitCode);
+        Assert.Contains(message, r.Errors);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_save_folder_stops_before_opening_a_window()
+    {
+        var save = Path.Combine(_dir, "save");
+        Assert.True(GameLock.TryAcquire(save, out var held));
+        using (held)
+        {
+            var r = GameProcess.Run(display: null, Timeout, "--data-dir", save);
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains(GameLock.AlreadyRunningMessage, r.Output);
+        }
+    }
+}

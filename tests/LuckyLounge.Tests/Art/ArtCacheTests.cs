@@ -1,0 +1,60 @@
+using LuckyLounge.Art;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
+
+namespace LuckyLounge.Tests.Art;
+
+public class ArtCacheTests
+{
+    [Fact]
+    public void A_cached_set_loads_back_with_the_same_names_places_and_pixels()
+    {
+        var log = new GameLog();
+        var loaded = new AssetLibrary(log);
+        ArtBook.Load(loaded, ArtFixture.CacheDir, log);
+        Assert.Contains(log.Lines, l => l.Contains("from the cache"));
+
+        var painted = ArtFixture.Lib;
+        Assert.Equal(painted.Sprites.Keys.Order(), loaded.Sprites.Keys.Order());
+        foreach (var (name, s) in painted.Sprites)
+        {
+            var l = loaded.Sprites[name];
+            Assert.Equal(s.rect, l.rect);
+            Assert.Equal(s.border, l.border);
+            Assert.Equal(s.texture.Name, l.texture.Name);
+        }
+        foreach (var (name, t) in painted.Textures)
+            Assert.True(t.Pixels.AsSpan().SequenceEqual(loaded.Textures[name].Pixels), $"page {name} differs");
+    }
+
+    [Fact]
+    public void A_damaged_cache_is_painted_again_and_replaced_instead_of_failing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ll-art-damaged-" + Environment.ProcessId);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        CopyDir(ArtCache.FolderFor(ArtFixture.CacheDir, ArtBook.Version), ArtCache.FolderFor(dir, ArtBook.Version));
+        try
+        {
+            var page = Path.Combine(ArtCache.FolderFor(dir, ArtBook.Version), "page0.bin");
+            var bytes = File.ReadAllBytes(page);
+            File.WriteAllBytes(page, bytes[..(bytes.Length / 2)]);
+
+            var log = new GameLog();
+            var lib = new AssetLibrary(log);
+            ArtBook.Load(lib, dir, log);
+            Assert.Contains(log.Lines, l => l.Contains("unusable"));
+            Assert.Equal(ArtFixture.Lib.Sprites.Count, lib.Sprites.Count);
+
+            var again = new GameLog();
+            ArtBook.Load(new AssetLibrary(again), dir, again);
+            Assert.Contains(again.Lines, l => l.Contains("from the cache"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static void CopyDir(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+    }
+}

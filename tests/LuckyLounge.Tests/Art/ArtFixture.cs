@@ -1,0 +1,22 @@
+using LuckyLounge.Art;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
+
+namespace LuckyLounge.Tests.Art;
+
+/// <summary>One painted picture set shared by the art tests, cached in a temporary folder for the test run.</summary>
+internal static class ArtFixture
+{
+    static readonly Lazy<(AssetLibrary Lib, string CacheDir, GameLog Log)> Shared = new(() =>
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ll-art-tests-" + Environment.ProcessId);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        var log = new GameLog();
+        var lib = new AssetLibrary(log);
+        ArtBook.Load(lib, dir, log);
+        return (lib, dir, log);
+    });
+
+    public static AssetLibrary Lib => Shared.Value.Lib;
+    public static string CacheDir => Shared.Value.CacheDir;
+}

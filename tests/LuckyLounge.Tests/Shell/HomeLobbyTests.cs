@@ -1,0 +1,80 @@
+using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Services;
+using LuckyLounge.Shell;
+
+namespace LuckyLounge.Tests.Shell;
+
+public class HomeLobbyTests
+{
+    static HeadlessHost Lobby()
+    {
+        var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
+        host.Open("HomeScene");
+        host.Seconds(3f); // curtain lifted, adverts loaded
+        return host;
+    }
+
+    static bool BannerVisible() => ((SimulatedAdNetwork)AdsSdk.Current).IsBannerVisible(AdsManager.bannerAdId);
+
+    [Fact]
+    public void Opening_the_options_shows_the_banner_and_closing_any_popup_hides_it()
+    {
+        using var host = Lobby();
+        var popup = host.Get<HomePopup>("Canvas/Lobby");
+        popup.Move(host.Get("Canvas/Setting").transform);
+        host.Step();
+        Assert.True(BannerVisible());
+        Assert.True(host.IsShown("Canvas/Setting/OptionsObj"));
+        host.Seconds(0.8f);
+        Assert.Equal(960f, host.Get("Canvas/Setting").transform.position.X, 1);
+        Assert.Equal(540f, host.Get("Canvas/Setting").transform.position.Y, 1);
+
+        Assert.True(host.Press("Canvas/Setting/Close"));
+        host.Step();
+        Assert.False(BannerVisible());
+        Assert.False(host.IsShown("Canvas/Setting/OptionsObj"));
+        Assert.True(popup.isOpen); // until the slide back ends
+        host.Seconds(0.8f);
+        Assert.False(popup.isOpen);
+    }
+
+    [Fact]
+    public void The_quit_popup_asks_for_an_interstitial_and_the_shop_packs_only_click()
+    {
+        using var host = Lobby();
+        var coins = LuckyLounge.Wallet.DataManager.Instance!.Coins;
+        Assert.True(host.Press("Canvas/Header/Quit"));
+        host.Step();
+        Assert.True(((SimulatedAdNetwork)AdsSdk.Current).IsShowingFullscreen);
+        Assert.True(host.IsShown("Canvas/Quit Game/ExitGameObj"));
+        host.Seconds(3.2f);
+        Assert.True(((SimulatedAdNetwork)AdsSdk.Current).Layer!.CloseButton.Click()); // the player closes the advert
+        host.Step(2);
+        Assert.False(((SimulatedAdNetwork)AdsSdk.Current).IsShowingFullscreen);
+
+        host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Quit Game").transform);
+        host.Seconds(1f);
+        host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/IAP").transform);
+        host.Audio.Clear();
+        for (var i = 1; i <= 5; i++) Assert.True(host.Press($"Canvas/IAP/ShopGameObj/Pack{i}"));
+        Assert.Equal(Enumerable.Repeat("snd/ClickBtn", 5), host.Audio.ClipNames);
+        Assert.Equal(coins, LuckyLounge.Wallet.DataManager.Instance.Coins);
+    }
+
+    [Fact]
+    public void Escape_closes_the_wheel_and_the_balance_survives_a_lobby_reload()
+    {
+        using var host = Lobby();
+        host.Press("Canvas/LuckyWheel");
+        host.Step();
+        host.Engine.RequestBack();
+        host.Step();
+        Assert.False(host.IsShown("Canvas/SpinObj"));
+        LuckyLounge.Wallet.DataManager.Instance!.AddCoins(77);
+        host.Engine.Scenes.LoadScene("HomeScene");
+        host.Step(2);
+        Assert.Equal((10000000 + 77).ToString(), host.Text("Canvas/Header/Coins/CoinTex"));
+        Assert.Single(host.Engine.FindObjectsOfType<LuckyLounge.Wallet.DataManager>());
+    }
+}

@@ -1,0 +1,106 @@
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.MiniGames;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Tests.Wallet;
+
+public class LuckyWheelTests
+{
+    const string Frame = "Canvas/SpinObj/Frame";
+
+    static HeadlessHost Lobby(int coins)
+    {
+        var store = new MemoryStore();
+        store.SetInt("CoinsGame", coins);
+        var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open("HomeScene");
+        host.Seconds(1.2f); // the lobby's entry curtain lifts
+        Assert.True(host.Press("Canvas/LuckyWheel"));
+        host.Step();
+        Assert.True(host.IsShown("Canvas/SpinObj"));
+        return host;
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void The_ordinary_spin_is_offered_from_exactly_100_coins(int coins, bool ordinary)
+    {
+        using var host = Lobby(coins);
+        Assert.Equal(ordinary, host.IsShown($"{Frame}/SpinNormal"));
+        Assert.Equal(!ordinary, host.IsShown($"{Frame}/SpinAfterWatchAds"));
+    }
+
+    [Fact]
+    public void An_ordinary_spin_charges_100_plays_the_spin_sound_and_pays_the_segment_it_lands_on()
+    {
+        using var host = Lobby(100);
+        host.Audio.Clear();
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        Assert.True(host.Tap($"{Frame}/SpinNormal"));
+        Assert.Equal(0, DataManager.Instance!.Coins);
+        Assert.Equal(0, host.Store.GetInt("CoinsGame", -1));
+        Assert.Contains("snd/SpinningSound", host.Audio.ClipNames);
+        Assert.False(host.Get<Button>($"{Frame}/SpinNormal").interactable);
+
+        Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
+        var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
+        var prize = label == "LOSE" ? 0 : int.Parse(label);
+        Assert.Equal(prize, DataManager.Instance.Coins);
+        Assert.Contains("snd/WheelTick", host.Audio.ClipNames);
+        host.Seconds(1f);
+        Assert.True(host.Get<Button>($"{Frame}/SpinNormal").interactable || DataManager.Instance.Coins < 100);
+    }
+
+    [Fact]
+    public void An_ordinary_spin_with_99_coins_does_nothing()
+    {
+        using var host = Lobby(99);
+        host.Audio.Clear();
+        host.Get<PrizeWheel>("Canvas/SpinObj").Spin();
+        host.Seconds(6);
+        Assert.Equal(99, DataManager.Instance!.Coins);
+        Assert.Empty(host.Audio.ClipNames);
+        Assert.Null(host.Get<PrizeWheel>("Canvas/SpinObj").LastResult);
+    }
+
+    [Theory]
+    [InlineData(0, 100, "snd/VideoPoker_Win", "1")]
+    [InlineData(1, 0, "snd/VideoPoker_Lose", "2")]
+    [InlineData(2, 500, "snd/VideoPoker_Win", "3")]
+    [InlineData(6, 50000, "snd/VideoPoker_Win", "7")]
+    [InlineData(8, 2000, "snd/VideoPoker_Win", "9")]
+    [InlineData(9, 0, "snd/VideoPoker_Lose", "10")]
+    public void Each_segment_pays_its_prize_with_its_sound_and_log_line(int segment, int prize, string sound, string line)
+    {
+        using var host = Lobby(5000);
+        host.Audio.Clear();
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        wheel.SpinTo(segment);
+        Assert.Equal(5000, DataManager.Instance!.Coins); // the forced entry charges nothing
+        Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
+        Assert.Equal(segment, wheel.LastResult);
+        Assert.Equal(5000 + prize, DataManager.Instance.Coins);
+        Assert.Equal(5000 + prize, host.Store.GetInt("CoinsGame"));
+        Assert.Contains(sound, host.Audio.ClipNames);
+        Assert.Equal(line, host.Log.Lines.Last());
+        host.Step();
+        Assert.Equal((5000 + prize).ToString(), host.Text($"{Frame}/CoinTex1"));
+        Assert.Equal((5000 + prize).ToString(), host.Text("Canvas/Header/Coins/CoinTex"));
+    }
+
+    [Fact]
+    public void Weighted_draws_follow_the_segment_weights()
+    {
+        using var host = Lobby(0);
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        var counts = new int[10];
+        for (var i = 0; i < 20000; i++) counts[wheel.PickSegment()]++;
+        var total = LuckyWheelTable.Segments.Sum(s => s.weight);
+        for (var i = 0; i < 10; i++)
+            Assert.InRange(counts[i] / 20000.0, LuckyWheelTable.Segments[i].weight / total - 0.012, LuckyWheelTable.Segments[i].weight / total + 0.012);
+    }
+}
