@@ -4,6 +4,7 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.VideoPoker;
@@ -53,12 +54,12 @@ public sealed class Common : Component
         holdList = new List<int>();
         common = this;
         countNumberBet = 0;
-        TableAds.bannerHide();
+        AdsManager.Instance?.bannerHide();
     }
 
     protected internal override void Update()
     {
-        if (VideoAdsBtn != null) VideoAdsBtn.interactable = TableAds.isRewardReady();
+        if (VideoAdsBtn != null) VideoAdsBtn.interactable = AdsManager.Instance?.isRewardReady() ?? false;
     }
 
     #endregion
@@ -71,7 +72,7 @@ public sealed class Common : Component
 
     public void LoadHomeScene()
     {
-        TableAds.ShowInter();
+        AdsManager.Instance?.ShowInter();
         SoundController.Sound?.ClickBtn();
         Engine.Scenes.LoadScene("HomeScene");
     }
@@ -122,7 +123,7 @@ public sealed class Common : Component
     /// <summary>Slides the options popup in from its resting place, or back out.</summary>
     public void Move(Transform tr)
     {
-        TableAds.bannerHide();
+        AdsManager.Instance?.bannerHide();
         Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
@@ -137,7 +138,7 @@ public sealed class Common : Component
             oriPos = tr.position;
             if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
             isOpen = true;
-            TableAds.BannerShow();
+            AdsManager.Instance?.BannerShow();
             ExitGameObj?.SetActive(true);
             OptionsObj?.SetActive(true);
         }
@@ -146,5 +147,5 @@ public sealed class Common : Component
 
     public void OnComplete() => isOpen = false;
 
-    public void ShowAds() => TableAds.ShowReword();
+    public void ShowAds() => AdsManager.Instance?.ShowReword();
 }

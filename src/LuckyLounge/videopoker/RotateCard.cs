@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
 using LuckyLounge.Shell;
 using LuckyLounge.Wallet;
 
@@ -113,7 +114,7 @@ public sealed class RotateCard : Component
 
         if (countClickDraw == 10)
         {
-            TableAds.ShowInter();
+            AdsManager.Instance?.ShowInter();
             countClickDraw = 0;
         }
         countClickDraw++;

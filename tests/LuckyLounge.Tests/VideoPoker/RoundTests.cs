@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.VideoPoker;
 
@@ -160,11 +161,17 @@ public class RoundTests
         using var t = new TableHost(coins: 100_000, seed: 5);
         var deal = 0;
         var interstitials = new List<int>();
-        TableAdsProbe.Listen(name => { if (name == "ShowInter") interstitials.Add(deal); });
+        t.Net.InterstitialDisplayed += (_, _) => interstitials.Add(deal);
 
         for (deal = 1; deal <= 31; deal++)
         {
             t.Press(TableHost.Deal);
+            if (t.Net.IsShowingFullscreen)
+            {
+                t.Host.Seconds(3.1f);
+                t.Host.Click(AdLayer.ObjectName + "/Advert/Close");
+                Assert.False(t.Net.IsShowingFullscreen);
+            }
             Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.draw, 5f));
             t.Press(TableHost.Deal);
             Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.end, 5f));

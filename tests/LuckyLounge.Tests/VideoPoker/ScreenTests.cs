@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Services;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Tests.VideoPoker;
@@ -40,8 +41,7 @@ public class ScreenTests
     public void The_options_popup_slides_in_with_the_way_to_the_lobby_and_back_out()
     {
         using var t = new TableHost();
-        var ads = new List<string>();
-        TableAdsProbe.Listen(ads.Add);
+        var banner = AdsManager.bannerAdId;
         var popup = t.Host.Get("Canvas/Setting").transform;
         var rest = popup.position;
 
@@ -50,9 +50,10 @@ public class ScreenTests
         Assert.Equal(new Vector3(960, 540, 0), popup.position);
         Assert.True(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
         Assert.True(t.Host.IsShown("Canvas/Setting/Quit Game/Quit"));
-        Assert.Equal(["bannerHide", "BannerShow"], ads);
+        Assert.True(t.Host.StepUntil(() => t.Net.IsBannerVisible(banner), 5f), "the open options show the banner");
 
         t.Press("Canvas/Setting/Close");
+        Assert.False(t.Net.IsBannerVisible(banner));
         t.Host.Seconds(0.75f);
         Assert.Equal(rest, popup.position);
         Assert.False(Common.common!.isOpen);
@@ -63,15 +64,15 @@ public class ScreenTests
     public void Back_to_lobby_asks_for_an_interstitial_and_opens_the_main_lobby()
     {
         using var t = new TableHost();
-        t.Host.Engine.Scenes.Register("HomeScene", e => new GameObject(e, "Lobby"));
-        var ads = new List<string>();
-        TableAdsProbe.Listen(ads.Add);
+        Assert.True(t.Host.StepUntil(() => t.Net.IsInterstitialReady(AdsManager.interAdId), 10f));
+        var shown = 0;
+        t.Net.InterstitialDisplayed += (_, _) => shown++;
         t.Press(TableHost.Table + "Options");
         t.Host.Seconds(0.75f);
         t.Press("Canvas/Setting/Options/Lobby");
-        Assert.Contains("ShowInter", ads);
+        Assert.Equal(1, shown);
         Assert.Equal("HomeScene", t.Host.Engine.Scenes.ActiveScene);
-        Assert.NotNull(t.Host.Find("Lobby"));
+        Assert.Null(RewadControl.reward is { IsAlive: true } ? RewadControl.reward : null);
     }
 
     [Fact]

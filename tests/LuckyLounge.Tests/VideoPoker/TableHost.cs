@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
@@ -22,6 +23,7 @@ internal sealed class TableHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public SimulatedAdNetwork Net => AdsSdk.Simulated!;
     public RewadControl Reward => RewadControl.reward!;
     public RotateCard Cards => RotateCard.rotateCard!;
     public DoubleUp Gamble => DoubleUp.doubleUp!;
