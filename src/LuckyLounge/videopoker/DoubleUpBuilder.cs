@@ -14,9 +14,11 @@ internal static class DoubleUpBuilder
     {
         var assets = E.Assets;
         var holder = Node(canvas, "DoubleUp", 0, 20, 1500, 760);
-        var panel = Picture(holder.transform, "Panel", "ui/popup", 0, 0, 1500, 760, sliced: true).gameObject;
-        panel.GetComponent<Image>()!.raycastTarget = true;
+        var panel = Node(holder.transform, "Panel", 0, 0, 1500, 760);
         var p = panel.transform;
+        // The gamble dims and blocks the whole table behind its plate.
+        Blocker(p, "Dim", 0, -20, 1920, 1080, Dim);
+        Picture(p, "Plate", "ui/popup", 0, 0, 1500, 760, sliced: true).raycastTarget = true;
         Label(p, "Title", "DOUBLE UP", 0, -318, 700, 80, 60f, Gold);
 
         // The big card with its glow, the highlight shown once a guess is chosen, and the hint below.

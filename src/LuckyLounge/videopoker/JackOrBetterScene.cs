@@ -43,50 +43,68 @@ public static class JackOrBetterScene
         Label(tableNode, "Title", "JACKS OR BETTER", 0, -498, 800, 70, 52f, Gold);
 
         var pay = PayTableBuilder.Build(tableNode);
-        var tut = Label(tableNode, "Tutorial", "", 0, -58, 1400, 50, 38f, Gold);
+        var tut = Label(tableNode, "Tutorial", "", 0, -85, 1400, 46, 36f, Gold);
 
         // The five cards; each card is its own hold button, named by its number.
-        var cards = Node(tableNode, "Cards", 0, 140, 1400, 340).transform;
+        var cards = Node(tableNode, "Cards", 0, 90, 1300, 320).transform;
         var back = assets.Sprite("cardZero");
         var cardButtons = new Button[5];
         var holds = new GameObject[5];
         for (var i = 0; i < 5; i++)
         {
-            var slot = Node(cards, (i + 1).ToString(), (i - 2) * 270, 0, 236, 330);
+            var slot = Node(cards, (i + 1).ToString(), (i - 2) * 260, 0, 224, 314);
             slot.AddComponent<Image>(img => img.sprite = back);
             var button = slot.AddComponent<Button>(b => b.highlightedColor = new Color(1.04f, 1.04f, 1.04f));
             var btnObject = slot;
             button.onClick.AddListener(() => table.Hold(btnObject));
             cardButtons[i] = button;
 
-            var hold = Picture(tableNode, "Hold" + (i + 1), "ui/hold", (i - 2) * 270, 338, 196, 54, sliced: true).gameObject;
-            Label(hold.transform, "Label", "HOLD", 0, -1, 170, 46, 38f, Cream);
+            var hold = Picture(tableNode, "Hold" + (i + 1), "ui/hold", (i - 2) * 260, 272, 184, 48, sliced: true).gameObject;
+            Label(hold.transform, "Label", "HOLD", 0, -1, 160, 42, 34f, Cream);
             Zooming(hold);
             holds[i] = hold;
         }
 
         // Bottom bar: credit, bet controls, total win, the main button.
-        Picture(tableNode, "BottomBar", "ui/panel", 0, 458, 1920, 172, sliced: true, color: new Color(0.06f, 0.05f, 0.14f, 0.92f));
-        var txtMoney = ValueBox(tableNode, "Credit", "CREDIT", -770, 460, 300);
-        Push(tableNode, "Minus", "ui/button_red", -440, 460, 100, 100, "-", reward.DownBet, 60f, clickSound: false);
-        var txtShowBet = ValueBox(tableNode, "Bet", "BET", -280, 460, 200);
-        Push(tableNode, "Plus", "ui/button_green", -120, 460, 100, 100, "+", reward.UpBet, 60f, clickSound: false);
-        Push(tableNode, "MaxBet", "ui/button_purple", 40, 460, 180, 100, "MAX BET", reward.MaxBet, 34f, clickSound: false);
-        var betButton = Push(tableNode, "BetButton", "ui/button_blue", 230, 460, 180, 100, "SET BET", table.Show_Bar, 34f, clickSound: false);
-        var winMeter = ValueBox(tableNode, "Win", "TOTAL WIN", 450, 460, 240);
+        Picture(tableNode, "BottomBar", "ui/panel", 0, 422, 1920, 240, sliced: true, color: new Color(0.06f, 0.05f, 0.14f, 0.92f));
+        var txtMoney = ValueBox(tableNode, "Credit", "CREDIT", -770, 365, 300);
+        Push(tableNode, "Minus", "ui/button_red", -440, 365, 100, 100, "-", reward.DownBet, 60f, clickSound: false);
+        var txtShowBet = ValueBox(tableNode, "Bet", "BET", -280, 365, 200);
+        Push(tableNode, "Plus", "ui/button_green", -120, 365, 100, 100, "+", reward.UpBet, 60f, clickSound: false);
+        Push(tableNode, "MaxBet", "ui/button_purple", 40, 365, 180, 100, "MAX BET", reward.MaxBet, 34f, clickSound: false);
+        var betButton = Push(tableNode, "BetButton", "ui/button_blue", 230, 365, 180, 100, "SET BET", table.Show_Bar, 34f, clickSound: false);
+        var winMeter = ValueBox(tableNode, "Win", "TOTAL WIN", 450, 365, 240);
         winMeter.gameObject.AddComponent<WinMeter>();
 
-        var dealButton = Push(tableNode, "Deal", "ui/button_green", 770, 458, 330, 150, "", table.Draw, clickSound: false);
+        var dealButton = Push(tableNode, "Deal", "ui/button_green", 770, 395, 330, 150, "", table.Draw, clickSound: false);
         var dealLabel = Label(dealButton.transform, "DealBtn", "DEAL", 0, -3, 290, 110, 66f, Cream);
         var drawLabel = Label(dealButton.transform, "DrawBtn", "DRAW", 0, -3, 290, 110, 66f, Gold);
         drawLabel.gameObject.SetActive(false);
         var dealAnimator = dealButton.gameObject.AddComponent<Animator>(a => a.AddState(StandardStates.Blink()));
-        var tapHint = Label(tableNode, "TapHint", "TAP DEAL TO PLAY", 770, 352, 380, 44, 32f, Gold).gameObject;
+        var tapHint = Label(tableNode, "TapHint", "TAP DEAL TO PLAY", 770, 290, 320, 40, 30f, Gold).gameObject;
         tapHint.AddComponent<Pulse>(p => { p.minAlpha = 0.25f; p.period = 0.7f; });
 
         var (betPanel, slider, betField) = PopupBuilder.BetPanel(tableNode);
-        var overlayBet = Blocker(tableNode, "OverlayBet", -85, 460, 830, 130, new Color(0.03f, 0.02f, 0.08f, 0.45f)).gameObject;
+        var overlayBet = Blocker(tableNode, "OverlayBet", -85, 365, 830, 130, new Color(0.03f, 0.02f, 0.08f, 0.45f)).gameObject;
         overlayBet.SetActive(false);
+
+        // The get-more-coins dimmer lies over the table only: the button and its pointer stay above it.
+        var overlayMoney = Blocker(canvas, "OverlayMoney", 0, 0, 1920, 1080, Dim).gameObject;
+        overlayMoney.SetActive(false);
+        var more = Push(canvas, "MoreCoins", "ui/button_gold", -575, 365, 92, 92, "", reward.GetMoreCoin, clickSound: false);
+        Picture(more.transform, "Coin", "ui/coin", 0, 0, 62, 62).preserveAspect = true;
+        Label(more.transform, "Plus", "+", 26, 24, 40, 40, 40f, Cream);
+        var finger = Picture(canvas, "Finger", "ui/pointer", -575, 250, 100, 100).gameObject;
+        finger.AddComponent<Pulse>(p => p.offset = new Vector3(0, 24, 0));
+        finger.SetActive(false);
+        var coinBurst = Node(canvas, "CoinBurst", -575, 340, 10, 10).AddComponent<ParticleSystem>(ps =>
+        {
+            ps.sprite = assets.Sprite("fx/coin");
+            ps.burst = 36;
+            ps.rate = 0;
+            ps.duration = 0.3f;
+        });
+
 
         // Layers above the table.
         var overlay = Blocker(canvas, "Overlay", 0, 0, 1920, 1080, Dim).gameObject;
@@ -101,24 +119,9 @@ public static class JackOrBetterScene
 
         Icon(tableNode, "Options", "ui/gear", -890, -494, 76, () => common.Move(popup));
         Icon(tableNode, "Info", "ui/info", -796, -494, 76, () => common.OpenPopup(howTo));
-        var ads = Push(tableNode, "FreeCoins", "ui/button_blue", 830, -494, 220, 70, "FREE COINS", common.ShowAds, 28f);
-        Picture(ads.transform, "Icon", "ui/ad", -84, 0, 44, 44).preserveAspect = true;
-
-        var overlayMoney = Blocker(canvas, "OverlayMoney", 0, 0, 1920, 1080, Dim).gameObject;
-        overlayMoney.SetActive(false);
-        var more = Push(canvas, "MoreCoins", "ui/button_gold", -575, 460, 92, 92, "", reward.GetMoreCoin, clickSound: false);
-        Picture(more.transform, "Coin", "ui/coin", 0, 0, 62, 62).preserveAspect = true;
-        Label(more.transform, "Plus", "+", 26, 24, 40, 40, 40f, Cream);
-        var finger = Picture(canvas, "Finger", "ui/pointer", -575, 340, 100, 100).gameObject;
-        finger.AddComponent<Pulse>(p => p.offset = new Vector3(0, 24, 0));
-        finger.SetActive(false);
-        var coinBurst = Node(canvas, "CoinBurst", -575, 430, 10, 10).AddComponent<ParticleSystem>(ps =>
-        {
-            ps.sprite = assets.Sprite("fx/coin");
-            ps.burst = 36;
-            ps.rate = 0;
-            ps.duration = 0.3f;
-        });
+        var ads = Push(tableNode, "FreeCoins", "ui/button_blue", 815, -494, 250, 70, "", common.ShowAds);
+        Picture(ads.transform, "Icon", "ui/ad", -92, 0, 44, 44).preserveAspect = true;
+        Label(ads.transform, "Label", "FREE COINS", 24, -2, 180, 50, 28f, Cream);
 
         reward.moneyEffect = coinBurst;
         reward.parentCards = cards;

@@ -10,23 +10,23 @@ namespace LuckyLounge.VideoPoker;
 /// <summary>The pay table across the top: nine rows of hand names, five columns of pays and the bet field.</summary>
 internal static class PayTableBuilder
 {
-    const float RowHeight = 34f;
-    const float FirstRowY = -113f;
+    const float RowHeight = 32f;
+    const float FirstRowY = -119f;
     const float ColumnWidth = 190f;
     const float FirstColumnX = -195f;
-    const float ColumnsCentreY = 23f;
+    const float ColumnsCentreY = 9f;
 
     public sealed record Parts(Animator[] Rows, InputField Field);
 
     public static Parts Build(Transform parent)
     {
-        var panel = Picture(parent, "PayTable", "ui/paytable", 0, -270, 1480, 372, sliced: true).transform;
+        var panel = Picture(parent, "PayTable", "ui/paytable", 0, -285, 1480, 350, sliced: true).transform;
 
         var rows = new Animator[9];
         for (var i = 0; i < 9; i++)
         {
-            var name = Label(panel, "Row" + i, TableData.RowNames[i], -500, FirstRowY + i * RowHeight, 420, RowHeight, 28f, Gold, align: TextAnchor.MiddleLeft);
-            rows[i] = name.gameObject.AddComponent<Animator>(a => a.AddState(StandardStates.Blink()));
+            var name = Label(panel, "Row" + i, TableData.RowNames[i], -500, FirstRowY + i * RowHeight, 420, RowHeight, 27f, Gold, align: TextAnchor.MiddleLeft);
+            rows[i] = name.gameObject.AddComponent<Animator>(a => a.AddState(AnimatorState.Blink("blink", 4, 0.4f, 0f)));
         }
 
         var field = BetField(panel);
@@ -39,7 +39,7 @@ internal static class PayTableBuilder
             var texts = new List<Text>();
             for (var i = 0; i < 9; i++)
                 texts.Add(Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(), 0, FirstRowY + i * RowHeight - ColumnsCentreY,
-                    ColumnWidth - 20, RowHeight, 28f, Cream));
+                    ColumnWidth - 20, RowHeight, 27f, Cream));
             var order = c;
             column.AddComponent<ControlBet>(b =>
             {
@@ -56,8 +56,8 @@ internal static class PayTableBuilder
     /// <summary>The pay table's own bet field: shows the bet the columns are for ("8$") and takes typed previews.</summary>
     static InputField BetField(Transform panel)
     {
-        Label(panel, "BetFieldLabel", "PAYS FOR BET", 400, -158, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
-        var go = Node(panel, "BetField", 610, -158, 130, 36);
+        Label(panel, "BetFieldLabel", "PAYS FOR BET", 400, -150, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
+        var go = Node(panel, "BetField", 610, -150, 130, 34);
         go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
         var text = Label(go.transform, "Text", "1$", 0, 0, 116, 30, 26f, Cream);
         var field = go.AddComponent<InputField>(f =>

@@ -12,7 +12,7 @@ internal static class PopupBuilder
 {
     public static (Animator win, Animator lose, Text txtWin) Banners(Transform canvas)
     {
-        var win = Node(canvas, "WinBanner", 0, 150, 1160, 330);
+        var win = Node(canvas, "WinBanner", 0, 90, 1160, 330);
         var glow = Picture(win.transform, "Glow", "ui/glow", 0, 0, 900, 900, color: new Color(1f, 0.85f, 0.35f, 0.5f));
         glow.gameObject.AddComponent<Effect>();
         Picture(win.transform, "Ribbon", "ui/ribbon", 0, 0, 1160, 330, sliced: true);
@@ -20,7 +20,7 @@ internal static class PopupBuilder
         txtWin.lineSpacing = 1.05f;
         var winAnimator = Zooming(win);
 
-        var lose = Node(canvas, "lose bg", 0, 150, 860, 230);
+        var lose = Node(canvas, "lose bg", 0, 90, 860, 230);
         Picture(lose.transform, "Plate", "ui/panel", 0, 0, 860, 230, sliced: true, color: new Color(0.55f, 0.1f, 0.14f, 0.95f));
         var caption = Label(lose.transform, "Caption", "NO WIN", 0, 0, 760, 150, 76f, Cream);
         caption.gameObject.AddComponent<BannerCaption>(b => b.source = txtWin);
@@ -30,7 +30,7 @@ internal static class PopupBuilder
 
     public static Animator Prompt(Transform canvas, DoubleUp gamble)
     {
-        var prompt = Node(canvas, "Prompt", 0, 80, 940, 440);
+        var prompt = Node(canvas, "Prompt", 0, 60, 940, 440);
         prompt.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/popup"); i.type = ImageType.Sliced; });
         var t = prompt.transform;
         Label(t, "Title", "DOUBLE UP?", 0, -140, 760, 80, 64f, Gold);
@@ -118,7 +118,7 @@ internal static class PopupBuilder
     /// <summary>The drop-down bet panel over the table: a slider of the balance and a whole-number field.</summary>
     public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table)
     {
-        var panel = Node(table, "BetPanel", 160, 240, 820, 270);
+        var panel = Node(table, "BetPanel", 160, 160, 820, 270);
         panel.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/popup"); i.type = ImageType.Sliced; i.raycastTarget = true; });
         panel.transform.localScale = new Vector3(1, 0, 1);
         panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));

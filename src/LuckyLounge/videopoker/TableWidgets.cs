@@ -70,6 +70,8 @@ internal static class TableWidgets
         {
             i.sprite = assets.Sprite(skin);
             i.type = ImageType.Sliced;
+            // A narrow button takes the skin's two rounded ends only; a stretched middle would show a seam.
+            if (w < 150) i.sliceScale = Math.Min(1.2f, w / 92f);
         });
         var button = go.AddComponent<Button>(b =>
         {
