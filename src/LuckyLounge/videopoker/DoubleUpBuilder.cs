@@ -33,7 +33,7 @@ internal static class DoubleUpBuilder
         Label(p, "Hint", "CHOOSE, THEN TAP THE CARD", -430, 228, 520, 40, 28f, Cream);
 
         // History of the cards opened in this gamble.
-        Label(p, "HistoryLabel", "HISTORY", -430, 268, 300, 30, 22f, Gold);
+        Label(p, "HistoryLabel", "HISTORY", -430, 268, 300, 32, 25f, Gold);
         var slots = new Image[5];
         for (var k = 0; k < 5; k++)
         {
@@ -73,7 +73,7 @@ internal static class DoubleUpBuilder
             var button = Push(p, suits[s].name, "ui/button_purple", x, 36, 124, 116, "", suits[s].pick, clickSound: false);
             var icon = Picture(button.transform, "Icon", suits[s].mark, 0, -10, 70, 70);
             icon.preserveAspect = true;
-            Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), 0, 38, 116, 26, 20f, Cream);
+            Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), 0, 40, 120, 28, 23f, Cream);
         }
         var x4 = AmountBox(p, "X4", "SUIT PAYS", 600, 36);
 
@@ -115,7 +115,7 @@ internal static class DoubleUpBuilder
     static Text AmountBox(Transform p, string name, string caption, float x, float y)
     {
         var box = Picture(p, name + "Box", "ui/panel", x, y, 200, 104, sliced: true, color: new Color(0.1f, 0.1f, 0.18f, 0.95f)).transform;
-        Label(box, "Caption", caption, 0, -30, 184, 28, 22f, Gold);
+        Label(box, "Caption", caption, 0, -30, 184, 30, 24f, Gold);
         return Label(box, name, "0", 0, 14, 184, 52, 40f, Cream);
     }
 }

@@ -59,7 +59,7 @@ internal static class PopupBuilder
         linkButton.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/button_purple"); i.type = ImageType.Sliced; });
         linkButton.AddComponent<ControlBTNScript>();
         Label(linkButton.transform, "Label", "RULES ONLINE", 0, -2, 400, 64, 34f, Cream);
-        Label(link.transform, "Address", "https://en.wikipedia.org/wiki/Video_poker", 30, 60, 600, 30, 20f, new Color(0.8f, 0.8f, 0.9f), bold: false);
+        Label(link.transform, "Address", "https://en.wikipedia.org/wiki/Video_poker", 30, 62, 640, 32, 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
 
         var exit = Node(t, "Quit Game", 0, 200, 820, 140);
         Push(exit.transform, "Quit", "ui/button_red", 0, 0, 520, 110, "QUIT GAME", common.QuitGame, 40f);
@@ -82,7 +82,7 @@ internal static class PopupBuilder
         var pages = new (string title, string body)[]
         {
             ("PLACE YOUR BET",
-             "Set your bet with - and +, MAX BET, or the BET panel\n(slide or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
+             "Set your bet with - and +, with MAX BET, or with SET BET\n(slide, or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
             ("HOLD AND DRAW",
              "Tap the cards you want to keep, or press keys 1 to 5.\nA HOLD plate shows under each kept card;\ntap it again to let it go.\n\nPress DRAW: every card you did not hold is replaced."),
             ("WINNING HANDS",
@@ -123,11 +123,11 @@ internal static class PopupBuilder
         panel.transform.localScale = new Vector3(1, 0, 1);
         panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
         var t = panel.transform;
-        Label(t, "Title", "CHOOSE YOUR BET", -120, -82, 520, 56, 40f, Gold);
+        Label(t, "Title", "CHOOSE YOUR BET", -100, -82, 520, 56, 40f, Gold);
 
-        var sliderGo = Node(t, "Slider", -120, 30, 540, 40);
+        var sliderGo = Node(t, "Slider", -100, 30, 500, 40);
         sliderGo.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/slider_track"); i.type = ImageType.Sliced; });
-        var fill = Picture(sliderGo.transform, "Fill", "ui/slider_fill", 0, 0, 540, 40, sliced: true);
+        var fill = Picture(sliderGo.transform, "Fill", "ui/slider_fill", 0, 0, 500, 40, sliced: true);
         var handle = Picture(sliderGo.transform, "Handle", "ui/slider_handle", 0, 0, 64, 64);
         var slider = sliderGo.AddComponent<Slider>(s =>
         {
@@ -136,10 +136,10 @@ internal static class PopupBuilder
             s.fillRect = fill;
             s.handleRect = handle.transform;
         });
-        Label(t, "Min", "1", -390, 86, 80, 36, 26f, Cream);
+        Label(t, "Min", "1", -350, 86, 80, 36, 26f, Cream);
         Label(t, "Max", "ALL", 150, 86, 100, 36, 26f, Cream);
 
-        var fieldGo = Node(t, "Field", 270, 30, 220, 84);
+        var fieldGo = Node(t, "Field", 280, 30, 220, 84);
         fieldGo.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
         var text = Label(fieldGo.transform, "Text", "", 0, 0, 200, 70, 42f, Cream);
         var hint = Label(fieldGo.transform, "Placeholder", "COINS", 0, 0, 200, 70, 32f, new Color(1, 1, 1, 0.45f), bold: false);
@@ -151,7 +151,7 @@ internal static class PopupBuilder
             f.characterLimit = 10;
         });
         fieldGo.AddComponent<ClearOnFocus>();
-        Label(t, "FieldHint", "TYPE A BET", 270, -40, 220, 34, 24f, Gold);
+        Label(t, "FieldHint", "TYPE A BET", 280, -40, 220, 34, 24f, Gold);
         return (t, slider, field);
     }
 }
