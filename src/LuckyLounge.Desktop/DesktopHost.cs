@@ -225,10 +225,18 @@ public static class DesktopHost
         if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
     }
 
+    static bool _releasePending;
+
     static void ReadInput(Engine engine, CanvasViewport viewport)
     {
         var input = engine.Input;
-        input.SetMouse(viewport.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = viewport.ToCanvas(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // NOTE: a quick click can press and release between two frames; it still counts, its release
+        // simply arrives on the next frame.
+        if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) { input.SetMouse(position, true); _releasePending = true; }
+        else input.SetMouse(position, down);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         foreach (var (raylib, key) in KeyMap.Pairs)
