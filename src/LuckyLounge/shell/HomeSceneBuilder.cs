@@ -28,6 +28,7 @@ public static class HomeSceneBuilder
         var level = lobby.AddComponent<LevelManager>();
         var popup = lobby.AddComponent<HomePopup>();
         lobby.AddComponent<LuckyLounge.Services.review>();
+        lobby.AddComponent<LobbyStart>();
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
@@ -112,7 +113,14 @@ public static class HomeSceneBuilder
 
         var setting = Panel("Setting", "OPTIONS");
         var options = Ui.Node(setting, "OptionsObj", Vector2.Zero, new Vector2(900, 500));
-        Ui.Label(options.transform, "Info", "Music and sound follow the switches below.", new Vector2(0, -120), new Vector2(860, 50), 32, bold: false);
+        Ui.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50), 32, bold: false);
+        var switches = options.AddComponent<SoundMusicButtonControll>();
+        var music = Ui.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-150, 10), new Vector2(150, 150), switches.BMusic);
+        var sound = Ui.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(150, 10), new Vector2(150, 150), switches.BSound);
+        Ui.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-150, 115), new Vector2(220, 44), 32);
+        Ui.Label(options.transform, "SoundLabel", "SOUND", new Vector2(150, 115), new Vector2(220, 44), 32);
+        switches.Music = (Image)music.targetGraphic!;
+        switches.Sound = (Image)sound.targetGraphic!;
         Ui.Button(options.transform, "Done", "green", "DONE", new Vector2(0, 200), new Vector2(300, 100), () => popup.Move(setting));
         options.SetActive(false);
         popup.OptionsObj = options;
