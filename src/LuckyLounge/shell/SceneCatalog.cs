@@ -9,5 +9,6 @@ public static class SceneCatalog
     [
         (LoaderScene.Name, LoaderScene.Build),
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
+        (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
     ];
 }

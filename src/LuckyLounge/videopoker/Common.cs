@@ -1,0 +1,151 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
+using LuckyLounge.Shell;
+
+namespace LuckyLounge.VideoPoker;
+
+/// <summary>
+/// The video poker screen's shared holder: the deck, the hold list, the pay multipliers, the dimmers and the
+/// options popup. Lifecycle: Start makes the hand's lists anew and hides the advert banner; Update keeps the
+/// advert button usable only while a rewarded advert is ready.
+/// </summary>
+public sealed class Common : Component
+{
+    public static Common? common;
+    public static int countNumberBet;
+    public static List<Sprite> cardsOut = new();
+    public static List<int> holdList = new();
+    public static int CountDraw;
+
+    public Button? VideoAdsBtn;
+    public GameObject? overlay;
+    public GameObject? overlayMoney;
+    public List<int> valueOri = new(TableData.ValueOri);
+    public Sprite[] CARDS = [];
+    public Ease easeTypeGoTo = Ease.InOutBack;
+    public Transform? target;
+    public GameObject? OptionsObj;
+    public GameObject? ExitGameObj;
+    public GameObject? TapPlayObj;
+    public bool isOpen;
+    public Vector3 oriPos;
+
+    static Common() => Engine.OnNewEngine(() =>
+    {
+        common = null;
+        countNumberBet = 0;
+        cardsOut = new List<Sprite>();
+        holdList = new List<int>();
+        CountDraw = 0;
+    });
+
+    #region Lifecycle
+
+    protected internal override void Awake() => common = this;
+
+    protected internal override void Start()
+    {
+        cardsOut = new List<Sprite>();
+        holdList = new List<int>();
+        common = this;
+        countNumberBet = 0;
+        AdsManager.Instance?.bannerHide();
+    }
+
+    protected internal override void Update()
+    {
+        if (VideoAdsBtn != null) VideoAdsBtn.interactable = AdsManager.Instance?.isRewardReady() ?? false;
+    }
+
+    #endregion
+
+    public void IncreaseCount()
+    {
+        countNumberBet += 1;
+        Log.Write(countNumberBet);
+    }
+
+    public void LoadHomeScene()
+    {
+        AdsManager.Instance?.ShowInter();
+        SoundController.Sound?.ClickBtn();
+        Engine.Scenes.LoadScene("HomeScene");
+    }
+
+    public void QuitGame() => Engine.App.Quit();
+
+    /// <summary>Opens or closes a popup that zooms (the how-to-play panel).</summary>
+    public void OpenPopup(Animator a)
+    {
+        RotateCard.rotateCard?.txtTabDraw?.SetActive(false);
+        if (isOpen)
+        {
+            a.Play("zoom in");
+            overlay?.SetActive(false);
+            isOpen = false;
+        }
+        else
+        {
+            overlay?.SetActive(true);
+            a.Play("zoom out");
+            isOpen = true;
+        }
+    }
+
+    public void OpenPopupUpDown(Animator a)
+    {
+        if (isOpen)
+        {
+            a.Play("goupdown");
+            overlay?.SetActive(false);
+            isOpen = false;
+        }
+        else
+        {
+            overlay?.SetActive(true);
+            a.Play("godownup");
+            isOpen = true;
+        }
+    }
+
+    public void OnOff(GameObject go)
+    {
+        if (!go.activeSelf) return;
+        go.SetActive(false);
+        SoundController.Sound?.ClickBtn();
+    }
+
+    /// <summary>Slides the options popup in from its resting place, or back out.</summary>
+    public void Move(Transform tr)
+    {
+        AdsManager.Instance?.bannerHide();
+        Tweens.Kill(tr.gameObject);
+        if (isOpen)
+        {
+            overlay?.SetActive(false);
+            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
+            ExitGameObj?.SetActive(false);
+            OptionsObj?.SetActive(false);
+        }
+        else
+        {
+            overlay?.SetActive(true);
+            oriPos = tr.position;
+            if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
+            isOpen = true;
+            AdsManager.Instance?.BannerShow();
+            ExitGameObj?.SetActive(true);
+            OptionsObj?.SetActive(true);
+        }
+        TapPlayObj?.SetActive(false);
+    }
+
+    public void OnComplete() => isOpen = false;
+
+    public void ShowAds() => AdsManager.Instance?.ShowReword();
+}

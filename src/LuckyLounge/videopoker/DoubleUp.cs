@@ -1,0 +1,240 @@
+using System.Globalization;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.VideoPoker;
+
+/// <summary>
+/// The double-up gamble on a hand's win: guess the colour (x2) or the suit (x4) of a hidden card, up to five
+/// cards, take the amount between cards; a wrong guess loses the stake. Lifecycle: Start registers the
+/// gamble, hides its decoration and remembers the big card's picture.
+/// </summary>
+public sealed class DoubleUp : Component
+{
+    public static DoubleUp? doubleUp;
+    public static kindChose kindChose;
+    public static kindChose result;
+    public static int adid;
+
+    public GameObject? doubleUpPanel;
+    public GameObject? effectCard;
+    public GameObject[] helpBlinkArr = [];
+    public ParticleSystem? particle;
+    public Sprite? spade, club, heart, diamond;
+    public Sprite? douldZeroCard;
+    public Sprite? spadeCross, clubCross, heartCross, diamonCross;
+    public Image[] cardDoubleUp = [];
+    public Image? imgOpenDoubleUp;
+    public GameObject? DoubleUpImgObj;
+    public Sprite? sprOpenDoubleUp;
+    public Text? txtTake;
+    public Text? txtX2;
+    public Text? txtX4;
+    public int count;
+    public int sumDoubleWin;
+    public bool losed;
+    public bool selected;
+
+    /// <summary>True from a take or a wrong guess until the panel has closed: presses then change nothing.</summary>
+    public bool closing { get; private set; }
+
+    Coroutine? _downCard;
+
+    static DoubleUp() => Engine.OnNewEngine(() =>
+    {
+        doubleUp = null;
+        kindChose = kindChose.none;
+        result = kindChose.none;
+        adid = 0;
+    });
+
+    static DataManager Wallet => DataManager.Instance ?? throw new InvalidOperationException("The wallet is not placed.");
+    static RewadControl Reward => RewadControl.reward ?? throw new InvalidOperationException("The table has no reward controller.");
+    int Stake => Reward.valueRewardOri;
+
+    #region Lifecycle
+
+    protected internal override void Start()
+    {
+        DoubleUpImgObj?.SetActive(false);
+        sprOpenDoubleUp = imgOpenDoubleUp?.sprite;
+        doubleUp = this;
+    }
+
+    #endregion
+
+    #region Prompt
+
+    /// <summary>The prompt answers once per paying hand: after either answer the other does nothing.</summary>
+    bool PromptOpen => Reward.rewardRule != RewardRulee.NONE && !(doubleUpPanel?.activeSelf ?? false);
+
+    public void OpenDoubleUpPanel()
+    {
+        if (!PromptOpen) return;
+        var reward = Reward;
+        reward.doubleUpAnimator?.Play("zoom in");
+        SetAmount(txtX2, HandRules.Win(Stake, 2));
+        SetAmount(txtX4, HandRules.Win(Stake, 4));
+        Common.common?.overlay?.SetActive(false);
+        // A new gamble always starts on the card's back with an empty history.
+        if (imgOpenDoubleUp != null) imgOpenDoubleUp.sprite = douldZeroCard;
+        foreach (var slot in cardDoubleUp) slot.gameObject.SetActive(false);
+        effectCard?.SetActive(false);
+        doubleUpPanel?.SetActive(true);
+        DoubleUpImgObj?.SetActive(true);
+        StartCoroutine(BlinkHelp());
+        Wallet.RemoveCoins(Stake);
+        SoundController.Sound?.PopupShow();
+    }
+
+    public void CloseDoubleUp()
+    {
+        if (!PromptOpen) return;
+        var reward = Reward;
+        reward.doubleUpAnimator?.Play("zoom in");
+        reward.ShowScore();
+        Common.common?.overlay?.SetActive(false);
+        reward.StartCoroutine(reward.DelayResetLose(1.1f));
+        DoubleUpImgObj?.SetActive(false);
+    }
+
+    #endregion
+
+    #region Guesses
+
+    public void Black() => Guess(kindChose.black);
+    public void Red() => Guess(kindChose.red);
+    public void Spade() => Guess(kindChose.spade);
+    public void Club() => Guess(kindChose.club);
+    public void Heart() => Guess(kindChose.heart);
+    public void Diamond() => Guess(kindChose.diamond);
+
+    void Guess(kindChose guess)
+    {
+        if (closing) return;
+        kindChose = guess;
+        selected = true;
+        effectCard?.SetActive(true);
+        foreach (var hint in helpBlinkArr) hint.SetActive(false);
+        SoundController.Sound?.ClickBtn();
+    }
+
+    public IEnumerator<object?> BlinkHelp()
+    {
+        yield return Wait.Seconds(4f);
+        if (!selected && (doubleUpPanel?.activeSelf ?? false))
+            foreach (var hint in helpBlinkArr) hint.SetActive(true);
+    }
+
+    #endregion
+
+    #region Opening the card
+
+    public void OpenCard()
+    {
+        if (imgOpenDoubleUp == null || imgOpenDoubleUp.sprite?.name != "dbzerocard" || losed || closing) return;
+        StopCoroutine(_downCard);
+        _downCard = StartCoroutine(DownCard());
+        var cards = Common.common?.CARDS ?? [];
+        if (count > 4 || kindChose == kindChose.none || cards.Length == 0) return;
+
+        var name = cards[Random.Range(0, cards.Length)].name;
+        effectCard?.SetActive(false);
+        var slot = count < cardDoubleUp.Length ? cardDoubleUp[count] : null;
+        slot?.gameObject.SetActive(true);
+
+        var (face, mark, suit, colour) =
+            name.Contains('s') ? (spade, spadeCross, kindChose.spade, kindChose.black)
+            : name.Contains('c') ? (club, clubCross, kindChose.club, kindChose.black)
+            : name.Contains('d') ? (diamond, diamonCross, kindChose.diamond, kindChose.red)
+            : name.Contains('h') ? (heart, heartCross, kindChose.heart, kindChose.red)
+            : (imgOpenDoubleUp.sprite, null, kindChose.none, kindChose.none);
+        imgOpenDoubleUp.sprite = face;
+        if (slot != null) slot.sprite = mark;
+        result = kindChose != kindChose.none && (kindChose == suit || kindChose == colour) ? kindChose : kindChose.none;
+
+        Log.Write(count);
+        count++;
+
+        var reward = Reward;
+        if (kindChose == result)
+        {
+            var isColour = kindChose is kindChose.black or kindChose.red;
+            sumDoubleWin = HandRules.Win(Stake, HandRules.DoubleUpMultiplier(count, isColour));
+            SetAmount(txtTake, sumDoubleWin);
+            reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
+            SetAmount(txtX2, HandRules.Win(sumDoubleWin, 2));
+            SetAmount(txtX4, HandRules.Win(sumDoubleWin, 4));
+            SoundController.Sound?.VideoPoker_Win();
+            selected = false;
+            StartCoroutine(BlinkHelp());
+            particle?.Play();
+            SoundController.Sound?.VideoPoker_MoreCoin();
+        }
+        else
+        {
+            reward.ShowWin("You lose", reward.loseAnimator!);
+            losed = true;
+            sumDoubleWin = 0;
+            if (txtTake != null) txtTake.text = "0$";
+            closing = true;
+            StartCoroutine(CloseDoubleUpPanel(1.6f));
+            SoundController.Sound?.VideoPoker_Lose();
+        }
+        kindChose = kindChose.none;
+        result = kindChose.none;
+    }
+
+    public IEnumerator<object?> DownCard()
+    {
+        yield return Wait.Seconds(2.5f);
+        if (imgOpenDoubleUp != null) imgOpenDoubleUp.sprite = douldZeroCard;
+    }
+
+    #endregion
+
+    #region Take and close
+
+    public void Take()
+    {
+        if (closing) return;
+        closing = true;
+        StartCoroutine(CloseDoubleUpPanel(0.2f));
+        DoubleUpImgObj?.SetActive(false);
+        if (txtTake != null && int.TryParse(txtTake.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+            Wallet.AddCoins(amount);
+        SoundController.Sound?.VideoPoker_MoreCoin();
+    }
+
+    public IEnumerator<object?> CloseDoubleUpPanel(float time)
+    {
+        closing = true;
+        yield return Wait.Seconds(time);
+        count = 0;
+        foreach (var slot in cardDoubleUp) slot.gameObject.SetActive(false);
+        doubleUpPanel?.SetActive(false);
+        var reward = Reward;
+        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
+        reward.rewardRule = RewardRulee.NONE;
+        losed = false;
+        selected = false;
+        // A guess left standing must not carry over into the next gamble.
+        kindChose = kindChose.none;
+        effectCard?.SetActive(false);
+        reward.StartCoroutine(reward.DelayResetLose(0.5f));
+        DoubleUpImgObj?.SetActive(false);
+        closing = false;
+    }
+
+    #endregion
+
+    static void SetAmount(Text? text, int amount)
+    {
+        if (text != null) text.text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+}

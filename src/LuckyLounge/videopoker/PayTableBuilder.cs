@@ -1,0 +1,72 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+using static LuckyLounge.VideoPoker.TableWidgets;
+
+namespace LuckyLounge.VideoPoker;
+
+/// <summary>The pay table across the top: nine rows of hand names, five columns of pays and the bet field.</summary>
+internal static class PayTableBuilder
+{
+    const float RowHeight = 34f;
+    const float FirstRowY = -113f;
+    const float ColumnWidth = 190f;
+    const float FirstColumnX = -195f;
+    const float ColumnsCentreY = 23f;
+
+    public sealed record Parts(Animator[] Rows, InputField Field);
+
+    public static Parts Build(Transform parent)
+    {
+        var panel = Picture(parent, "PayTable", "ui/paytable", 0, -270, 1480, 372, sliced: true).transform;
+
+        var rows = new Animator[9];
+        for (var i = 0; i < 9; i++)
+        {
+            var name = Label(panel, "Row" + i, TableData.RowNames[i], -500, FirstRowY + i * RowHeight, 420, RowHeight, 28f, Gold, align: TextAnchor.MiddleLeft);
+            rows[i] = name.gameObject.AddComponent<Animator>(a => a.AddState(StandardStates.Blink()));
+        }
+
+        var field = BetField(panel);
+        for (var c = 0; c < 5; c++)
+        {
+            var column = Node(panel, "Column" + c, FirstColumnX + c * ColumnWidth, ColumnsCentreY, ColumnWidth, 9 * RowHeight + 8);
+            var highlight = Picture(column.transform, "Highlight", "ui/highlight", 0, 0, ColumnWidth - 8, 9 * RowHeight + 8, sliced: true,
+                color: new Color(0.95f, 0.25f, 0.2f, 0.85f));
+            highlight.gameObject.SetActive(false);
+            var texts = new List<Text>();
+            for (var i = 0; i < 9; i++)
+                texts.Add(Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(), 0, FirstRowY + i * RowHeight - ColumnsCentreY,
+                    ColumnWidth - 20, RowHeight, 28f, Cream));
+            var order = c;
+            column.AddComponent<ControlBet>(b =>
+            {
+                b.order = order;
+                b.listText = texts;
+                b.overlay = highlight.gameObject;
+                b.mainInputField = field;
+            });
+        }
+        panel.gameObject.AddComponent<InputBet>(b => b.mainInputField = field);
+        return new Parts(rows, field);
+    }
+
+    /// <summary>The pay table's own bet field: shows the bet the columns are for ("8$") and takes typed previews.</summary>
+    static InputField BetField(Transform panel)
+    {
+        Label(panel, "BetFieldLabel", "PAYS FOR BET", 400, -158, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
+        var go = Node(panel, "BetField", 610, -158, 130, 36);
+        go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
+        var text = Label(go.transform, "Text", "1$", 0, 0, 116, 30, 26f, Cream);
+        var field = go.AddComponent<InputField>(f =>
+        {
+            f.textComponent = text;
+            f.contentType = ContentType.IntegerNumber;
+            f.characterLimit = 9;
+        });
+        go.AddComponent<ClearOnFocus>();
+        return field;
+    }
+}

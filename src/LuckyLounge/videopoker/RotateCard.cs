@@ -1,0 +1,272 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.VideoPoker;
+
+/// <summary>
+/// Runs the table: the main button deals and then draws, taps on the cards hold them, each card flips edge-on
+/// and back to show its face, and the stage decides which input counts. Lifecycle: Start registers the table
+/// and writes the welcome line; Update enables the bet button only while betting.
+/// </summary>
+public sealed class RotateCard : Component
+{
+    public static RotateCard? rotateCard;
+
+    public GameObject? DealBtn, DrawBtn;
+    public GameObject? finger;
+    public GameObject? txtTabDraw;
+    public GameObject? overlayBet;
+    public Animator? animatorDealBtn;
+    public float time = TableData.FlipTime;
+    public float timeDelay = TableData.FlipDelay;
+    public Ease easeTypeGoTo = Ease.InBack;
+    public GameObject[] holds = new GameObject[5];
+    public Sprite? cardZero;
+    public Sprite? draw;
+    Sprite? deal;
+    public Image? btnDeal;
+    public StageDealAndDraw st = StageDealAndDraw.deal;
+    public Text? TutText;
+    public Button? BetButton;
+    public int countClickDraw;
+
+    static RotateCard() => Engine.OnNewEngine(() => rotateCard = null);
+
+    static DataManager Wallet => DataManager.Instance ?? throw new InvalidOperationException("The wallet is not placed.");
+    static RewadControl Reward => RewadControl.reward ?? throw new InvalidOperationException("The table has no reward controller.");
+    static Common Holder => Common.common ?? throw new InvalidOperationException("The table has no shared holder.");
+
+    #region Lifecycle
+
+    protected internal override void Start()
+    {
+        rotateCard = this;
+        deal = btnDeal?.sprite;
+        if (TutText != null) TutText.text = "WELCOME -TAP DEAL TO START!";
+    }
+
+    protected internal override void Update()
+    {
+        if (BetButton != null) BetButton.interactable = st == StageDealAndDraw.deal;
+    }
+
+    #endregion
+
+    IEnumerable<Image> Slots()
+    {
+        var parent = Reward.parentCards;
+        if (parent == null) yield break;
+        foreach (var child in parent.Children)
+        {
+            var img = child.gameObject.GetComponent<Image>();
+            if (img != null) yield return img;
+        }
+    }
+
+    static int SlotNumber(Image slot) => int.Parse(slot.gameObject.name);
+
+    #region Main button
+
+    public void Draw()
+    {
+        Log.Write(st.ToString());
+        var panel = SliderScript.sliderScipt;
+        if (panel?.parentSlider != null && panel.parentSlider.localScale.Y > 0.9f) panel.ClickBet();
+
+        if (st == StageDealAndDraw.deal) Deal();
+        else if (st == StageDealAndDraw.draw) DrawCards();
+    }
+
+    void Deal()
+    {
+        var reward = Reward;
+        var coins = Wallet.Coins;
+        if (coins <= 0)
+        {
+            finger?.SetActive(true);
+            Holder.overlayMoney?.SetActive(true);
+            if (reward.txtShowBet != null) reward.txtShowBet.text = "1";
+            return;
+        }
+        if (reward.txtShowBet == null || !int.TryParse(reward.txtShowBet.text, out var bet)) return;
+        if (bet > coins)
+        {
+            bet = coins;
+            reward.txtShowBet.text = bet.ToString();
+        }
+        Wallet.RemoveCoins(bet);
+
+        if (TutText != null) TutText.text = "TAP CARD TO HOLD AND DRAW TO SHOW RESULT!";
+        DealBtn?.SetActive(false);
+        DrawBtn?.SetActive(true);
+        txtTabDraw?.SetActive(false);
+
+        foreach (var slot in Slots())
+            if (!Common.holdList.Contains(SlotNumber(slot))) slot.sprite = cardZero;
+
+        if (countClickDraw == 10)
+        {
+            AdsManager.Instance?.ShowInter();
+            countClickDraw = 0;
+        }
+        countClickDraw++;
+
+        overlayBet?.SetActive(true);
+        Common.holdList.Clear();
+        Common.cardsOut = new List<Sprite>(Holder.CARDS);
+        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString();
+
+        st = StageDealAndDraw.inprocess;
+        StartCoroutine(ChangeStage(StageDealAndDraw.draw));
+        var i = 0;
+        foreach (var slot in Slots())
+        {
+            var s = slot;
+            Later(timeDelay * i, () => FirstFlip(s));
+            i++;
+        }
+    }
+
+    void DrawCards()
+    {
+        if (TutText != null) TutText.text = "SHOW RESULT- GOOD LUCK!";
+        DealBtn?.SetActive(true);
+        DrawBtn?.SetActive(false);
+
+        var i = 0;
+        foreach (var slot in Slots())
+        {
+            if (Common.holdList.Contains(SlotNumber(slot))) continue;
+            slot.sprite = cardZero;
+            var s = slot;
+            Later(timeDelay * i, () => SecondFlip(s));
+            i++;
+        }
+        st = StageDealAndDraw.inprocess;
+        StartCoroutine(EndOfDraw(Common.holdList.Count));
+    }
+
+    #endregion
+
+    #region Stages
+
+    IEnumerator<object?> ChangeStage(StageDealAndDraw target)
+    {
+        yield return Wait.Seconds(2 * time);
+        st = target;
+        if (target != StageDealAndDraw.end) yield break;
+        st = StageDealAndDraw.deal;
+        overlayBet?.SetActive(false);
+        StartCoroutine(TapHint());
+    }
+
+    IEnumerator<object?> TapHint()
+    {
+        yield return Wait.Seconds(4f);
+        var money = Reward.txtMoney;
+        if (st == StageDealAndDraw.deal && money != null && long.TryParse(money.text, out var shown) && shown > 0)
+            txtTabDraw?.SetActive(true);
+    }
+
+    IEnumerator<object?> EndOfDraw(int held)
+    {
+        yield return Wait.Seconds(timeDelay * (5 - held) + 1);
+        st = StageDealAndDraw.end;
+        Reward.Result();
+        if (TutText != null) TutText.text = "YOU WILL LUCKY IN NEXT TIME!!!";
+    }
+
+    #endregion
+
+    #region Flips
+
+    /// <summary>Runs at once for no delay (the first card turns on the press itself), else after the delay.</summary>
+    void Later(float seconds, Action action)
+    {
+        if (seconds <= 0f) action();
+        else StartCoroutine(Sequence.After(seconds, action));
+    }
+
+    void FirstFlip(Image slot)
+    {
+        if (Common.holdList.Count > 0 && Common.holdList.Contains(SlotNumber(slot)) && st != StageDealAndDraw.deal) return;
+        Turn(slot);
+    }
+
+    void SecondFlip(Image slot) => Turn(slot);
+
+    void Turn(Image slot)
+    {
+        // A new flip replaces whatever turn the slot is still finishing, so two tweens never fight over it.
+        Tweens.Kill(slot.gameObject);
+        slot.transform.TweenRotate(new Vector3(0, 90, 0), time).SetEase(easeTypeGoTo).OnComplete(() => FaceChange(slot));
+    }
+
+    void FaceChange(Image slot)
+    {
+        SoundController.Sound?.VideoPoker_DealOrDrawCard();
+        // NOTE: a held card that still shows its back (held while it was turning) gets a face too, so the hand
+        // is never read with a back in it.
+        var showsBack = slot.sprite == null || slot.sprite == cardZero;
+        if ((Common.holdList.Count == 0 || !Common.holdList.Contains(SlotNumber(slot)) || showsBack) && Common.cardsOut.Count > 0)
+        {
+            var face = Common.cardsOut[Random.Range(0, Common.cardsOut.Count)];
+            slot.sprite = face;
+            Common.cardsOut.Remove(face);
+        }
+        if (st == StageDealAndDraw.end) slot.sprite = cardZero;
+        slot.transform.TweenRotate(Vector3.Zero, time).SetEase(easeTypeGoTo);
+    }
+
+    #endregion
+
+    #region Holds, reset, bet panel, pointer
+
+    public void Hold(GameObject btn)
+    {
+        if (!int.TryParse(btn.name, out var n) || n < 1 || n > holds.Length) return;
+        var label = holds[n - 1];
+        var animator = label.GetComponent<Animator>();
+        if (label.transform.localScale.X > 0.5f)
+        {
+            animator?.Play("zoom in");
+            Common.holdList.Remove(n);
+            return;
+        }
+        if (st != StageDealAndDraw.draw) return;
+        animator?.Play("zoom out");
+        if (!Common.holdList.Contains(n))
+        {
+            Common.holdList.Add(n);
+            Log.Write(" add = " + n);
+        }
+    }
+
+    public void Reset()
+    {
+        Common.holdList.Clear();
+        foreach (var label in holds)
+            if (label.transform.localScale.X == 1f) label.GetComponent<Animator>()?.Play("zoom in");
+        foreach (var slot in Slots()) FirstFlip(slot);
+        StartCoroutine(ChangeStage(StageDealAndDraw.end));
+    }
+
+    public void Show_Bar() => SliderScript.sliderScipt?.ClickBet();
+
+    public IEnumerator<object?> FingerActive()
+    {
+        yield return Wait.Seconds(1.2f);
+        finger?.SetActive(true);
+        Holder.overlayMoney?.SetActive(true);
+    }
+
+    #endregion
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.VideoPoker;
+
+/// <summary>
+/// The drop-down bet panel: a slider over a fraction of the balance and a whole-number field, both writing
+/// the table's bet. Lifecycle: Awake finds the slider on its object and listens to it and to the field.
+/// </summary>
+public sealed class SliderScript : Component
+{
+    public static SliderScript? sliderScipt;
+
+    public Slider? slider;
+    public float maxBet;
+    public InputField? inputField;
+    public Transform? parentSlider;
+
+    static SliderScript() => Engine.OnNewEngine(() => sliderScipt = null);
+
+    static int Balance => DataManager.Instance?.Coins ?? 0;
+    static Text? BetText => RewadControl.reward?.txtShowBet;
+
+    #region Lifecycle
+
+    protected internal override void Awake()
+    {
+        sliderScipt = this;
+        slider = GetComponent<Slider>() ?? slider;
+        slider?.onValueChanged.AddListener(_ => OnValueChange());
+        inputField?.onEndEdit.AddListener(_ => OnValueChangeInputField());
+    }
+
+    #endregion
+
+    public void ClickBet()
+    {
+        if (RotateCard.rotateCard?.st != StageDealAndDraw.deal || Balance <= 0 || parentSlider == null || inputField == null) return;
+        var animator = parentSlider.gameObject.GetComponent<Animator>();
+        if (parentSlider.localScale.Y == 0f)
+        {
+            Log.Write(inputField.text);
+            // The slider's lowest position is a bet of one coin: a hand is never dealt for nothing.
+            if (slider != null) slider.minValue = 1f / Balance;
+            if (inputField.text.Length > 0) ChangeSliderValue();
+            inputField.text = BetText?.text ?? "1";
+            animator?.Play("down up");
+            SoundController.Sound?.PopupShow();
+        }
+        else
+        {
+            animator?.Play("up down");
+            SoundController.Sound?.CloseBtn();
+        }
+    }
+
+    public void ChangeSliderValue()
+    {
+        var bet = BetText;
+        if (bet == null || slider == null || !long.TryParse(bet.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return;
+        var balance = Balance;
+        var clamped = RewadControl.Clamp(value, balance);
+        slider.value = (float)((double)clamped / balance);
+        bet.text = clamped.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnValueChange()
+    {
+        if (slider == null) return;
+        var balance = Balance;
+        maxBet = balance;
+        var bet = (long)Math.Round((double)slider.value * balance, MidpointRounding.ToEven);
+        var text = bet.ToString(CultureInfo.InvariantCulture);
+        if (inputField != null) inputField.text = text;
+        if (BetText != null) BetText.text = text;
+    }
+
+    public void OnValueChangeInputField()
+    {
+        if (inputField == null || slider == null) return;
+        if (!long.TryParse(inputField.text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var typed)) return;
+        var balance = Balance;
+        if (balance <= 0) return;
+        var clamped = RewadControl.Clamp(typed, balance);
+        slider.value = (float)((double)clamped / balance);
+        if (BetText != null) BetText.text = clamped.ToString(CultureInfo.InvariantCulture);
+    }
+}

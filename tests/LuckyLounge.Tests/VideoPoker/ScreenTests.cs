@@ -1,0 +1,92 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Services;
+using LuckyLounge.VideoPoker;
+
+namespace LuckyLounge.Tests.VideoPoker;
+
+public class ScreenTests
+{
+    const string How = "Canvas/HowToPlay/";
+
+    static int ShownPage(TableHost t) => Enumerable.Range(1, 4).Single(p => t.Host.Find(How + "Page" + p)!.activeSelf);
+
+    [Fact]
+    public void How_to_play_pages_step_with_the_arrows_and_the_dots_follow()
+    {
+        using var t = new TableHost();
+        t.Press(TableHost.Table + "Info");
+        t.Host.Seconds(0.4f);
+        Assert.Equal(1f, t.Host.Get("Canvas/HowToPlay").transform.localScale.X, 3);
+        Assert.False(t.Host.IsShown(How + "Previous"));
+
+        for (var i = 0; i < 3; i++) t.Press(How + "Next");
+        Assert.Equal(4, ShownPage(t));
+        Assert.False(t.Host.IsShown(How + "Next"));
+        Assert.Equal("ui/dot_on", t.Host.Get<LuckyLounge.Platform.UI.Image>(How + "Dot4").sprite!.name);
+        Assert.Equal("ui/dot_off", t.Host.Get<LuckyLounge.Platform.UI.Image>(How + "Dot1").sprite!.name);
+
+        t.Press(How + "Previous");
+        Assert.Equal(3, ShownPage(t));
+        Assert.True(t.Host.IsShown(How + "Next"));
+        Assert.True(t.Host.IsShown(How + "Previous"));
+
+        t.Press(How + "Close");
+        t.Host.Seconds(0.3f);
+        Assert.Equal(0f, t.Host.Get("Canvas/HowToPlay").transform.localScale.X);
+        Assert.False(t.Host.IsShown("Canvas/Overlay"));
+    }
+
+    [Fact]
+    public void The_options_popup_slides_in_with_the_way_to_the_lobby_and_back_out()
+    {
+        using var t = new TableHost();
+        var banner = AdsManager.bannerAdId;
+        var popup = t.Host.Get("Canvas/Setting").transform;
+        var rest = popup.position;
+
+        t.Press(TableHost.Table + "Options");
+        t.Host.Seconds(0.75f);
+        Assert.Equal(new Vector3(960, 540, 0), popup.position);
+        Assert.True(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+        Assert.True(t.Host.IsShown("Canvas/Setting/Quit Game/Quit"));
+        Assert.True(t.Host.StepUntil(() => t.Net.IsBannerVisible(banner), 5f), "the open options show the banner");
+
+        t.Press("Canvas/Setting/Close");
+        Assert.False(t.Net.IsBannerVisible(banner));
+        t.Host.Seconds(0.75f);
+        Assert.Equal(rest, popup.position);
+        Assert.False(Common.common!.isOpen);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+    }
+
+    [Fact]
+    public void Back_to_lobby_asks_for_an_interstitial_and_opens_the_main_lobby()
+    {
+        using var t = new TableHost();
+        Assert.True(t.Host.StepUntil(() => t.Net.IsInterstitialReady(AdsManager.interAdId), 10f));
+        var shown = 0;
+        t.Net.InterstitialDisplayed += (_, _) => shown++;
+        t.Press(TableHost.Table + "Options");
+        t.Host.Seconds(0.75f);
+        t.Press("Canvas/Setting/Options/Lobby");
+        Assert.Equal(1, shown);
+        Assert.Equal("HomeScene", t.Host.Engine.Scenes.ActiveScene);
+        Assert.Null(RewadControl.reward is { IsAlive: true } ? RewadControl.reward : null);
+    }
+
+    [Fact]
+    public void The_rules_link_opens_its_address_when_the_pointer_is_released_on_it()
+    {
+        using var t = new TableHost();
+        t.Press(TableHost.Table + "Options");
+        t.Host.Seconds(0.75f);
+        var p = t.Host.Get("Canvas/Setting/Options/Rules/Open").transform.position;
+        t.Host.Engine.Input.SetMouse(new Vector2(p.X, p.Y), true);
+        t.Host.Step();
+        Assert.Empty(t.Host.App.OpenedUrls); // pressing alone does nothing
+        t.Host.Engine.Input.SetMouse(new Vector2(p.X, p.Y), false);
+        t.Host.Step();
+        Assert.Equal([t.Host.Text("Canvas/Setting/Options/Rules/Address")], t.Host.App.OpenedUrls);
+    }
+}
