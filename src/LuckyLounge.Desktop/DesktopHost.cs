@@ -30,6 +30,7 @@ public static class DesktopHost
         if (store == null) return 1;
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
+        StartupTiming.Mark("save opened");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -42,6 +43,7 @@ public static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(640, 360);
+        StartupTiming.Mark("window open");
         // Esc belongs to the game (it backs out of popups); only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -64,6 +66,7 @@ public static class DesktopHost
             bold = GameFont.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
             engine.TextMeasurer = new FontTextMeasurer(regular, bold);
             renderer = new RaylibRenderer(regular, bold);
+            StartupTiming.Mark("fonts ready");
 
             LoadAssets(engine, assets);
             Game.RegisterScenes(engine);
@@ -75,7 +78,9 @@ public static class DesktopHost
                 Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {(known.Count == 0 ? "none yet" : string.Join(", ", known))}.");
                 return 2;
             }
+            StartupTiming.Mark("assets in");
             engine.Scenes.LoadSceneNow(start);
+            StartupTiming.Mark("first scene built");
 
             return Loop(engine, renderer, options);
         }
@@ -225,10 +230,18 @@ public static class DesktopHost
         if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
     }
 
+    static bool _releasePending;
+
     static void ReadInput(Engine engine, CanvasViewport viewport)
     {
         var input = engine.Input;
-        input.SetMouse(viewport.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = viewport.ToCanvas(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // NOTE: a quick click can press and release between two frames; it still counts, its release
+        // simply arrives on the next frame.
+        if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) { input.SetMouse(position, true); _releasePending = true; }
+        else input.SetMouse(position, down);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         foreach (var (raylib, key) in KeyMap.Pairs)

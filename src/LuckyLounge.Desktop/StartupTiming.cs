@@ -30,6 +30,14 @@ public static class StartupTiming
         }
     }
 
+    static readonly bool Trace = Environment.GetEnvironmentVariable("LUCKY_TRACE_STARTUP") == "1";
+
+    /// <summary>With LUCKY_TRACE_STARTUP=1, prints how far start-up has come at a named step.</summary>
+    public static void Mark(string step)
+    {
+        if (Trace) Console.WriteLine($"start-up: {step} at {_beforeMainMs + SinceMain.Elapsed.TotalMilliseconds:0} ms");
+    }
+
     /// <summary>Records the first frame (later calls change nothing) and returns its time.</summary>
     public static double FirstFrameDrawn()
     {

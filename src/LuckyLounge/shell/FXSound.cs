@@ -33,16 +33,7 @@ public sealed class FXSound : Component
 
     protected internal override void Awake()
     {
-        if (!Alive(THIS))
-        {
-            THIS = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (THIS != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SingleInstance.Claim(ref THIS, this)) return;
         fxSound = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         fxSound.volume = Engine.Store.GetInt("Sound", 0);
     }

@@ -28,6 +28,7 @@ public static class HomeSceneBuilder
         var level = lobby.AddComponent<LevelManager>();
         var popup = lobby.AddComponent<HomePopup>();
         lobby.AddComponent<LuckyLounge.Services.review>();
+        lobby.AddComponent<LobbyStart>();
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
@@ -112,7 +113,14 @@ public static class HomeSceneBuilder
 
         var setting = Panel("Setting", "OPTIONS");
         var options = Ui.Node(setting, "OptionsObj", Vector2.Zero, new Vector2(900, 500));
-        Ui.Label(options.transform, "Info", "Music and sound follow the switches below.", new Vector2(0, -120), new Vector2(860, 50), 32, bold: false);
+        Ui.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50), 32, bold: false);
+        var switches = options.AddComponent<SoundMusicButtonControll>();
+        var music = Ui.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-150, 10), new Vector2(150, 150), switches.BMusic);
+        var sound = Ui.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(150, 10), new Vector2(150, 150), switches.BSound);
+        Ui.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-150, 115), new Vector2(220, 44), 32);
+        Ui.Label(options.transform, "SoundLabel", "SOUND", new Vector2(150, 115), new Vector2(220, 44), 32);
+        switches.Music = (Image)music.targetGraphic!;
+        switches.Sound = (Image)sound.targetGraphic!;
         Ui.Button(options.transform, "Done", "green", "DONE", new Vector2(0, 200), new Vector2(300, 100), () => popup.Move(setting));
         options.SetActive(false);
         popup.OptionsObj = options;
@@ -149,13 +157,14 @@ public static class HomeSceneBuilder
         var panel = new GameObject(engine, "SpinObj", canvas);
         panel.transform.size = new Vector2(1920, 1080);
         Ui.Overlay(panel.transform, "Dim", 0.7f);
-        var frame = Ui.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, 0), new Vector2(1060, 1040), sliced: true, raycast: true).transform;
-        Ui.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, -455), new Vector2(700, 80), 60, Ui.Gold);
+        // The panel keeps clear of the advert banner along the bottom edge.
+        var frame = Ui.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, -50), new Vector2(1060, 940), sliced: true, raycast: true).transform;
+        Ui.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, -410), new Vector2(700, 80), 58, Ui.Gold);
 
-        Ui.Image(frame, "Stand", "wheel/frame", new Vector2(0, -10), new Vector2(800, 800), preserveAspect: true);
-        var face = Ui.Image(frame, "Face", "wheel/face", new Vector2(0, -10), new Vector2(720, 720), preserveAspect: true);
-        Ui.Image(frame, "Hub", "wheel/hub", new Vector2(0, -10), new Vector2(150, 150), preserveAspect: true);
-        Ui.Image(frame, "Pointer", "wheel/pointer", new Vector2(0, -375), new Vector2(100, 120), preserveAspect: true);
+        Ui.Image(frame, "Stand", "wheel/frame", new Vector2(0, -40), new Vector2(700, 700), preserveAspect: true);
+        var face = Ui.Image(frame, "Face", "wheel/face", new Vector2(0, -40), new Vector2(630, 630), preserveAspect: true);
+        Ui.Image(frame, "Hub", "wheel/hub", new Vector2(0, -40), new Vector2(130, 130), preserveAspect: true);
+        Ui.Image(frame, "Pointer", "wheel/pointer", new Vector2(0, -360), new Vector2(90, 110), preserveAspect: true);
 
         var wheel = panel.AddComponent<PrizeWheel>(w =>
         {
@@ -170,10 +179,10 @@ public static class HomeSceneBuilder
             wheel.segments.Add(seg);
         }
 
-        var spin = Ui.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, 440), new Vector2(520, 110), wheel.Spin, 40);
+        var spin = Ui.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, 380), new Vector2(480, 100), wheel.Spin, 38);
         wheel.spinButton = spin;
-        var result = Ui.Label(frame, "Result", "", new Vector2(0, 345), new Vector2(900, 70), 52, Ui.Gold);
-        var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 440), new Vector2(560, 110), null, 38);
+        var result = Ui.Label(frame, "Result", "", new Vector2(0, 300), new Vector2(900, 60), 48, Ui.Gold);
+        var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100), null, 36);
         afterAd.onClick.AddListener(() =>
         {
             if (!GameServices.isRewardReady()) { result.text = "No advert right now: try again soon"; return; }
@@ -183,9 +192,9 @@ public static class HomeSceneBuilder
         controller.SpinNormal = spin.gameObject;
         controller.SpinAfterWatchAds = afterAd.gameObject;
 
-        Ui.Image(frame, "BalanceBox", "ui/panel", new Vector2(-390, 440), new Vector2(220, 70), sliced: true);
-        Ui.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-470, 440), new Vector2(50, 50), preserveAspect: true);
-        popup.CoinTex1 = Ui.Label(frame, "CoinTex1", "0", new Vector2(-370, 440), new Vector2(160, 54), 34, Ui.Gold);
+        Ui.Image(frame, "BalanceBox", "ui/panel", new Vector2(-395, 380), new Vector2(210, 66), sliced: true);
+        Ui.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-472, 380), new Vector2(46, 46), preserveAspect: true);
+        popup.CoinTex1 = Ui.Label(frame, "CoinTex1", "0", new Vector2(-375, 380), new Vector2(150, 50), 32, Ui.Gold);
 
         wheel.RoundEnded += index =>
         {
@@ -194,7 +203,7 @@ public static class HomeSceneBuilder
             result.transform.localScale = Vector3.Zero;
             result.transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
         };
-        Ui.IconButton(frame, "Close", "ui/close", new Vector2(470, -465), new Vector2(90, 90), () =>
+        Ui.IconButton(frame, "Close", "ui/close", new Vector2(470, -415), new Vector2(86, 86), () =>
         {
             popup.CloseLuckyWheel();
             panel.SetActive(false);

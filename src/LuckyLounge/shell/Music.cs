@@ -15,16 +15,7 @@ public sealed class Music : Component
 
     protected internal override void Awake()
     {
-        if (!Alive(THIS))
-        {
-            THIS = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (THIS != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SingleInstance.Claim(ref THIS, this)) return;
         musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         musicAudioSource.volume = Engine.Store.GetInt("Music", 0);
     }

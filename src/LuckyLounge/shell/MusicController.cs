@@ -15,16 +15,7 @@ public sealed class MusicController : Component
 
     protected internal override void Awake()
     {
-        if (!Alive(Music))
-        {
-            Music = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Music != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SingleInstance.Claim(ref Music, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
     }
 

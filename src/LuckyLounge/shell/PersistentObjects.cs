@@ -36,6 +36,8 @@ public static class PersistentObjects
             c.music = [assets.Clip("music/slotlobby"), assets.Clip("music/reel"), assets.Clip("music/cascade"), assets.Clip("music/themed"), assets.Clip("music/bonus")]);
 
         new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
+        new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>
+            b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 
         foreach (var extra in Extras) extra(engine);
     }

@@ -28,16 +28,7 @@ public sealed class SoundController : Component
 
     protected internal override void Awake()
     {
-        if (!Alive(Sound))
-        {
-            Sound = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Sound != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SingleInstance.Claim(ref Sound, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
     }
 

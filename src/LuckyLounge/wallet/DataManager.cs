@@ -47,15 +47,7 @@ public sealed class DataManager : Component
 
     protected internal override void Awake()
     {
-        if (!Alive(Instance))
-        {
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (Instance != this)
-        {
-            Destroy(gameObject);
-        }
+        SingleInstance.Claim(ref Instance, this);
         // The first wallet of a run has not loaded yet; it asks the store, so the player's slot sound choices
         // stick once a slot machine has been opened (before that they are forced on at every start).
         var counter = Instance == this && !_loaded ? Engine.Store.GetInt("FirstTimePlay", CheckTutorial) : Instance!.CheckTutorial;

@@ -77,4 +77,31 @@ public class HomeLobbyTests
         Assert.Equal((10000000 + 77).ToString(), host.Text("Canvas/Header/Coins/CoinTex"));
         Assert.Single(host.Engine.FindObjectsOfType<LuckyLounge.Wallet.DataManager>());
     }
+
+    [Fact]
+    public void The_sound_switch_unmutes_before_its_click_and_mutes_after_it()
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetInt("SOUND", 1);
+        using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open("HomeScene");
+        host.Seconds(1.2f);
+        Assert.True(SoundController.Sound!.audiosource!.mute); // the stored switch is applied when the lobby starts
+
+        host.Audio.Clear();
+        Assert.True(host.Press("Canvas/Setting/OptionsObj/SoundSwitch") || PressHidden(host));
+        Assert.Equal(0, host.Store.GetInt("SOUND"));
+        Assert.Equal(("snd/ClickBtn", 1f), (host.Audio.History[^1].Clip, host.Audio.History[^1].Volume));
+
+        host.Get<SoundMusicButtonControll>("Canvas/Setting/OptionsObj").BSound();
+        Assert.Equal(1, host.Store.GetInt("SOUND"));
+        Assert.Equal(0f, host.Audio.History[^1].Volume);
+    }
+
+    static bool PressHidden(HeadlessHost host)
+    {
+        host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Setting").transform);
+        host.Step();
+        return host.Press("Canvas/Setting/OptionsObj/SoundSwitch");
+    }
 }

@@ -111,6 +111,8 @@ public sealed class AdLayer : Component
         Advert = advert;
         _art.sprite = Engine.Assets.Sprite(advert.Sprite);
         _title.text = advert.Title;
+        // The painted posters carry their own title; the band only speaks for a picture that is not there yet.
+        _title.transform.parent!.gameObject.SetActive(Engine.Assets.IsPlaceholder(_art.sprite));
         _tagline.text = advert.Tagline;
         var rewarded = format == AdFormat.Rewarded;
         _close.gameObject.SetActive(false);
