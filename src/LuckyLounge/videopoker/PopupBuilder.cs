@@ -59,7 +59,7 @@ internal static class PopupBuilder
         linkButton.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/button_purple"); i.type = ImageType.Sliced; });
         linkButton.AddComponent<ControlBTNScript>();
         Label(linkButton.transform, "Label", "RULES ONLINE", 0, -2, 400, 64, 34f, Cream);
-        Label(link.transform, "Address", "https://en.wikipedia.org/wiki/Video_poker", 30, 62, 640, 32, 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
+        Label(link.transform, "Address", "https://luckylounge.example/rules/video-poker", 30, 62, 640, 32, 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
 
         var exit = Node(t, "Quit Game", 0, 200, 820, 140);
         Push(exit.transform, "Quit", "ui/button_red", 0, 0, 520, 110, "QUIT GAME", common.QuitGame, 40f);
