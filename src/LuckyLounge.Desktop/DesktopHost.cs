@@ -231,6 +231,7 @@ public static class DesktopHost
     }
 
     static bool _releasePending;
+    static readonly HashSet<KeyboardKey> _tapped = new();
 
     static void ReadInput(Engine engine, CanvasViewport viewport)
     {
@@ -244,14 +245,18 @@ public static class DesktopHost
         else input.SetMouse(position, down);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+        // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
+        _tapped.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
         foreach (var (raylib, key) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(raylib) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(raylib))) input.KeyPressed(key);
-            if (Raylib.IsKeyReleased(raylib)) input.KeyReleased(key);
+            var pressed = _tapped.Contains(raylib) || Raylib.IsKeyPressed(raylib);
+            if (pressed || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(raylib))) input.KeyPressed(key);
+            if (Raylib.IsKeyReleased(raylib) || (pressed && !Raylib.IsKeyDown(raylib))) input.KeyReleased(key);
         }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127 && c <= 0xFFFF) input.Type((char)c);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (_tapped.Contains(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             try
             {
