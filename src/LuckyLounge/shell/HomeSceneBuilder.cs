@@ -196,9 +196,23 @@ public static class HomeSceneBuilder
         Ui.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-472, 380), new Vector2(46, 46), preserveAspect: true);
         popup.CoinTex1 = Ui.Label(frame, "CoinTex1", "0", new Vector2(-375, 380), new Vector2(150, 50), 32, Ui.Gold);
 
+        // A shower of coins from the hub for every prize, bigger for bigger prizes.
+        var coins = Ui.Node(frame, "CoinBurst", new Vector2(0, -40), Vector2.Zero).AddComponent<LuckyLounge.Platform.Particles.ParticleSystem>(p =>
+        {
+            p.sprite = engine.Assets.Sprite("fx/coin");
+            p.rate = 0;
+            p.burst = 0;
+            p.speed = new Vector2(500, 1300);
+            p.spread = 75;
+            p.gravity = 1900;
+            p.startSize = new Vector2(34, 56);
+            p.endSizeFactor = 0.8f;
+            p.lifetime = new Vector2(0.9f, 1.5f);
+        });
         wheel.RoundEnded += index =>
         {
             var label = LuckyWheelTable.Segments[index].label;
+            if (label != "LOSE") coins.Emit(Math.Clamp(int.Parse(label, System.Globalization.CultureInfo.InvariantCulture) / 25, 12, 90));
             result.text = label == "LOSE" ? "So close! Spin again" : "YOU WIN " + int.Parse(label, System.Globalization.CultureInfo.InvariantCulture).ToString("n0", System.Globalization.CultureInfo.InvariantCulture) + " COINS!";
             result.transform.localScale = Vector3.Zero;
             result.transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
