@@ -22,67 +22,33 @@ public static class Ui
         return go;
     }
 
-    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(parent.gameObject.Engine, name, parent);
-        go.transform.localPosition = new Vector3(position, 0);
-        go.transform.size = size;
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size) =>
+        Widgets.Node(parent, name, position, size);
 
     public static Image Image(Transform parent, string name, string? sprite, Vector2 position, Vector2 size,
-        Color? color = null, bool sliced = false, bool raycast = false, bool preserveAspect = false)
-    {
-        var go = Node(parent, name, position, size);
-        var assets = parent.gameObject.Engine.Assets;
-        return go.AddComponent<Image>(i =>
-        {
-            i.sprite = sprite == null ? null : assets.Sprite(sprite);
-            i.color = color ?? Color.white;
-            i.type = sliced ? ImageType.Sliced : ImageType.Simple;
-            i.raycastTarget = raycast;
-            i.preserveAspect = preserveAspect;
-        });
-    }
+        Color? color = null, bool sliced = false, bool raycast = false, bool preserveAspect = false) =>
+        Widgets.Image(parent, name, sprite == null ? null : parent.gameObject.Engine.Assets.Sprite(sprite), position, size,
+            color ?? Color.white, sliced, raycast, preserveAspect);
 
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
-        Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter, bool outline = true)
-    {
-        var go = Node(parent, name, position, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = fontSize;
-            t.color = color ?? Cream;
-            t.bold = bold;
-            t.alignment = align;
-            if (outline) t.outline = Shadow;
-        });
-    }
+        Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter, bool outline = true) =>
+        Widgets.Label(parent, name, text, position, size, fontSize, color ?? Cream, bold, align, outline ? Shadow : Color.clear);
 
     /// <summary>A skinned button ("green", "red", "gold", "blue", "purple") with a centred label.</summary>
     public static Button Button(Transform parent, string name, string skin, string label, Vector2 position, Vector2 size,
         Action? onClick = null, float fontSize = 40f)
     {
-        var img = Image(parent, name, $"ui/button_{skin}", position, size, sliced: true, raycast: true);
-        var assets = parent.gameObject.Engine.Assets;
-        var button = img.gameObject.AddComponent<Button>(b =>
-        {
-            b.targetGraphic = img;
-            b.pressedSprite = assets.Sprite($"ui/button_{skin}_pressed");
-            b.disabledSprite = assets.Sprite($"ui/button_{skin}_disabled");
-        });
+        var button = Widgets.SkinnedButton(parent, name, parent.gameObject.Engine.Assets, $"ui/button_{skin}", position, size);
         if (label.Length > 0)
-            Label(img.transform, "Label", label, Vector2.Zero, size - new Vector2(size.X * 0.12f, size.Y * 0.2f), fontSize);
+            Label(button.transform, "Label", label, Vector2.Zero, size - new Vector2(size.X * 0.12f, size.Y * 0.2f), fontSize);
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
 
-    /// <summary>A button drawn as a single picture (an icon), with an optional caption under it.</summary>
+    /// <summary>A button drawn as a single picture (an icon).</summary>
     public static Button IconButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var img = Image(parent, name, sprite, position, size, raycast: true, preserveAspect: true);
-        var button = img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
+        var button = Widgets.IconButton(parent, name, parent.gameObject.Engine.Assets.Sprite(sprite), position, size);
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

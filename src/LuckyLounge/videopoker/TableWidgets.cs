@@ -18,81 +18,35 @@ internal static class TableWidgets
     public static Engine E => Engine.Current;
 
     /// <summary>An empty node; <paramref name="x"/>, <paramref name="y"/> are relative to the parent's centre.</summary>
-    public static GameObject Node(Transform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        go.transform.size = new Vector2(w, h);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, float x, float y, float w, float h) =>
+        Widgets.Node(parent, name, new Vector2(x, y), new Vector2(w, h));
 
-    public static Image Picture(Transform parent, string name, string sprite, float x, float y, float w, float h, bool sliced = false, Color? color = null)
-    {
-        var go = Node(parent, name, x, y, w, h);
-        return go.AddComponent<Image>(i =>
-        {
-            i.sprite = E.Assets.Sprite(sprite);
-            i.type = sliced ? ImageType.Sliced : ImageType.Simple;
-            i.color = color ?? Color.white;
-            i.raycastTarget = false;
-        });
-    }
+    public static Image Picture(Transform parent, string name, string sprite, float x, float y, float w, float h, bool sliced = false, Color? color = null) =>
+        Widgets.Image(parent, name, E.Assets.Sprite(sprite), new Vector2(x, y), new Vector2(w, h), color ?? Color.white, sliced);
 
     /// <summary>A full-rectangle tint that takes the pointer: a dimmer that blocks what lies beneath it.</summary>
-    public static Image Blocker(Transform parent, string name, float x, float y, float w, float h, Color color)
-    {
-        var go = Node(parent, name, x, y, w, h);
-        return go.AddComponent<Image>(i => { i.color = color; i.raycastTarget = true; });
-    }
+    public static Image Blocker(Transform parent, string name, float x, float y, float w, float h, Color color) =>
+        Widgets.Image(parent, name, null, new Vector2(x, y), new Vector2(w, h), color, raycast: true);
 
     public static Text Label(Transform parent, string name, string text, float x, float y, float w, float h, float size,
-        Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var go = Node(parent, name, x, y, w, h);
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = size;
-            t.color = color ?? Color.white;
-            t.bold = bold;
-            t.alignment = align;
-            t.outline = Shadow;
-        });
-    }
+        Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Widgets.Label(parent, name, text, new Vector2(x, y), new Vector2(w, h), size, color ?? Color.white, bold, align, Shadow);
 
     /// <summary>A skinned button ("ui/button_green" and its pressed and disabled looks) with a centred label.</summary>
     public static Button Push(Transform parent, string name, string skin, float x, float y, float w, float h, string label, Action onClick,
         float fontSize = 34f, bool clickSound = true)
     {
-        var go = Node(parent, name, x, y, w, h);
-        var assets = E.Assets;
-        go.AddComponent<Image>(i =>
-        {
-            i.sprite = assets.Sprite(skin);
-            i.type = ImageType.Sliced;
-            // A narrow button takes the skin's two rounded ends only; a stretched middle would show a seam.
-            if (w < 150) i.sliceScale = Math.Min(1.2f, w / 92f);
-        });
-        var button = go.AddComponent<Button>(b =>
-        {
-            if (skin.StartsWith("ui/button_", StringComparison.Ordinal))
-            {
-                b.pressedSprite = assets.Sprite(skin + "_pressed");
-                b.disabledSprite = assets.Sprite(skin + "_disabled");
-            }
-        });
+        var button = Widgets.SkinnedButton(parent, name, E.Assets, skin, new Vector2(x, y), new Vector2(w, h));
         if (clickSound) button.onClick.AddListener(() => SoundController.Sound?.ClickBtn());
         button.onClick.AddListener(onClick);
-        if (label.Length > 0) Label(go.transform, "Label", label, 0, -2, w - 24, h - 16, fontSize, Cream);
+        if (label.Length > 0) Label(button.transform, "Label", label, 0, -2, w - 24, h - 16, fontSize, Cream);
         return button;
     }
 
     /// <summary>A button drawn by an icon picture ("ui/gear", "ui/close").</summary>
     public static Button Icon(Transform parent, string name, string sprite, float x, float y, float size, Action onClick)
     {
-        var go = Node(parent, name, x, y, size, size);
-        go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite(sprite); i.preserveAspect = true; });
-        var button = go.AddComponent<Button>();
+        var button = Widgets.IconButton(parent, name, E.Assets.Sprite(sprite), new Vector2(x, y), new Vector2(size, size));
         button.onClick.AddListener(() => SoundController.Sound?.ClickBtn());
         button.onClick.AddListener(onClick);
         return button;

@@ -7,32 +7,15 @@ namespace LuckyLounge.Platform.Ads;
 /// <summary>Small builders for the advert layer's widgets; positions are from the parent's centre.</summary>
 internal static class AdWidgets
 {
-    public static GameObject Rect(string name, Transform parent, float x, float y, float width, float height)
-    {
-        var go = new GameObject(parent.gameObject.Engine, name, parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        go.transform.size = new Vector2(width, height);
-        return go;
-    }
+    public static GameObject Rect(string name, Transform parent, float x, float y, float width, float height) =>
+        Widgets.Node(parent, name, new Vector2(x, y), new Vector2(width, height));
 
-    public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color, Sprite? sprite = null)
-    {
-        var go = Rect(name, parent, x, y, width, height);
-        return go.AddComponent<Image>(i => { i.color = color; i.sprite = sprite; });
-    }
+    public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color, Sprite? sprite = null) =>
+        Widgets.Image(parent, name, sprite, new Vector2(x, y), new Vector2(width, height), color, raycast: true);
 
     public static Text Label(string name, Transform parent, float x, float y, float width, float height, string text,
-        float fontSize, Color color, bool bold = false)
-    {
-        var go = Rect(name, parent, x, y, width, height);
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = fontSize;
-            t.color = color;
-            t.bold = bold;
-        });
-    }
+        float fontSize, Color color, bool bold = false) =>
+        Widgets.Label(parent, name, text, new Vector2(x, y), new Vector2(width, height), fontSize, color, bold);
 
     /// <summary>A small gold tag reading "Ad", as every advert carries.</summary>
     public static void AdTag(Transform parent, float x, float y, float scale = 1f)
