@@ -136,6 +136,7 @@ public static class DesktopHost
     /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>
     public static void LoadAssets(Engine engine, AssetPreloader assets)
     {
+        assets.Announce(engine);
         assets.WaitBriefly(TimeSpan.FromMilliseconds(400));
         assets.TryMerge(engine);
         _assets = assets;

@@ -16,7 +16,8 @@ internal static class SceneArt
         yield return Bg("bg/reel", (c, w, h) => Rays(c, w, h, Ink.Hex("#8A1020"), Ink.Hex("#20040A"), Ink.Hex("#FFB040")));
         yield return Bg("bg/cascade", Cascade);
         yield return Bg("bg/themed", Themed);
-        yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, w * 0.94f));
+        // Two lines of letters a fifth of the width tall each: the height sets the width that fits.
+        yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, MathF.Min(w * 0.94f, h * 2.05f)));
         yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards);
         yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack);
         yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven);

@@ -22,6 +22,12 @@ public sealed class AssetPreloader
 
     public bool IsMerged { get; private set; }
 
+    /// <summary>Tells the engine's library that its assets are on the way, so early lookups are not reported missing.</summary>
+    public void Announce(Engine engine)
+    {
+        if (!IsMerged) engine.Assets.Pending = true;
+    }
+
     /// <summary>Waits a little for a warm cache, so the first frame can already show the real art.</summary>
     public void WaitBriefly(TimeSpan limit)
     {
@@ -41,6 +47,8 @@ public sealed class AssetPreloader
             .Where(s => s.isPlaying && s.clip != null && engine.Assets.IsPlaceholder(s.clip)).ToList();
         engine.Assets.AddRange(_lib);
         engine.Assets.RebindPlaceholders(engine);
+        engine.Assets.Pending = false;
+        engine.Assets.ReportMissing();
         foreach (var s in silent) s.Play();
         return true;
     }

@@ -84,17 +84,18 @@ public static class HomeSceneBuilder
             ("Slots", "tile/slots", "Reels, cascades and more", level.SlotMachineScene, "SlotMachine_0"),
             ("LuckyWheel", "tile/wheel", "Spin to win up to 50,000", popup.SpinScene, null),
         };
+        Ui.Label(canvas, "PickTitle", "PICK YOUR GAME", new Vector2(0, -250), new Vector2(900, 70), 52, Ui.Gold);
         for (var i = 0; i < tiles.Length; i++)
         {
             var (name, sprite, caption, go, scene) = tiles[i];
-            var x = -690 + i * 460;
-            var tile = Ui.IconButton(canvas, name, sprite, new Vector2(x, -20), new Vector2(420, 300), go);
-            Ui.Label(canvas, name + "Caption", caption, new Vector2(x, 160), new Vector2(420, 44), 30, bold: false);
+            var x = -705 + i * 470;
+            var tile = Ui.IconButton(canvas, name, sprite, new Vector2(x, 0), new Vector2(450, 322), go);
+            Ui.Label(canvas, name + "Caption", caption, new Vector2(x, 195), new Vector2(450, 44), 31, bold: false);
             tile.transform.TweenScale(1.025f, 1.4f + i * 0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             if (scene != null && !Available(engine, scene))
             {
                 tile.interactable = false;
-                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -118), new Vector2(280, 60), sliced: true);
+                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
                 Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
             }
         }

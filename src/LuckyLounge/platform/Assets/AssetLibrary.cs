@@ -19,6 +19,12 @@ public sealed class AssetLibrary
 
     public AssetLibrary(GameLog? log = null) => _log = log;
 
+    /// <summary>
+    /// Set while the game's assets are still being made: a lookup then quietly takes a placeholder, and only the
+    /// names still missing once they have arrived are logged (<see cref="ReportMissing"/>).
+    /// </summary>
+    public bool Pending { get; set; }
+
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
     public IReadOnlyDictionary<string, Texture> Textures => _textures;
@@ -28,6 +34,15 @@ public sealed class AssetLibrary
 
     public void Add(Sprite sprite) => _sprites[sprite.name] = sprite;
     public void Add(AudioClip clip) => _clips[clip.name] = clip;
+
+    /// <summary>Logs every name that was asked for and is still a placeholder.</summary>
+    public void ReportMissing()
+    {
+        foreach (var s in _sprites.Values)
+            if (IsPlaceholder(s)) _log?.Once("sprite:" + s.name, $"No picture named '{s.name}'; drawing a plain one.");
+        foreach (var c in _clips.Values)
+            if (IsPlaceholder(c)) _log?.Once("clip:" + c.name, $"No sound named '{c.name}'; playing silence.");
+    }
 
     public bool IsPlaceholder(object asset)
     {
@@ -111,7 +126,7 @@ public sealed class AssetLibrary
     public Sprite Sprite(string name)
     {
         if (_sprites.TryGetValue(name, out var s)) return s;
-        _log?.Once("sprite:" + name, $"No picture named '{name}'; drawing a plain one.");
+        if (!Pending) _log?.Once("sprite:" + name, $"No picture named '{name}'; drawing a plain one.");
         s = new Sprite(name, Placeholder);
         _sprites[name] = s;
         lock (_placeholders) _placeholders.Add(s);
@@ -121,7 +136,7 @@ public sealed class AssetLibrary
     public AudioClip Clip(string name)
     {
         if (_clips.TryGetValue(name, out var c)) return c;
-        _log?.Once("clip:" + name, $"No sound named '{name}'; playing silence.");
+        if (!Pending) _log?.Once("clip:" + name, $"No sound named '{name}'; playing silence.");
         c = new AudioClip(name, new float[441]);
         _clips[name] = c;
         lock (_placeholders) _placeholders.Add(c);
