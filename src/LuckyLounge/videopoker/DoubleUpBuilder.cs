@@ -58,7 +58,7 @@ internal static class DoubleUpBuilder
         Hint(370, -150, 250, 100);
         Push(p, "Black", "ui/button_blue", 90, -150, 250, 100, "BLACK", gamble.Black, 38f, clickSound: false);
         Push(p, "Red", "ui/button_red", 370, -150, 250, 100, "RED", gamble.Red, 38f, clickSound: false);
-        var x2 = AmountBox(p, "X2", "COLOUR PAYS", 600, -150);
+        var x2 = AmountBox(p, "X2", "WIN x2", 600, -150);
 
         Label(p, "SuitLabel", "OR THE SUIT", 220, -56, 560, 44, 32f, Gold);
         var suits = new (string name, string mark, Action pick)[]
@@ -75,7 +75,7 @@ internal static class DoubleUpBuilder
             icon.preserveAspect = true;
             Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), 0, 40, 120, 28, 23f, Cream);
         }
-        var x4 = AmountBox(p, "X4", "SUIT PAYS", 600, 36);
+        var x4 = AmountBox(p, "X4", "WIN x4", 600, 36);
 
         var take = AmountBox(p, "Take", "WIN", 170, 200);
         Push(p, "TakeButton", "ui/button_gold", 480, 200, 300, 104, "TAKE", gamble.Take, 44f, clickSound: false);
