@@ -30,9 +30,25 @@ public static class DesktopHost
         if (store == null) return 1;
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
+        // The font's atlases are rasterised on other cores while the window opens.
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        Task<GameFont.Raster[][]> fontJob;
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            fontJob = GameFont.Rasterise(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+        }
+        catch (FileNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            store.Dispose();
+            ReleaseSaveLock();
+            return 1;
+        }
         StartupTiming.Mark("save opened");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -61,9 +77,10 @@ public static class DesktopHost
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
             engine.App = new DesktopApplicationServices(engine.Log);
 
-            var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-            regular = GameFont.Load(Path.Combine(fonts, "DejaVuSans.ttf"));
-            bold = GameFont.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+            var faces = GameFont.Finish(fontJob.GetAwaiter().GetResult());
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            regular = faces[0];
+            bold = faces[1];
             engine.TextMeasurer = new FontTextMeasurer(regular, bold);
             renderer = new RaylibRenderer(regular, bold);
             StartupTiming.Mark("fonts ready");

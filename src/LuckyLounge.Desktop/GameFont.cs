@@ -81,48 +81,89 @@ public sealed class GameFont : IDisposable
         return set.ToArray();
     }
 
-    public static GameFont Load(string path)
+    public static GameFont Load(string path) => Finish(Rasterise(path).GetAwaiter().GetResult())[0];
+
+    /// <summary>The glyphs of one face at one size and their atlas image, made on the processor alone.</summary>
+    public sealed unsafe class Raster
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
-        var codepoints = GameCodepoints();
-        var levels = new List<Level>();
-        // raylib warns about every tall accented capital at the small sizes; those glyphs are fine.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        try
-        {
-            foreach (var size in AtlasSizes)
-            {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"The font could not be read: {path}");
-                PremultiplyAtlas(ref font);
-                levels.Add(new Level(font));
-            }
-        }
-        catch
-        {
-            foreach (var l in levels) l.Unload();
-            throw;
-        }
-        finally
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        }
-        return new GameFont(levels.ToArray(), Path.GetFileNameWithoutExtension(path));
+        internal string Path = "";
+        internal int Size;
+        internal int Count;
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Image Atlas;
     }
 
-    // NOTE: raylib builds the atlas as white with coverage in alpha; the renderer blends premultiplied,
-    // so the colour channels take the coverage too. Mipmaps then average correctly.
-    static void PremultiplyAtlas(ref Font font)
+    /// <summary>
+    /// Rasterises every face at every atlas size in parallel, off the main thread (no graphics calls), so it
+    /// can run while the window opens. <see cref="Finish"/> then uploads the atlases on the main thread.
+    /// </summary>
+    public static Task<Raster[][]> Rasterise(params string[] paths)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        foreach (var path in paths)
+            if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
+        var codepoints = GameCodepoints();
+        return Task.Run(() =>
+        {
+            var jobs = paths.SelectMany(p => AtlasSizes.Select(size => (path: p, size))).ToArray();
+            var data = paths.Distinct().ToDictionary(p => p, File.ReadAllBytes);
+            var done = new Raster[jobs.Length];
+            Parallel.For(0, jobs.Length, i => done[i] = RasteriseOne(jobs[i].path, data[jobs[i].path], jobs[i].size, codepoints));
+            return paths.Select((_, f) => done.Skip(f * AtlasSizes.Length).Take(AtlasSizes.Length).ToArray()).ToArray();
+        });
+    }
+
+    static unsafe Raster RasteriseOne(string path, byte[] data, int size, int[] codepoints)
+    {
+        var r = new Raster { Path = path, Size = size, Count = codepoints.Length };
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+        {
+            r.Glyphs = Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+            if (r.Glyphs == null) throw new InvalidDataException($"The font could not be read: {path}");
+            Rectangle* recs = null;
+            r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            r.Recs = recs;
+        }
+        // NOTE: raylib builds the atlas as white with coverage in alpha; the renderer blends premultiplied,
+        // so the colour channels take the coverage too. Mipmaps then average correctly.
+        Raylib.ImageFormat(ref r.Atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref r.Atlas);
+        return r;
+    }
+
+    /// <summary>raylib's own padding around each glyph in its atlases.</summary>
+    const int GlyphPadding = 4;
+
+    /// <summary>Uploads rasterised faces to the graphics card (main thread, window open): one font per face.</summary>
+    public static unsafe GameFont[] Finish(Raster[][] faces)
+    {
+        var fonts = new List<GameFont>();
+        foreach (var levels in faces)
+        {
+            var loaded = new Level[levels.Length];
+            for (var i = 0; i < levels.Length; i++)
+            {
+                var r = levels[i];
+                var font = new Font
+                {
+                    BaseSize = r.Size,
+                    GlyphCount = r.Count,
+                    GlyphPadding = GlyphPadding,
+                    Glyphs = r.Glyphs,
+                    Recs = r.Recs,
+                    Texture = Raylib.LoadTextureFromImage(r.Atlas),
+                };
+                Raylib.UnloadImage(r.Atlas);
+                if (font.Texture.Id == 0) throw new InvalidDataException($"The font could not be uploaded: {r.Path}");
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+                loaded[i] = new Level(font);
+            }
+            fonts.Add(new GameFont(loaded, System.IO.Path.GetFileNameWithoutExtension(levels[0].Path)));
+        }
+        return fonts.ToArray();
     }
 
     /// <summary>The atlas to draw text that is <paramref name="screenPixels"/> high on screen: the smallest that is not smaller.</summary>
