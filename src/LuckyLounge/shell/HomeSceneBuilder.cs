@@ -64,9 +64,10 @@ public static class HomeSceneBuilder
         Ui.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
         popup.CoinTex = Ui.Label(coins, "CoinTex", "0", new Vector2(30, 0), new Vector2(380, 64), 46, Ui.Gold);
 
-        var free = Ui.Button(header, "FreeCoins", "purple", "", new Vector2(350, 0), new Vector2(300, 90), popup.ShowAds);
+        var free = Ui.Button(header, "WatchAd", "purple", "", new Vector2(350, 0), new Vector2(300, 90), popup.ShowAds);
         Ui.Image(free.transform, "Icon", "ui/ad", new Vector2(-105, 0), new Vector2(60, 60), preserveAspect: true);
-        Ui.Label(free.transform, "Label", "FREE COINS", new Vector2(30, 0), new Vector2(200, 60), 32);
+        // A plain advert: it pays nothing, so the button promises nothing.
+        Ui.Label(free.transform, "Label", "WATCH AD", new Vector2(30, 0), new Vector2(200, 60), 32);
         popup.tabounMok = free.gameObject;
 
         var pending = popups;

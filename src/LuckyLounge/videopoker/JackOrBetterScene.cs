@@ -119,9 +119,10 @@ public static class JackOrBetterScene
 
         Icon(tableNode, "Options", "ui/gear", -890, -494, 76, () => common.Move(popup));
         Icon(tableNode, "Info", "ui/info", -796, -494, 76, () => common.OpenPopup(howTo));
-        var ads = Push(tableNode, "FreeCoins", "ui/button_blue", 815, -494, 250, 70, "", common.ShowAds);
+        var ads = Push(tableNode, "WatchAd", "ui/button_blue", 815, -494, 250, 70, "", common.ShowAds);
         Picture(ads.transform, "Icon", "ui/ad", -92, 0, 44, 44).preserveAspect = true;
-        Label(ads.transform, "Label", "FREE COINS", 24, -2, 180, 50, 28f, Cream);
+        // The table's advert button grants nothing of its own, so it promises nothing.
+        Label(ads.transform, "Label", "WATCH AD", 24, -2, 180, 50, 28f, Cream);
 
         reward.moneyEffect = coinBurst;
         reward.parentCards = cards;
