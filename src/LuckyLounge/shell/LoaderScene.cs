@@ -23,7 +23,7 @@ public static class LoaderScene
         glow.transform.SetAsFirstSibling();
         glow.transform.SetSiblingIndex(2);
 
-        var barFrame = Ui.Image(canvas, "BarFrame", "ui/slider_track", new Vector2(0, 300), new Vector2(1000, 56), sliced: true);
+        var barFrame = Ui.Image(canvas, "BarFrame", "ui/slider_track", new Vector2(0, 270), new Vector2(1000, 56), sliced: true);
         var fill = Ui.Image(barFrame.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(980, 40), Ui.Gold, sliced: true);
         var slider = barFrame.gameObject.AddComponent<Slider>(s =>
         {
@@ -32,8 +32,8 @@ public static class LoaderScene
             s.minValue = 0;
             s.maxValue = 1;
         });
-        var percent = Ui.Label(canvas, "Percent", "0%", new Vector2(0, 370), new Vector2(400, 60), 44);
-        Ui.Label(canvas, "Hint", "Shuffling the decks and polishing the reels...", new Vector2(0, 440), new Vector2(1200, 50), 30,
+        var percent = Ui.Label(canvas, "Percent", "0%", new Vector2(0, 335), new Vector2(400, 60), 44);
+        Ui.Label(canvas, "Hint", "Shuffling the decks and polishing the reels...", new Vector2(0, 395), new Vector2(1200, 50), 30,
             new Color(1, 1, 1, 0.75f), bold: false);
 
         new GameObject(engine, "Loader").AddComponent<loader>(l =>
