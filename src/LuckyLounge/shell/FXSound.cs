@@ -1,3 +1,4 @@
+using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
@@ -10,14 +11,7 @@ namespace LuckyLounge.Shell;
 public sealed class FXSound : Component
 {
     /// <summary>Every clip name, as the scenes fill them ("fx/" + name in the asset library).</summary>
-    public static readonly string[] ClipNames =
-    [
-        "none", "Spin", "ReelStop", "Scatter", "BonusWorld", "BonusStart", "BonusAmbience", "BonusPick",
-        "BonusResult", "CoinPush", "ButtonClick", "ButtonBuy", "Hit", "Spin2", "Scatter2", "Drop", "Line", "Win2",
-        "Explosion", "Intro3", "Spin3", "SpinLoop3", "ReelStop3", "Lose3", "Beep3", "Bet3", "WinSmall",
-        "WinMedium", "WinBig", "WinSpecial", "Pay3", "EarnSmall", "EarnBig", "Bonus", "SpinBonus", "Impact",
-        "Camera", "CallBackSuccess", "OpenGift", "OpenGift1", "Click2", "CountCoins", "AchievementPopup",
-    ];
+    public static readonly string[] ClipNames = SoundBank.SlotEffects.Select(n => n["fx/".Length..]).ToArray();
 
     public static FXSound? THIS;
 

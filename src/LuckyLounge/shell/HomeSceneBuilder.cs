@@ -171,7 +171,7 @@ public static class HomeSceneBuilder
         var wheel = panel.AddComponent<PrizeWheel>(w =>
         {
             w.wheel = face.transform;
-            w.knotClip = engine.Assets.Clip("snd/WheelTick");
+            w.knotClip = engine.Assets.Clip(LuckyLounge.Art.Sound.SoundBank.WheelTick);
         });
         var controller = panel.AddComponent<SpinWheelController>(c => c.wheel = wheel);
         foreach (var (label, handler, weight) in LuckyWheelTable.Segments)

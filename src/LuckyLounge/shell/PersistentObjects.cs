@@ -1,3 +1,4 @@
+using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Services;
@@ -29,11 +30,11 @@ public static class PersistentObjects
         new GameObject(engine, "MusicController").AddComponent<MusicController>(c =>
         {
             c.audiosource = c.gameObject.AddComponent<AudioSource>(s => s.loop = true);
-            c.MusicClips = [assets.Clip("music/home"), assets.Clip("music/videopoker"), assets.Clip("music/blackjack"), assets.Clip("music/slotlobby")];
+            c.MusicClips = SoundBank.MainMusic.Select(assets.Clip).ToArray();
         });
         new GameObject(engine, "FXSound").AddComponent<FXSound>(c => c.AssignClips(n => assets.Clip("fx/" + n)));
         new GameObject(engine, "Music").AddComponent<Music>(c =>
-            c.music = [assets.Clip("music/slotlobby"), assets.Clip("music/reel"), assets.Clip("music/cascade"), assets.Clip("music/themed"), assets.Clip("music/bonus")]);
+            c.music = SoundBank.SlotMusic.Select(assets.Clip).ToArray());
 
         new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
         new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>

@@ -1,3 +1,4 @@
+using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
@@ -10,14 +11,7 @@ namespace LuckyLounge.Shell;
 public sealed class SoundController : Component
 {
     /// <summary>The effect names in index order; the clip at index i is named "snd/" + EffectNames[i].</summary>
-    public static readonly string[] EffectNames =
-    [
-        "ClickBtn", "VideoPoker_DealOrDrawCard", "VideoPoker_Lose", "VideoPoker_MoreCoin", "PopupShow",
-        "VideoPoker_Win", "BlackJack_Start", "OpenGift", "CloseBtn", "BlackJack_Win", "DisactiveButtonSound",
-        "OpenGiftEnd", "CallBackSuccess", "SpinningSound", "In", "Out", "CameraSound", "Intro", "EarnSmall",
-        "EarnBig", "Pay", "Spin", "SpinLoop", "ReelStop", "Click", "WinSmall", "WinMedium", "WinBig", "Lose",
-        "Bet", "Impact", "Beep", "Bonus", "WinSpecial", "SpinBonus", "SpinLoopFast",
-    ];
+    public static readonly string[] EffectNames = SoundBank.MainEffects.Select(n => n["snd/".Length..]).ToArray();
 
     public static SoundController? Sound;
 

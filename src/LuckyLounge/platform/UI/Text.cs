@@ -34,6 +34,25 @@ public sealed class Text : Graphic
         }
     }
 
+    // The fitted size is measured again only when the words, the font size or the box change, not every frame.
+    (string text, float fontSize, bool bold, System.Numerics.Vector2 box, ITextMeasurer measurer)? _fitKey;
+    float _fitted;
+
+    float FittedSize(ITextMeasurer measurer)
+    {
+        var key = (_text, fontSize, bold, transform.size, measurer);
+        if (_fitKey == key) return _fitted;
+        var size = fontSize;
+        var plain = richText ? RichText.Strip(_text) : _text;
+        var measured = measurer.Measure(plain, size, bold);
+        if (measured.X > transform.size.X) size *= transform.size.X / measured.X;
+        if (transform.size.Y > 0 && measured.Y * (size / fontSize) > transform.size.Y)
+            size *= transform.size.Y / (measured.Y * (size / fontSize));
+        _fitKey = key;
+        _fitted = size;
+        return size;
+    }
+
     public override void Draw(DrawContext ctx)
     {
         if (_text.Length == 0) return;
@@ -46,15 +65,7 @@ public sealed class Text : Graphic
                 _runs = _runs.Select(r => r with { color = r.color.WithAlpha(Math.Min(r.color.a, color.a)) }).ToArray();
             _runsColor = color;
         }
-        var size = fontSize;
-        if (bestFit && transform.size.X > 0)
-        {
-            var plain = richText ? RichText.Strip(_text) : _text;
-            var measured = ctx.Text.Measure(plain, size, bold);
-            if (measured.X > transform.size.X) size *= transform.size.X / measured.X;
-            if (transform.size.Y > 0 && measured.Y * (size / fontSize) > transform.size.Y)
-                size *= transform.size.Y / (measured.Y * (size / fontSize));
-        }
+        var size = bestFit && transform.size.X > 0 ? FittedSize(ctx.Text) : fontSize;
         ctx.List.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
