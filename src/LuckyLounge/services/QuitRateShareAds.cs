@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Services;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;

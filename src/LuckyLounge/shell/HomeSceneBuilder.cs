@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Services;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -4,6 +4,7 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The lasting button controller: scene changes by name and the plain music and sound toggles that only

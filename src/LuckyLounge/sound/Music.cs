@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
 public sealed class Music : Component

@@ -3,7 +3,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>The main lobby's music and sound switches: the stored keys "MUSIC" and "SOUND" (1 = off) and the players' mute.</summary>
 public sealed class SoundMusicButtonControll : Component

@@ -2,7 +2,7 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The main family's effects: 36 one-shot clips by index, each with its own method. Single instance: the
