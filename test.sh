@@ -4,13 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-if ! command -v Xvfb >/dev/null 2>&1; then
-  echo "Installing Xvfb for the window tests..."
-  SUDO=""
-  [ "$(id -u)" -eq 0 ] || SUDO="sudo"
-  $SUDO apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq xvfb >/dev/null
-fi
+./.ci/install-xvfb
 
 log=$(mktemp)
 status=0

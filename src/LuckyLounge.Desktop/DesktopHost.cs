@@ -233,7 +233,7 @@ public static class DesktopHost
         }
     }
 
-    static readonly Random Monkey = new(7);
+    static readonly GameRandom Monkey = new(7);
 
     /// <summary>
     /// Smoke testing: a press or a release at a random place every few frames, and now and then a key, as a
@@ -243,8 +243,8 @@ public static class DesktopHost
     {
         var frame = engine.Clock.frameCount;
         if (frame % 6 == 0)
-            engine.Input.SetMouse(new Vector2(Monkey.Next(0, 1920), Monkey.Next(0, 1080)), held: frame % 12 == 0);
-        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Next(3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Next(5), _ => Key.Escape });
+            engine.Input.SetMouse(new Vector2(Monkey.Range(0, 1920), Monkey.Range(0, 1080)), held: frame % 12 == 0);
+        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Range(0, 3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Range(0, 5), _ => Key.Escape });
         if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
     }
 

@@ -5,7 +5,6 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Services;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;

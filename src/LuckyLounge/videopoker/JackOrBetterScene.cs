@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
@@ -52,7 +53,7 @@ public static class JackOrBetterScene
         var holds = new GameObject[5];
         for (var i = 0; i < 5; i++)
         {
-            var slot = Node(cards, (i + 1).ToString(), (i - 2) * 260, 0, 224, 314);
+            var slot = Node(cards, (i + 1).ToString(CultureInfo.InvariantCulture), (i - 2) * 260, 0, 224, 314);
             slot.AddComponent<Image>(img => img.sprite = back);
             var button = slot.AddComponent<Button>(b => b.highlightedColor = new Color(1.04f, 1.04f, 1.04f));
             var btnObject = slot;

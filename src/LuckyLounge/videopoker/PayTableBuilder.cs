@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
@@ -38,7 +38,7 @@ internal static class PayTableBuilder
             highlight.gameObject.SetActive(false);
             var texts = new List<Text>();
             for (var i = 0; i < 9; i++)
-                texts.Add(Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(), 0, FirstRowY + i * RowHeight - ColumnsCentreY,
+                texts.Add(Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(CultureInfo.InvariantCulture), 0, FirstRowY + i * RowHeight - ColumnsCentreY,
                     ColumnWidth - 20, RowHeight, 27f, Cream));
             var order = c;
             column.AddComponent<ControlBet>(b =>

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
+using System.Globalization;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -22,6 +23,6 @@ public sealed class PayTableFollower : Component
         _seen = betText.text;
         if (!int.TryParse(_seen, out var bet) || bet < 1) return;
         payField.text = "";
-        payField.Type(bet.ToString(), submit: true);
+        payField.Type(bet.ToString(CultureInfo.InvariantCulture), submit: true);
     }
 }

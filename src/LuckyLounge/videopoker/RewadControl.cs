@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
@@ -6,7 +7,6 @@ using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Services;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
@@ -72,7 +72,7 @@ public sealed class RotateCard : Component
         }
     }
 
-    static int SlotNumber(Image slot) => int.Parse(slot.gameObject.name);
+    static int SlotNumber(Image slot) => int.Parse(slot.gameObject.name, CultureInfo.InvariantCulture);
 
     #region Main button
 
@@ -101,7 +101,7 @@ public sealed class RotateCard : Component
         if (bet > coins)
         {
             bet = coins;
-            reward.txtShowBet.text = bet.ToString();
+            reward.txtShowBet.text = bet.ToString(CultureInfo.InvariantCulture);
         }
         Wallet.RemoveCoins(bet);
 
@@ -123,7 +123,7 @@ public sealed class RotateCard : Component
         overlayBet?.SetActive(true);
         Common.holdList.Clear();
         Common.cardsOut = new List<Sprite>(Holder.CARDS);
-        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString();
+        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
 
         st = StageDealAndDraw.inprocess;
         StartCoroutine(ChangeStage(StageDealAndDraw.draw));

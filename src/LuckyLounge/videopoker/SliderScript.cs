@@ -2,7 +2,6 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 

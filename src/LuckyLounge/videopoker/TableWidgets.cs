@@ -3,7 +3,6 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;

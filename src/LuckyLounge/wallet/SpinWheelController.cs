@@ -1,6 +1,5 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.MiniGames;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;

@@ -1,6 +1,7 @@
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using System.Globalization;
 
 namespace LuckyLounge.Platform.Ads;
 
@@ -146,7 +147,7 @@ public sealed class AdLayer : Component
         {
             var open = seconds <= 0;
             _close.gameObject.SetActive(open);
-            _closeTimer.text = open ? "" : seconds.ToString();
+            _closeTimer.text = open ? "" : seconds.ToString(CultureInfo.InvariantCulture);
             return;
         }
         if (_earned) return;
