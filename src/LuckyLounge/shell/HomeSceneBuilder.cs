@@ -20,7 +20,6 @@ public static class HomeSceneBuilder
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
         var canvas = Ui.Canvas(engine).transform;
         Ui.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#0B3B24"));
         Ui.Image(canvas, "Background", "bg/home", Vector2.Zero, new Vector2(1920, 1080));

@@ -13,7 +13,6 @@ public static class LoaderScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
         var canvas = Ui.Canvas(engine).transform;
         Ui.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#3A0A14"));
         Ui.Image(canvas, "Background", "bg/loader", Vector2.Zero, new Vector2(1920, 1080));

@@ -2,7 +2,10 @@ using LuckyLounge.Platform;
 
 namespace LuckyLounge.Shell;
 
-/// <summary>Every scene of the game and its builder.</summary>
+/// <summary>
+/// Every scene of the game and its builder: one line per scene. The lasting objects are placed by
+/// <see cref="Game.RegisterScenes"/> before a builder runs; builders do not place them.
+/// </summary>
 public static class SceneCatalog
 {
     public static IEnumerable<(string name, Action<Engine> build)> All =>

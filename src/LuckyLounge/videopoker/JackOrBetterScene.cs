@@ -5,7 +5,6 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
@@ -21,7 +20,6 @@ public static class JackOrBetterScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
         var assets = engine.Assets;
 
         // The controllers first: their lifecycle waits for the end of the build, so the widgets can bind to them.
