@@ -14,7 +14,7 @@ public class FolderArrowTests
     [Fact]
     public void No_two_subsystem_folders_depend_on_each_other_even_through_others()
     {
-        var edges = FolderEdges(typeof(Engine).Assembly);
+        var edges = FolderEdges(typeof(Engine).Assembly, Subsystem);
         var cycles = StronglyConnected(edges).Where(c => c.Count > 1).ToList();
         var report = cycles.Select(c => string.Join(" <-> ", c) + ": " + string.Join("; ",
             edges.Where(e => c.Contains(e.Key.from) && c.Contains(e.Key.to))
@@ -27,32 +27,48 @@ public class FolderArrowTests
     {
         // The advert wrapper names the sound player only inside a method (QuitRateShareAds clicks), the lobby
         // builder names the wallet's table only inside a method: both must show up as arrows.
-        var edges = FolderEdges(typeof(Engine).Assembly);
+        var edges = FolderEdges(typeof(Engine).Assembly, Subsystem);
         Assert.Contains(("Services", "Sound"), edges.Keys);
         Assert.Contains(("Shell", "Wallet"), edges.Keys);
         Assert.DoesNotContain(("Platform", "Shell"), edges.Keys);
     }
 
-    static string? Folder(Type? t)
+    [Fact]
+    public void The_painters_never_reach_into_the_art_pipeline()
+    {
+        // The pipeline (catalog, book, cache, packer, sheet) calls the painters; a painter only paints.
+        var edges = FolderEdges(typeof(Engine).Assembly, Namespace);
+        Assert.Contains(("Art.Pipeline", "Art"), edges.Keys);
+        Assert.False(edges.TryGetValue(("Art", "Art.Pipeline"), out var why), "Painters using the pipeline: " + string.Join(", ", why ?? []));
+    }
+
+    /// <summary>The subsystem folder of a type: "Platform", "Wallet", "VideoPoker" (sub-folders count as their subsystem).</summary>
+    static string? Subsystem(Type? t)
+    {
+        var ns = Namespace(t);
+        if (ns == null) return null;
+        var dot = ns.IndexOf('.');
+        return dot < 0 ? ns : ns[..dot];
+    }
+
+    /// <summary>The namespace of a type below "LuckyLounge." ("Art.Pipeline"), or null for a type of another library.</summary>
+    static string? Namespace(Type? t)
     {
         while (t is { IsNested: true }) t = t.DeclaringType;
         var ns = t?.Namespace;
-        if (ns == null || !ns.StartsWith("LuckyLounge.", StringComparison.Ordinal)) return null;
-        var rest = ns["LuckyLounge.".Length..];
-        var dot = rest.IndexOf('.');
-        return dot < 0 ? rest : rest[..dot];
+        return ns != null && ns.StartsWith("LuckyLounge.", StringComparison.Ordinal) ? ns["LuckyLounge.".Length..] : null;
     }
 
-    static Dictionary<(string from, string to), SortedSet<string>> FolderEdges(Assembly assembly)
+    static Dictionary<(string from, string to), SortedSet<string>> FolderEdges(Assembly assembly, Func<Type?, string?> folderOf)
     {
         var edges = new Dictionary<(string, string), SortedSet<string>>();
         foreach (var type in assembly.GetTypes())
         {
-            var from = Folder(type);
+            var from = folderOf(type);
             if (from == null) continue;
             foreach (var used in TypesNamedBy(type))
             {
-                var to = Folder(used);
+                var to = folderOf(used);
                 if (to == null || to == from) continue;
                 if (!edges.TryGetValue((from, to), out var why)) edges[(from, to)] = why = new SortedSet<string>(StringComparer.Ordinal);
                 why.Add($"{Outer(type).Name} uses {Outer(used).Name}");

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using LuckyLounge.Platform.Graphics;
 using SkiaSharp;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>Paints every picture in parallel and copies it, as straight-alpha RGBA, onto its page.</summary>
 internal static class ArtRenderer
