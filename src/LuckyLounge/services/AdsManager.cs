@@ -71,6 +71,11 @@ public sealed class AdsManager : Component
         DontDestroyOnLoad(gameObject);
 
         _sdk = AdsSdk.Current;
+        if (_sdk is SimulatedAdNetwork house)
+        {
+            house.Adverts = HouseAdverts.Posters;
+            house.BannerLines = HouseAdverts.BannerLines;
+        }
         _sdk.SdkInitialized += OnSdkInitialized;
         _sdk.SetSdkKey(AdsSettings.Current.SdkKey);
         _sdk.SetUserId(UserId);

@@ -110,10 +110,10 @@ public sealed class AdLayer : Component
         _pressed = null;
         _releaseAfterFrame = -1;
         Advert = advert;
-        _art.sprite = Engine.Assets.Sprite(advert.Sprite);
+        _art.sprite = advert.Sprite.Length > 0 ? Engine.Assets.Sprite(advert.Sprite) : null;
         _title.text = advert.Title;
         // The painted posters carry their own title; the band only speaks for a picture that is not there yet.
-        _title.transform.parent!.gameObject.SetActive(Engine.Assets.IsPlaceholder(_art.sprite));
+        _title.transform.parent!.gameObject.SetActive(_art.sprite == null || Engine.Assets.IsPlaceholder(_art.sprite));
         _tagline.text = advert.Tagline;
         var rewarded = format == AdFormat.Rewarded;
         _close.gameObject.SetActive(false);
