@@ -174,32 +174,30 @@ public static class HomeSceneBuilder
             w.knotClip = engine.Assets.Clip(LuckyLounge.Art.Sound.SoundBank.WheelTick);
         });
         var controller = panel.AddComponent<SpinWheelController>(c => c.wheel = wheel);
-        foreach (var (label, handler, weight) in LuckyWheelTable.Segments)
+        foreach (var segment in LuckyWheelTable.Segments)
         {
-            var seg = new PrizeWheelSegment { label = label, probability = weight };
-            seg.onReward.AddListener(LuckyWheelTable.Handler(controller, handler));
+            var seg = new PrizeWheelSegment { label = segment.Label, probability = segment.weight };
+            seg.onReward.AddListener(LuckyWheelTable.Handler(controller, segment.handler));
             wheel.segments.Add(seg);
         }
 
         var spin = Ui.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, 380), new Vector2(480, 100), wheel.Spin, 38);
         wheel.spinButton = spin;
         var result = Ui.Label(frame, "Result", "", new Vector2(0, 300), new Vector2(900, 60), 48, Ui.Gold);
-        var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100), null, 36);
-        afterAd.onClick.AddListener(() =>
-        {
-            if (!GameServices.isRewardReady()) { result.text = "No advert right now: try again soon"; return; }
-            popup.ShowAds();
-            wheel.SpinTo(wheel.PickSegment());
-        });
+        var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100),
+            controller.SpinAfterAdvert, 36);
         controller.SpinNormal = spin.gameObject;
         controller.SpinAfterWatchAds = afterAd.gameObject;
+        controller.result = result;
+        controller.advertReady = GameServices.isRewardReady;
+        controller.showAdvert = popup.ShowAds;
 
         Ui.Image(frame, "BalanceBox", "ui/panel", new Vector2(-395, 380), new Vector2(210, 66), sliced: true);
         Ui.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-472, 380), new Vector2(46, 46), preserveAspect: true);
         popup.CoinTex1 = Ui.Label(frame, "CoinTex1", "0", new Vector2(-375, 380), new Vector2(150, 50), 32, Ui.Gold);
 
         // A shower of coins from the hub for every prize, bigger for bigger prizes.
-        var coins = Ui.Node(frame, "CoinBurst", new Vector2(0, -40), Vector2.Zero).AddComponent<LuckyLounge.Platform.Particles.ParticleSystem>(p =>
+        controller.coinBurst = Ui.Node(frame, "CoinBurst", new Vector2(0, -40), Vector2.Zero).AddComponent<LuckyLounge.Platform.Particles.ParticleSystem>(p =>
         {
             p.sprite = engine.Assets.Sprite("fx/coin");
             p.rate = 0;
@@ -211,14 +209,6 @@ public static class HomeSceneBuilder
             p.endSizeFactor = 0.8f;
             p.lifetime = new Vector2(0.9f, 1.5f);
         });
-        wheel.RoundEnded += index =>
-        {
-            var label = LuckyWheelTable.Segments[index].label;
-            if (label != "LOSE") coins.Emit(Math.Clamp(int.Parse(label, System.Globalization.CultureInfo.InvariantCulture) / 25, 12, 90));
-            result.text = label == "LOSE" ? "So close! Spin again" : "YOU WIN " + int.Parse(label, System.Globalization.CultureInfo.InvariantCulture).ToString("n0", System.Globalization.CultureInfo.InvariantCulture) + " COINS!";
-            result.transform.localScale = Vector3.Zero;
-            result.transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
-        };
         Ui.IconButton(frame, "Close", "ui/close", new Vector2(470, -415), new Vector2(86, 86), () =>
         {
             popup.CloseLuckyWheel();

@@ -75,12 +75,35 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         var go = new GameObject("go");
-        var t = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 5f);
+        var doomed = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 5f);
+        var mover = new GameObject("mover");
+        var runs = mover.transform.TweenMoveLocal(new Vector3(0, 10, 0), 1f);
+        var waiter = new GameObject("waiter").AddComponent<Waiter>();
+        double? afterRun = null, afterDoomed = null;
+        waiter.StartCoroutine(WaitFor(runs, () => afterRun = host.Time));
+        waiter.StartCoroutine(WaitFor(doomed, () => afterDoomed = host.Time));
         host.Step();
         Component.Destroy(go);
         host.Step(2);
-        Assert.False(t.IsActive);
+        Assert.False(doomed.IsActive);
+        // A sequence waiting on a tween that was killed goes on; it does not wait for ever.
+        Assert.NotNull(afterDoomed);
+        Assert.Null(afterRun);
+        host.Seconds(0.9f);
+        Assert.Null(afterRun);
+        host.Seconds(0.1f);
+        Assert.NotNull(afterRun);
+        Assert.InRange(afterRun!.Value, 1.0, 1.0 + 2.5 / 60);
+        Assert.Equal(new Vector3(0, 10, 0), mover.transform.localPosition);
         Assert.Equal(0, TweenSystem.Of(host.Engine).Count);
+    }
+
+    sealed class Waiter : Component;
+
+    static IEnumerator<object?> WaitFor(Tween tween, Action then)
+    {
+        yield return tween;
+        then();
     }
 
     [Fact]
