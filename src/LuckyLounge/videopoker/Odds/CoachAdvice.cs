@@ -95,6 +95,16 @@ public sealed class CoachAdvice
         return string.Join(" ", names);
     }
 
+    /// <summary>The hold of the cards the player marked, in table order (true: held).</summary>
+    public static int HoldOf(IReadOnlyList<bool> held)
+    {
+        if (held.Count != 5) throw new ArgumentException("A hold marks five cards.", nameof(held));
+        var hold = 0;
+        for (var i = 0; i < 5; i++)
+            if (held[i]) hold |= 1 << i;
+        return hold;
+    }
+
     /// <summary>Coins with group separators and a fixed number of decimals, the same on every machine ("1,234.56").</summary>
     public static string FormatCoins(decimal coins, int decimals) =>
         coins.ToString("N" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);

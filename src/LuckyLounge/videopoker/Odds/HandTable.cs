@@ -26,14 +26,23 @@ public sealed class HandTable
     /// <summary>The classes of all hands in colex order, as <see cref="RewardRulee"/> values.</summary>
     public ReadOnlySpan<byte> Classes => _classes;
 
+    /// <summary>The same classes for the analyzers, which only read them.</summary>
+    internal byte[] SharedClasses => _classes;
+
     /// <summary>The class of the five cards set in <paramref name="hand"/> (bit <c>card</c> for each card).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public RewardRulee Classify(ulong hand) =>
         (RewardRulee)Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_classes), IndexOf(hand));
 
     /// <summary>The class of five distinct cards in any order.</summary>
-    public RewardRulee Classify(int c0, int c1, int c2, int c3, int c4) =>
-        Classify(1UL << c0 | 1UL << c1 | 1UL << c2 | 1UL << c3 | 1UL << c4);
+    public RewardRulee Classify(int c0, int c1, int c2, int c3, int c4)
+    {
+        // NOTE: a shift takes its count modulo 64, so a number that is no card must be stopped before it.
+        if ((uint)c0 >= PokerCards.Count || (uint)c1 >= PokerCards.Count || (uint)c2 >= PokerCards.Count
+            || (uint)c3 >= PokerCards.Count || (uint)c4 >= PokerCards.Count)
+            throw new ArgumentOutOfRangeException(nameof(c0), "Cards are numbered 0 to 51.");
+        return Classify(1UL << c0 | 1UL << c1 | 1UL << c2 | 1UL << c3 | 1UL << c4);
+    }
 
     /// <summary>The class of the hand with colex index <paramref name="index"/>.</summary>
     public RewardRulee ClassAt(int index) => (RewardRulee)_classes[index];

@@ -62,7 +62,7 @@ public sealed class HoldAnalyzer
     {
         Hands = hands;
         Pays = pays;
-        _classes = hands.Classes.ToArray();
+        _classes = hands.SharedClasses;
         _payByClass = pays.ByClass.ToArray();
         _sum4 = SumsOfFours(_classes, _payByClass);
         var sum3 = Reduce(_sum4.Select(v => (long)v).ToArray(), 4);

@@ -14,13 +14,17 @@ public sealed class PayTable
 
     public PayTable(IReadOnlyList<int> pays)
     {
-        if (pays.Count != 9) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"A pay table has nine pays, royal flush first; {pays.Count} given."), nameof(pays));
-        for (var i = 0; i < 9; i++)
-        {
-            if (pays[i] is < 0 or > MaxPay) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Pays run from 0 to {MaxPay:N0}; {pays[i]} given."), nameof(pays));
-            _byClass[9 - i] = pays[i];
-        }
+        if (Problem(pays) is { } problem) throw new ArgumentException(problem, nameof(pays));
+        for (var i = 0; i < 9; i++) _byClass[9 - i] = pays[i];
         Pays = pays.ToArray();
+    }
+
+    static string? Problem(IReadOnlyList<int> pays)
+    {
+        if (pays.Count != 9) return string.Create(CultureInfo.InvariantCulture, $"A pay table has nine pays, royal flush first; {pays.Count} given.");
+        foreach (var p in pays)
+            if (p is < 0 or > MaxPay) return string.Create(CultureInfo.InvariantCulture, $"Pays run from 0 to {MaxPay:N0}; {p} given.");
+        return null;
     }
 
     /// <summary>The table's own pays (250, 50, 25, 9, 6, 4, 3, 2, 1).</summary>
@@ -42,8 +46,7 @@ public sealed class PayTable
         for (var i = 0; i < parts.Length; i++)
             if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out pays[i]))
                 throw new FormatException($"'{parts[i]}' is not a whole number of coins.");
-        try { return new PayTable(pays); }
-        catch (ArgumentException e) { throw new FormatException(e.Message, e); }
+        return Problem(pays) is { } problem ? throw new FormatException(problem) : new PayTable(pays);
     }
 
     public override string ToString() => string.Join(" ", Pays.Select(p => p.ToString(CultureInfo.InvariantCulture)));

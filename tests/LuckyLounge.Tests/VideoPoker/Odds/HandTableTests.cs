@@ -54,6 +54,15 @@ public class HandTableTests
         Assert.Throws<ArgumentException>(() => OddsFixture.Hands.Classify(mask));
     }
 
+    [Theory]
+    [InlineData(1, 2, 3, 4, 64)]
+    [InlineData(1, 2, 3, 4, -1)]
+    [InlineData(1, 2, 3, 4, 52)]
+    public void Five_numbers_that_are_not_all_cards_are_refused(int c0, int c1, int c2, int c3, int c4)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => OddsFixture.Hands.Classify(c0, c1, c2, c3, c4));
+    }
+
     [Fact]
     public void The_table_is_kept_in_the_cache_and_read_back_on_the_next_start()
     {
