@@ -66,6 +66,12 @@ internal static class HandTableCache
             try { File.Delete(scratch); } catch (IOException) { }
             throw;
         }
+        // Tables of earlier versions are never read again.
+        foreach (var old in Directory.EnumerateFiles(cacheDir, "hands-*.bin"))
+        {
+            if (old == final) continue;
+            try { File.Delete(old); } catch (IOException) { }
+        }
     }
 
     /// <summary>A 64-bit checksum over the classes, eight bytes at a time, the same on any machine.</summary>

@@ -64,9 +64,10 @@ public class HandTableTests
     }
 
     [Fact]
-    public void The_table_is_kept_in_the_cache_and_read_back_on_the_next_start()
+    public void The_table_is_kept_in_the_cache_in_place_of_older_ones_and_read_back_on_the_next_start()
     {
         using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, "hands-0.bin"), "a table of an earlier version");
         var log = new GameLog();
 
         var built = HandTable.Open(dir.Path, log);
@@ -76,7 +77,7 @@ public class HandTableTests
         Assert.Contains(log.Lines, l => l.StartsWith("Hand table read from the cache"));
         Assert.True(read.Classes.SequenceEqual(OddsFixture.Hands.Classes));
         Assert.True(built.Classes.SequenceEqual(OddsFixture.Hands.Classes));
-        Assert.Single(Directory.GetFiles(dir.Path)); // no scratch file left behind
+        Assert.Single(Directory.GetFiles(dir.Path)); // no scratch file left behind, no old version kept
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
