@@ -7,7 +7,7 @@ namespace LuckyLounge.VideoPoker.Odds;
 /// <summary>
 /// The exact expected pay of each of the 32 holds of a dealt hand, over every draw from the 47 cards not dealt.
 /// <para>
-/// Setup sums, for every set of up to four cards, the pays of all 52-card hands that contain it. A hold's draws
+/// Setup sums, for every set of up to four cards, the pays of all five-card hands that contain it. A hold's draws
 /// are the hands that contain the held cards and none of the discarded ones; inclusion and exclusion over the
 /// discarded cards turns the 32 sums of the dealt hand's subsets into the 32 totals with 80 subtractions.
 /// </para>
