@@ -44,6 +44,28 @@ public class TweenTests
         Assert.Equal(1, done);
     }
 
+    sealed class Watcher : Component { }
+
+    [Theory]
+    [InlineData(0.49f, 0.5f, true)]   // the turn was due first: the sequence sees it ended, its callback run
+    [InlineData(0.51f, 0.5f, false)]  // the turn is due after the wait: the sequence sees it still turning
+    public void Within_one_long_frame_a_sequence_sees_every_tween_due_before_its_wait_ended(float turnTime, float waitTime, bool ended)
+    {
+        using var host = new HeadlessHost();
+        var card = new GameObject("card");
+        var called = false;
+        card.transform.TweenRotate(new Vector3(0, 90, 0), turnTime).SetEase(Ease.Linear).OnComplete(() => called = true);
+        (float angle, bool called)? seen = null;
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        watcher.Invoke(() => seen = (card.transform.localEulerAngles.Y, called), waitTime);
+        host.Step(27); // 0.45 s
+        host.Engine.Tick(0.09f); // one slow frame past both moments
+        Assert.NotNull(seen);
+        Assert.Equal(ended, seen.Value.called);
+        Assert.Equal(ended, seen.Value.angle == 90f);
+        Assert.Equal(90f, card.transform.localEulerAngles.Y); // by the frame's end both are done either way
+    }
+
     [Fact]
     public void Delays_yoyo_loops_and_sequences_follow_their_timeline()
     {
