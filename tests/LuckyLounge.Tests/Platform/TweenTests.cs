@@ -67,6 +67,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void Jittered_pacing_replays_by_seed_stays_in_range_and_puts_long_frames_where_asked()
+    {
+        static List<float> Frames(FramePacing p) => Enumerable.Range(0, 500).Select(i => p.Next(i * 0.05)).ToList();
+        var a = Frames(FramePacing.Jittered(9));
+        Assert.Equal(a, Frames(FramePacing.Jittered(9)));
+        Assert.NotEqual(a, Frames(FramePacing.Jittered(10)));
+        Assert.All(a, f => Assert.InRange(f, 0.001f, 0.25f));
+        Assert.True(a.Min() < 0.02f && a.Max() > 0.23f);
+
+        using var host = new HeadlessHost { Pacing = FramePacing.Fixed().WithLongFrameAt(1.0, 0.09f) };
+        var lengths = new List<float>();
+        for (var i = 0; i < 80; i++) { host.Step(); lengths.Add(host.Engine.Clock.deltaTime); }
+        Assert.Single(lengths, l => Math.Abs(l - 0.09f) < 1e-6);
+        Assert.Equal(60, lengths.FindIndex(l => Math.Abs(l - 0.09f) < 1e-6)); // the first frame starting at 1 s or later
+
+        var armed = false;
+        host.LongFrameWhen(() => armed, 0.07f);
+        host.Step(3);
+        armed = true;
+        host.Step();
+        Assert.Equal(0.07f, host.Engine.Clock.deltaTime, 5);
+        host.Step();
+        Assert.Equal(HeadlessHost.FrameTime, host.Engine.Clock.deltaTime, 5);
+    }
+
+    [Fact]
     public void Delays_yoyo_loops_and_sequences_follow_their_timeline()
     {
         using var host = new HeadlessHost();
