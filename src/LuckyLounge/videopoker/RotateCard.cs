@@ -105,6 +105,7 @@ public sealed class RotateCard : Component
         }
         Wallet.RemoveCoins(bet);
         _stake = bet;
+        Log.Write($"Hand dealt: bet {bet}");
 
         if (TutText != null) TutText.text = "TAP CARD TO HOLD AND DRAW TO SHOW RESULT!";
         DealBtn?.SetActive(false);
@@ -153,6 +154,7 @@ public sealed class RotateCard : Component
             i++;
         }
         st = StageDealAndDraw.inprocess;
+        Log.Write($"Hand drawn: {Common.holdList.Count} held");
         StartCoroutine(EndOfDraw(Common.holdList.Count));
     }
 
@@ -191,6 +193,8 @@ public sealed class RotateCard : Component
         {
             if (!AllFacesShown()) throw new InvalidOperationException("a card still shows its back");
             Reward.Result();
+            var rule = Reward.rewardRule;
+            Log.Write(rule == RewardRulee.NONE ? "Hand settled: no win" : $"Hand settled: {HandRules.BannerText(rule)}, paid {Reward.valueRewardOri}");
         }
         catch (Exception e)
         {
