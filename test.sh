@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test, the real-window smoke tests included (under Xvfb when there is
-# no display; Xvfb is installed from Debian's packages when missing).
+# no display; Xvfb and the X libraries are installed from Debian's packages when missing).
 set -euo pipefail
 cd "$(dirname "$0")"
 
