@@ -29,7 +29,7 @@ public sealed class FXSound : Component
     {
         if (!SingleInstance.Claim(ref THIS, this)) return;
         fxSound = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        fxSound.volume = Engine.Store.GetInt("Sound", 0);
+        fxSound.volume = Engine.Store.GetInt(StoredKeys.SoundVolume, 0);
     }
 
     /// <summary>Plays a clip once over whatever is playing.</summary>

@@ -17,6 +17,6 @@ public sealed class Music : Component
     {
         if (!SingleInstance.Claim(ref THIS, this)) return;
         musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        musicAudioSource.volume = Engine.Store.GetInt("Music", 0);
+        musicAudioSource.volume = Engine.Store.GetInt(StoredKeys.MusicVolume, 0);
     }
 }
