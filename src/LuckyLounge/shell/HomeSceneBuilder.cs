@@ -20,9 +20,9 @@ public static class HomeSceneBuilder
 
     public static void Build(Engine engine)
     {
-        var canvas = Ui.Canvas(engine).transform;
-        Ui.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#0B3B24"));
-        Ui.Image(canvas, "Background", "bg/home", Vector2.Zero, new Vector2(1920, 1080));
+        var canvas = Widgets.Canvas(engine).transform;
+        Widgets.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#0B3B24"));
+        Widgets.Image(canvas, "Background", "bg/home", Vector2.Zero, new Vector2(1920, 1080));
 
         var lobby = new GameObject(engine, "Lobby", canvas);
         var level = lobby.AddComponent<LevelManager>();
@@ -32,23 +32,23 @@ public static class HomeSceneBuilder
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
-        Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
+        Widgets.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
             new Vector2(1600, 50), 30, new Color(1, 1, 1, 0.8f), bold: false);
 
-        var overlay = Ui.Overlay(canvas, "Overlay", 0.55f);
+        var overlay = Widgets.Overlay(canvas, "Overlay", 0.55f);
         overlay.gameObject.SetActive(false);
         popup.overlay = overlay.gameObject;
-        popup.target = Ui.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
+        popup.target = Widgets.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
         BuildPopups(canvas, popup, popups);
         BuildWheel(engine, canvas, popup);
 
         // The entry curtain and the blocker that keeps clicks out while it lifts.
-        var curtain = Ui.Image(lobby.transform, "Curtain", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#05140C"));
+        var curtain = Widgets.Image(lobby.transform, "Curtain", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#05140C"));
         curtain.gameObject.AddComponent<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; });
         curtain.gameObject.AddComponent<Animator>().AddStates(
             AnimatorState.Fade("First", 1f, 0.01f),
             AnimatorState.Fade("Out", 0f, 0.6f, Ease.OutQuad));
-        var blocker = Ui.Image(lobby.transform, "BgOverlay", null, Vector2.Zero, new Vector2(1920, 1080), Color.clear, raycast: true);
+        var blocker = Widgets.Image(lobby.transform, "BgOverlay", null, Vector2.Zero, new Vector2(1920, 1080), Color.clear, raycast: true);
         blocker.gameObject.SetActive(false);
         level.bgOverlay = blocker.gameObject;
         lobby.transform.SetAsLastSibling();
@@ -57,23 +57,23 @@ public static class HomeSceneBuilder
     static void BuildHeader(Transform canvas, HomePopup popup, out Dictionary<string, Transform> popups)
     {
         popups = new Dictionary<string, Transform>();
-        var header = Ui.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
-        Ui.Image(header, "Logo", "logo", new Vector2(-740, 2), new Vector2(330, 84), preserveAspect: true);
+        var header = Widgets.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
+        Widgets.Image(header, "Logo", "logo", new Vector2(-740, 2), new Vector2(330, 84), preserveAspect: true);
 
-        var coins = Ui.Image(header, "Coins", "ui/panel", new Vector2(-90, 0), new Vector2(480, 84), sliced: true).transform;
-        Ui.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
-        popup.CoinTex = Ui.Label(coins, "CoinTex", "0", new Vector2(30, 0), new Vector2(380, 64), 46, Ui.Gold);
+        var coins = Widgets.Image(header, "Coins", "ui/panel", new Vector2(-90, 0), new Vector2(480, 84), sliced: true).transform;
+        Widgets.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
+        popup.CoinTex = Widgets.Label(coins, "CoinTex", "0", new Vector2(30, 0), new Vector2(380, 64), 46, Theme.Gold);
 
-        var free = Ui.Button(header, "WatchAd", "purple", "", new Vector2(350, 0), new Vector2(300, 90), popup.ShowAds);
-        Ui.Image(free.transform, "Icon", "ui/ad", new Vector2(-105, 0), new Vector2(60, 60), preserveAspect: true);
+        var free = Widgets.Button(header, "WatchAd", "purple", "", new Vector2(350, 0), new Vector2(300, 90), popup.ShowAds, click: false);
+        Widgets.Image(free.transform, "Icon", "ui/ad", new Vector2(-105, 0), new Vector2(60, 60), preserveAspect: true);
         // A plain advert: it pays nothing, so the button promises nothing.
-        Ui.Label(free.transform, "Label", "WATCH AD", new Vector2(30, 0), new Vector2(200, 60), 32);
+        Widgets.Label(free.transform, "Label", "WATCH AD", new Vector2(30, 0), new Vector2(200, 60), 32);
         popup.tabounMok = free.gameObject;
 
         var pending = popups;
-        Ui.Button(header, "Shop", "gold", "SHOP", new Vector2(590, 0), new Vector2(150, 90), () => popup.Move(pending["IAP"]), 34);
-        Ui.IconButton(header, "Settings", "ui/gear", new Vector2(735, 0), new Vector2(90, 90), () => popup.Move(pending["Setting"]));
-        Ui.IconButton(header, "Quit", "ui/close", new Vector2(855, 0), new Vector2(90, 90), () => popup.Move(pending["Quit Game"]));
+        Widgets.Button(header, "Shop", "gold", "SHOP", new Vector2(590, 0), new Vector2(150, 90), () => popup.Move(pending["IAP"]), 34, click: false);
+        Widgets.IconButton(header, "Settings", "ui/gear", new Vector2(735, 0), new Vector2(90, 90), () => popup.Move(pending["Setting"]), click: false);
+        Widgets.IconButton(header, "Quit", "ui/close", new Vector2(855, 0), new Vector2(90, 90), () => popup.Move(pending["Quit Game"]), click: false);
     }
 
     static void BuildTiles(Engine engine, Transform canvas, LevelManager level, HomePopup popup)
@@ -85,19 +85,19 @@ public static class HomeSceneBuilder
             ("Slots", "tile/slots", "Reels, cascades and more", level.SlotMachineScene, "SlotMachine_0"),
             ("LuckyWheel", "tile/wheel", "Spin to win up to 50,000", popup.SpinScene, null),
         };
-        Ui.Label(canvas, "PickTitle", "PICK YOUR GAME", new Vector2(0, -250), new Vector2(900, 70), 52, Ui.Gold);
+        Widgets.Label(canvas, "PickTitle", "PICK YOUR GAME", new Vector2(0, -250), new Vector2(900, 70), 52, Theme.Gold);
         for (var i = 0; i < tiles.Length; i++)
         {
             var (name, sprite, caption, go, scene) = tiles[i];
             var x = -705 + i * 470;
-            var tile = Ui.IconButton(canvas, name, sprite, new Vector2(x, 0), new Vector2(450, 322), go);
-            Ui.Label(canvas, name + "Caption", caption, new Vector2(x, 195), new Vector2(450, 44), 31, bold: false);
+            var tile = Widgets.IconButton(canvas, name, sprite, new Vector2(x, 0), new Vector2(450, 322), go, click: false);
+            Widgets.Label(canvas, name + "Caption", caption, new Vector2(x, 195), new Vector2(450, 44), 31, bold: false);
             tile.transform.TweenScale(1.025f, 1.4f + i * 0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             if (scene != null && !Available(engine, scene))
             {
                 tile.interactable = false;
-                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
-                Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
+                var ribbon = Widgets.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
+                Widgets.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
             }
         }
     }
@@ -106,37 +106,37 @@ public static class HomeSceneBuilder
     {
         Transform Panel(string name, string title)
         {
-            var p = Ui.Image(canvas, name, "ui/popup", new Vector2(0, -1300), new Vector2(1000, 660), sliced: true, raycast: true).transform;
-            Ui.Label(p, "Title", title, new Vector2(0, -250), new Vector2(800, 80), 60, Ui.Gold);
-            Ui.IconButton(p, "Close", "ui/close", new Vector2(450, -280), new Vector2(90, 90), () => popup.Move(p));
+            var p = Widgets.Image(canvas, name, "ui/popup", new Vector2(0, -1300), new Vector2(1000, 660), sliced: true, raycast: true).transform;
+            Widgets.Label(p, "Title", title, new Vector2(0, -250), new Vector2(800, 80), 60, Theme.Gold);
+            Widgets.IconButton(p, "Close", "ui/close", new Vector2(450, -280), new Vector2(90, 90), () => popup.Move(p), click: false);
             popups[name] = p;
             return p;
         }
 
         var setting = Panel("Setting", "OPTIONS");
-        var options = Ui.Node(setting, "OptionsObj", Vector2.Zero, new Vector2(900, 500));
-        Ui.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50), 32, bold: false);
+        var options = Widgets.Node(setting, "OptionsObj", Vector2.Zero, new Vector2(900, 500));
+        Widgets.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50), 32, bold: false);
         var switches = options.AddComponent<SoundMusicButtonControll>();
-        var music = Ui.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-150, 10), new Vector2(150, 150), switches.BMusic);
-        var sound = Ui.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(150, 10), new Vector2(150, 150), switches.BSound);
-        Ui.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-150, 115), new Vector2(220, 44), 32);
-        Ui.Label(options.transform, "SoundLabel", "SOUND", new Vector2(150, 115), new Vector2(220, 44), 32);
+        var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-150, 10), new Vector2(150, 150), switches.BMusic, click: false);
+        var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(150, 10), new Vector2(150, 150), switches.BSound, click: false);
+        Widgets.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-150, 115), new Vector2(220, 44), 32);
+        Widgets.Label(options.transform, "SoundLabel", "SOUND", new Vector2(150, 115), new Vector2(220, 44), 32);
         switches.Music = (Image)music.targetGraphic!;
         switches.Sound = (Image)sound.targetGraphic!;
-        Ui.Button(options.transform, "Done", "green", "DONE", new Vector2(0, 200), new Vector2(300, 100), () => popup.Move(setting));
+        Widgets.Button(options.transform, "Done", "green", "DONE", new Vector2(0, 200), new Vector2(300, 100), () => popup.Move(setting), click: false);
         options.SetActive(false);
         popup.OptionsObj = options;
 
         var quit = Panel("Quit Game", "LEAVE THE LOUNGE?");
-        var exit = Ui.Node(quit, "ExitGameObj", Vector2.Zero, new Vector2(900, 500));
-        Ui.Label(exit.transform, "Info", "Your coins are saved. See you soon!", new Vector2(0, -60), new Vector2(860, 60), 40, bold: false);
-        Ui.Button(exit.transform, "Yes", "red", "QUIT", new Vector2(-190, 150), new Vector2(300, 110), () => canvas.gameObject.Engine.App.Quit());
-        Ui.Button(exit.transform, "No", "green", "STAY", new Vector2(190, 150), new Vector2(300, 110), () => popup.Move(quit));
+        var exit = Widgets.Node(quit, "ExitGameObj", Vector2.Zero, new Vector2(900, 500));
+        Widgets.Label(exit.transform, "Info", "Your coins are saved. See you soon!", new Vector2(0, -60), new Vector2(860, 60), 40, bold: false);
+        Widgets.Button(exit.transform, "Yes", "red", "QUIT", new Vector2(-190, 150), new Vector2(300, 110), () => canvas.gameObject.Engine.App.Quit(), click: false);
+        Widgets.Button(exit.transform, "No", "green", "STAY", new Vector2(190, 150), new Vector2(300, 110), () => popup.Move(quit), click: false);
         exit.SetActive(false);
         popup.ExitGameObj = exit;
 
         var iap = Panel("IAP", "COIN SHOP");
-        var shop = Ui.Node(iap, "ShopGameObj", Vector2.Zero, new Vector2(900, 500));
+        var shop = Widgets.Node(iap, "ShopGameObj", Vector2.Zero, new Vector2(900, 500));
         var packs = new (string amount, Action click)[]
         {
             ("5,000", popup.IAP_1_5000), ("12,000", popup.IAP_2_12000), ("30,000", popup.IAP_3_30000),
@@ -144,11 +144,11 @@ public static class HomeSceneBuilder
         };
         for (var i = 0; i < packs.Length; i++)
         {
-            var b = Ui.Button(shop.transform, "Pack" + (i + 1), "gold", "", new Vector2(-360 + i * 180, -20), new Vector2(165, 220), packs[i].click);
-            Ui.Image(b.transform, "Coin", "ui/coin_stack", new Vector2(0, -40), new Vector2(100, 100), preserveAspect: true);
-            Ui.Label(b.transform, "Amount", packs[i].amount, new Vector2(0, 60), new Vector2(150, 44), 30);
+            var b = Widgets.Button(shop.transform, "Pack" + (i + 1), "gold", "", new Vector2(-360 + i * 180, -20), new Vector2(165, 220), packs[i].click, click: false);
+            Widgets.Image(b.transform, "Coin", "ui/coin_stack", new Vector2(0, -40), new Vector2(100, 100), preserveAspect: true);
+            Widgets.Label(b.transform, "Amount", packs[i].amount, new Vector2(0, 60), new Vector2(150, 44), 30);
         }
-        Ui.Label(shop.transform, "Note", "Purchases are switched off: every coin in the lounge is free.", new Vector2(0, 170),
+        Widgets.Label(shop.transform, "Note", "Purchases are switched off: every coin in the lounge is free.", new Vector2(0, 170),
             new Vector2(880, 50), 30, bold: false);
         shop.SetActive(false);
         popup.ShopGameObj = shop;
@@ -158,15 +158,15 @@ public static class HomeSceneBuilder
     {
         var panel = new GameObject(engine, "SpinObj", canvas);
         panel.transform.size = new Vector2(1920, 1080);
-        Ui.Overlay(panel.transform, "Dim", 0.7f);
+        Widgets.Overlay(panel.transform, "Dim", 0.7f);
         // The panel keeps clear of the advert banner along the bottom edge.
-        var frame = Ui.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, -50), new Vector2(1060, 940), sliced: true, raycast: true).transform;
-        Ui.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, -410), new Vector2(700, 80), 58, Ui.Gold);
+        var frame = Widgets.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, -50), new Vector2(1060, 940), sliced: true, raycast: true).transform;
+        Widgets.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, -410), new Vector2(700, 80), 58, Theme.Gold);
 
-        Ui.Image(frame, "Stand", "wheel/frame", new Vector2(0, -40), new Vector2(700, 700), preserveAspect: true);
-        var face = Ui.Image(frame, "Face", "wheel/face", new Vector2(0, -40), new Vector2(630, 630), preserveAspect: true);
-        Ui.Image(frame, "Hub", "wheel/hub", new Vector2(0, -40), new Vector2(130, 130), preserveAspect: true);
-        Ui.Image(frame, "Pointer", "wheel/pointer", new Vector2(0, -360), new Vector2(90, 110), preserveAspect: true);
+        Widgets.Image(frame, "Stand", "wheel/frame", new Vector2(0, -40), new Vector2(700, 700), preserveAspect: true);
+        var face = Widgets.Image(frame, "Face", "wheel/face", new Vector2(0, -40), new Vector2(630, 630), preserveAspect: true);
+        Widgets.Image(frame, "Hub", "wheel/hub", new Vector2(0, -40), new Vector2(130, 130), preserveAspect: true);
+        Widgets.Image(frame, "Pointer", "wheel/pointer", new Vector2(0, -360), new Vector2(90, 110), preserveAspect: true);
 
         var wheel = panel.AddComponent<PrizeWheel>(w =>
         {
@@ -181,23 +181,23 @@ public static class HomeSceneBuilder
             wheel.segments.Add(seg);
         }
 
-        var spin = Ui.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, 380), new Vector2(480, 100), wheel.Spin, 38);
+        var spin = Widgets.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, 380), new Vector2(480, 100), wheel.Spin, 38, click: false);
         wheel.spinButton = spin;
-        var result = Ui.Label(frame, "Result", "", new Vector2(0, 300), new Vector2(900, 60), 48, Ui.Gold);
-        var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100),
-            controller.SpinAfterAdvert, 36);
+        var result = Widgets.Label(frame, "Result", "", new Vector2(0, 300), new Vector2(900, 60), 48, Theme.Gold);
+        var afterAd = Widgets.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100),
+            controller.SpinAfterAdvert, 36, click: false);
         controller.SpinNormal = spin.gameObject;
         controller.SpinAfterWatchAds = afterAd.gameObject;
         controller.result = result;
         controller.advertReady = GameServices.isRewardReady;
         controller.showAdvert = popup.ShowAds;
 
-        Ui.Image(frame, "BalanceBox", "ui/panel", new Vector2(-395, 380), new Vector2(210, 66), sliced: true);
-        Ui.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-472, 380), new Vector2(46, 46), preserveAspect: true);
-        popup.CoinTex1 = Ui.Label(frame, "CoinTex1", "0", new Vector2(-375, 380), new Vector2(150, 50), 32, Ui.Gold);
+        Widgets.Image(frame, "BalanceBox", "ui/panel", new Vector2(-395, 380), new Vector2(210, 66), sliced: true);
+        Widgets.Image(frame, "BalanceIcon", "ui/coin", new Vector2(-472, 380), new Vector2(46, 46), preserveAspect: true);
+        popup.CoinTex1 = Widgets.Label(frame, "CoinTex1", "0", new Vector2(-375, 380), new Vector2(150, 50), 32, Theme.Gold);
 
         // A shower of coins from the hub for every prize, bigger for bigger prizes.
-        controller.coinBurst = Ui.Node(frame, "CoinBurst", new Vector2(0, -40), Vector2.Zero).AddComponent<LuckyLounge.Platform.Particles.ParticleSystem>(p =>
+        controller.coinBurst = Widgets.Node(frame, "CoinBurst", new Vector2(0, -40), Vector2.Zero).AddComponent<LuckyLounge.Platform.Particles.ParticleSystem>(p =>
         {
             p.sprite = engine.Assets.Sprite("fx/coin");
             p.rate = 0;
@@ -209,11 +209,11 @@ public static class HomeSceneBuilder
             p.endSizeFactor = 0.8f;
             p.lifetime = new Vector2(0.9f, 1.5f);
         });
-        Ui.IconButton(frame, "Close", "ui/close", new Vector2(470, -415), new Vector2(86, 86), () =>
+        Widgets.IconButton(frame, "Close", "ui/close", new Vector2(470, -415), new Vector2(86, 86), () =>
         {
             popup.CloseLuckyWheel();
             panel.SetActive(false);
-        });
+        }, click: false);
         popup.SpinObj = panel;
     }
 }

@@ -1,6 +1,7 @@
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Sound;
 
@@ -24,6 +25,8 @@ public sealed class SoundController : Component
     {
         if (!SingleInstance.Claim(ref Sound, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        // The themed buttons' click is this player's click, so it follows the sound switch.
+        Theme.SetClick(Engine, ClickBtn);
     }
 
     void PlayIndex(int index)

@@ -22,7 +22,7 @@ internal static class TableWidgets
         Widgets.Node(parent, name, new Vector2(x, y), new Vector2(w, h));
 
     public static Image Picture(Transform parent, string name, string sprite, float x, float y, float w, float h, bool sliced = false, Color? color = null) =>
-        Widgets.Image(parent, name, E.Assets.Sprite(sprite), new Vector2(x, y), new Vector2(w, h), color ?? Color.white, sliced);
+        Widgets.Image(parent, name, sprite, new Vector2(x, y), new Vector2(w, h), color ?? Color.white, sliced);
 
     /// <summary>A full-rectangle tint that takes the pointer: a dimmer that blocks what lies beneath it.</summary>
     public static Image Blocker(Transform parent, string name, float x, float y, float w, float h, Color color) =>
@@ -36,7 +36,7 @@ internal static class TableWidgets
     public static Button Push(Transform parent, string name, string skin, float x, float y, float w, float h, string label, Action onClick,
         float fontSize = 34f, bool clickSound = true)
     {
-        var button = Widgets.SkinnedButton(parent, name, E.Assets, skin, new Vector2(x, y), new Vector2(w, h));
+        var button = Widgets.Button(parent, name, skin[Theme.ButtonSkinPrefix.Length..], "", new Vector2(x, y), new Vector2(w, h), click: false);
         if (clickSound) button.onClick.AddListener(() => SoundController.Sound?.ClickBtn());
         button.onClick.AddListener(onClick);
         if (label.Length > 0) Label(button.transform, "Label", label, 0, -2, w - 24, h - 16, fontSize, Cream);
@@ -46,7 +46,7 @@ internal static class TableWidgets
     /// <summary>A button drawn by an icon picture ("ui/gear", "ui/close").</summary>
     public static Button Icon(Transform parent, string name, string sprite, float x, float y, float size, Action onClick)
     {
-        var button = Widgets.IconButton(parent, name, E.Assets.Sprite(sprite), new Vector2(x, y), new Vector2(size, size));
+        var button = Widgets.IconButton(parent, name, sprite, new Vector2(x, y), new Vector2(size, size), click: false);
         button.onClick.AddListener(() => SoundController.Sound?.ClickBtn());
         button.onClick.AddListener(onClick);
         return button;
