@@ -35,7 +35,7 @@ public class CultureTests
             var seen = new List<string>();
             using var host = new HeadlessHost(7, registerScenes: Game.RegisterScenes);
             host.Store.SetInt("CoinsGame", 1234567);
-            host.Open(HomeSceneBuilder.Name);
+            host.Open(HomeScene.Name);
             host.Seconds(1.2f);
             host.Press("Canvas/LuckyWheel");
             host.Seconds(6.5f); // the rewarded advert runs out and closes by Esc

@@ -11,7 +11,7 @@ public static class SceneCatalog
     public static IEnumerable<(string name, Action<Engine> build)> All =>
     [
         (LoaderScene.Name, LoaderScene.Build),
-        (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
+        (HomeScene.Name, HomeScene.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
     ];
 }
