@@ -12,13 +12,11 @@ public static class Theme
     #region Palette
 
     /// <summary>Titles, values and highlights.</summary>
-    public static readonly Color Gold = Color.FromHex("#F7D774");
+    public static readonly Color Gold = Color.FromHex("#FFD34D");
     /// <summary>Labels and button words.</summary>
-    public static readonly Color Cream = Color.FromHex("#FFF6DD");
+    public static readonly Color Cream = Color.FromHex("#FFF4D6");
     /// <summary>The dark outline that keeps a label readable on busy art.</summary>
     public static readonly Color Outline = new(0, 0, 0, 0.85f);
-    /// <summary>A lighter outline for labels on calm backgrounds (the lobby's felt and popups).</summary>
-    public static readonly Color SoftOutline = new(0, 0, 0, 0.55f);
     /// <summary>The dimmer laid over a table under a popup.</summary>
     public static readonly Color Dim = new(0.02f, 0.02f, 0.06f, 0.62f);
 

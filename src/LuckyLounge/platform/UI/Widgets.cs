@@ -62,7 +62,7 @@ public static class Widgets
             t.color = color ?? Theme.Cream;
             t.bold = bold;
             t.alignment = align;
-            t.outline = outline ?? Theme.SoftOutline;
+            t.outline = outline ?? Theme.Outline;
         });
 
     /// <summary>
