@@ -100,7 +100,7 @@ public class TweenTests
         var b = new GameObject("b");
         a.transform.TweenMoveLocal(new Vector3(100, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo);
         var marks = new List<int>();
-        Tweens.Sequence()
+        Tweens.Sequence(host.Engine)
             .Append(b.transform.TweenScale(2f, 0.5f))
             .AppendCallback(() => marks.Add(host.Frame))
             .AppendInterval(0.5f)
@@ -147,6 +147,21 @@ public class TweenTests
     }
 
     sealed class Waiter : Component;
+
+    [Fact]
+    public void A_tween_runs_on_its_targets_engine_not_on_the_last_one_made()
+    {
+        using var first = new HeadlessHost();
+        var go = new GameObject(first.Engine, "mover");
+        using var second = new HeadlessHost(); // the engine made last
+        var tween = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 0.5f);
+        var call = Tweens.DelayedCall(0.2f, () => { }, go);
+        second.Seconds(1f);
+        Assert.True(tween.IsActive && call.IsActive);
+        first.Seconds(0.6f);
+        Assert.False(tween.IsActive || call.IsActive);
+        Assert.Equal(10f, go.transform.localPosition.X, 3);
+    }
 
     static IEnumerator<object?> WaitFor(Tween tween, Action then)
     {
