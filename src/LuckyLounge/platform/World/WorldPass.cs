@@ -24,22 +24,22 @@ internal sealed class WorldPass
         public int Index;
     }
 
-    struct KeyComparer : IComparer<SortKey>
+    // One delegate for the pass's whole life: sorting makes no garbage.
+    static readonly Comparison<SortKey> CompareKeys = Compare;
+
+    static int Compare(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
+        var c = a.Queue.CompareTo(b.Queue);
+        if (c != 0) return c;
+        if (a.Queue >= 2500)
         {
-            var c = a.Queue.CompareTo(b.Queue);
-            if (c != 0) return c;
-            if (a.Queue >= 2500)
-            {
-                if ((c = a.Layer.CompareTo(b.Layer)) != 0) return c;
-                if ((c = a.Order.CompareTo(b.Order)) != 0) return c;
-                if ((c = b.Distance.CompareTo(a.Distance)) != 0) return c; // far first
-            }
-            else if ((c = a.TextureId.CompareTo(b.TextureId)) != 0) return c;
-            if ((c = a.Registration.CompareTo(b.Registration)) != 0) return c;
-            return a.Sub.CompareTo(b.Sub);
+            if ((c = a.Layer.CompareTo(b.Layer)) != 0) return c;
+            if ((c = a.Order.CompareTo(b.Order)) != 0) return c;
+            if ((c = b.Distance.CompareTo(a.Distance)) != 0) return c; // far first
         }
+        else if ((c = a.TextureId.CompareTo(b.TextureId)) != 0) return c;
+        if ((c = a.Registration.CompareTo(b.Registration)) != 0) return c;
+        return a.Sub.CompareTo(b.Sub);
     }
 
     readonly List<WorldDraw> _scratch = new(512);
@@ -110,7 +110,7 @@ internal sealed class WorldPass
             }
         }
 
-        CollectionsMarshal.AsSpan(_keys).Sort(new KeyComparer());
+        CollectionsMarshal.AsSpan(_keys).Sort(CompareKeys);
         pass.FirstDraw = _list.DrawList.Count;
         pass.FirstBatch = _list.BatchList.Count;
         foreach (var k in _keys)
