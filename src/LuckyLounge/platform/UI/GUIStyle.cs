@@ -2,17 +2,13 @@ using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.UI;
 
-/// <summary>How the immediate GUI draws a label: size in window pixels (0 is 20), alignment in its rectangle, colour.</summary>
+/// <summary>How <see cref="GUI.Label"/> writes: font size in window pixels (0 is the default), alignment, colour.</summary>
 public sealed class GUIStyle
 {
+    public const int DefaultFontSize = 16;
+
     public int fontSize;
     public TextAnchor alignment = TextAnchor.UpperLeft;
-    public bool bold;
     public Color textColor = Color.white;
-}
-
-/// <summary>The immediate GUI's styles.</summary>
-public sealed class GUISkin
-{
-    public GUIStyle label { get; } = new();
+    public bool bold;
 }
