@@ -86,11 +86,17 @@ internal sealed class WorldPass
         _scratch.Clear();
         _keys.Clear();
         var mask = camera.cullingMask;
+        var view = pass.View;
+        var cull = camera.orthographic;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var go = r.gameObject;
             if (go.PendingDestroy || ((mask >> (go.layer & 31)) & 1) == 0) continue;
+            // What lies wholly outside an orthographic camera's box of view is left out (a reel's hidden cells).
+            if (cull && !InView(r.bounds.Transformed(view), halfWidth, halfHeight, camera.nearClipPlane, camera.farClipPlane)) continue;
             var p = r.SortPoint;
             _currentDistance = mode switch
             {
@@ -121,6 +127,13 @@ internal sealed class WorldPass
         }
         pass.DrawCount = _list.DrawList.Count - pass.FirstDraw;
         pass.BatchCount = _list.BatchList.Count - pass.FirstBatch;
+    }
+
+    static bool InView(in Bounds b, float halfWidth, float halfHeight, float near, float far)
+    {
+        var lo = b.min;
+        var hi = b.max;
+        return hi.X >= -halfWidth && lo.X <= halfWidth && hi.Y >= -halfHeight && lo.Y <= halfHeight && hi.Z >= near && lo.Z <= far;
     }
 
     void AddToBatch(in WorldDraw d, int index, int firstBatchOfCamera)
