@@ -27,7 +27,7 @@ public static class WorldBenchmark
         var means = new List<double>();
         var triangles = 0;
         var resting = 0;
-        long allocated = 0, worldAllocated = 0;
+        long allocated = 0, worldAllocated = 0, fallingPhysics = 0;
         for (var run = 0; run < runs; run++)
         {
             using var host = new HeadlessHost(seed: run);
@@ -39,6 +39,9 @@ public static class WorldBenchmark
             var bodies = Drop(host.Engine);
             var times = new double[frames];
             var sw = new Stopwatch();
+            var p0 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++) host.Engine.PhysicsWorld.Simulate(HeadlessHost.FrameTime);
+            fallingPhysics = (GC.GetAllocatedBytesForCurrentThread() - p0) / 60;
             for (var i = 0; i < frames; i++)
             {
                 sw.Restart();
@@ -61,7 +64,7 @@ public static class WorldBenchmark
         medians.Sort();
         means.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"world: {medians[runs / 2]:0.000} ms per headless frame (mean {means[runs / 2]:0.000}) with 300 sprites, 30 meshes of 200 triangles, 20 lines, 60 bodies ({resting} at rest at the end; {triangles} triangles a frame; {allocated} bytes allocated a frame at rest, {worldAllocated} of them by the world's render pass; median of {runs} runs of {frames} frames)"));
+            $"world: {medians[runs / 2]:0.000} ms per headless frame (mean {means[runs / 2]:0.000}) with 300 sprites, 30 meshes of 200 triangles, 20 lines, 60 bodies ({resting} at rest at the end; {triangles} triangles a frame; {allocated} bytes allocated a frame at rest, {worldAllocated} of them by the world's render pass; physics {fallingPhysics} bytes a frame while falling; median of {runs} runs of {frames} frames)"));
     }
 
     static void Frame(Engine engine, WorldDrawList list, DrawList canvas)
