@@ -38,6 +38,8 @@ public sealed class WorldDemo : Component
     protected internal override void Update()
     {
         var dt = Time.deltaTime;
+        // The demo is laid out 19.4 units wide and 10.8 high: narrower windows see more height rather than less width.
+        if (camera != null) camera.orthographicSize = MathF.Max(5.4f, 9.7f / camera.aspect);
         if (card != null)
         {
             var t = (float)Time.time;
