@@ -13,5 +13,6 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeScene.Name, HomeScene.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (WorldDemoScene.Name, WorldDemoScene.Build),
     ];
 }
