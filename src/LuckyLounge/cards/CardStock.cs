@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Cards;
 
@@ -17,6 +18,7 @@ public sealed class CardStock : Component
     public Vector2 Size = Vector2.Zero;
     public float CornerSize;
     public Vector2 Border = Vector2.Zero;
+    public Material? DefaultMaterial;
     public bool TwoSided = true;
 
     /// <summary>Corrects what can be corrected in place and logs what cannot; never stops a build.</summary>

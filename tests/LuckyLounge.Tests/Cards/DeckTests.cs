@@ -105,6 +105,7 @@ public class DeckTests
         var atlas = new GameObject(host.Engine, "Atlas").AddComponent<CardAtlas>();
         var first = new CardShape { Id = "Heart" };
         atlas.ShapeList = [new CardShape { Id = "Spade" }, first, new CardShape { Id = "Heart" }];
+        host.Log.Clear();
         Assert.Same(first, atlas.FindById("Heart"));
         Assert.Null(atlas.FindById("heart"));
         Assert.Null(atlas.FindById(""));
