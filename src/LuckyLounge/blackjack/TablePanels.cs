@@ -12,7 +12,8 @@ namespace LuckyLounge.Blackjack;
 /// <summary>
 /// The table's canvas: the score badges and the rules line on the felt, the start panel, the result banners,
 /// the bottom bar (stake, bet button, hit, stand, deal), the drop-down bet panel, the header (options, how to
-/// play, balance, free coins), the coin hint, and the options and how-to-play popups. Positions are canvas
+/// play, balance, free coins), the coin hint, and the options and how-to-play popups. Nothing the player needs
+/// lies in the bottom middle, where the advert banner may show. Positions are canvas
 /// pixels from the centre, y down; places over the cards come from <see cref="TableWorld.ToCanvas"/>.
 /// </summary>
 internal static class TablePanels
@@ -31,7 +32,7 @@ internal static class TablePanels
         Results(canvas, game);
         BottomBar(canvas, game, menu);
         var (panel, slider, field) = BetPanel(canvas);
-        var bet = Ui.Label(canvas.Find("BottomBar/Bet")!, "Value", "1", new Vector2(0, 16), new Vector2(230, 60), 46, Ui.Cream);
+        var bet = Ui.Label(canvas.Find("BetBar/Bet")!, "Value", "1", new Vector2(0, 16), new Vector2(230, 60), 46, Ui.Cream);
         slider.gameObject.AddComponent<SliderScriptBJ>(s =>
         {
             s.inputField = field;
@@ -115,28 +116,35 @@ internal static class TablePanels
         game.InfoPanelObj = panel;
     }
 
+    /// <summary>
+    /// The controls keep the bottom middle clear, where the advert banner shows: the stake and its bet button on a
+    /// plate at the bottom left, DEAL on one at the bottom right, HIT and STAND beside the player's cards.
+    /// </summary>
     static void BottomBar(Transform canvas, CardGame game, UIAnimation menu)
     {
-        var bar = Ui.Image(canvas, "BottomBar", "ui/panel", new Vector2(0, BarY), new Vector2(1920, 170), BarTint, sliced: true).transform;
-        var box = Ui.Image(bar, "Bet", "ui/panel", new Vector2(-760, 0), new Vector2(260, 128), BoxTint, sliced: true).transform;
+        var left = Ui.Image(canvas, "BetBar", "ui/panel", new Vector2(-690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
+        var box = Ui.Image(left, "Bet", "ui/panel", new Vector2(-120, 0), new Vector2(260, 128), BoxTint, sliced: true).transform;
         Ui.Label(box, "Caption", "BET", new Vector2(0, -38), new Vector2(230, 34), 28, Ui.Gold);
-
-        Button Key(Button b, string key)
-        {
-            Ui.Label(b.transform, "Key", key, new Vector2(0, b.transform.size.Y / 2 - 22), new Vector2(b.transform.size.X - 40, 26), 20,
-                Ui.Cream.WithAlpha(0.8f), bold: false);
-            return b;
-        }
-
-        var betButton = Ui.Button(bar, "SetBet", "gold", "SET BET", new Vector2(-510, 0), new Vector2(210, 110), () =>
+        game.BetBtn = Ui.Button(left, "SetBet", "gold", "SET BET", new Vector2(140, 0), new Vector2(220, 110), () =>
         {
             SoundController.Sound?.ClickBtn();
             menu.Show_Bar();
         }, 36);
-        game.BetBtn = betButton;
-        game._HitBtn = Key(Ui.Button(bar, "Hit", "blue", "HIT", new Vector2(90, -6), new Vector2(260, 124), game.HitBtn, 56), "KEY H");
-        game.StayBtn = Key(Ui.Button(bar, "Stand", "red", "STAND", new Vector2(380, -6), new Vector2(260, 124), game.StopBtn, 56), "KEY S");
-        game._ResetBtn = Key(Ui.Button(bar, "Deal", "green", "DEAL", new Vector2(730, -10), new Vector2(340, 140), game.ResetBtn, 66), "SPACE");
+
+        Button Keyed(Transform parent, string name, string skin, string label, Vector2 at, Vector2 size, Action click, float font, string key)
+        {
+            var b = Ui.Button(parent, name, skin, "", at, size, click);
+            Ui.Label(b.transform, "Label", label, new Vector2(0, -10), new Vector2(size.X - 40, size.Y - 44), font);
+            Ui.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 24), 20, Ui.Cream.WithAlpha(0.75f), bold: false);
+            return b;
+        }
+
+        var right = Ui.Image(canvas, "DealBar", "ui/panel", new Vector2(690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
+        game._ResetBtn = Keyed(right, "Deal", "green", "DEAL", Vector2.Zero, new Vector2(400, 132), game.ResetBtn, 66, "SPACE OR ENTER");
+
+        var actions = Ui.Node(canvas, "Actions", TableWorld.ToCanvas(9.25f, -3.2f), new Vector2(320, 280)).transform;
+        game._HitBtn = Keyed(actions, "Hit", "blue", "HIT", new Vector2(0, -70), new Vector2(300, 124), game.HitBtn, 58, "KEY H");
+        game.StayBtn = Keyed(actions, "Stand", "red", "STAND", new Vector2(0, 70), new Vector2(300, 124), game.StopBtn, 58, "KEY S");
     }
 
     /// <summary>The drop-down bet panel above the bet box: a slider of the balance and a whole-number field.</summary>

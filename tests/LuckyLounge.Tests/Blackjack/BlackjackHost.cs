@@ -10,8 +10,8 @@ namespace LuckyLounge.Tests.Blackjack;
 /// <summary>Opens the blackjack table headless with a chosen balance and deals chosen cards through the real shuffle.</summary>
 internal sealed class BlackjackHost : IDisposable
 {
-    public const string Bar = "Canvas/BottomBar/";
-    public const string Deal = Bar + "Deal", Hit = Bar + "Hit", Stand = Bar + "Stand", SetBet = Bar + "SetBet";
+    public const string Deal = "Canvas/DealBar/Deal", Hit = "Canvas/Actions/Hit", Stand = "Canvas/Actions/Stand";
+    public const string SetBet = "Canvas/BetBar/SetBet";
     public const string Play = "Canvas/Table/Start/Play";
     public const string FreeCoins = "Canvas/Header/FreeCoins";
 
@@ -28,7 +28,7 @@ internal sealed class BlackjackHost : IDisposable
     public CardGame Game => CardGame.Instance!;
     public SliderScriptBJ Bet => SliderScriptBJ._sliderScipt!;
     public int Coins => DataManager.Instance!.Coins;
-    public string Stake => Host.Text(Bar + "Bet/Value");
+    public string Stake => Host.Text("Canvas/BetBar/Bet/Value");
 
     public void SetStake(int coins) => Bet.BetTex!.text = coins.ToString();
 
