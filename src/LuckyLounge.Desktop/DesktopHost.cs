@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Desktop;
@@ -88,7 +89,7 @@ public static class DesktopHost
             LoadAssets(engine, assets);
             Game.RegisterScenes(engine);
             if (options.Demo) DemoScene.Register(engine);
-            var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
+            var start = options.Scene ?? (options.Demo ? options.DemoName == "world" ? WorldDemoScene.Name : DemoScene.Name : Game.StartScene);
             if (options.Scene != null && !engine.Scenes.Has(start))
             {
                 var known = engine.Scenes.Names.Order().ToList();
@@ -165,6 +166,9 @@ public static class DesktopHost
     static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
         var drawList = new DrawList();
+        var worldList = new WorldDrawList();
+        var world = new WorldRenderer(renderer.Textures, renderer.RegularFont, renderer.BoldFont);
+        var trace = FrameTrace.FromEnvironment(engine.Log);
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
@@ -172,7 +176,9 @@ public static class DesktopHost
         {
             #region Update
 
+            trace.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) trace.Toggle();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             engine.Screen = (width, height);
@@ -186,7 +192,9 @@ public static class DesktopHost
                 frameRate = engine.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
             }
+            engine.RenderWorld(worldList);
             engine.Render(drawList);
+            trace.Mark(FrameTrace.Phase.Update);
 
             #endregion
 
@@ -194,7 +202,12 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            world.Draw(worldList, width, height);
+            trace.Mark(FrameTrace.Phase.World);
             renderer.Draw(drawList, viewport);
+            // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
+            Rlgl.DrawRenderBatchActive();
+            trace.Mark(FrameTrace.Phase.Canvas);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)
@@ -203,6 +216,7 @@ public static class DesktopHost
                 Rlgl.DrawRenderBatchActive();
                 shot = Raylib.LoadImageFromScreen();
             }
+            trace.EndFrame();
             Raylib.EndDrawing();
 
             #endregion
@@ -254,7 +268,9 @@ public static class DesktopHost
     static void ReadInput(Engine engine, CanvasViewport viewport)
     {
         var input = engine.Input;
-        var position = viewport.ToCanvas(Raylib.GetMousePosition());
+        var mouse = Raylib.GetMousePosition();
+        input.SetScreenMouse(new Vector2(mouse.X, viewport.WindowHeight - mouse.Y));
+        var position = viewport.ToCanvas(mouse);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // NOTE: a quick click can press and release between two frames; it still counts, its release
         // simply arrives on the next frame.

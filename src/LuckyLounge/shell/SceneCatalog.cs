@@ -11,5 +11,6 @@ public static class SceneCatalog
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
         (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
+        (WorldDemoScene.Name, WorldDemoScene.Build),
     ];
 }

@@ -189,12 +189,12 @@ public sealed class Mesh
 
     void Changed() => Version++;
 
-    #region Fast access for the render pass (no copies)
+    #region Read without copies (for the window's drawing)
 
-    internal Vector3[] RawVertices => _vertices;
-    internal Vector2[] RawUV => _uv;
-    internal Color[] RawColors => _colors;
-    internal int[] RawTriangles(int submesh) => _subMeshes[submesh];
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+    public ReadOnlySpan<Vector2> UVSpan => _uv;
+    public ReadOnlySpan<Color> ColorSpan => _colors;
+    public ReadOnlySpan<int> TriangleSpan(int submesh) => _subMeshes[submesh];
 
     #endregion
 
