@@ -223,6 +223,7 @@ public sealed class CardGame : Component
         var go = new GameObject(Engine, "Card", Deck!.transform);
         var card = go.AddComponent<Card>(c => c.Definition = definition);
         card.TryBuild();
+        CardShadow.Attach(card);
         card.ShowBack(DeckPosition);
         hand.Add(card);
         var n = hand.Count - 1;
@@ -273,7 +274,7 @@ public sealed class CardGame : Component
         if (GetPlayerScore() < BlackjackRules.Bust) return;
         m_state = GameState.PlayerBusted;
         ShowMessage("Dealer");
-        SetBanner(PlayerLoseText, "BUST!", "-" + Amount(m_stake) + " COINS");
+        SetBanner(PlayerLoseText, "BUST!", "-" + CoinWord(m_stake));
         Wallet?.RemoveCoins(m_stake);
         SoundController.Sound?.VideoPoker_Lose();
     }
@@ -320,14 +321,14 @@ public sealed class CardGame : Component
         {
             case RoundOutcome.DealerWins:
                 ShowMessage("Dealer");
-                SetBanner(PlayerLoseText, "DEALER WINS", "-" + Amount(stake) + " COINS");
+                SetBanner(PlayerLoseText, "DEALER WINS", "-" + CoinWord(stake));
                 m_state = GameState.DealerWins;
                 Wallet?.RemoveCoins(stake);
                 SoundController.Sound?.VideoPoker_Lose();
                 break;
             case RoundOutcome.PlayerWins:
                 ShowMessage("Player");
-                SetBanner(PlayerWinText, natural ? "BLACKJACK!" : "YOU WIN!", "+" + Amount(stake) + " COINS");
+                SetBanner(PlayerWinText, natural ? "BLACKJACK!" : "YOU WIN!", "+" + CoinWord(stake));
                 m_state = GameState.PlayerWins;
                 Wallet?.AddCoins(stake);
                 SoundController.Sound?.BlackJack_Win();
@@ -344,9 +345,11 @@ public sealed class CardGame : Component
 
     static string Amount(int coins) => coins.ToString("n0", CultureInfo.InvariantCulture);
 
+    static string CoinWord(int coins) => Amount(coins) + (coins == 1 ? " COIN" : " COINS");
+
     static void SetBanner(Text? text, string title, string line)
     {
-        if (text != null) text.text = title + "\n" + line;
+        if (text != null) text.text = title + "  " + line;
     }
 
     #endregion

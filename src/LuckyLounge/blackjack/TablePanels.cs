@@ -26,8 +26,6 @@ internal static class TablePanels
     {
         var felt = Ui.Node(canvas, "Table", Vector2.Zero, new Vector2(1920, 1080)).transform;
         Badges(felt, scores);
-        Ui.Label(felt, "Rules", "DEALER DRAWS TO 17 AND STANDS FROM 18   \u2022   EVERY WIN PAYS 1 TO 1   \u2022   TWO BLACKJACKS PUSH",
-            TableWorld.ToCanvas(1, -0.5f), new Vector2(1100, 36), 24, Ui.Gold.WithAlpha(0.75f), bold: false);
         StartPanel(felt, game, menu);
         Results(canvas, game);
         BottomBar(canvas, game, menu);
@@ -69,8 +67,9 @@ internal static class TablePanels
             badge.SetActive(false);
             return badge;
         }
-        scores.dealerBadge = Badge("DealerScore", "DEALER", TableWorld.ToCanvas(-5.9f, 3.1f), out var dealer);
-        scores.playerBadge = Badge("PlayerScore", "YOU", TableWorld.ToCanvas(-5.9f, -2.55f), out var player);
+        // Above and below the deck, clear of the paths the cards fly along.
+        scores.dealerBadge = Badge("DealerScore", "DEALER", TableWorld.ToCanvas(-7.2f, 3.45f), out var dealer);
+        scores.playerBadge = Badge("PlayerScore", "YOU", TableWorld.ToCanvas(-7.2f, -4.45f), out var player);
         scores.dealerText = dealer;
         scores.playerText = player;
     }
@@ -91,27 +90,28 @@ internal static class TablePanels
         game.StartButton = play;
     }
 
+    /// <summary>The result banner: one line in the gap between the two rows, so both hands stay in view.</summary>
     static void Results(Transform canvas, CardGame game)
     {
-        var at = TableWorld.ToCanvas(1, -0.5f);
-        var panel = Ui.Node(canvas, "InfoPanel", at, new Vector2(900, 220));
+        var panel = Ui.Node(canvas, "InfoPanel", TableWorld.ToCanvas(1, -0.5f), new Vector2(900, 116));
 
-        GameObject Banner(string name, string sprite, Color tint, Color textColor, out Text text)
+        GameObject Banner(string name, string sprite, Color tint, out Text text)
         {
-            var banner = Ui.Node(panel.transform, name, Vector2.Zero, new Vector2(900, 220));
-            Ui.Image(banner.transform, "Plate", sprite, Vector2.Zero, new Vector2(900, 210), tint, sliced: true);
-            text = Ui.Label(banner.transform, "Text", "", new Vector2(0, -4), new Vector2(760, 170), 58, textColor);
-            text.lineSpacing = 1.05f;
+            var banner = Ui.Node(panel.transform, name, Vector2.Zero, new Vector2(900, 116));
+            Ui.Image(banner.transform, "Plate", sprite, Vector2.Zero, new Vector2(900, 116), tint, sliced: true);
+            text = Ui.Label(banner.transform, "Text", "", new Vector2(0, -3), new Vector2(760, 76), 52, Ui.Cream);
             banner.AddComponent<BannerPop>();
             return banner;
         }
-        game.PlayerWinObj = Banner("PlayerWin", "ui/ribbon", Color.white, Ui.Cream, out var win);
-        game.PlayerLoseObj = Banner("PlayerLose", "ui/panel", new Color(0.55f, 0.1f, 0.14f, 0.95f), Ui.Cream, out var lose);
-        game.NoWinObj = Banner("NoWin", "ui/panel", new Color(0.12f, 0.22f, 0.5f, 0.95f), Ui.Cream, out var push);
+        game.PlayerWinObj = Banner("PlayerWin", "ui/ribbon", Color.white, out var win);
+        game.PlayerLoseObj = Banner("PlayerLose", "ui/panel", new Color(0.55f, 0.1f, 0.14f, 0.95f), out var lose);
+        game.NoWinObj = Banner("NoWin", "ui/panel", new Color(0.12f, 0.22f, 0.5f, 0.95f), out var push);
         game.PlayerWinText = win;
         game.PlayerLoseText = lose;
         game.NoWinText = push;
-        var again = Ui.Label(panel.transform, "Again", "PRESS DEAL (SPACE) FOR THE NEXT HAND", new Vector2(0, 132), new Vector2(800, 40), 28, Ui.Gold);
+        // The hint sits over the DEAL plate at the bottom right.
+        var deal = new Vector2(690, BarY) - TableWorld.ToCanvas(1, -0.5f);
+        var again = Ui.Label(panel.transform, "Again", "NEXT HAND: PRESS DEAL", deal + new Vector2(0, -104), new Vector2(520, 40), 30, Ui.Gold);
         again.gameObject.AddComponent<Pulse>(p => { p.minAlpha = 0.35f; p.period = 0.8f; });
         game.InfoPanelObj = panel;
     }
@@ -150,13 +150,13 @@ internal static class TablePanels
     /// <summary>The drop-down bet panel above the bet box: a slider of the balance and a whole-number field.</summary>
     static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas)
     {
-        var panel = Ui.Image(canvas, "BetPanel", "ui/popup", new Vector2(-480, 190), new Vector2(820, 270), sliced: true, raycast: true).transform;
+        var panel = Ui.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 190), new Vector2(760, 270), sliced: true, raycast: true).transform;
         panel.localScale = new Vector3(1, 0, 1);
         panel.gameObject.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
-        Ui.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-100, -82), new Vector2(520, 56), 40, Ui.Gold);
+        Ui.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Ui.Gold);
 
-        var sliderGo = Ui.Image(panel, "Slider", "ui/slider_track", new Vector2(-100, 30), new Vector2(500, 40), sliced: true).gameObject;
-        var fill = Ui.Image(sliderGo.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(500, 40), sliced: true);
+        var sliderGo = Ui.Image(panel, "Slider", "ui/slider_track", new Vector2(-110, 30), new Vector2(440, 40), sliced: true).gameObject;
+        var fill = Ui.Image(sliderGo.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(440, 40), sliced: true);
         var handle = Ui.Image(sliderGo.transform, "Handle", "ui/slider_handle", Vector2.Zero, new Vector2(64, 64));
         var slider = sliderGo.AddComponent<Slider>(s =>
         {
@@ -165,12 +165,12 @@ internal static class TablePanels
             s.fillRect = fill;
             s.handleRect = handle.transform;
         });
-        Ui.Label(panel, "Min", "1", new Vector2(-350, 86), new Vector2(80, 36), 26);
-        Ui.Label(panel, "Max", "ALL", new Vector2(150, 86), new Vector2(100, 36), 26);
+        Ui.Label(panel, "Min", "1", new Vector2(-320, 86), new Vector2(80, 36), 26);
+        Ui.Label(panel, "Max", "ALL", new Vector2(100, 86), new Vector2(100, 36), 26);
 
-        var fieldGo = Ui.Image(panel, "Field", "ui/input", new Vector2(280, 30), new Vector2(220, 84), sliced: true).gameObject;
-        var text = Ui.Label(fieldGo.transform, "Text", "", Vector2.Zero, new Vector2(200, 70), 42);
-        var hint = Ui.Label(fieldGo.transform, "Placeholder", "COINS", Vector2.Zero, new Vector2(200, 70), 32, new Color(1, 1, 1, 0.45f), bold: false);
+        var fieldGo = Ui.Image(panel, "Field", "ui/input", new Vector2(240, 30), new Vector2(210, 84), sliced: true).gameObject;
+        var text = Ui.Label(fieldGo.transform, "Text", "", Vector2.Zero, new Vector2(190, 70), 42);
+        var hint = Ui.Label(fieldGo.transform, "Placeholder", "COINS", Vector2.Zero, new Vector2(190, 70), 32, new Color(1, 1, 1, 0.45f), bold: false);
         var field = fieldGo.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
@@ -179,7 +179,7 @@ internal static class TablePanels
             f.characterLimit = 10;
         });
         fieldGo.AddComponent<ClearOnFocus>();
-        Ui.Label(panel, "FieldHint", "TYPE A BET", new Vector2(280, -40), new Vector2(220, 34), 24, Ui.Gold);
+        Ui.Label(panel, "FieldHint", "TYPE A BET", new Vector2(240, -40), new Vector2(220, 34), 24, Ui.Gold);
         return (panel, slider, field);
     }
 

@@ -19,6 +19,8 @@ internal static class TableWorld
     public const float PixelsPerUnit = Platform.UI.Canvas.ReferenceHeight / (2 * OrthographicSize);
     /// <summary>The camera looks at a point a little below the middle of the two rows.</summary>
     public const float CameraY = -0.8f;
+    /// <summary>Half the height of a card's corner index (its rank text).</summary>
+    const float IndexHalf = 0.175f;
 
     public sealed record Parts(Camera Camera, DeckStandard Deck, CardAtlas Atlas, CardStock Stock);
 
@@ -47,14 +49,30 @@ internal static class TableWorld
         });
         camGo.AddComponent<TableCameraFit>(f => { f.baseSize = OrthographicSize; f.felt = felt; });
 
+        // The table's rules printed on the felt between the two rows, under the cards that fly over it.
+        var print = new GameObject(engine, "RulesPrint");
+        print.transform.position = new Vector3(1, -0.5f, 10);
+        print.AddComponent<TextMesh>(t =>
+        {
+            t.text = "DEALER DRAWS TO 17 AND STANDS FROM 18   \u2022   EVERY WIN PAYS 1 TO 1   \u2022   TWO BLACKJACKS PUSH";
+            t.characterSize = 0.3f;
+            t.anchor = TextAnchor.MiddleCenter;
+            t.alignment = TextAlignment.Center;
+            t.color = Color.FromHex("#F7D774").WithAlpha(0.7f);
+            t.sortingOrder = -50;
+        });
+
         var kit = new GameObject(engine, "CardKit");
         var atlas = kit.AddComponent<CardAtlas>();
         kit.AddComponent<CardAtlasLoader>(l => l.atlas = atlas);
         var values = CardAtlasArt.Stock;
+        // The corner index is 0.35 units tall and sits centred in the border: a border of half that keeps it on the
+        // card (with the art's 0.12 its glyph overhangs the edge and peeks out under the next card).
+        var border = new Vector2(MathF.Max(values.Border.X, IndexHalf), MathF.Max(values.Border.Y, IndexHalf));
         var stock = kit.AddComponent<CardStock>(s =>
         {
             s.Size = values.Size;
-            s.Border = values.Border;
+            s.Border = border;
             s.CornerSize = values.CornerSize;
             s.Smooth = values.Smooth;
             s.Paper = values.Paper;

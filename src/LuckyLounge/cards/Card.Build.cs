@@ -131,7 +131,15 @@ public sealed partial class Card
         Assemble(card);
     }
 
-    void BuildFacePaper(SubMesh sub, CardShape paper, int smooth, float W, float H, float w, float h)
+    void BuildFacePaper(SubMesh sub, CardShape paper, int smooth, float W, float H, float w, float h) =>
+        RoundedRect(sub, paper, smooth, W, H, w, h);
+
+    /// <summary>
+    /// A rectangle of half extents <paramref name="W"/> by <paramref name="H"/> showing <paramref name="shape"/>, with
+    /// corners rounded down to the inner half extents w, h (square corners when <paramref name="smooth"/> is below 1),
+    /// facing the viewer: the face paper of a card.
+    /// </summary>
+    public static void RoundedRect(SubMesh sub, CardShape paper, int smooth, float W, float H, float w, float h)
     {
         var white = Color.white;
         if (smooth < 1)
@@ -144,10 +152,10 @@ public sealed partial class Card
         Square4(sub, paper, V(w, h, 0), V(W, h, 0), V(W, -h, 0), V(w, -h, 0), white, false, false);
         Square4(sub, paper, V(-w, -h, 0), V(w, -h, 0), V(w, -H, 0), V(-w, -H, 0), white, false, false);
         Square4(sub, paper, V(-W, h, 0), V(-w, h, 0), V(-w, -h, 0), V(-W, -h, 0), white, false, false);
-        BuildCorner3(sub, paper, V(-w, h, 0), V(-W, h, 0), V(-w, H, 0));
-        BuildCorner3(sub, paper, V(w, h, 0), V(w, H, 0), V(W, h, 0));
-        BuildCorner3(sub, paper, V(w, -h, 0), V(W, -h, 0), V(w, -H, 0));
-        BuildCorner3(sub, paper, V(-w, -h, 0), V(-w, -H, 0), V(-W, -h, 0));
+        BuildCorner3(sub, paper, V(-w, h, 0), V(-W, h, 0), V(-w, H, 0), smooth);
+        BuildCorner3(sub, paper, V(w, h, 0), V(w, H, 0), V(W, h, 0), smooth);
+        BuildCorner3(sub, paper, V(w, -h, 0), V(W, -h, 0), V(w, -H, 0), smooth);
+        BuildCorner3(sub, paper, V(-w, -h, 0), V(-w, -H, 0), V(-W, -h, 0), smooth);
     }
 
     void BuildPips(SubMesh sub, CardShape symbol, int pattern, float w, float h)

@@ -85,7 +85,7 @@ public class RoundTests
         t.Press(BlackjackHost.Hit);
         Assert.Equal(GameState.PlayerBusted, t.Game.m_state);
         Assert.Equal(200, t.Coins);
-        Assert.Equal("BUST!\n-100 COINS", t.Host.Text("Canvas/InfoPanel/PlayerLose/Text"));
+        Assert.Equal("BUST!  -100 COINS", t.Host.Text("Canvas/InfoPanel/PlayerLose/Text"));
 
         Assert.False(t.Host.Press(BlackjackHost.Stand));
         t.Host.Key(Key.S);
