@@ -38,7 +38,7 @@ public sealed partial class Engine : IDisposable
         Store = store ?? new MemoryStore();
         Audio = audio ?? new SilentAudioBackend();
         Input = new InputState();
-        Sequences = new SequenceRunner(Clock);
+        Sequences = new SequenceRunner(Clock) { BeforeTimedResume = CatchUpSystems };
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
         Assets = new AssetLibrary(Log);
@@ -127,6 +127,11 @@ public sealed partial class Engine : IDisposable
         Store.EndFrame();
         Audio.Update();
         Input.BeginFrame();
+    }
+
+    void CatchUpSystems(double due, bool scaled)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
     }
 
     void Snapshot()
@@ -355,4 +360,10 @@ public sealed partial class Engine : IDisposable
 public interface IEngineSystem
 {
     void Tick(Engine engine);
+
+    /// <summary>
+    /// A timed sequence is about to resume from a wait that fell due at <paramref name="due"/> (game time, or
+    /// unscaled time), inside the frame just begun: finish now whatever was due before that moment.
+    /// </summary>
+    void CatchUp(Engine engine, double due, bool scaled) { }
 }

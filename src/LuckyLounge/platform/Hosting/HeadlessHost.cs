@@ -9,9 +9,12 @@ using LuckyLounge.Platform.World;
 namespace LuckyLounge.Platform.Hosting;
 
 /// <summary>
-/// The frame loop without a window, for tests and tools: fixed frame time, a recording audio backend, an
-/// in-memory store unless one is given. Scripts open a scene, press buttons by path, step frames and read
-/// texts and the store.
+/// The frame loop without a window, for tests and tools: a recording audio backend, an in-memory store unless one
+/// is given. Scripts open a scene, press buttons by path, step frames and read texts and the store.
+/// Frames last 1/60 s unless <see cref="Pacing"/> says otherwise: every stepping call (<see cref="Step"/>,
+/// <see cref="Seconds"/>, <see cref="StepUntil"/>, clicks and keys) takes its frame times from it, so a script
+/// written for fixed frames runs unchanged under <see cref="FramePacing.Jittered"/> frames, and
+/// <see cref="LongFrame"/> or <see cref="LongFrameWhen"/> put a single slow frame at a chosen moment.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,6 +26,11 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine(store ?? new MemoryStore(), Audio, seed);
         registerScenes?.Invoke(Engine);
     }
+
+    /// <summary>How long each frame lasts; fixed 1/60 s frames by default.</summary>
+    public FramePacing Pacing { get; set; } = FramePacing.Fixed();
+
+    readonly List<(Func<bool> when, float seconds)> _armed = new();
 
     public Engine Engine { get; }
     public RecordingAudioBackend Audio { get; }
@@ -42,8 +50,37 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Tick(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Tick(NextFrameTime());
         return this;
+    }
+
+    /// <summary>Runs one frame of exactly <paramref name="seconds"/> now, whatever the pacing: a single slow frame.</summary>
+    public HeadlessHost LongFrame(float seconds)
+    {
+        Engine.Tick(seconds);
+        return this;
+    }
+
+    /// <summary>
+    /// Arms a single slow frame: the first frame that begins while <paramref name="when"/> holds lasts
+    /// <paramref name="seconds"/> (a frame at the moment a round reaches a chosen state). Armed frames fire once each.
+    /// </summary>
+    public HeadlessHost LongFrameWhen(Func<bool> when, float seconds)
+    {
+        _armed.Add((when, seconds));
+        return this;
+    }
+
+    float NextFrameTime()
+    {
+        for (var i = 0; i < _armed.Count; i++)
+        {
+            if (!_armed[i].when()) continue;
+            var seconds = _armed[i].seconds;
+            _armed.RemoveAt(i);
+            return seconds;
+        }
+        return Pacing.Next(Engine.Clock.time);
     }
 
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
@@ -51,7 +88,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var target = Engine.Clock.time + seconds * Engine.Clock.timeScale - 1e-6;
         var guard = 0;
-        while (Engine.Clock.time < target && guard++ < 1_000_000) Engine.Tick(FrameTime);
+        while (Engine.Clock.time < target && guard++ < 1_000_000) Engine.Tick(NextFrameTime());
         return this;
     }
 
@@ -62,7 +99,7 @@ public sealed class HeadlessHost : IDisposable
         while (!condition())
         {
             if (Engine.Clock.time >= limit) return false;
-            Engine.Tick(FrameTime);
+            Engine.Tick(NextFrameTime());
         }
         return true;
     }
