@@ -1,4 +1,5 @@
 using LuckyLounge.Blackjack;
+using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Wallet;
 
@@ -15,6 +16,7 @@ public class JitterTests
     public void Under_jittered_frames_and_random_presses_every_hand_ends_and_is_settled_exactly_once(int seed)
     {
         using var t = new BlackjackHost(coins: 5000, seed: seed);
+        t.Host.Pacing = FramePacing.Jittered(seed);
         var rng = new Random(seed);
         var walletWrites = 0;
         DataManager.CoinsUpdated += _ => walletWrites++;
@@ -63,9 +65,9 @@ public class JitterTests
         while (frames++ < 6000 && hands < 40)
         {
             if (rng.NextDouble() < 0.3) actions[rng.Next(actions.Length)]();
-            // Frames from 1 ms to 250 ms, and now and then a stall of a whole second.
-            var dt = rng.NextDouble() < 0.02 ? 1f : (float)(0.001 + rng.NextDouble() * 0.249);
-            t.Host.Engine.Tick(dt);
+            // Now and then a stall of a whole second at the worst moments: mid-deal, and while the dealer draws.
+            if (frames % 97 == 0) t.Host.LongFrameWhen(() => t.Game.m_state == GameState.Resolving, 1f);
+            t.Host.Step();
             foreach (var k in new[] { Key.H, Key.S, Key.Space, Key.Enter, Key.F2 }) t.Host.Engine.Input.KeyReleased(k);
             Watch();
         }
@@ -75,7 +77,7 @@ public class JitterTests
         if (t.Game.m_state == GameState.Started) t.Game.StopBtn();
         for (var i = 0; i < 400 && !Settled(t.Game.m_state) && t.Game.m_state != GameState.Invalid; i++)
         {
-            t.Host.Engine.Tick((float)(0.001 + rng.NextDouble() * 0.249));
+            t.Host.Step();
             Watch();
         }
         Assert.True(Settled(t.Game.m_state) || t.Game.m_state == GameState.Invalid);
