@@ -203,13 +203,13 @@ public sealed class CardGame : Component
     }
 
     /// <summary>Seconds until every card dealt so far has landed.</summary>
-    public float LandingDelay()
+    public float LandingDelay() => MathF.Max(LandingDelay(m_dealer), LandingDelay(m_player));
+
+    float LandingDelay(List<Card> hand)
     {
-        var now = Time.time;
         var longest = 0f;
-        foreach (var hand in (List<Card>[])[m_dealer, m_player])
-            foreach (var card in hand)
-                if (card.m_flying) longest = MathF.Max(longest, card.m_flyDuration - (float)(now - card.m_flyTime));
+        foreach (var card in hand)
+            if (card.m_flying) longest = MathF.Max(longest, card.m_flyDuration - (float)(Time.time - card.m_flyTime));
         return longest;
     }
 

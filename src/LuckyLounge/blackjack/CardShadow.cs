@@ -21,6 +21,7 @@ public sealed class CardShadow : Component
     public Card? card;
 
     MeshRenderer? _renderer;
+    CardShape? _paper;
     Texture? _builtOn;
 
     static CardShadow() => Engine.OnNewEngine(() => _material = null);
@@ -36,7 +37,8 @@ public sealed class CardShadow : Component
     protected internal override void LateUpdate()
     {
         if (card == null || !Alive(card)) return;
-        var paper = card.Atlas?.FindById(card.Stock?.Paper);
+        // The paper shape stays the same object; its page changes once, when the card art arrives.
+        var paper = _paper ??= card.Atlas?.FindById(card.Stock?.Paper);
         if (card.m_built && paper?.Image != null && paper.Image != _builtOn) Build(paper);
         var show = !card.m_flying;
         if (_renderer != null && _renderer.enabled != show) _renderer.enabled = show;
