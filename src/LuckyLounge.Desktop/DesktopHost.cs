@@ -187,6 +187,9 @@ public static class DesktopHost
             var viewport = CanvasViewport.Fit(width, height);
             ReadInput(engine, viewport, pointer: monkey == null);
             monkey?.Frame(engine, Raylib.GetFrameTime());
+            // World objects are picked in window pixels, y from the bottom: the same point as the canvas's pointer.
+            var pointer = viewport.ToWindow(engine.Input.RawMousePosition);
+            engine.Input.SetScreenMouse(new Vector2(pointer.X, height - pointer.Y));
             _assets?.TryMerge(engine);
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
@@ -254,9 +257,7 @@ public static class DesktopHost
 
     static void ReadPointer(InputState input, CanvasViewport viewport)
     {
-        var mouse = Raylib.GetMousePosition();
-        input.SetScreenMouse(new Vector2(mouse.X, viewport.WindowHeight - mouse.Y));
-        var position = viewport.ToCanvas(mouse);
+        var position = viewport.ToCanvas(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (MouseButtonQueue.Installed)
         {

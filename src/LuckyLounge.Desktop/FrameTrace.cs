@@ -1,24 +1,27 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using LuckyLounge.Platform;
 
 namespace LuckyLounge.Desktop;
 
 /// <summary>
-/// The window's own cost per frame, outside the wait for the graphics card and the frame pacing: input and the
-/// engine's frame with both render passes, the world's drawing, and the canvas's drawing up to handing the batch
-/// to the driver. On with LUCKY_TRACE_FRAME=1 or F9; once a second it logs the mean and the slowest frame.
+/// The window's own cost per frame: input and the engine's frame with both render passes, the world's drawing,
+/// and the canvas's drawing up to handing the batch to the driver; the wait for the graphics card and the frame
+/// pacing that follow are left out. Measured as the main thread's CPU time (so a driver call that blocks on the
+/// card costs nothing while it waits), with the wall-clock time beside it. On with LUCKY_TRACE_FRAME=1 or F9;
+/// once a second it logs the mean and the slowest frame.
 /// </summary>
 public sealed class FrameTrace
 {
     public enum Phase { Update, World, Canvas }
 
     readonly GameLog _log;
-    readonly Stopwatch _watch = new();
+    readonly Stopwatch _wall = Stopwatch.StartNew();
     readonly double[] _sum = new double[3];
-    double _total, _worst;
+    double _cpu, _worst, _wallSum;
+    double _frameStart, _last, _wallStart;
     int _frames;
-    long _started;
-    long _last;
+    long _nextReport;
     bool _on;
 
     FrameTrace(GameLog log, bool on)
@@ -40,41 +43,76 @@ public sealed class FrameTrace
     public void BeginFrame()
     {
         if (!_on) return;
-        if (!_watch.IsRunning) _watch.Start();
-        _started = _last = _watch.ElapsedTicks;
+        _frameStart = _last = ThreadCpuMs();
+        _wallStart = _wall.Elapsed.TotalMilliseconds;
     }
 
     public void Mark(Phase phase)
     {
         if (!_on) return;
-        var now = _watch.ElapsedTicks;
-        _sum[(int)phase] += Ms(now - _last);
+        var now = ThreadCpuMs();
+        _sum[(int)phase] += now - _last;
         _last = now;
     }
 
     public void EndFrame()
     {
         if (!_on) return;
-        var frame = Ms(_watch.ElapsedTicks - _started);
-        _total += frame;
+        var frame = ThreadCpuMs() - _frameStart;
+        _cpu += frame;
+        _wallSum += _wall.Elapsed.TotalMilliseconds - _wallStart;
         _worst = Math.Max(_worst, frame);
         _frames++;
-        if (_total < 1 || Ms(_watch.ElapsedTicks) < 1000 * (_report + 1)) return;
-        _report = (long)(Ms(_watch.ElapsedTicks) / 1000);
-        var n = _frames;
-        _log.Write(FormattableString.Invariant(
-            $"frame cpu: {_total / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000})"));
+        var now = _wall.ElapsedMilliseconds;
+        if (now < _nextReport) return;
+        if (_nextReport > 0)
+        {
+            var n = _frames;
+            _log.Write(FormattableString.Invariant(
+                $"frame cpu: {_cpu / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000}; wall clock {_wallSum / n:0.000})"));
+        }
+        _nextReport = now + 1000;
         Reset();
     }
-
-    long _report;
 
     void Reset()
     {
         Array.Clear(_sum);
-        _total = _worst = 0;
+        _cpu = _worst = _wallSum = 0;
         _frames = 0;
     }
 
-    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    #region Thread CPU time
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    const int ClockThreadCpuTime = 3;
+    static bool _noThreadClock = !OperatingSystem.IsLinux();
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The calling thread's CPU time in milliseconds (wall-clock time where the system cannot tell).</summary>
+    double ThreadCpuMs()
+    {
+        if (!_noThreadClock)
+        {
+            try
+            {
+                if (ClockGetTime(ClockThreadCpuTime, out var t) == 0) return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+            _noThreadClock = true;
+        }
+        return _wall.Elapsed.TotalMilliseconds;
+    }
+
+    #endregion
 }

@@ -3,6 +3,7 @@ using LuckyLounge.Art;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Physics;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Shell;
@@ -37,6 +38,8 @@ public sealed class WorldDemo : Component
     protected internal override void Update()
     {
         var dt = Time.deltaTime;
+        // The demo is laid out 19.4 units wide and 10.8 high: narrower windows see more height rather than less width.
+        if (camera != null) camera.orthographicSize = MathF.Max(5.4f, 9.7f / camera.aspect);
         if (card != null)
         {
             var t = (float)Time.time;
@@ -80,7 +83,25 @@ public sealed class WorldDemo : Component
         }
     }
 
+    /// <summary>The pay line's numbered box, placed where the line starts on screen (the reel machines' way).</summary>
+    protected internal override void OnGUI()
+    {
+        if (camera == null || _payline == null || !_payline.enabled || _box == null) return;
+        var start = transform.TransformPoint(_payline.GetPosition(0));
+        var s = camera.WorldToScreenPoint(start);
+        var size = 34f * Screen.height / 720f;
+        var rect = new RectF(s.X - size, Screen.height - s.Y - size / 2, size, size);
+        GUI.color = Color.FromHex("#FF5252");
+        GUI.DrawTexture(rect, _box);
+        GUI.color = Color.white;
+        _label.fontSize = (int)(size * 0.6f);
+        GUI.Label(rect, "1", _label);
+    }
+
     #endregion
+
+    readonly GUIStyle _label = new() { alignment = TextAnchor.MiddleCenter, bold = true };
+    Texture? _box = Texture.White;
 
     void Enter(Stage next)
     {

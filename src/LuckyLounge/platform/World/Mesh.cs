@@ -29,12 +29,14 @@ public sealed class Mesh
 
     public int vertexCount => _vertices.Length;
 
+    /// <summary>Vertex positions; setting them also recomputes <see cref="bounds"/>.</summary>
     public Vector3[] vertices
     {
         get => (Vector3[])_vertices.Clone();
         set
         {
             _vertices = value == null ? [] : (Vector3[])value.Clone();
+            RecalculateBounds();
             Changed();
         }
     }
@@ -102,6 +104,7 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The box around the vertices in the mesh's own space; cameras leave out meshes whose box they cannot see.</summary>
     public Bounds bounds
     {
         get => _bounds;
