@@ -16,6 +16,7 @@ public static class Program
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
         ("poker", PokerBenchmark.Run),
+        ("blackjack", BlackjackBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -13,7 +13,7 @@ namespace LuckyLounge.Services;
 /// banner. It keeps one interstitial and one rewarded advert loaded, retrying a failed load after 2, 4, 8, 16,
 /// 32 and then 64 seconds, and pays a watched rewarded advert to the screens that asked for it.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : Component, IAdvertRequests
 {
     public const string UserId = "USER_ID";
 
@@ -69,6 +69,7 @@ public sealed class AdsManager : Component
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
+        GameServices.Use(this);
 
         _sdk = AdsSdk.Current;
         if (_sdk is SimulatedAdNetwork house)
@@ -88,6 +89,7 @@ public sealed class AdsManager : Component
         Unsubscribe(_sdk);
         _sdk = null;
         if (Instance == this) Instance = null;
+        GameServices.Leave(this);
     }
 
     void OnSdkInitialized(AdsSdkConfiguration configuration)
@@ -133,6 +135,18 @@ public sealed class AdsManager : Component
     {
         freeCoinRewardUI = free;
         ShowOrLoadRewarded();
+    }
+
+    /// <summary>A screen's request through <see cref="GameServices"/>: the overload of the screen's kind, or one that pays nobody.</summary>
+    void IAdvertRequests.ShowReword(Component? target)
+    {
+        switch (target)
+        {
+            case FreeCoinRewardUI free: ShowReword(free); break;
+            case DailyEvent daily: ShowReword(daily); break;
+            case UIAnimation table: ShowReword(table); break;
+            default: ShowReword(); break;
+        }
     }
 
     void ShowOrLoadRewarded()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;

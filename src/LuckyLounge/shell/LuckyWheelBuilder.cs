@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;

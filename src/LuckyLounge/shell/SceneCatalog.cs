@@ -13,6 +13,7 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeScene.Name, HomeScene.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
         (WorldDemoScene.Name, WorldDemoScene.Build),
     ];
 }

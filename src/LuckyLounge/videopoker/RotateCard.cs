@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
@@ -118,7 +118,7 @@ public sealed class RotateCard : Component
 
         if (countClickDraw == 10)
         {
-            AdsManager.Instance?.ShowInter();
+            GameServices.ShowInter();
             countClickDraw = 0;
         }
         countClickDraw++;
