@@ -1,0 +1,74 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.DailyRewards;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+
+namespace LuckyLounge.Wallet;
+
+/// <summary>
+/// What the daily-reward and free-coins buttons share: their button object (with its animator), the reward
+/// panel and its backdrop, and the panel handling. Lifecycle: at start the animator is taken from the button.
+/// </summary>
+public abstract class RewardButton : Component
+{
+    public GameObject? dailyRewardBtn;
+    public Text? dailyRewardBtnText;
+    public GameObject? rewardUI;
+    public GameObject? rewardUIBG;
+    public Animator? dailyRewardAnimator;
+
+    string? _lastTrigger;
+
+    protected internal override void Start() => dailyRewardAnimator = dailyRewardBtn?.GetComponent<Animator>();
+
+    /// <summary>The timer this button runs on (one shared instance per stored key).</summary>
+    protected abstract RewardTimer? Timer { get; }
+
+    protected RewardPanel? Panel => rewardUI?.GetComponent<RewardPanel>();
+
+    public void ShowStartUI() => ShowDailyRewardBtn();
+
+    /// <summary>Shows the button unless its timer is switched off.</summary>
+    public void ShowDailyRewardBtn()
+    {
+        if (Timer is { disabled: false }) dailyRewardBtn?.SetActive(true);
+    }
+
+    /// <summary>Shows the panel and its backdrop, presents the prize, and listens for the panel to close.</summary>
+    public void ShowRewardUI(int reward)
+    {
+        rewardUI?.SetActive(true);
+        rewardUIBG?.SetActive(true);
+        Panel?.Present(reward);
+        RewardPanel.Unsubscribe(OnRewardUIClosed); // once, however often the panel was asked
+        RewardPanel.Subscribe(OnRewardUIClosed);
+    }
+
+    public void OnRewardUIClosed()
+    {
+        RewardPanel.Unsubscribe(OnRewardUIClosed);
+        dailyRewardBtn?.SetActive(true);
+    }
+
+    /// <summary>The panel's close control: hides the backdrop and closes the panel (both wait while the coins count).</summary>
+    public void HideRewardUI()
+    {
+        if (Panel is { IsPresenting: true }) return;
+        rewardUIBG?.SetActive(false);
+        Panel?.Close();
+    }
+
+    protected internal override void OnDestroy() => RewardPanel.Unsubscribe(OnRewardUIClosed);
+
+    /// <summary>Fires an animator trigger when it changes; the button's loop keeps playing between frames.</summary>
+    protected void Fire(string trigger)
+    {
+        if (_lastTrigger == trigger || dailyRewardAnimator == null) return;
+        _lastTrigger = trigger;
+        dailyRewardAnimator.SetTrigger(trigger);
+    }
+
+    protected static void Click() => SoundController.Sound?.ClickBtn();
+    protected static void Refuse() => SoundController.Sound?.DisactiveButtonSound();
+}
