@@ -44,8 +44,11 @@ public sealed class TimeManager : Component
 
     static TimeManager() => Engine.OnNewEngine(() => sharedInstance = null);
 
-    /// <summary>The request in flight, if any (tests wait on its completion rather than sleeping).</summary>
+    /// <summary>The poll in flight, if any (tests wait on its completion rather than sleeping).</summary>
     public WebRequest? PendingRequest { get; private set; }
+
+    /// <summary>The connectivity probe while it runs.</summary>
+    public WebRequest? ProbeRequest { get; private set; }
 
     /// <summary>Good answers received so far.</summary>
     public int Answers { get; private set; }
@@ -62,6 +65,7 @@ public sealed class TimeManager : Component
     protected internal override void OnDestroy()
     {
         PendingRequest?.Abort();
+        ProbeRequest?.Abort();
         if (sharedInstance == this) sharedInstance = null;
     }
 
@@ -132,7 +136,9 @@ public sealed class TimeManager : Component
     {
         var health = HealthAddress(_url);
         var request = WebRequest.Get(health, requestTimeout, MaxAnswerBytes);
+        ProbeRequest = request;
         yield return request;
+        ProbeRequest = null;
         var ok = request.result == WebResult.Success;
         Log.Write(ok ? $"Time service is up ({health})." : $"Time service did not answer at {health}: {request.error}");
         action(ok);

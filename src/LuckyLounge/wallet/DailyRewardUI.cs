@@ -13,7 +13,7 @@ public sealed class DailyRewardUI : RewardButton
 
     protected override RewardTimer? Timer => RewardTimer.Find(TimerKey);
 
-    protected internal override void Update()
+    protected override void Refresh()
     {
         var timer = Timer;
         if (timer == null || timer.disabled || dailyRewardBtn is not { activeInHierarchy: true }) return;

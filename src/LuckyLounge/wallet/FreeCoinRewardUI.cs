@@ -28,7 +28,7 @@ public sealed class FreeCoinRewardUI : RewardButton
     static DataManager? Wallet => DataManager.Instance;
     static bool AdvertReady => AdsManager.Instance?.isRewardReady() ?? false;
 
-    protected internal override void Update()
+    protected override void Refresh()
     {
         if (CountNumAds != null && Wallet != null) CountNumAds.text = Wallet.FreeAdNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var timer = Timer;

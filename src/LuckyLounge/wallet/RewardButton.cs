@@ -49,7 +49,13 @@ public abstract class RewardButton : Component
     {
         RewardPanel.Unsubscribe(OnRewardUIClosed);
         dailyRewardBtn?.SetActive(true);
+        Refresh(); // the button comes back after this frame's update: its label must not show the old state
     }
+
+    protected internal override void Update() => Refresh();
+
+    /// <summary>Brings the button's labels and animation up to date with its timer.</summary>
+    protected abstract void Refresh();
 
     /// <summary>The panel's close control: hides the backdrop and closes the panel (both wait while the coins count).</summary>
     public void HideRewardUI()

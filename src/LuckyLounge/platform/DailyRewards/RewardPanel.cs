@@ -49,7 +49,17 @@ public sealed class RewardPanel : Component
     public static void Unsubscribe(Action handler) => Closed -= handler;
 
     /// <summary>True from the start of a presentation until 0.2 s after the coins were credited.</summary>
-    public bool IsPresenting { get; private set; }
+    public bool IsPresenting
+    {
+        get => _presenting;
+        private set
+        {
+            _presenting = value;
+            if (closeControl != null) closeControl.interactable = !value;
+        }
+    }
+
+    bool _presenting;
     public bool IsOpen => gameObject.activeSelf;
     /// <summary>The prize of the last presentation.</summary>
     public int Amount => _amount;
@@ -62,11 +72,6 @@ public sealed class RewardPanel : Component
     }
 
     protected internal override void OnEnable() => Engine.BackRequested += Close;
-
-    protected internal override void Update()
-    {
-        if (closeControl != null) closeControl.interactable = !IsPresenting;
-    }
 
     /// <summary>Hidden or destroyed half way: the prize is paid all the same.</summary>
     protected internal override void OnDisable()
