@@ -22,9 +22,9 @@ public static class RewardButtonsBuilder
     /// <summary>The free coins: 5 to 20 coins an advert, ten adverts a day.</summary>
     public static readonly RewardTimerSettings Coupon = new(24, 5, 20);
     /// <summary>The mystery box's cooldown on the server's clock; a new server day frees it sooner.</summary>
-    public static readonly TimeSpan MysteryCooldown = new(8, 0, 0);
+    public static readonly TimeSpan MysteryCooldown = new(6, 0, 0);
     /// <summary>The happy hours, in the server's time (UTC).</summary>
-    public const string EventStart = "18:00:00", EventEnd = "22:00:00";
+    public const string EventStart = "18:00:00", EventEnd = "20:00:00";
 
     public const float RowY = 296f;
     static readonly Vector2 PlateSize = new(440, 140);

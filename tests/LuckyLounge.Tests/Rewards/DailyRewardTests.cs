@@ -219,4 +219,21 @@ public class DailyRewardTests
         Assert.Equal(2, lobby.Sounds.Count(s => s == "snd/ClickBtn")); // the claim and the closing
         Assert.False(lobby.Host.IsShown($"RewardCanvas/{DailyPanel}BG"));
     }
+
+    [Fact]
+    public void Jittered_and_stalled_frames_still_end_the_presentation_with_one_credit()
+    {
+        using var lobby = new RewardLobby();
+        var timer = lobby.Timer(DailyRewardUI.TimerKey);
+        timer.minRewardCoinValue = timer.maxRewardCoinValue = 50;
+        var panel = lobby.Panel(DailyPanel);
+        var before = lobby.Coins;
+        var jitter = new Random(7);
+        lobby.Host.Tap(RewardLobby.Daily);
+        for (var frame = 0; frame < 2000 && panel.IsOpen; frame++)
+            lobby.Engine.Tick(frame % 97 == 0 ? 3f : (1 + jitter.Next(250)) / 1000f);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(before + 50, lobby.Coins);
+        Assert.True(lobby.Host.IsShown(RewardLobby.Daily));
+    }
 }
