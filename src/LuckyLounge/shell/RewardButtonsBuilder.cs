@@ -64,7 +64,8 @@ public static class RewardButtonsBuilder
         var plate = Plate(row, "DailyReward", Columns[0], "ui/gift", "DAILY REWARD", ui.GrabDailyReward);
         ui.dailyRewardBtn = plate.button.gameObject;
         ui.dailyRewardBtnText = plate.label;
-        plate.caption.text = $"{Daily.MinCoins} TO {Daily.MaxCoins} COINS EVERY {Daily.Hours} HOURS";
+        ui.caption = plate.caption;
+        ui.PrizeText = $"{Daily.MinCoins} TO {Daily.MaxCoins} COINS EVERY {Daily.Hours} HOURS";
         var (panel, bg) = Panel(engine, layer, "DailyRewardPanel", "DAILY REWARD", "reward/gift", ui.HideRewardUI);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
@@ -79,7 +80,7 @@ public static class RewardButtonsBuilder
         ui.dailyRewardBtn = plate.button.gameObject;
         ui.dailyRewardBtnText = plate.label;
         ui.CountNumAds = Badge(plate.button.transform);
-        plate.caption.text = "WATCH AN ADVERT, WIN COINS";
+        ui.caption = plate.caption;
         var (panel, bg) = Panel(engine, layer, "FreeCoinsPanel", "FREE COINS", "reward/gift", ui.HideRewardUI);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
@@ -191,9 +192,13 @@ public static class RewardButtonsBuilder
             p.startSize = new Vector2(30, 50);
             p.lifetime = new Vector2(0.8f, 1.3f);
         });
-        Ui.Image(t, "CoinIcon", "ui/coin", new Vector2(-150, 150), new Vector2(84, 84), preserveAspect: true);
-        var amount = Ui.Label(t, "Amount", "", new Vector2(30, 150), new Vector2(300, 100), 92, Ui.Gold, align: TextAnchor.MiddleLeft);
-        Ui.Label(t, "Unit", "COINS", new Vector2(0, 215), new Vector2(300, 40), 34);
+        // Once the box bursts, a pile of coins takes its place.
+        var prize = Ui.Image(t, "Prize", "ui/coin_stack", new Vector2(0, -50), new Vector2(250, 250), preserveAspect: true);
+        prize.gameObject.SetActive(false);
+        var amount = Ui.Label(t, "Amount", "", new Vector2(0, 140), new Vector2(520, 100), 96, Ui.Gold);
+        var unit = Ui.Label(t, "Unit", "COINS", new Vector2(0, 208), new Vector2(300, 40), 34);
+        Ui.Image(unit.transform, "Left", "ui/coin", new Vector2(-100, 0), new Vector2(40, 40), preserveAspect: true);
+        Ui.Image(unit.transform, "Right", "ui/coin", new Vector2(100, 0), new Vector2(40, 40), preserveAspect: true);
         var collect = Ui.Button(t, "Collect", "green", "COLLECT", new Vector2(0, 300), new Vector2(340, 96), close, 40);
 
         frame.gameObject.AddComponent<RewardPanel>(p =>
@@ -207,6 +212,7 @@ public static class RewardButtonsBuilder
             p.playOpenGiftEnd = () => SoundController.Sound?.OpenGiftEnd();
             p.playCallBackSuccess = () => SoundController.Sound?.CallBackSuccess();
             p.playClickBtn = () => SoundController.Sound?.ClickBtn();
+            p.prize = prize.transform;
             p.onOpened = won => coins.Emit(Math.Clamp(won, 10, 60));
         });
         bg.SetActive(false);

@@ -41,6 +41,8 @@ public sealed class DailyEvent : Component
     /// <summary>A line under the label that says what the event is waiting for.</summary>
     public Text? statusLabel;
 
+    readonly ShownText _count = new();
+    (bool, string?, bool, bool, bool) _statusKey;
     int _checkAtFrame = -1;
     string? _lastLogged;
 
@@ -75,11 +77,20 @@ public sealed class DailyEvent : Component
         }
         if (timeLabel?.text != Active) CheckTime();
         var n = FreeAdverts;
-        if (CountNumAds != null) CountNumAds.text = n.ToString(CultureInfo.InvariantCulture);
+        if (CountNumAds != null) CountNumAds.text = _count.Number(n);
         if (timerSet) ApplyWindow(n);
         if (countIsReady) startCountdown();
         if (countIsReady2) startCountdown2();
-        if (statusLabel != null) statusLabel.text = Status(n);
+        if (statusLabel != null)
+        {
+            var inside = eventStartTime <= currentTime && currentTime <= eventEndTime;
+            var key = (WaitingForServer, timeLabel?.text, inside, n <= 0, _lastLogged == null);
+            if (key != _statusKey || statusLabel.text.Length == 0)
+            {
+                _statusKey = key;
+                statusLabel.text = Status(n);
+            }
+        }
     }
 
     protected internal override void OnDestroy() => RewardPanel.Unsubscribe(OnRewardUIClosed);

@@ -46,6 +46,7 @@ public sealed class DailyReward : Component
     /// <summary>A line under the label that says what the box is waiting for.</summary>
     public Text? statusLabel;
 
+    readonly ShownText _shown = new();
     Coroutine? _check;
     bool _checking;
     int _answersSeen;
@@ -241,8 +242,7 @@ public sealed class DailyReward : Component
     public string GetRemainingTime(double x)
     {
         _remainingTime = TimeSpan.FromMilliseconds(x);
-        Timeformat = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
-            _remainingTime.Hours, _remainingTime.Minutes, _remainingTime.Seconds);
+        Timeformat = _shown.Countdown(_remainingTime);
         return Timeformat;
     }
 
@@ -269,12 +269,14 @@ public sealed class DailyReward : Component
 
     void UpdateStatus()
     {
-        if (statusLabel == null) return;
         var label = timeLabel?.text;
+        // The bar is shown only while there is a cooldown to show.
+        _progress?.transform.parent?.gameObject.SetActive(label != Claim && label != NoTime);
+        if (statusLabel == null) return;
         statusLabel.text = WaitingForServer ? "WAITING FOR THE SERVER TIME"
             : label == Claim ? (firstTimePlayGame ? "YOUR FIRST BOX IS FREE" : "OPEN YOUR BOX")
             : label == NoTime ? "CHECKING THE SERVER TIME"
-            : "NEXT BOX IN";
+            : "UNTIL YOUR NEXT BOX";
     }
 
     #endregion

@@ -20,11 +20,13 @@ public sealed class DailyRewardUI : RewardButton
         if (timer.CanRewardNow())
         {
             SetLabel("REWARD!");
+            SetCaption(PrizeText);
             Fire("activate");
         }
         else
         {
-            SetLabel(timer.IsTimeKnown ? RewardCoins.Countdown(timer.TimeUntilReward()) : "---");
+            SetLabel(timer.IsTimeKnown ? Countdown(timer.TimeUntilReward()) : "---");
+            SetCaption("UNTIL YOUR NEXT REWARD");
             Fire("deactivate");
         }
     }
@@ -44,6 +46,9 @@ public sealed class DailyRewardUI : RewardButton
         ShowRewardUI(reward);
         timer.ResetNextRewardTime();
     }
+
+    /// <summary>What the reward pays, under "REWARD!".</summary>
+    public string PrizeText = "";
 
     void SetLabel(string text)
     {

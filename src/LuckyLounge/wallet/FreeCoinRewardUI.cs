@@ -25,12 +25,14 @@ public sealed class FreeCoinRewardUI : RewardButton
 
     protected override RewardTimer? Timer => RewardTimer.Find(TimerKey);
 
+    readonly ShownText _count = new();
+
     static DataManager? Wallet => DataManager.Instance;
     static bool AdvertReady => AdsManager.Instance?.isRewardReady() ?? false;
 
     protected override void Refresh()
     {
-        if (CountNumAds != null && Wallet != null) CountNumAds.text = Wallet.FreeAdNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CountNumAds != null && Wallet != null) CountNumAds.text = _count.Number(Wallet.FreeAdNumber);
         var timer = Timer;
         if (timer == null || timer.disabled || dailyRewardBtn is not { activeInHierarchy: true }) return;
         var due = timer.CanRewardNow();
@@ -38,17 +40,20 @@ public sealed class FreeCoinRewardUI : RewardButton
         if (due && ready)
         {
             SetLabels("ACTIVE");
+            SetCaption("WATCH AN ADVERT, WIN COINS");
             Fire("activate");
         }
         else if (due)
         {
             // Due, but no advert to show: the player waits for one to load.
             SetLabels("WAIT");
+            SetCaption("LOADING AN ADVERT...");
             Fire("deactivate");
         }
         else
         {
-            SetLabels(timer.IsTimeKnown ? RewardCoins.Countdown(timer.TimeUntilReward()) : "---");
+            SetLabels(timer.IsTimeKnown ? Countdown(timer.TimeUntilReward()) : "---");
+            SetCaption("UNTIL TEN NEW ADVERTS");
             Fire("deactivate");
         }
     }

@@ -17,8 +17,11 @@ public abstract class RewardButton : Component
     public GameObject? rewardUI;
     public GameObject? rewardUIBG;
     public Animator? dailyRewardAnimator;
+    /// <summary>A line under the label that says what the button is waiting for.</summary>
+    public Text? caption;
 
     string? _lastTrigger;
+    readonly ShownText _countdown = new();
 
     protected internal override void Start() => dailyRewardAnimator = dailyRewardBtn?.GetComponent<Animator>();
 
@@ -73,6 +76,14 @@ public abstract class RewardButton : Component
         if (_lastTrigger == trigger || dailyRewardAnimator == null) return;
         _lastTrigger = trigger;
         dailyRewardAnimator.SetTrigger(trigger);
+    }
+
+    /// <summary>The time left as "05:59:59", made again only when a second has gone.</summary>
+    protected string Countdown(TimeSpan left) => _countdown.Countdown(left);
+
+    protected void SetCaption(string text)
+    {
+        if (caption != null) caption.text = text;
     }
 
     protected static void Click() => SoundController.Sound?.ClickBtn();

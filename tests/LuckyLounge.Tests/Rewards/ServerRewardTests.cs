@@ -88,7 +88,7 @@ public class ServerRewardTests
         Assert.Equal("10:00:00", lobby.Store.GetString(DailyReward.TimerKey));
         Assert.Equal(20240307, lobby.Store.GetInt(DailyReward.DateKey));
         Assert.StartsWith("05:59:", lobby.Label(RewardLobby.Box));
-        Assert.Equal("NEXT BOX IN", lobby.Caption(RewardLobby.Box));
+        Assert.Equal("UNTIL YOUR NEXT BOX", lobby.Caption(RewardLobby.Box));
     }
 
     [Fact]

@@ -25,8 +25,12 @@ public sealed class RewardPanel : Component
 
     /// <summary>The box that shakes and bursts open.</summary>
     public Transform? giftBox;
+    /// <summary>What takes the box's place once it has burst open (a pile of coins).</summary>
+    public Transform? prize;
     /// <summary>The label that counts the coins up.</summary>
     public Text? amountText;
+    /// <summary>What the label shows while the box is still closed.</summary>
+    public string closedText = "?";
     /// <summary>The dimmed backdrop behind the panel, hidden when it closes.</summary>
     public GameObject? background;
     /// <summary>Pays the coins (the scene binds the wallet).</summary>
@@ -111,7 +115,8 @@ public sealed class RewardPanel : Component
     {
         var burst = GetComponentInChildren<IRewardBurst>(includeInactive: true);
         burst?.HideStartAnimation();
-        if (amountText != null) amountText.text = "";
+        if (amountText != null) amountText.text = closedText;
+        prize?.gameObject.SetActive(false);
         if (giftBox != null)
         {
             giftBox.gameObject.SetActive(true);
@@ -142,6 +147,12 @@ public sealed class RewardPanel : Component
             giftBox.localEulerAngles = Vector3.Zero;
             giftBox.TweenScale(_giftScale * 1.35f, 0.18f).SetEase(Ease.OutQuad)
                 .OnComplete(() => giftBox.gameObject.SetActive(false));
+        }
+        if (prize != null)
+        {
+            prize.gameObject.SetActive(true);
+            prize.localScale = new Vector3(0.3f, 0.3f, 1f);
+            prize.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
         }
         onOpened?.Invoke(_amount);
 
