@@ -207,6 +207,8 @@ public static class RewardButtonsBuilder
             p.amountText = amount;
             p.background = bg;
             p.closeControl = collect;
+            // A prize won by watching an advert is shown once the advert has gone.
+            p.heldWhile = () => LuckyLounge.Platform.Ads.AdsSdk.Simulated?.IsShowingFullscreen ?? false;
             p.credit = coinsWon => DataManager.Instance?.AddCoins(coinsWon);
             p.playOpenGift = () => SoundController.Sound?.OpenGift();
             p.playOpenGiftEnd = () => SoundController.Sound?.OpenGiftEnd();

@@ -39,6 +39,8 @@ public sealed class RewardPanel : Component
     public Action? playOpenGift, playOpenGiftEnd, playCallBackSuccess, playClickBtn;
     /// <summary>Shown with the amount once the box is open (coin showers and the like).</summary>
     public Action<int>? onOpened;
+    /// <summary>While this holds (an advert covers the screen), the presentation waits to begin, so the player sees it.</summary>
+    public Func<bool>? heldWhile;
     /// <summary>The close control, usable only once the coins are counted.</summary>
     public Selectable? closeControl;
 
@@ -123,6 +125,8 @@ public sealed class RewardPanel : Component
             giftBox.localScale = _giftScale;
             giftBox.localEulerAngles = Vector3.Zero;
         }
+
+        while (heldWhile?.Invoke() == true) yield return null;
 
         // The box rattles, harder towards the end.
         var step = ShakeSeconds / ShakeSteps;
