@@ -286,20 +286,13 @@ public sealed class DailyEvent : Component
     public void FreeAdsCallBack()
     {
         AdRewardPaid?.Invoke();
-        if (rewardUI != null) ShowRewardUI(GetRandomRewardCoins());
+        ShowRewardUI(GetRandomRewardCoins());
     }
 
     public int GetRandomRewardCoins() =>
         RewardCoins.RoundDownToFive(Random.Range(minRewardCoinValue, Math.Max(minRewardCoinValue, maxRewardCoinValue) + 1));
 
-    public void ShowRewardUI(int reward)
-    {
-        rewardUI?.SetActive(true);
-        rewardUIBG?.SetActive(true);
-        Panel?.Present(reward);
-        RewardPanel.Unsubscribe(OnRewardUIClosed);
-        RewardPanel.Subscribe(OnRewardUIClosed);
-    }
+    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, null, OnRewardUIClosed);
 
     public void OnRewardUIClosed() => RewardPanel.Unsubscribe(OnRewardUIClosed);
 

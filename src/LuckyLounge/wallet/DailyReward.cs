@@ -49,6 +49,7 @@ public sealed class DailyReward : Component
     readonly ShownText _shown = new();
     Coroutine? _check;
     bool _checking;
+    bool _claiming;
     int _answersSeen;
 
     /// <summary>True while a claim or a check waits for the server's first answer.</summary>
@@ -130,7 +131,7 @@ public sealed class DailyReward : Component
     {
         var server = Server;
         var now = server?.getCurrentTimeNow();
-        if (server == null || now == null) return;
+        if (server == null || now == null || _claiming) return; // a claim being paid asks again once it is stored
         var store = Engine.Store;
         var timer = StoredTimer;
         if (timer == Standby)
@@ -159,7 +160,7 @@ public sealed class DailyReward : Component
         if (server == null || server.Answers == _answersSeen) return;
         _answersSeen = server.Answers;
         var timer = StoredTimer;
-        if (_checking || timeLabel?.text == Claim || timer.Length == 0 || timer == Standby) return;
+        if (_checking || _claiming || timeLabel?.text == Claim || timer.Length == 0 || timer == Standby) return;
         if (server.getCurrentDateNow() != Engine.Store.GetInt(DateKey)) CheckTime();
     }
 
@@ -246,17 +247,29 @@ public sealed class DailyReward : Component
         return Timeformat;
     }
 
-    /// <summary>The button's click: only while it reads "CLAIM".</summary>
+    /// <summary>
+    /// The button's click: only while it reads "CLAIM". NOTE: the claim ("Standby", the box count) is stored in
+    /// the frame the panel pays the coins, not at the click, so a crash in between loses neither; the button
+    /// reads "---" meanwhile, so the box cannot be claimed twice.
+    /// </summary>
     public void rewardClicked()
     {
-        if (timeLabel?.text != Claim) return;
-        var store = Engine.Store;
-        store.SetString(TimerKey, Standby);
-        CheckTime();
+        if (timeLabel?.text != Claim || _claiming) return;
+        _claiming = true;
+        _timerIsReady = false; // no cooldown to show until the server has dated this claim
+        disableButton(NoTime);
         dailyRewardAnimator?.SetBool("deactivate", true);
         dailyRewardAnimator?.SetBool("activate", false);
         SoundController.Sound?.ClickBtn();
-        ShowRewardUI(GetRandomRewardCoins());
+        RewardPresentation.Show(rewardUI, rewardUIBG, GetRandomRewardCoins(), StoreClaim, OnRewardUIClosed);
+    }
+
+    void StoreClaim()
+    {
+        _claiming = false;
+        var store = Engine.Store;
+        store.SetString(TimerKey, Standby);
+        if (isActiveAndEnabled) CheckTime(); // else the next start asks the server about the waiting claim
         countIsReady = true;
         store.SetInt(CountKey, store.GetInt(CountKey) + 1);
         store.Save();
@@ -287,14 +300,7 @@ public sealed class DailyReward : Component
     public int GetRandomRewardCoins() =>
         RewardCoins.RoundDownToFive(Random.Range(minRewardCoinValue, Math.Max(minRewardCoinValue, maxRewardCoinValue) + 1));
 
-    public void ShowRewardUI(int reward)
-    {
-        rewardUI?.SetActive(true);
-        rewardUIBG?.SetActive(true);
-        Panel?.Present(reward);
-        RewardPanel.Unsubscribe(OnRewardUIClosed);
-        RewardPanel.Subscribe(OnRewardUIClosed);
-    }
+    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, null, OnRewardUIClosed);
 
     public void OnRewardUIClosed()
     {

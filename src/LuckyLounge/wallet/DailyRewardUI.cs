@@ -31,11 +31,14 @@ public sealed class DailyRewardUI : RewardButton
         }
     }
 
-    /// <summary>The button's click: pays a prize when due, else only the rejection sound.</summary>
+    /// <summary>
+    /// The button's click: pays a prize when due, else only the rejection sound. NOTE: the timer starts again in
+    /// the frame the panel pays the coins, not at the click, so a crash in between loses neither.
+    /// </summary>
     public void GrabDailyReward()
     {
         var timer = Timer;
-        if (timer == null || !timer.CanRewardNow())
+        if (timer == null || !timer.CanRewardNow() || Presenting)
         {
             Refuse();
             return;
@@ -43,8 +46,7 @@ public sealed class DailyRewardUI : RewardButton
         Click();
         dailyRewardBtn?.SetActive(false);
         var reward = RewardCoins.RoundDownToFive(timer.GetRandomRewardCoins());
-        ShowRewardUI(reward);
-        timer.ResetNextRewardTime();
+        ShowRewardUI(reward, timer.ResetNextRewardTime);
     }
 
     /// <summary>What the reward pays, under "REWARD!".</summary>

@@ -90,7 +90,7 @@ public sealed class FreeCoinRewardUI : RewardButton
     {
         AdRewardPaid?.Invoke();
         var timer = Timer;
-        if (timer == null || rewardUI == null) return;
+        if (timer == null) return;
         dailyRewardBtn?.SetActive(false);
         ShowRewardUI(RewardCoins.RoundDownToFive(timer.GetRandomRewardCoins()));
     }

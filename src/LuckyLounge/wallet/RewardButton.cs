@@ -39,14 +39,14 @@ public abstract class RewardButton : Component
     }
 
     /// <summary>Shows the panel and its backdrop, presents the prize, and listens for the panel to close.</summary>
-    public void ShowRewardUI(int reward)
-    {
-        rewardUI?.SetActive(true);
-        rewardUIBG?.SetActive(true);
-        Panel?.Present(reward);
-        RewardPanel.Unsubscribe(OnRewardUIClosed); // once, however often the panel was asked
-        RewardPanel.Subscribe(OnRewardUIClosed);
-    }
+    public void ShowRewardUI(int reward) => ShowRewardUI(reward, null);
+
+    /// <summary>As <see cref="ShowRewardUI(int)"/>; <paramref name="onCredited"/> records the claim in the frame its coins are paid.</summary>
+    protected void ShowRewardUI(int reward, Action? onCredited) =>
+        RewardPresentation.Show(rewardUI, rewardUIBG, reward, onCredited, OnRewardUIClosed);
+
+    /// <summary>True while this button's prize is being shown.</summary>
+    protected bool Presenting => Panel is { IsPresenting: true };
 
     public void OnRewardUIClosed()
     {

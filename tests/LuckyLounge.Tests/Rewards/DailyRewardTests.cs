@@ -43,17 +43,19 @@ public class DailyRewardTests
 
         Assert.True(lobby.Host.Tap(RewardLobby.Daily));
         Assert.False(lobby.Host.IsShown(RewardLobby.Daily));
-        Assert.Equal(Ticks(claimedAt + TimeSpan.FromHours(6)), lobby.Store.GetString(DailyRewardUI.TimerKey));
         var panel = lobby.Panel(DailyPanel);
         Assert.True(panel.IsPresenting);
-        lobby.Host.Seconds(RewardPanel.ShakeSeconds);
+        Assert.Equal("", lobby.Store.GetString(DailyRewardUI.TimerKey)); // the claim is stored with its coins
+        lobby.Host.Seconds(RewardPanel.ShakeSeconds - 0.1f);
         Assert.Equal(before, lobby.Coins); // not before the count is done
 
         lobby.UntilClosed(panel);
         Assert.Equal(before + paid, lobby.Coins);
         Assert.Equal(before + paid, lobby.Store.GetInt("CoinsGame"));
+        var next = new DateTime(long.Parse(lobby.Store.GetString(DailyRewardUI.TimerKey), CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        Assert.Equal(claimedAt + TimeSpan.FromHours(6), next, TimeSpan.FromSeconds(4));
         Assert.True(lobby.Host.IsShown(RewardLobby.Daily));
-        var left = claimedAt + TimeSpan.FromHours(6) - lobby.Clock.UtcNow!.Value;
+        var left = next - lobby.Clock.UtcNow!.Value;
         Assert.Equal(RewardCoins.Countdown(left), lobby.Label(RewardLobby.Daily));
         Assert.StartsWith("05:59:5", lobby.Label(RewardLobby.Daily));
         Assert.Equal(["snd/ClickBtn", "snd/OpenGift"], lobby.Sounds.Take(2));
@@ -235,5 +237,34 @@ public class DailyRewardTests
         Assert.False(panel.IsOpen);
         Assert.Equal(before + 50, lobby.Coins);
         Assert.True(lobby.Host.IsShown(RewardLobby.Daily));
+    }
+
+    // A crash can come in any frame: at the end of each one, the claim and its coins are both stored or neither.
+    [Theory]
+    [InlineData(RewardLobby.Daily, "DailyRewardPanel")]
+    [InlineData(RewardLobby.Box, "MysteryBoxPanel")]
+    public void A_claim_and_its_coins_are_stored_in_the_same_frame(string button, string panelName)
+    {
+        using var lobby = new RewardLobby();
+        var panel = lobby.Panel(panelName);
+        var coins = lobby.Store.GetInt("CoinsGame", lobby.Coins);
+        bool Claimed() => button == RewardLobby.Daily
+            ? lobby.Store.GetString(DailyRewardUI.TimerKey).Length > 0
+            : lobby.Store.GetInt(DailyReward.CountKey) > 0;
+        Assert.False(Claimed());
+        Assert.True(lobby.Host.Tap(button));
+        var sawBoth = false;
+        for (var frame = 0; frame < 600 && panel.IsOpen; frame++)
+        {
+            var paid = lobby.Store.GetInt("CoinsGame", coins) > coins;
+            Assert.Equal(paid, Claimed());
+            sawBoth |= paid;
+            lobby.Host.Step();
+        }
+        Assert.True(sawBoth);
+        var after = lobby.Coins;
+        lobby.Host.Press(button); // once claimed, not again
+        lobby.Host.Seconds(5);
+        Assert.Equal(after, lobby.Coins);
     }
 }

@@ -31,15 +31,17 @@ public class ServerRewardTests
             box.minRewardCoinValue = box.maxRewardCoinValue = 37;
             var coins = lobby.Coins;
             Assert.True(lobby.Host.Tap(RewardLobby.Box));
-            lobby.Host.Step();
+            Assert.Equal("---", lobby.Label(RewardLobby.Box));
+            var panel = lobby.Panel(BoxPanel);
+            Assert.True(lobby.Host.StepUntil(() => lobby.Coins != coins));
+            lobby.Host.Step(2);
+            Assert.Equal(coins + 35, lobby.Coins);
             Assert.Equal("10:00:00", store.GetString(DailyReward.TimerKey));
             Assert.Equal(20240307, store.GetInt(DailyReward.DateKey));
             Assert.Equal(1, store.GetInt(DailyReward.CountKey));
             Assert.StartsWith("05:59:59", lobby.Label(RewardLobby.Box));
             Assert.InRange(box._progress!.fillAmount, 0.99f, 1f);
-
-            lobby.UntilClosed(lobby.Panel(BoxPanel));
-            Assert.Equal(coins + 35, lobby.Coins);
+            lobby.UntilClosed(panel);
             Assert.False(lobby.Host.Press(RewardLobby.Box)); // counting down: not claimable
         }
 
@@ -76,12 +78,11 @@ public class ServerRewardTests
         using var lobby = new RewardLobby(url: server.TimeUrl);
         var coins = lobby.Coins;
         Assert.True(lobby.Host.Tap(RewardLobby.Box));
-        lobby.Host.Seconds(1);
+        lobby.UntilClosed(lobby.Panel(BoxPanel));
+        Assert.True(lobby.Coins > coins); // the box itself is paid at once
         Assert.Equal(DailyReward.Standby, lobby.Store.GetString(DailyReward.TimerKey));
         Assert.Equal("---", lobby.Label(RewardLobby.Box));
         Assert.Equal("WAITING FOR THE SERVER TIME", lobby.Caption(RewardLobby.Box));
-        lobby.UntilClosed(lobby.Panel(BoxPanel));
-        Assert.True(lobby.Coins > coins); // the box itself is paid at once
 
         server.ComeBack();
         lobby.Host.Play(61);

@@ -46,6 +46,7 @@ public sealed class RewardPanel : Component
 
     int _amount;
     bool _credited = true;
+    Action? _onCredited;
     Vector3 _giftScale = Vector3.One;
 
     static RewardPanel() => Engine.OnNewEngine(() => Closed = null);
@@ -89,17 +90,23 @@ public sealed class RewardPanel : Component
 
     #endregion
 
-    /// <summary>Shows the prize of <paramref name="amount"/> coins, unless a presentation is running.</summary>
-    public void Present(int amount)
+    /// <summary>
+    /// Shows the prize of <paramref name="amount"/> coins, unless a presentation is running (then false).
+    /// <paramref name="onCredited"/> runs right after the coins are credited, in the same frame: a claim recorded
+    /// there is saved together with its coins, so a crash keeps both or neither.
+    /// </summary>
+    public bool Present(int amount, Action? onCredited = null)
     {
-        if (IsPresenting) return;
+        if (IsPresenting) return false;
         if (!gameObject.activeSelf) gameObject.SetActive(true);
-        if (!isActiveAndEnabled) return; // a panel under a hidden parent cannot show anything, nor pay
+        if (!isActiveAndEnabled) return false; // a panel under a hidden parent cannot show anything, nor pay
         IsPresenting = true;
         _amount = amount;
         _credited = false;
+        _onCredited = onCredited;
         StopAllCoroutines();
         StartCoroutine(Presentation());
+        return true;
     }
 
     /// <summary>The panel's close control: ignored while a presentation runs and when already closed.</summary>
@@ -179,5 +186,8 @@ public sealed class RewardPanel : Component
         if (_credited) return;
         _credited = true;
         credit?.Invoke(_amount);
+        var then = _onCredited;
+        _onCredited = null;
+        then?.Invoke();
     }
 }
