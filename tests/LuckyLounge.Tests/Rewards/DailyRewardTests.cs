@@ -211,6 +211,10 @@ public class DailyRewardTests
                 lobby.Reenter();
                 Assert.Equal(before + 40, lobby.Coins);
                 Assert.Equal(0, closed);
+                // The timers outlive the lobby; the copies the new lobby placed removed themselves.
+                Assert.Equal(2, lobby.Engine.FindObjectsOfType<RewardTimer>().Count);
+                Assert.Same(timer, lobby.Timer(DailyRewardUI.TimerKey));
+                Assert.False(timer.CanRewardNow()); // the claim was stored with its coins
                 return;
         }
         lobby.UntilClosed(panel);
