@@ -10,5 +10,6 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (WorldDemoScene.Name, WorldDemoScene.Build),
     ];
 }
