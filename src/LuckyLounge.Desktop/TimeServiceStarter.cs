@@ -7,8 +7,9 @@ namespace LuckyLounge.Desktop;
 /// <summary>
 /// Tells the game where its time service is: the address given with --time-url, or else the game's own
 /// service, started inside this process on a free port of the loopback address. It starts on the thread pool
-/// while the window opens; the time poller waits for it before its first request. Also hands the game the
-/// device clock, which stands in for the server's until the first answer.
+/// once the first frame is on screen, so it takes nothing from the start-up; the time poller waits for it
+/// before its first request. Also hands the game the device clock, which stands in for the server's until the
+/// first answer.
 /// </summary>
 public static class TimeServiceStarter
 {
@@ -27,6 +28,9 @@ public static class TimeServiceStarter
         }
         TimeManager.ServiceUrl = Task.Run(async () =>
         {
+            // Up to a few seconds for the first frame (a first start paints its art meanwhile), then it starts anyway.
+            for (var waited = 0; StartupTiming.FirstFrameMilliseconds == null && waited < 5000; waited += 10)
+                await Task.Delay(10).ConfigureAwait(false);
             _embedded = await TimeServer.StartOnLoopbackAsync().ConfigureAwait(false);
             Console.WriteLine($"Time service started inside the game at {_embedded.BaseAddress}");
             return _embedded.TimeUrl;
