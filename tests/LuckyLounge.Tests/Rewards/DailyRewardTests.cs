@@ -234,10 +234,10 @@ public class DailyRewardTests
         timer.minRewardCoinValue = timer.maxRewardCoinValue = 50;
         var panel = lobby.Panel(DailyPanel);
         var before = lobby.Coins;
-        var jitter = new Random(7);
         lobby.Host.Tap(RewardLobby.Daily);
-        for (var frame = 0; frame < 2000 && panel.IsOpen; frame++)
-            lobby.Engine.Tick(frame % 97 == 0 ? 3f : (1 + jitter.Next(250)) / 1000f);
+        lobby.Host.Pacing = LuckyLounge.Platform.Hosting.FramePacing.Jittered(7);
+        lobby.Host.LongFrameWhen(() => panel.IsPresenting, 3f).LongFrameWhen(() => lobby.Coins != before, 3f);
+        for (var frame = 0; frame < 2000 && panel.IsOpen; frame++) lobby.Host.Step();
         Assert.False(panel.IsOpen);
         Assert.Equal(before + 50, lobby.Coins);
         Assert.True(lobby.Host.IsShown(RewardLobby.Daily));
