@@ -5,16 +5,17 @@ using LuckyLounge.Platform;
 namespace LuckyLounge.Tests;
 
 /// <summary>
-/// The subsystem folders of the game library (platform, art, sound, wallet, shell, services, videopoker, ...)
-/// depend on each other one way only. Read from the compiled library: every type a class names in its
-/// signatures and in its method bodies, grouped by the folder (namespace) it lives in.
+/// The folders of the game library (art, art/pipeline, sound, wallet, shell, services, services/time, videopoker,
+/// ...) depend on each other one way only; the engine (platform and its sub-folders) counts as one, as it knows its
+/// own parts. Read from the compiled library: every type a class names in its signatures and in its method
+/// bodies, grouped by the folder (namespace) it lives in.
 /// </summary>
 public class FolderArrowTests
 {
     [Fact]
-    public void No_two_subsystem_folders_depend_on_each_other_even_through_others()
+    public void No_two_folders_depend_on_each_other_even_through_others()
     {
-        var edges = FolderEdges(typeof(Engine).Assembly, Subsystem);
+        var edges = FolderEdges(typeof(Engine).Assembly, Folder);
         var cycles = StronglyConnected(edges).Where(c => c.Count > 1).ToList();
         var report = cycles.Select(c => string.Join(" <-> ", c) + ": " + string.Join("; ",
             edges.Where(e => c.Contains(e.Key.from) && c.Contains(e.Key.to))
@@ -27,7 +28,7 @@ public class FolderArrowTests
     {
         // The advert wrapper names the sound player only inside a method (QuitRateShareAds clicks), the lobby
         // builder names the wallet's table only inside a method: both must show up as arrows.
-        var edges = FolderEdges(typeof(Engine).Assembly, Subsystem);
+        var edges = FolderEdges(typeof(Engine).Assembly, Folder);
         Assert.Contains(("Services", "Sound"), edges.Keys);
         Assert.Contains(("Shell", "Wallet"), edges.Keys);
         Assert.DoesNotContain(("Platform", "Shell"), edges.Keys);
@@ -42,13 +43,11 @@ public class FolderArrowTests
         Assert.False(edges.TryGetValue(("Art", "Art.Pipeline"), out var why), "Painters using the pipeline: " + string.Join(", ", why ?? []));
     }
 
-    /// <summary>The subsystem folder of a type: "Platform", "Wallet", "VideoPoker" (sub-folders count as their subsystem).</summary>
-    static string? Subsystem(Type? t)
+    /// <summary>The folder of a type: "Wallet", "Art.Pipeline", "Services.Time"; everything of the engine is "Platform".</summary>
+    static string? Folder(Type? t)
     {
         var ns = Namespace(t);
-        if (ns == null) return null;
-        var dot = ns.IndexOf('.');
-        return dot < 0 ? ns : ns[..dot];
+        return ns == null ? null : ns == "Platform" || ns.StartsWith("Platform.", StringComparison.Ordinal) ? "Platform" : ns;
     }
 
     /// <summary>The namespace of a type below "LuckyLounge." ("Art.Pipeline"), or null for a type of another library.</summary>

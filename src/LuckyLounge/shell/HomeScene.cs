@@ -38,6 +38,7 @@ public static class HomeScene
         var popups = new Dictionary<string, Transform>();
         LobbyHeaderBuilder.Build(canvas, popup, popups);
         LobbyTilesBuilder.Build(canvas, level, popup);
+        RewardButtonsBuilder.Build(engine, canvas);
         Widgets.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, TickerY),
             new Vector2(TickerWidth, TickerHeight), TickerSize, TickerColour, bold: false);
 

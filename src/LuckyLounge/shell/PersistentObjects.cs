@@ -2,6 +2,7 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
@@ -39,6 +40,7 @@ public static class PersistentObjects
             c.music = SoundBank.SlotMusic.Select(assets.Clip).ToArray());
 
         new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
+        new GameObject(engine, "TimeManager").AddComponent<TimeManager>();
         new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>
             b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 

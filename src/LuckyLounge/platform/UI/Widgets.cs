@@ -89,6 +89,20 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// A button on any nine-sliced picture (a plate, a panel) that has no pressed and disabled looks of its own: it is
+    /// tinted instead. It clicks as <see cref="Button"/> does.
+    /// </summary>
+    public static Button PlateButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size,
+        Action? onClick = null, bool click = true)
+    {
+        var img = Image(parent, name, sprite, position, size, sliced: true, raycast: true);
+        if (size.X < Theme.NarrowButton) img.sliceScale = Math.Min(1.2f, size.X / 92f);
+        var button = img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
+        Bind(button, onClick, click);
+        return button;
+    }
+
     /// <summary>A button drawn as a single picture (an icon), kept to its aspect; it clicks as <see cref="Button"/> does.</summary>
     public static Button IconButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size,
         Action? onClick = null, bool click = true)
