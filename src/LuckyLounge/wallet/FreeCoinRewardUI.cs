@@ -13,7 +13,7 @@ namespace LuckyLounge.Wallet;
 public sealed class FreeCoinRewardUI : RewardButton
 {
     /// <summary>The coupon timer's stored next-reward moment.</summary>
-    public const string TimerKey = "Pellam_NEXT_DAILY_REWARD_TIME";
+    public const string TimerKey = StoredKeys.NextDailyRewardTime;
     public const int AdvertsPerPeriod = 10;
 
     public Text? dailyRewardBtnText1, dailyRewardBtnText2;
