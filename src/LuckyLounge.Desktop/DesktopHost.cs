@@ -132,7 +132,7 @@ public static class DesktopHost
     public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
     {
         var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
-        if (!GameLock.TryAcquire(dir, out var handle, out var message))
+        if (!GameLock.TryAcquire(dir, out var handle, out var message, log))
         {
             log.Write(message);
             return null;

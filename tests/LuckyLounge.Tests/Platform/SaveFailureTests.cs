@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
@@ -177,6 +178,32 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         using var reopened = SqliteStore.Open(_dir);
         Assert.Equal(100 + frames, reopened.GetInt("CoinsGame"));
         Assert.Equal("other", reopened.GetString("holder"));
+    }
+
+    [Fact]
+    public void On_a_disk_full_at_the_first_start_each_cache_and_the_lock_note_fail_with_one_line_and_the_game_has_every_picture_and_sound()
+    {
+        using var disk = ScratchDisk.TryMount(2);
+        if (disk == null)
+        {
+            output.WriteLine("No tmpfs can be mounted here: nothing to check.");
+            return;
+        }
+        var cache = Path.Combine(disk.Path, "cache");
+        Directory.CreateDirectory(cache);
+        disk.Fill();
+        var log = new GameLog();
+        Assert.True(GameLock.TryAcquire(disk.Path, out var handle, out _, log));
+
+        var lib = new AssetLibrary();
+        LuckyLounge.Art.GameAssets.Load(lib, cache, log);
+        Assert.Equal(LuckyLounge.Art.Sound.SoundBank.AllNames.Order(), lib.Clips.Keys.Order());
+        Assert.True(lib.HasSprite("cardZero"));
+        Assert.Single(log.Lines, l => l.StartsWith("Could not keep the pictures", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("Could not keep the sounds", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("The lock file's note could not be written", StringComparison.Ordinal));
+        handle.Dispose(); // nothing buffered is left to fail at exit
+        Assert.Empty(Directory.GetFileSystemEntries(cache)); // no half-written cache takes the room of the next try
     }
 
     static Process StartStoreChild(params string[] args)

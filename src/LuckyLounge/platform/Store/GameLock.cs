@@ -22,7 +22,11 @@ public static class GameLock
     /// <see cref="AlreadyRunningMessage"/> when another game holds it, otherwise why the folder cannot be used.
     /// </summary>
     public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
-        [NotNullWhen(false)] out string? message)
+        [NotNullWhen(false)] out string? message) => TryAcquire(dataDir, out lockHandle, out message, null);
+
+    /// <summary>As above; a note that cannot be written into the lock file (a full disk) is logged to <paramref name="log"/>.</summary>
+    public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
+        [NotNullWhen(false)] out string? message, GameLog? log)
     {
         lockHandle = null;
         var path = Path.Combine(dataDir, FileName);
@@ -30,7 +34,8 @@ public static class GameLock
         try
         {
             Directory.CreateDirectory(dataDir);
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // NOTE: unbuffered, so a note the disk refused cannot linger in a buffer and fail again when the lock closes.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
         {
@@ -52,9 +57,10 @@ public static class GameLock
             stream.Write(text);
             stream.Flush();
         }
-        catch (IOException)
+        catch (IOException e)
         {
             // The note is only a courtesy; the lock is held either way.
+            log?.Write($"The lock file's note could not be written ({e.Message}); the save folder is locked all the same.");
         }
         lockHandle = new Handle(stream);
         message = null;
@@ -63,6 +69,16 @@ public static class GameLock
 
     sealed class Handle(FileStream stream) : IDisposable
     {
-        public void Dispose() => stream.Dispose();
+        public void Dispose()
+        {
+            try
+            {
+                stream.Dispose();
+            }
+            catch (IOException)
+            {
+                // Closing releases the lock whatever the disk says; nothing is left to write.
+            }
+        }
     }
 }
