@@ -27,6 +27,8 @@ public sealed class AdsManager : Component
     public static FreeCoinRewardUI? freeCoinRewardUI;
     public static DailyEvent? dailyEvent;
     public static UIAnimation? uIAnimation;
+    /// <summary>The lucky wheel waiting for the free spin of the advert it asked for; paid once, then cleared.</summary>
+    public static SpinWheelController? spinWheel;
 
     /// <summary>Consecutive interstitial load failures.</summary>
     public int retryAttempt;
@@ -53,6 +55,7 @@ public sealed class AdsManager : Component
         freeCoinRewardUI = null;
         dailyEvent = null;
         uIAnimation = null;
+        spinWheel = null;
     }
 
     /// <summary>Longest wait between retries of a failed load, reached after six failures in a row.</summary>
@@ -109,24 +112,38 @@ public sealed class AdsManager : Component
         freeCoinRewardUI = null;
         dailyEvent = null;
         uIAnimation = null;
+        spinWheel = null;
+        ShowOrLoadRewarded();
+    }
+
+    /// <summary>A rewarded advert whose reward (watched to the end) is one free spin of this wheel, and nothing else.</summary>
+    public void ShowReword(SpinWheelController wheel)
+    {
+        freeCoinRewardUI = null;
+        dailyEvent = null;
+        uIAnimation = null;
+        spinWheel = wheel;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(DailyEvent free)
     {
         dailyEvent = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(UIAnimation free)
     {
         uIAnimation = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(FreeCoinRewardUI free)
     {
         freeCoinRewardUI = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
@@ -284,6 +301,13 @@ public sealed class AdsManager : Component
         {
             Log.Write("ok");
             uIAnimation!.RewardAdsCallBack();
+        }
+        if (Alive(spinWheel))
+        {
+            Log.Write("ok");
+            var wheel = spinWheel!;
+            spinWheel = null; // one advert, one spin
+            wheel.FreeSpinCallBack();
         }
     }
 
