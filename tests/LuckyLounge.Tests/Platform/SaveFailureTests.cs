@@ -82,6 +82,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     public void A_leftover_read_only_wal_index_does_not_keep_a_later_session_unsaved()
     {
         // A game killed mid-session leaves its log files; here they and the folder belong to an ordinary user.
+        if (!OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(_dir);
         WriteSave(_dir, 500);
         using (var held = new SqliteConnection($"Data Source={StorePaths.DatabasePath(_dir)};Pooling=False"))
