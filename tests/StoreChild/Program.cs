@@ -8,6 +8,8 @@ using Microsoft.Data.Sqlite;
 //                                     prints "committed N" after each frame's commit, until it is killed;
 //   StoreChild hold DATA_DIR SECONDS  another program holding the save: takes its write lock, prints "holding",
 //                                     keeps it for SECONDS, then lets go and prints "released";
+//   StoreChild assets DATA_DIR        makes every picture and sound with their caches there, prints the log and
+//                                     "sprites=N clips=N";
 //   StoreChild play DATA_DIR          a short session of the game: adds 1 to "CoinsGame" and plays 10 frames, then
 //                                     prints "coins=N persistent=True|False problem=..." and quits.
 if (args.Length >= 3 && args[0] == "hold")
@@ -40,6 +42,17 @@ if (args.Length >= 2 && args[0] == "play")
         host.Step(10);
         Console.WriteLine($"coins={store.GetInt("CoinsGame")} persistent={store.IsPersistent} problem={store.SaveProblem}");
     }
+    return 0;
+}
+FileSizeLimit.WritesFailInsteadOfKilling(); // as the game does
+if (args.Length >= 2 && args[0] == "assets")
+{
+    // Makes every picture and sound with its caches in DATA_DIR (run under a file-size limit by the tests).
+    var log = new GameLog();
+    var lib = new LuckyLounge.Platform.Assets.AssetLibrary();
+    LuckyLounge.Art.GameAssets.Load(lib, args[1], log);
+    foreach (var line in log.Lines) Console.WriteLine("log: " + line);
+    Console.WriteLine($"sprites={lib.Sprites.Count} clips={lib.Clips.Count}");
     return 0;
 }
 if (args.Length < 1)

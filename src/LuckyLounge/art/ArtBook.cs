@@ -49,7 +49,8 @@ public static class ArtBook
     /// <summary>A cache write the disk refused (full, read-only), also when it came from the pages written in parallel.</summary>
     static bool IsWriteFailure(Exception e) => e switch
     {
-        IOException or UnauthorizedAccessException => true,
+        // A write past a file-size limit (EFBIG) comes as an ArgumentException.
+        IOException or UnauthorizedAccessException or ArgumentException => true,
         AggregateException a => a.InnerExceptions.All(IsWriteFailure),
         _ => false,
     };

@@ -207,6 +207,27 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(cache)); // no half-written cache takes the room of the next try
     }
 
+    [Fact]
+    public void Under_a_file_size_limit_the_caches_fail_with_one_line_each_and_the_game_keeps_every_picture_and_sound()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(_dir);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var child = Path.Combine(AppContext.BaseDirectory, "StoreChild.dll");
+        var psi = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The runtime's own double-mapped code memory is a file too: it is switched off so the limit hits only the caches.
+        psi.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        foreach (var a in (string[])["-c", "ulimit -f 512 && exec \"$0\" \"$1\" assets \"$2\"", dotnet, child, _dir]) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var text = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {text}");
+        Assert.Contains($"clips={LuckyLounge.Art.Sound.SoundBank.AllNames.Count}", text);
+        Assert.Single(text.Split('\n'), l => l.StartsWith("log: Could not keep the pictures", StringComparison.Ordinal));
+        Assert.Single(text.Split('\n'), l => l.StartsWith("log: Could not keep the sounds", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
+    }
+
     static Process StartStoreChild(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

@@ -22,7 +22,8 @@ internal static class SoundCache
         {
             WriteFile(temp, clips);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // NOTE: a write past a file-size limit (EFBIG) comes as an ArgumentException, not as an IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // A half-written file (a full disk) is not left behind to take the room of the next try.
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }

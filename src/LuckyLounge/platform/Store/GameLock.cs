@@ -57,9 +57,9 @@ public static class GameLock
             stream.Write(text);
             stream.Flush();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or ArgumentException)
         {
-            // The note is only a courtesy; the lock is held either way.
+            // The note is only a courtesy; the lock is held either way (a file-size limit fails with ArgumentException).
             log?.Write($"The lock file's note could not be written ({e.Message}); the save folder is locked all the same.");
         }
         lockHandle = new Handle(stream);
@@ -75,7 +75,7 @@ public static class GameLock
             {
                 stream.Dispose();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ArgumentException)
             {
                 // Closing releases the lock whatever the disk says; nothing is left to write.
             }
