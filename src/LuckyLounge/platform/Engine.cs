@@ -10,7 +10,7 @@ namespace LuckyLounge.Platform;
 
 /// <summary>
 /// The running game world: its objects, scenes, clock, random source, store, input and audio.
-/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, Update, timed sequences,
+/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, the physics' fixed steps, Update, timed sequences,
 /// engine systems (tweens), LateUpdate, destruction of objects marked during the frame, a pending scene
 /// load, the store's end-of-frame commit and the audio backend's update. Drawing is a separate pass
 /// (<see cref="Render"/>) that hosts call when they have a window.
@@ -111,6 +111,7 @@ public sealed partial class Engine : IDisposable
             c.Started = true;
             Guard(c, c.Start);
         }
+        SimulatePhysics();
         foreach (var c in _snapshot)
             if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.Update);
 

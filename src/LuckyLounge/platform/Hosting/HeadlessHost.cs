@@ -4,6 +4,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Platform.Hosting;
 
@@ -134,10 +135,52 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Clicks at a canvas position through the pointer routing (press on one frame, release on the next).</summary>
     public void Click(Vector2 canvasPosition)
     {
-        Engine.Input.SetMouse(canvasPosition, true);
+        SetPointer(canvasPosition, true);
         Step();
-        Engine.Input.SetMouse(canvasPosition, false);
+        SetPointer(canvasPosition, false);
         Step();
+    }
+
+    /// <summary>
+    /// Clicks at a window pixel, y from the bottom, as a player clicking on a world object would (press on one frame,
+    /// release on the next); the canvas sees the same point.
+    /// </summary>
+    public void ClickScreen(Vector2 screenPixels)
+    {
+        var canvas = ScreenToCanvas(screenPixels);
+        Engine.Input.SetScreenMouse(screenPixels);
+        Engine.Input.SetMouse(canvas, true);
+        Step();
+        Engine.Input.SetScreenMouse(screenPixels);
+        Engine.Input.SetMouse(canvas, false);
+        Step();
+    }
+
+    /// <summary>Moves the pointer (canvas position) and keeps its window-pixel position in step, as the window does.</summary>
+    public void SetPointer(Vector2 canvasPosition, bool held)
+    {
+        Engine.Input.SetMouse(canvasPosition, held);
+        Engine.Input.SetScreenMouse(CanvasToScreen(canvasPosition));
+    }
+
+    // The canvas sits in the window scaled to fit and centred, as in the desktop window.
+    (float scale, float x, float y) Fit()
+    {
+        var (w, h) = (Math.Max(1, Engine.Screen.width), Math.Max(1, Engine.Screen.height));
+        var scale = Math.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+        return (scale, (w - Canvas.ReferenceWidth * scale) / 2, (h - Canvas.ReferenceHeight * scale) / 2);
+    }
+
+    Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var (s, x, y) = Fit();
+        return new Vector2(canvas.X * s + x, Engine.Screen.height - (canvas.Y * s + y));
+    }
+
+    Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var (s, x, y) = Fit();
+        return new Vector2((screen.X - x) / s, (Engine.Screen.height - screen.Y - y) / s);
     }
 
     /// <summary>Clicks the centre of an object's rectangle through the pointer routing.</summary>
@@ -159,6 +202,14 @@ public sealed class HeadlessHost : IDisposable
     {
         var list = new DrawList();
         Engine.Render(list);
+        return list;
+    }
+
+    /// <summary>Runs the world's render pass: what each camera drew, with which materials, how many triangles.</summary>
+    public WorldDrawList RenderWorld()
+    {
+        var list = new WorldDrawList();
+        Engine.RenderWorld(list);
         return list;
     }
 
