@@ -40,8 +40,9 @@ public sealed class SaveNotice : Component
     protected internal override void Awake()
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
-        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 26), new Vector2(1920, 52), new Color(0.45f, 0.06f, 0.08f, 0.92f));
-        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1880, 48), 30, Color.FromHex("#FFF6DD"),
+        // Between the corner buttons of the headers, so it covers none of them; it takes no clicks.
+        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 21), new Vector2(1300, 42), new Color(0.72f, 0.12f, 0.12f, 0.94f));
+        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, 38), 26, Color.FromHex("#FFF6DD"),
             bold: true, outline: new Color(0, 0, 0, 0.55f));
         _band = band.gameObject;
         _band.SetActive(false);

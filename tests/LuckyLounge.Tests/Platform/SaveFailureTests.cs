@@ -79,6 +79,34 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_read_only_save_folder_is_still_locked_against_a_second_game_and_not_taken_for_one()
+    {
+        using var disk = ScratchDisk.TryMount();
+        if (disk == null)
+        {
+            output.WriteLine("No tmpfs can be mounted here: nothing to check.");
+            return;
+        }
+        var withLock = Path.Combine(disk.Path, "played");
+        var withoutLock = Path.Combine(disk.Path, "copied");
+        Assert.True(GameLock.TryAcquire(withLock, out var first));
+        first.Dispose();
+        Directory.CreateDirectory(withoutLock);
+        disk.ReadOnly();
+
+        var log = new GameLog();
+        Assert.True(GameLock.TryAcquire(withLock, out var held, out var message, log), message);
+        using (held)
+        {
+            Assert.False(GameLock.TryAcquire(withLock, out _, out var second));
+            Assert.Equal(GameLock.AlreadyRunningMessage, second);
+        }
+        Assert.True(GameLock.TryAcquire(withoutLock, out var free, out message, log), message);
+        free.Dispose();
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("The save folder cannot be written", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_leftover_read_only_wal_index_does_not_keep_a_later_session_unsaved()
     {
         // A game killed mid-session leaves its log files; here they and the folder belong to an ordinary user.

@@ -37,11 +37,36 @@ public static class GameLock
             // NOTE: unbuffered, so a note the disk refused cannot linger in a buffer and fail again when the lock closes.
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && File.Exists(path) && !Directory.Exists(path))
         {
-            // The file is there and could not be opened exclusively: another game has it.
-            message = AlreadyRunningMessage;
-            return false;
+            // The file is there and could not be opened to write: another game holds it, or the folder (or the file)
+            // is read-only. A read-only open takes the same lock and tells the two apart.
+            try
+            {
+                stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException)
+            {
+                message = AlreadyRunningMessage;
+                return false;
+            }
+            catch (UnauthorizedAccessException u)
+            {
+                message = $"The save folder {dataDir} cannot be used: {u.Message}";
+                return false;
+            }
+            log?.Write($"The save folder cannot be written ({e.Message}); it is locked all the same.");
+            lockHandle = new Handle(stream);
+            message = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && Directory.Exists(dataDir) && !File.Exists(path))
+        {
+            // A read-only folder without a lock file: no game can write there, so none needs keeping out.
+            log?.Write($"The save folder cannot be written ({e.Message}); it is used without a lock.");
+            lockHandle = new Handle(null);
+            message = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -67,13 +92,13 @@ public static class GameLock
         return true;
     }
 
-    sealed class Handle(FileStream stream) : IDisposable
+    sealed class Handle(FileStream? stream) : IDisposable
     {
         public void Dispose()
         {
             try
             {
-                stream.Dispose();
+                stream?.Dispose();
             }
             catch (Exception e) when (e is IOException or ArgumentException)
             {
