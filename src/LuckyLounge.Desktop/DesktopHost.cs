@@ -281,6 +281,7 @@ public static class DesktopHost
     {
         var input = engine.Input;
         if (pointer) ReadPointer(input, viewport);
+        else MouseButtonQueue.Clear(); // the real pointer is ignored meanwhile; its clicks do not pile up
         // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
         _tapped.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
