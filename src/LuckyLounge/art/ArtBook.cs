@@ -42,7 +42,7 @@ public static class ArtBook
         try { ArtCache.Write(cacheDir, Version, set); }
         catch (Exception e) when (IsWriteFailure(e))
         {
-            log.Write($"Could not keep the pictures for the next start: {e.GetBaseException().Message}");
+            log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
         }
     }
 
