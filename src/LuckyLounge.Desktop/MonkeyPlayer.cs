@@ -18,7 +18,7 @@ public sealed class MonkeyPlayer
     [
         Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Enter, Key.Enter, Key.Enter,
         Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.Plus, Key.Minus, Key.Escape,
-        Key.A, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T, Key.Y, Key.N,
+        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T,
     ];
 
     const double MinuteSeconds = 60;
