@@ -14,10 +14,10 @@ public sealed class GameOptions
           --scene NAME           start in scene NAME
           --screenshot FILE      save the window as a PNG file and quit
           --after SECONDS        game time before the screenshot (default 1)
-          --time-url URL         address of the time service
+          --time-url URL         address of the time service (http or https; default: the game's own)
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
-          --demo                 open the window's drawing test scene
+          --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
           --monkey               play at random: clicks and keys, a line a minute (smoke testing)
           --help                 show this text
         """;
@@ -34,6 +34,8 @@ public sealed class GameOptions
     public string? ArtSheetDir { get; private set; }
     public float? AdsFailRate { get; private set; }
     public bool Demo { get; private set; }
+    /// <summary>Which demonstration: null for the canvas drawing test, "world" for the world layer's.</summary>
+    public string? DemoName { get; private set; }
     /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
     public bool Monkey { get; private set; }
     public bool Help { get; private set; }
@@ -54,6 +56,12 @@ public sealed class GameOptions
             {
                 inline = arg[(equals + 1)..];
                 arg = arg[..equals];
+                if (arg == "--demo" && inline == "world")
+                {
+                    options.Demo = true;
+                    options.DemoName = inline;
+                    continue;
+                }
                 if (!NeedsValue(arg))
                 {
                     error = arg is "--help" or "--demo" or "--monkey" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
@@ -67,6 +75,7 @@ public sealed class GameOptions
                     continue;
                 case "--demo":
                     options.Demo = true;
+                    if (i + 1 < args.Count && args[i + 1] == "world") options.DemoName = args[++i];
                     continue;
                 case "--monkey":
                     options.Monkey = true;
@@ -88,7 +97,14 @@ public sealed class GameOptions
                 case "--data-dir": options.DataDir = value; break;
                 case "--scene": options.Scene = value; break;
                 case "--screenshot": options.ScreenshotFile = value; break;
-                case "--time-url": options.TimeUrl = value; break;
+                case "--time-url":
+                    if (!LuckyLounge.Platform.UrlOpener.IsWebAddress(value))
+                    {
+                        error = $"'{value}' is not an http or https address: --time-url needs the address of a time service.";
+                        return false;
+                    }
+                    options.TimeUrl = value;
+                    break;
                 case "--art-sheet": options.ArtSheetDir = value; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
