@@ -83,7 +83,7 @@ public static class LuckyWheelBuilder
         controller.result = result;
         controller.coinBurst = coins;
         controller.advertReady = GameServices.isRewardReady;
-        controller.showAdvert = popup.ShowAds;
+        controller.showAdvert = () => GameServices.ShowReword(controller);
         popup.SpinObj = panel;
     }
 }

@@ -28,9 +28,11 @@ public sealed class SpinWheelController : Component
     public Text? result;
     /// <summary>The shower of coins from the hub for a prize.</summary>
     public ParticleSystem? coinBurst;
-    /// <summary>Whether a rewarded advert is ready, and showing it: the advert wrapper, bound by the lobby.</summary>
+    /// <summary>Whether a rewarded advert is ready, and showing one that pays this panel: the advert wrapper, bound by the lobby.</summary>
     public Func<bool>? advertReady;
     public Action? showAdvert;
+    /// <summary>A free spin earned by an advert, waiting for the wheel to be shown and still.</summary>
+    public bool freeSpinPending;
 
     protected internal override void Awake()
     {
@@ -43,8 +45,30 @@ public sealed class SpinWheelController : Component
     protected internal override void Update()
     {
         var canPay = DataManager.Instance != null && DataManager.Instance.Coins >= SpinCost;
+        var turning = wheel != null && wheel.IsSpinning;
         SpinNormal?.SetActive(canPay);
-        SpinAfterWatchAds?.SetActive(!canPay);
+        // The advert's spin is offered only while the wheel is still: pressed during a turn it would give nothing.
+        SpinAfterWatchAds?.SetActive(!canPay && !turning && !freeSpinPending);
+        if (freeSpinPending && !turning && wheel != null)
+        {
+            freeSpinPending = false;
+            wheel.SpinTo(wheel.PickSegment());
+        }
+    }
+
+    /// <summary>A rewarded advert whose reward, once watched to the end, is one free spin; false when none is ready or the wheel turns.</summary>
+    public bool WatchAdForFreeSpin()
+    {
+        if (advertReady?.Invoke() != true || (wheel?.IsSpinning ?? false)) return false;
+        showAdvert?.Invoke();
+        return true;
+    }
+
+    /// <summary>The reward of a watched advert: the free spin starts as soon as the wheel can turn.</summary>
+    public void FreeSpinCallBack()
+    {
+        freeSpinPending = true;
+        Log.Write("Free spin earned");
     }
 
     protected internal override void OnDestroy()
@@ -64,19 +88,13 @@ public sealed class SpinWheelController : Component
     }
 
     /// <summary>
-    /// The advert button: with a rewarded advert ready it shows it and spins once for free, on a segment drawn
-    /// by the weights; without one it says so and spins nothing.
+    /// The advert button: with a rewarded advert ready it shows it with a click, and the watched advert's reward
+    /// spins the wheel once for free on a segment drawn by the weights; without one it says so and spins nothing.
     /// </summary>
     public void SpinAfterAdvert()
     {
-        if (wheel == null) return;
-        if (advertReady?.Invoke() != true)
-        {
-            if (result != null) result.text = NoAdvertText;
-            return;
-        }
-        showAdvert?.Invoke();
-        wheel.SpinTo(wheel.PickSegment());
+        if (WatchAdForFreeSpin()) SoundController.Sound?.ClickBtn();
+        else if (result != null) result.text = NoAdvertText;
     }
 
     void ShowResult(int index)

@@ -4,6 +4,7 @@ using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
 using LuckyLounge.Shell;
 using LuckyLounge.Wallet;
 
@@ -134,18 +135,6 @@ public class LuckyWheelTests
     }
 
     [Fact]
-    public void The_advert_button_spins_once_for_free_when_an_advert_is_ready()
-    {
-        using var host = Lobby(50);
-        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
-        Assert.True(host.StepUntil(GameServices.isRewardReady, 10));
-        Assert.True(host.Tap($"{Frame}/SpinAfterWatchAds"));
-        Assert.Equal(AdFormat.Rewarded, AdsSdk.Simulated!.Layer!.Showing);
-        Assert.True(wheel.IsSpinning);
-        Assert.Equal(50, DataManager.Instance!.Coins);
-    }
-
-    [Fact]
     public void Without_an_advert_the_advert_button_says_so_and_spins_nothing()
     {
         using var host = Lobby(50);
@@ -162,6 +151,48 @@ public class LuckyWheelTests
         using var host = Lobby(0);
         Assert.Equal(LuckyWheelTable.Segments.Select(s => s.Label), WheelArt.Labels);
         Assert.Equal(LuckyWheelTable.Segments.Select(s => s.Label), host.Get<PrizeWheel>("Canvas/SpinObj").segments.Select(s => s.label));
+    }
+
+    [Fact]
+    public void The_advert_spin_comes_from_the_watched_advert_not_from_showing_it_and_is_not_offered_while_the_wheel_turns()
+    {
+        using var host = Lobby(50);
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        var net = AdsSdk.Simulated!;
+        var button = $"{Frame}/SpinAfterWatchAds";
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30), "no rewarded advert loaded");
+
+        // Skipped: the advert was shown, but no spin comes of it.
+        Assert.True(host.Tap(button));
+        Assert.Equal(AdFormat.Rewarded, net.Layer!.Showing);
+        host.Seconds(2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Skip");
+        host.Seconds(6f);
+        Assert.Null(wheel.LastResult);
+        Assert.Equal(50, DataManager.Instance!.Coins);
+
+        // Watched to the end: one free spin.
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30), "no rewarded advert reloaded");
+        Assert.True(host.Tap(button));
+        host.Seconds(5.2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Close");
+        Assert.True(host.StepUntil(() => wheel.IsSpinning, 2), "the watched advert gave no spin");
+        host.Step();
+        Assert.False(host.IsShown(button), "the advert spin is offered while the wheel turns");
+        Assert.False(host.Press(button));
+        Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
+        Assert.Equal(50 + LuckyWheelTable.Segments[wheel.LastResult!.Value].prize, DataManager.Instance.Coins);
+
+        // A later advert watched for something else gives no second spin.
+        host.Seconds(1f);
+        var results = 0;
+        wheel.RoundEnded += _ => results++;
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30));
+        AdsManager.Instance!.ShowReword();
+        host.Seconds(5.2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Close");
+        host.Seconds(7f);
+        Assert.Equal(0, results);
     }
 
     [Fact]
