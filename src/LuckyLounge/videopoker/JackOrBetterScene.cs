@@ -5,7 +5,6 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
-using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -35,68 +34,68 @@ public static class JackOrBetterScene
         canvasGo.transform.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var canvas = canvasGo.transform;
 
-        Picture(canvas, "Background", "bg/videopoker", 0, 0, 1920, 1080);
-        var tableNode = Node(canvas, "Table", 0, 0, 1920, 1080).transform;
+        Widgets.Image(canvas, "Background", "bg/videopoker", new Vector2(0, 0), new Vector2(1920, 1080));
+        var tableNode = Widgets.Node(canvas, "Table", new Vector2(0, 0), new Vector2(1920, 1080)).transform;
 
         // Top bar.
-        Label(tableNode, "Title", "JACKS OR BETTER", 0, -498, 800, 70, 52f, Gold);
+        Widgets.Label(tableNode, "Title", "JACKS OR BETTER", new Vector2(0, -498), new Vector2(800, 70), 52f, Theme.Gold);
 
         var pay = PayTableBuilder.Build(tableNode);
-        var tut = Label(tableNode, "Tutorial", "", 0, -85, 1400, 46, 36f, Gold);
+        var tut = Widgets.Label(tableNode, "Tutorial", "", new Vector2(0, -85), new Vector2(1400, 46), 36f, Theme.Gold);
 
         // The five cards; each card is its own hold button, named by its number.
-        var cards = Node(tableNode, "Cards", 0, 90, 1300, 320).transform;
+        var cards = Widgets.Node(tableNode, "Cards", new Vector2(0, 90), new Vector2(1300, 320)).transform;
         var back = assets.Sprite("cardZero");
         var cardButtons = new Button[5];
         var holds = new GameObject[5];
         for (var i = 0; i < 5; i++)
         {
-            var slot = Node(cards, (i + 1).ToString(CultureInfo.InvariantCulture), (i - 2) * 260, 0, 224, 314);
+            var slot = Widgets.Node(cards, (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2((i - 2) * 260, 0), new Vector2(224, 314));
             slot.AddComponent<Image>(img => img.sprite = back);
             var button = slot.AddComponent<Button>(b => b.highlightedColor = new Color(1.04f, 1.04f, 1.04f));
             var btnObject = slot;
             button.onClick.AddListener(() => table.Hold(btnObject));
             cardButtons[i] = button;
 
-            var hold = Picture(tableNode, "Hold" + (i + 1), "ui/hold", (i - 2) * 260, 272, 184, 48, sliced: true).gameObject;
-            Label(hold.transform, "Label", "HOLD", 0, -1, 160, 42, 34f, Cream);
-            Zooming(hold);
+            var hold = Widgets.Image(tableNode, "Hold" + (i + 1), "ui/hold", new Vector2((i - 2) * 260, 272), new Vector2(184, 48), sliced: true).gameObject;
+            Widgets.Label(hold.transform, "Label", "HOLD", new Vector2(0, -1), new Vector2(160, 42), 34f, Theme.Cream);
+            hold.AddZoomAnimator();
             holds[i] = hold;
         }
 
         // Bottom bar: credit, bet controls, total win, the main button.
-        Picture(tableNode, "BottomBar", "ui/panel", 0, 422, 1920, 240, sliced: true, color: new Color(0.06f, 0.05f, 0.14f, 0.92f));
+        Widgets.Image(tableNode, "BottomBar", "ui/panel", new Vector2(0, 422), new Vector2(1920, 240), new Color(0.06f, 0.05f, 0.14f, 0.92f), sliced: true);
         var txtMoney = ValueBox(tableNode, "Credit", "CREDIT", -770, 365, 300);
-        Push(tableNode, "Minus", "ui/button_red", -440, 365, 100, 100, "-", reward.DownBet, 60f, clickSound: false);
+        Widgets.Button(tableNode, "Minus", "red", "-", new Vector2(-440, 365), new Vector2(100, 100), reward.DownBet, 60f, click: false);
         var txtShowBet = ValueBox(tableNode, "Bet", "BET", -280, 365, 200);
-        Push(tableNode, "Plus", "ui/button_green", -120, 365, 100, 100, "+", reward.UpBet, 60f, clickSound: false);
-        Push(tableNode, "MaxBet", "ui/button_purple", 40, 365, 180, 100, "MAX BET", reward.MaxBet, 34f, clickSound: false);
-        var betButton = Push(tableNode, "BetButton", "ui/button_blue", 230, 365, 180, 100, "SET BET", table.Show_Bar, 34f, clickSound: false);
+        Widgets.Button(tableNode, "Plus", "green", "+", new Vector2(-120, 365), new Vector2(100, 100), reward.UpBet, 60f, click: false);
+        Widgets.Button(tableNode, "MaxBet", "purple", "MAX BET", new Vector2(40, 365), new Vector2(180, 100), reward.MaxBet, 34f, click: false);
+        var betButton = Widgets.Button(tableNode, "BetButton", "blue", "SET BET", new Vector2(230, 365), new Vector2(180, 100), table.Show_Bar, 34f, click: false);
         var winMeter = ValueBox(tableNode, "Win", "TOTAL WIN", 450, 365, 240);
         winMeter.gameObject.AddComponent<WinMeter>();
 
-        var dealButton = Push(tableNode, "Deal", "ui/button_green", 770, 395, 330, 150, "", table.Draw, clickSound: false);
-        var dealLabel = Label(dealButton.transform, "DealBtn", "DEAL", 0, -3, 290, 110, 66f, Cream);
-        var drawLabel = Label(dealButton.transform, "DrawBtn", "DRAW", 0, -3, 290, 110, 66f, Gold);
+        var dealButton = Widgets.Button(tableNode, "Deal", "green", "", new Vector2(770, 395), new Vector2(330, 150), table.Draw, 34f, click: false);
+        var dealLabel = Widgets.Label(dealButton.transform, "DealBtn", "DEAL", new Vector2(0, -3), new Vector2(290, 110), 66f, Theme.Cream);
+        var drawLabel = Widgets.Label(dealButton.transform, "DrawBtn", "DRAW", new Vector2(0, -3), new Vector2(290, 110), 66f, Theme.Gold);
         drawLabel.gameObject.SetActive(false);
         var dealAnimator = dealButton.gameObject.AddComponent<Animator>(a => a.AddState(StandardStates.Blink()));
-        var tapHint = Label(tableNode, "TapHint", "TAP DEAL TO PLAY", 770, 290, 320, 40, 30f, Gold).gameObject;
+        var tapHint = Widgets.Label(tableNode, "TapHint", "TAP DEAL TO PLAY", new Vector2(770, 290), new Vector2(320, 40), 30f, Theme.Gold).gameObject;
         tapHint.AddComponent<Pulse>(p => { p.minAlpha = 0.25f; p.period = 0.7f; });
 
         var (betPanel, slider, betField) = PopupBuilder.BetPanel(tableNode);
-        var overlayBet = Blocker(tableNode, "OverlayBet", -85, 365, 830, 130, new Color(0.03f, 0.02f, 0.08f, 0.45f)).gameObject;
+        var overlayBet = Widgets.Blocker(tableNode, "OverlayBet", new Vector2(-85, 365), new Vector2(830, 130), new Color(0.03f, 0.02f, 0.08f, 0.45f)).gameObject;
         overlayBet.SetActive(false);
 
         // The get-more-coins dimmer lies over the table only: the button and its pointer stay above it.
-        var overlayMoney = Blocker(canvas, "OverlayMoney", 0, 0, 1920, 1080, Dim).gameObject;
+        var overlayMoney = Widgets.Blocker(canvas, "OverlayMoney", new Vector2(0, 0), new Vector2(1920, 1080), Theme.Dim).gameObject;
         overlayMoney.SetActive(false);
-        var more = Push(canvas, "MoreCoins", "ui/button_gold", -575, 365, 92, 92, "", reward.GetMoreCoin, clickSound: false);
-        Picture(more.transform, "Coin", "ui/coin", 0, 0, 62, 62).preserveAspect = true;
-        Label(more.transform, "Plus", "+", 26, 24, 40, 40, 40f, Cream);
-        var finger = Picture(canvas, "Finger", "ui/pointer", -575, 250, 100, 100).gameObject;
+        var more = Widgets.Button(canvas, "MoreCoins", "gold", "", new Vector2(-575, 365), new Vector2(92, 92), reward.GetMoreCoin, 34f, click: false);
+        Widgets.Image(more.transform, "Coin", "ui/coin", new Vector2(0, 0), new Vector2(62, 62)).preserveAspect = true;
+        Widgets.Label(more.transform, "Plus", "+", new Vector2(26, 24), new Vector2(40, 40), 40f, Theme.Cream);
+        var finger = Widgets.Image(canvas, "Finger", "ui/pointer", new Vector2(-575, 250), new Vector2(100, 100)).gameObject;
         finger.AddComponent<Pulse>(p => p.offset = new Vector3(0, 24, 0));
         finger.SetActive(false);
-        var coinBurst = Node(canvas, "CoinBurst", -575, 340, 10, 10).AddComponent<ParticleSystem>(ps =>
+        var coinBurst = Widgets.Node(canvas, "CoinBurst", new Vector2(-575, 340), new Vector2(10, 10)).AddComponent<ParticleSystem>(ps =>
         {
             ps.sprite = assets.Sprite("fx/coin");
             ps.burst = 36;
@@ -106,22 +105,22 @@ public static class JackOrBetterScene
 
 
         // Layers above the table.
-        var overlay = Blocker(canvas, "Overlay", 0, 0, 1920, 1080, Dim).gameObject;
+        var overlay = Widgets.Blocker(canvas, "Overlay", new Vector2(0, 0), new Vector2(1920, 1080), Theme.Dim).gameObject;
         overlay.SetActive(false);
         DoubleUpBuilder.Build(canvas, gamble);
-        var target = Node(canvas, "OptionsTarget", 0, 0, 10, 10).transform;
+        var target = Widgets.Node(canvas, "OptionsTarget", new Vector2(0, 0), new Vector2(10, 10)).transform;
         GameObject? optionsObj = null, exitObj = null;
         var popup = PopupBuilder.Options(canvas, common, (o, e, _) => { optionsObj = o; exitObj = e; });
         var howTo = PopupBuilder.HowTo(canvas, common);
         var (winAnimator, loseAnimator, txtWin) = PopupBuilder.Banners(canvas);
         var prompt = PopupBuilder.Prompt(canvas, gamble);
 
-        Icon(tableNode, "Options", "ui/gear", -890, -494, 76, () => common.Move(popup));
-        Icon(tableNode, "Info", "ui/info", -796, -494, 76, () => common.OpenPopup(howTo));
-        var ads = Push(tableNode, "WatchAd", "ui/button_blue", 815, -494, 250, 70, "", common.ShowAds);
-        Picture(ads.transform, "Icon", "ui/ad", -92, 0, 44, 44).preserveAspect = true;
+        Widgets.IconButton(tableNode, "Options", "ui/gear", new Vector2(-890, -494), new Vector2(76), () => common.Move(popup));
+        Widgets.IconButton(tableNode, "Info", "ui/info", new Vector2(-796, -494), new Vector2(76), () => common.OpenPopup(howTo));
+        var ads = Widgets.Button(tableNode, "WatchAd", "blue", "", new Vector2(815, -494), new Vector2(250, 70), common.ShowAds, 34f);
+        Widgets.Image(ads.transform, "Icon", "ui/ad", new Vector2(-92, 0), new Vector2(44, 44)).preserveAspect = true;
         // The table's advert button grants nothing of its own, so it promises nothing.
-        Label(ads.transform, "Label", "WATCH AD", 24, -2, 180, 50, 28f, Cream);
+        Widgets.Label(ads.transform, "Label", "WATCH AD", new Vector2(24, -2), new Vector2(180, 50), 28f, Theme.Cream);
 
         reward.moneyEffect = coinBurst;
         reward.parentCards = cards;
@@ -165,8 +164,8 @@ public static class JackOrBetterScene
 
     static Text ValueBox(Transform parent, string name, string caption, float x, float y, float width)
     {
-        var box = Picture(parent, name, "ui/panel", x, y, width, 124, sliced: true, color: new Color(0.12f, 0.1f, 0.24f, 0.95f)).transform;
-        Label(box, "Caption", caption, 0, -36, width - 20, 34, 28f, Gold);
-        return Label(box, "Value", "", 0, 14, width - 24, 60, 46f, Cream);
+        var box = Widgets.Image(parent, name, "ui/panel", new Vector2(x, y), new Vector2(width, 124), new Color(0.12f, 0.1f, 0.24f, 0.95f), sliced: true).transform;
+        Widgets.Label(box, "Caption", caption, new Vector2(0, -36), new Vector2(width - 20, 34), 28f, Theme.Gold);
+        return Widgets.Label(box, "Value", "", new Vector2(0, 14), new Vector2(width - 24, 60), 46f, Theme.Cream);
     }
 }

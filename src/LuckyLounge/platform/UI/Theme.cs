@@ -27,6 +27,10 @@ public static class Theme
     /// <summary>The label size of a button unless its builder names another.</summary>
     public const float ButtonText = 40f;
 
+    /// <summary>How far a button's words sit above its middle, and how much smaller their box is than the button.</summary>
+    public const float ButtonLabelLift = -2f;
+    public static readonly System.Numerics.Vector2 ButtonLabelInset = new(24, 16);
+
     /// <summary>The button skins ("green", "red", "gold", "blue", "purple"): the picture "ui/button_" + skin and its "_pressed" and "_disabled" looks.</summary>
     public const string ButtonSkinPrefix = "ui/button_";
 

@@ -83,8 +83,9 @@ public static class Widgets
             b.pressedSprite = assets.Sprite(sprite + "_pressed");
             b.disabledSprite = assets.Sprite(sprite + "_disabled");
         });
+        // NOTE: the skin's rim is heavier at the bottom, so the words sit a little above the middle to look centred.
         if (label.Length > 0)
-            Label(button.transform, "Label", label, Vector2.Zero, size - new Vector2(size.X * 0.12f, size.Y * 0.2f), fontSize, outline: outline);
+            Label(button.transform, "Label", label, new Vector2(0, Theme.ButtonLabelLift), size - Theme.ButtonLabelInset, fontSize, outline: outline);
         Bind(button, onClick, click);
         return button;
     }
