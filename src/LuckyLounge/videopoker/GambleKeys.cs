@@ -1,8 +1,8 @@
+using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
-using System.Numerics;
 
 namespace LuckyLounge.VideoPoker;
 

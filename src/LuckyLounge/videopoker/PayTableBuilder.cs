@@ -1,9 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using System.Numerics;
 
 namespace LuckyLounge.VideoPoker;
 
