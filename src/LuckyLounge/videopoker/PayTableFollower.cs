@@ -21,7 +21,7 @@ public sealed class PayTableFollower : Component
         // Never take the keyboard away from a field the player is typing in; try again next frame.
         if (Engine.Events.Focused != null) return;
         _seen = betText.text;
-        if (!int.TryParse(_seen, out var bet) || bet < 1) return;
+        if (BetText.Read(betText) is not { } bet || bet < 1) return;
         payField.text = "";
         payField.Type(bet.ToString(CultureInfo.InvariantCulture), submit: true);
     }
