@@ -16,7 +16,7 @@ internal static class DoubleUpBuilder
         var panel = Widgets.Node(holder.transform, "Panel", new Vector2(0, 0), new Vector2(1500, 760));
         var p = panel.transform;
         // The gamble dims and blocks the whole table behind its plate.
-        Widgets.Blocker(p, "Theme.Dim", new Vector2(0, -20), new Vector2(1920, 1080), Theme.Dim);
+        Widgets.Blocker(p, "Dim", new Vector2(0, -20), new Vector2(1920, 1080), Theme.Dim);
         Widgets.Image(p, "Plate", "ui/popup", new Vector2(0, 0), new Vector2(1500, 760), sliced: true).raycastTarget = true;
         Widgets.Label(p, "Title", "DOUBLE UP", new Vector2(0, -318), new Vector2(700, 80), 60f, Theme.Gold);
 
