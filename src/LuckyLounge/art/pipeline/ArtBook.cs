@@ -55,8 +55,16 @@ public static class ArtBook
         _ => false,
     };
 
-    /// <summary>Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures with their names.</summary>
-    public static void WriteSheet(string dir) => ArtSheet.Write(Generate(), dir);
+    /// <summary>
+    /// Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures
+    /// with their names; returns how many pictures on how many pages.
+    /// </summary>
+    public static (int pictures, int pages) WriteSheet(string dir)
+    {
+        var set = Generate();
+        ArtSheet.Write(set, dir);
+        return (set.Sprites.Count, set.Pages.Count);
+    }
 
     internal static ArtSet Generate()
     {
