@@ -40,7 +40,7 @@ internal static class UiArt
         yield return new ArtItem("ui/glow", 256, 256, Glow);
         yield return new ArtItem("ui/star", 128, 128, (c, w, h) => IconArt.GoldStar(c, w / 2, h / 2 + 3, w * 0.46f));
         yield return new ArtItem("ui/ribbon", 512, 136, Ribbon) { Borders = new Borders(120, 40, 120, 52) };
-        yield return new ArtItem("ui/hold", 176, 64, Hold);
+        yield return new ArtItem("ui/hold", 176, 64, Hold) { Borders = new Borders(22, 20, 22, 22) };
         yield return new ArtItem("ui/paytable", 256, 256, PayTable) { Borders = Borders.All(52) };
         yield return new ArtItem("ui/highlight", 64, 128, Highlight) { Borders = new Borders(20, 20, 20, 20) };
         var icon = Ink.Hex("#1E3C78");
@@ -290,7 +290,7 @@ internal static class UiArt
         using (var f = Ink.Fill(Ink.Vertical(r, Ink.Hex("#FFF27A"), Ink.Hex("#FFCC1A"), Ink.Hex("#E09A00")))) c.DrawPath(p, f);
         Ink.Gloss(c, p, 0.5f, 110);
         using (var s = Ink.Stroke(Ink.Hex("#7A4A00"), 2.5f)) c.DrawPath(p, s);
-        Ink.LabelText(c, "HOLD", w / 2, h / 2 - 1, 34, Ink.Hex("#3A1A00"), SKColors.Transparent, w - 30);
+        // NOTE: the plate carries no word: the table writes "HOLD" on it, so it reads at any size.
     }
 
     static void PayTable(SKCanvas c, float w, float h)

@@ -13,7 +13,7 @@ public static class LobbyPopupsBuilder
 {
     const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseX = 450, CloseY = -280, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1000, 660), TitleBox = new(800, 80), Content = new(900, 500);
-    const float InfoSize = 32, SwitchX = 150, SwitchY = 10, SwitchSize = 150, SwitchLabelY = 115, DoneY = 200;
+    const float InfoSize = 32, SwitchesApart = 300, SwitchY = 10, SwitchSize = 150, DoneY = 200;
     const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
     const float PackFirstX = -360, PackPitch = 180, PackY = -20, PackCoinY = -40, PackAmountY = 60, PackTextSize = 30, NoteY = 170;
     static readonly Vector2 PackSize = new(165, 220);
@@ -40,15 +40,7 @@ public static class LobbyPopupsBuilder
         var options = Widgets.Node(panel, "OptionsObj", Vector2.Zero, Content);
         Widgets.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50),
             InfoSize, bold: false);
-        var switches = options.AddComponent<SoundMusicButtonControll>();
-        var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-SwitchX, SwitchY), new Vector2(SwitchSize),
-            switches.BMusic, click: false);
-        var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(SwitchX, SwitchY), new Vector2(SwitchSize),
-            switches.BSound, click: false);
-        Widgets.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-SwitchX, SwitchLabelY), new Vector2(220, 44), InfoSize);
-        Widgets.Label(options.transform, "SoundLabel", "SOUND", new Vector2(SwitchX, SwitchLabelY), new Vector2(220, 44), InfoSize);
-        switches.Music = (Image)music.targetGraphic!;
-        switches.Sound = (Image)sound.targetGraphic!;
+        SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchY), SwitchesApart, SwitchSize);
         Widgets.Button(options.transform, "Done", "green", "DONE", new Vector2(0, DoneY), new Vector2(300, 100), () => popup.Move(panel), click: false);
         options.SetActive(false);
         return options;

@@ -11,8 +11,8 @@ namespace LuckyLounge.VideoPoker;
 
 /// <summary>
 /// The video poker screen's shared holder: the deck, the hold list, the pay multipliers, the dimmers and the
-/// options popup. Lifecycle: Start makes the hand's lists anew and hides the advert banner; Update keeps the
-/// advert button usable only while a rewarded advert is ready.
+/// options popup. Lifecycle: Start makes the hand's lists anew, hides the advert banner and shows the stored music
+/// and sound switches on the options; Update keeps the advert button usable only while a rewarded advert is ready.
 /// </summary>
 public sealed class Common : Component
 {
@@ -55,6 +55,7 @@ public sealed class Common : Component
         common = this;
         countNumberBet = 0;
         GameServices.bannerHide();
+        Engine.FindObjectOfType<SoundMusicButtonControll>(includeInactive: true)?.SetButtonState();
     }
 
     protected internal override void Update()

@@ -147,6 +147,21 @@ public class DoubleUpTests
     }
 
     [Fact]
+    public void Esc_during_the_gamble_leaves_it_alone()
+    {
+        using var t = WonHand();
+        t.Host.Engine.RequestBack();
+        t.Host.Seconds(0.8f);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+        t.Press("Canvas/Prompt/Accept");
+        t.Host.Seconds(0.5f);
+        t.Host.Engine.RequestBack();
+        t.Host.Seconds(0.8f);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+        Assert.True(t.Host.IsShown(Panel + "Card"));
+    }
+
+    [Fact]
     public void After_five_cards_the_card_no_longer_opens()
     {
         using var t = WonHand();
