@@ -10,5 +10,6 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (Wallet.AchievementsScene.Name, e => { PersistentObjects.Place(e); Wallet.AchievementsScene.Build(e); }),
     ];
 }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Wallet;
+
+/// <summary>
+/// Builds the achievements into a lobby: the manager "AchievementObj" with its button and red badge, and the
+/// screen with its scrolling list and row template. A lobby calls <see cref="Place"/> once with where the
+/// button goes; the screen covers the whole canvas above everything built before it.
+/// </summary>
+public static class AchievementsBuilder
+{
+    static readonly Color Gold = Color.FromHex("#F7D774");
+    static readonly Color Cream = Color.FromHex("#FFF6DD");
+    static readonly Color Outline = new(0, 0, 0, 0.55f);
+
+    /// <summary>The size of one row of the list.</summary>
+    public static readonly Vector2 RowSize = new(1360, 128);
+    public const float RowGap = 14f;
+
+    public record Parts(AchievemenManager Manager, Button Open, Achievements Screen, ScrollView List);
+
+    /// <summary>Adds the achievements to a lobby's canvas: the button at <paramref name="buttonAt"/> and the screen over the canvas.</summary>
+    public static Parts Place(Transform canvas, Vector2 buttonAt, Vector2? buttonSize = null)
+    {
+        var manager = new GameObject(canvas.gameObject.Engine, "AchievementObj", canvas).AddComponent<AchievemenManager>();
+        var open = OpenButton(manager.transform, manager, buttonAt, buttonSize ?? new Vector2(150, 150));
+        var (screen, list) = Screen(canvas, manager);
+        return new Parts(manager, open, screen, list);
+    }
+
+    static Button OpenButton(Transform parent, AchievemenManager manager, Vector2 at, Vector2 size)
+    {
+        var assets = parent.gameObject.Engine.Assets;
+        var button = Widgets.IconButton(parent, "Open", assets.Sprite("ui/trophy"), at, size);
+        button.onClick.AddListener(manager.ShowAchievement);
+        Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
+        var badge = Widgets.Image(button.transform, "RedCircle", assets.Sprite("ui/badge"), new Vector2(size.X * 0.36f, -size.Y * 0.36f),
+            new Vector2(62, 62), Color.white);
+        manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(46, 40), 30, Color.white);
+        badge.gameObject.SetActive(false);
+        badge.transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        manager.RedCircle = badge.gameObject;
+        return button;
+    }
+
+    static (Achievements, ScrollView) Screen(Transform canvas, AchievemenManager manager)
+    {
+        var engine = canvas.gameObject.Engine;
+        var assets = engine.Assets;
+        var root = Widgets.Node(canvas, "PanelAchi", Vector2.Zero, new Vector2(1920, 1080));
+        var group = root.AddComponent<CanvasGroup>();
+        Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f), raycast: true);
+        // The frame keeps clear of the advert banner along the bottom edge.
+        var frame = Widgets.Image(root.transform, "Frame", assets.Sprite("ui/popup"), new Vector2(0, -50), new Vector2(1520, 930), Color.white,
+            sliced: true, raycast: true).transform;
+        Widgets.Image(frame, "TitleIcon", assets.Sprite("ui/trophy"), new Vector2(-330, -392), new Vector2(84, 84), Color.white, preserveAspect: true);
+        Label(frame, "Title", "ACHIEVEMENTS", new Vector2(20, -392), new Vector2(620, 80), 58, Gold);
+        Label(frame, "Hint", "Play to fill the bars, then collect your coins!", new Vector2(0, -332), new Vector2(1000, 40), 28,
+            new Color(1, 1, 1, 0.8f), bold: false);
+
+        var scroll = Widgets.Image(frame, "Scroll", null, new Vector2(0, 70), new Vector2(1420, 730), Color.clear, raycast: true);
+        var content = Widgets.Node(scroll.transform, "Content", Vector2.Zero, new Vector2(RowSize.X, 10));
+        content.AddComponent<GridLayout>(g =>
+        {
+            g.columns = 1;
+            g.cellSize = RowSize;
+            g.spacing = new Vector2(0, RowGap);
+        });
+        var list = scroll.gameObject.AddComponent<ScrollView>(v => v.content = content.transform);
+
+        var back = Widgets.IconButton(frame, "Back", assets.Sprite("ui/close"), new Vector2(705, -410), new Vector2(92, 92));
+        back.onClick.AddListener(manager.HideAchievement);
+
+        var template = Row(root.transform);
+        template.SetActive(false);
+
+        var screen = root.AddComponent<Achievements>(a =>
+        {
+            a.btn_Back = back;
+            a.panel_AchiScroll = content.transform;
+            a.AchievementItem = template;
+            a.achi = AchievementTable.All.ToList();
+        });
+        var animator = root.AddComponent<Animator>().AddStates(
+            AnimatorState.Custom("AchiOn", a => Pop(a, group, frame, 0f, 1f, 0.28f, Ease.OutBack)),
+            AnimatorState.Custom("AchiOff", a => Pop(a, group, frame, 1f, 0f, 0.2f, Ease.InQuad)));
+        animator.AddEndEvent("AchiOff", () => screen.StartCoroutine(screen.ASetActiveFalse()));
+        // The screen is built hidden, so its animator takes its rest pose now rather than when it first wakes.
+        animator.Remember();
+        root.SetActive(false);
+
+        manager.panel_Achi = root;
+        manager.AchievementAni = animator;
+        return (screen, list);
+    }
+
+    /// <summary>The screen fades while its frame grows from nine tenths of its size (or shrinks back to it).</summary>
+    static Tween Pop(Animator a, CanvasGroup group, Transform frame, float from, float to, float seconds, Ease ease)
+    {
+        group.alpha = from;
+        return Tweens.To(() => from, t =>
+        {
+            group.alpha = Math.Clamp(t, 0f, 1f);
+            var s = 0.9f + 0.1f * t;
+            frame.localScale = new Vector3(s, s, 1);
+        }, to, seconds, a.gameObject).SetEase(ease);
+    }
+
+    /// <summary>One row, also the recipe of its copies: the pool builds more with the same steps.</summary>
+    static GameObject Row(Transform parent)
+    {
+        var engine = parent.gameObject.Engine;
+        var assets = engine.Assets;
+        var row = Widgets.Image(parent, "AchievementItem", assets.Sprite("ui/panel"), Vector2.Zero, RowSize, new Color(0.36f, 0.2f, 0.5f, 0.95f),
+            sliced: true, raycast: true).gameObject;
+        var t = row.transform;
+        var border = Widgets.Image(t, "BorderAchi", assets.Sprite("ui/highlight"), Vector2.Zero, RowSize + new Vector2(14, 14), Gold, sliced: true);
+        border.TweenFade(0.35f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        Widgets.Image(t, "IconBack", assets.Sprite("ui/dot_off"), new Vector2(-600, 0), new Vector2(108, 108), new Color(0.15f, 0.05f, 0.25f, 1f));
+        var icon = Widgets.Image(t, "Icon", null, new Vector2(-600, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
+
+        var name = Label(t, "Name", "", new Vector2(-225, -34), new Vector2(620, 46), 36, Gold, align: TextAnchor.MiddleLeft);
+        var info = Label(t, "Info", "", new Vector2(-225, 6), new Vector2(620, 36), 27, Cream, bold: false, align: TextAnchor.MiddleLeft);
+        var track = Widgets.Image(t, "Bar", assets.Sprite("ui/slider_track"), new Vector2(-225, 42), new Vector2(620, 26), Color.white, sliced: true);
+        var fill = Widgets.Image(track.transform, "Fill", assets.Sprite("ui/slider_fill"), Vector2.Zero, new Vector2(612, 20), Color.white);
+        fill.type = ImageType.Filled;
+
+        Widgets.Image(t, "Coin", assets.Sprite("ui/coin"), new Vector2(190, 0), new Vector2(60, 60), Color.white, preserveAspect: true);
+        var money = Label(t, "Money", "", new Vector2(325, 0), new Vector2(200, 56), 40, Gold, align: TextAnchor.MiddleLeft);
+
+        var claim = Widgets.SkinnedButton(t, "Claim", assets, "ui/button_green", new Vector2(560, 0), new Vector2(230, 92));
+        Label(claim.transform, "Label", "CLAIM", new Vector2(0, -2), new Vector2(190, 70), 38, Cream);
+
+        var done = Widgets.Image(t, "DoneAchi", assets.Sprite("ui/panel"), new Vector2(560, 0), new Vector2(230, 80), new Color(0.2f, 0.62f, 0.3f, 1f),
+            sliced: true).gameObject;
+        Widgets.Image(done.transform, "Star", assets.Sprite("ui/star"), new Vector2(-78, 0), new Vector2(52, 52), Color.white, preserveAspect: true);
+        Label(done.transform, "Label", "CLAIMED", new Vector2(22, -1), new Vector2(150, 50), 32, Cream);
+
+        var coins = Widgets.Node(t, "CoinsPar", new Vector2(560, 0), Vector2.Zero).AddComponent<ParticleSystem>(p =>
+        {
+            p.sprite = assets.Sprite("fx/coin");
+            p.rate = 0;
+            p.burst = 26;
+            p.duration = 0.1f;
+            p.speed = new Vector2(420, 1000);
+            p.spread = 70;
+            p.gravity = 1800;
+            p.startSize = new Vector2(30, 48);
+            p.lifetime = new Vector2(0.7f, 1.2f);
+        });
+
+        row.AddComponent<AchiementItem>(i =>
+        {
+            i.text_Name = name;
+            i.text_infor = info;
+            i.text_Money = money;
+            i.btn_Money = claim;
+            i.DoneAchi = done;
+            i.Icon = icon;
+            i.BorderAchi = border.gameObject;
+            i.CoinsPar = coins;
+            i.progressFill = fill;
+        });
+        row.AddComponent<PoolTemplate>(p => p.build = Row);
+        return row;
+    }
+
+    static Text Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color color,
+        bool bold = true, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Widgets.Label(parent, name, text, at, size, fontSize, color, bold, align, Outline);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Wallet;
+
+/// <summary>
+/// A small room for the achievements on their own: the balance, three machine tiles on a "PanelBtn" list
+/// (which the open screen freezes) and the trophy button. Used to try the screen and in its tests.
+/// </summary>
+public static class AchievementsScene
+{
+    public const string Name = "Achievements";
+
+    public static void Build(Engine engine)
+    {
+        var canvasGo = new GameObject(engine, "Canvas");
+        canvasGo.transform.localPosition = new Vector3(960, 540, 0);
+        canvasGo.transform.size = new Vector2(1920, 1080);
+        canvasGo.AddComponent<Canvas>();
+        var canvas = canvasGo.transform;
+        var assets = engine.Assets;
+        Widgets.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#2A0A40"));
+        Widgets.Image(canvas, "Background", assets.Sprite("bg/slotlobby"), Vector2.Zero, new Vector2(1920, 1080), Color.white);
+
+        var coins = Widgets.Image(canvas, "Coins", assets.Sprite("ui/panel"), new Vector2(0, -470), new Vector2(520, 90), Color.white, sliced: true);
+        Widgets.Image(coins.transform, "Icon", assets.Sprite("ui/coin"), new Vector2(-215, 0), new Vector2(72, 72), Color.white, preserveAspect: true);
+        Widgets.Label(coins.transform, "CoinTxt", "", new Vector2(30, 0), new Vector2(400, 66), 46, Color.FromHex("#F7D774"),
+            outline: new Color(0, 0, 0, 0.55f)).gameObject.AddComponent<BalanceText>();
+
+        var panel = Widgets.Image(canvas, "PanelBtn", null, new Vector2(0, 60), new Vector2(1600, 420), Color.clear, raycast: true);
+        var machines = Widgets.Node(panel.transform, "Machines", Vector2.Zero, new Vector2(1560, 400));
+        machines.AddComponent<GridLayout>(g =>
+        {
+            g.columns = 3;
+            g.cellSize = new Vector2(480, 344);
+            g.spacing = new Vector2(40, 0);
+        });
+        foreach (var tile in new[] { "tile/reel", "tile/cascade", "tile/themed" })
+            Widgets.Image(machines.transform, tile["tile/".Length..], assets.Sprite(tile), Vector2.Zero, new Vector2(480, 344), Color.white,
+                raycast: true, preserveAspect: true);
+        panel.gameObject.AddComponent<ScrollView>(v => v.content = machines.transform);
+
+        AchievementsBuilder.Place(canvas, new Vector2(-800, -440));
+    }
+}

@@ -1,0 +1,189 @@
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Tests.Wallet;
+
+public class AchievementTests
+{
+    const string Screen = "Canvas/PanelAchi";
+    const string Rows = Screen + "/Frame/Scroll/Content";
+    const string Badge = "Canvas/AchievementObj/Open/RedCircle";
+
+    static readonly IReadOnlyList<Achievement> Table = AchievementTable.All;
+
+    /// <summary>The achievements room on a store holding <paramref name="values"/>; the badge has been counted.</summary>
+    static HeadlessHost Room(params (string key, int value)[] values)
+    {
+        var store = new MemoryStore();
+        foreach (var (key, value) in values) store.SetInt(key, value);
+        var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(AchievementsScene.Name);
+        host.Seconds(1.1f);
+        return host;
+    }
+
+    static void Open(HeadlessHost host)
+    {
+        Assert.True(host.Press("Canvas/AchievementObj/Open"));
+        host.Step(2);
+    }
+
+    static string Row(int id) => $"{Rows}/Item{id}";
+
+    static int[] ListedIds(HeadlessHost host) =>
+        host.Get(Rows).transform.Children.Select(c => c.gameObject.GetComponent<AchiementItem>()!.Id).ToArray();
+
+    static int Index(string key, int target) => Table.ToList().FindIndex(a => a.key == key && a.totalProgress == target);
+
+    [Fact]
+    public void The_table_has_rising_targets_and_prizes_on_counters_the_games_write()
+    {
+        Assert.InRange(Table.Count, 15, 25);
+        string[] written = [PlayCounters.SpinTimes, PlayCounters.ScatterGames, PlayCounters.BonusGames, PlayCounters.LastWinSlot,
+            PlayCounters.LastWin, PlayCounters.MisteryBox, PlayCounters.FirstTimePlay, PlayCounters.VideoPokerHands,
+            PlayCounters.BlackjackHands, PlayCounters.WheelSpins];
+        Assert.All(Table, a => Assert.Contains(a.key, written));
+        foreach (var tiers in Table.GroupBy(a => a.key))
+        {
+            var list = tiers.ToList();
+            for (var i = 1; i < list.Count; i++)
+            {
+                Assert.True(list[i].totalProgress > list[i - 1].totalProgress, $"{list[i].infor1} aims no higher than the tier before it");
+                Assert.True(list[i].money > list[i - 1].money, $"{list[i].infor1} pays no more than the tier before it");
+            }
+        }
+        Assert.Equal(Table.Count, Table.Select(a => a.infor1).Distinct().Count());
+    }
+
+    public static TheoryData<int?, int, string, bool, bool, bool> RowStates => new()
+    {
+        // counter (null = never written), claim flag, figure shown, claim button, highlight, claimed mark
+        { null, 0, "0/10", false, false, false },
+        { 7, 0, "7/10", false, false, false },
+        { 10, 0, "10/10", true, true, false },
+        { 25, 0, "10/10", true, true, false },   // above the target the figure stops at the target
+        { 25, 1, "10/10", false, false, true },
+        { 3, 1, "3/10", false, false, false },    // a flag without the counter stays in progress
+    };
+
+    [Theory]
+    [MemberData(nameof(RowStates))]
+    public void A_row_shows_its_progress_and_what_can_be_done_with_it(int? counter, int flag, string figure, bool button, bool border, bool done)
+    {
+        var id = Index(PlayCounters.VideoPokerHands, 10);
+        var values = new List<(string, int)> { (AchievementTable.FlagKey(id), flag) };
+        if (counter is { } c) values.Add((PlayCounters.VideoPokerHands, c));
+        using var host = Room(values.ToArray());
+        Open(host);
+        Assert.Equal($"First Deal <color=yellow>{figure}</color> hands of video poker", host.Text(Row(id) + "/Info"));
+        Assert.Equal("First Deal", host.Text(Row(id) + "/Name"));
+        Assert.Equal("2,000", host.Text(Row(id) + "/Money"));
+        Assert.Equal((button, border, done), (host.IsShown(Row(id) + "/Claim"), host.IsShown(Row(id) + "/BorderAchi"), host.IsShown(Row(id) + "/DoneAchi")));
+    }
+
+    [Fact]
+    public void A_claim_pays_once_and_the_next_build_lists_the_row_last_with_its_mark()
+    {
+        var id = Index(PlayCounters.SpinTimes, 100);
+        using var host = Room((PlayCounters.SpinTimes, 150));
+        var wallet = DataManager.Instance!;
+        var before = wallet.Coins;
+        Open(host);
+        host.Audio.Clear();
+
+        Assert.True(host.Tap(Row(id) + "/Claim"));
+        Assert.Equal(before + 10_000, wallet.Coins);
+        Assert.Equal(before + 10_000, host.Store.GetInt("CoinsGame"));
+        Assert.Equal(1, host.Store.GetInt(AchievementTable.FlagKey(id)));
+        Assert.Contains("fx/WinSmall", host.Audio.ClipNames);
+        Assert.True(host.IsShown(Row(id) + "/DoneAchi"));
+        Assert.False(host.IsShown(Row(id) + "/BorderAchi"));
+
+        // The spent button stays in sight, inert, for three seconds; a second press (or a stray call) pays nothing.
+        Assert.True(host.IsShown(Row(id) + "/Claim"));
+        Assert.False(host.Press(Row(id) + "/Claim"));
+        host.Get<AchiementItem>(Row(id)).OnClickMoney();
+        Assert.Equal(before + 10_000, wallet.Coins);
+        host.Seconds(2.9f);
+        Assert.True(host.IsShown(Row(id) + "/Claim"));
+        host.Seconds(0.2f);
+        Assert.False(host.IsShown(Row(id) + "/Claim"));
+
+        host.Engine.Scenes.LoadScene(AchievementsScene.Name);
+        host.Step();
+        Open(host);
+        Assert.Equal(id, ListedIds(host)[^1]);
+        Assert.True(host.IsShown(Row(id) + "/DoneAchi"));
+        Assert.False(host.IsShown(Row(id) + "/Claim"));
+        Assert.Equal(before + 10_000, wallet.Coins);
+    }
+
+    [Fact]
+    public void The_list_puts_prizes_waiting_first_then_progress_then_claimed_and_keeps_that_order_when_reopened()
+    {
+        var claimed = Index(PlayCounters.SpinTimes, 10);
+        using var host = Room((PlayCounters.SpinTimes, 100), (PlayCounters.WheelSpins, 5), (AchievementTable.FlagKey(claimed), 1));
+        Open(host);
+        var ids = ListedIds(host);
+        Assert.Equal(Table.Count, ids.Length);
+        Assert.Equal(Enumerable.Range(0, Table.Count), ids.Order());
+        int[] waiting = [Index(PlayCounters.SpinTimes, 100), Index(PlayCounters.WheelSpins, 5)];
+        Assert.Equal(waiting, ids[..2]);
+        Assert.Equal(claimed, ids[^1]);
+        Assert.Equal(ids[2..^1], ids[2..^1].Order());
+
+        Assert.True(host.Tap(Row(waiting[0]) + "/Claim"));
+        Assert.True(host.Tap(Screen + "/Frame/Back"));
+        host.Seconds(0.5f);
+        Assert.False(host.IsShown(Screen));
+        Open(host);
+        Assert.Equal(ids, ListedIds(host));
+    }
+
+    public static TheoryData<(string, int)[], string> Badges => new()
+    {
+        { [], "" },
+        { [(PlayCounters.SpinTimes, 9)], "" },
+        { [(PlayCounters.SpinTimes, 100), (PlayCounters.MisteryBox, 1)], "3" },
+        { [(PlayCounters.SpinTimes, 100), (AchievementTable.FlagKey(0), 1)], "1" },
+        { [(PlayCounters.FirstTimePlay, 1), (PlayCounters.LastWin, 25_000)], "2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_badge_counts_the_prizes_waiting_a_second_after_the_lobby_starts((string, int)[] values, string shown)
+    {
+        var store = new MemoryStore();
+        foreach (var (k, v) in values) store.SetInt(k, v);
+        using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(AchievementsScene.Name);
+        Assert.False(host.IsShown(Badge));
+        host.Seconds(1.05f);
+        Assert.Equal(shown != "", host.IsShown(Badge));
+        Assert.Equal(shown, host.Text(Badge + "/Count"));
+    }
+
+    [Fact]
+    public void The_back_button_counts_the_badge_again_and_the_lobby_list_is_frozen_while_the_screen_shows()
+    {
+        using var host = Room((PlayCounters.SpinTimes, 10));
+        var list = host.Get<ScrollView>("Canvas/PanelBtn");
+        Assert.Equal("1", host.Text(Badge + "/Count"));
+        Open(host);
+        Assert.False(list.enabled);
+        Assert.Contains("fx/AchievementPopup", host.Audio.ClipNames);
+        Assert.True(host.Tap(Row(0) + "/Claim"));
+        host.Audio.Clear();
+        Assert.True(host.Tap(Screen + "/Frame/Back"));
+        Assert.Equal(["fx/Click2"], host.Audio.ClipNames); // the close and the recount ask for one click
+        Assert.True(list.enabled);
+        host.Seconds(0.9f);
+        Assert.True(host.IsShown(Badge));
+        host.Seconds(0.2f);
+        Assert.False(host.IsShown(Badge));
+        Assert.Equal("", host.Text(Badge + "/Count"));
+    }
+}
