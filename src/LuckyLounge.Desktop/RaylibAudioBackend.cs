@@ -17,7 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     sealed class ClipSounds
     {
         public RaylibAudioBackend Backend = null!;
-        public readonly List<Sound> Copies = new();
+        public readonly List<Raylib_cs.Sound> Copies = new();
         public readonly List<int> Owners = new();
     }
 

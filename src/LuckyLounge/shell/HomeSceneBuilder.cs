@@ -29,6 +29,7 @@ public static class HomeSceneBuilder
         var popup = lobby.AddComponent<HomePopup>();
         lobby.AddComponent<LuckyLounge.Services.review>();
         lobby.AddComponent<LobbyStart>();
+        lobby.AddComponent<Sound.ButtonSound>();
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);

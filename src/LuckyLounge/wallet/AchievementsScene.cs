@@ -2,12 +2,15 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 
 /// <summary>
 /// A small room for the achievements on their own: the balance, three machine tiles on a "PanelBtn" list
-/// (which the open screen freezes) and the trophy button. Used to try the screen and in its tests.
+/// (which the open screen freezes), the trophy button and the slot settings behind a gear. Used to try them
+/// and in their tests.
 /// </summary>
 public static class AchievementsScene
 {
@@ -43,5 +46,23 @@ public static class AchievementsScene
         panel.gameObject.AddComponent<ScrollView>(v => v.content = machines.transform);
 
         AchievementsBuilder.Place(canvas, new Vector2(-800, -440));
+
+        // The slot lobby's settings, opened and closed the way the lobby does it.
+        var list = panel.gameObject.GetComponent<ScrollView>()!;
+        SlotSettingsBuilder.Parts? settings = null;
+        var gear = Widgets.IconButton(canvas, "SettingBtn", assets.Sprite("ui/gear"), new Vector2(830, -460), new Vector2(110, 110));
+        gear.onClick.AddListener(() =>
+        {
+            list.enabled = false;
+            FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+            settings!.Animator.Rebind();
+            settings.Animator.SetTrigger("SettingOn");
+        });
+        settings = SlotSettingsBuilder.Build(canvas, () =>
+        {
+            list.enabled = true;
+            FXSound.THIS?.Play(FXSound.THIS.Click2);
+            settings!.Animator.SetTrigger("SettingOff");
+        });
     }
 }

@@ -1,0 +1,54 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
+
+namespace LuckyLounge.Sound;
+
+/// <summary>
+/// Gives every button of the scene the lounge's click: the buttons there when the scene starts, shown or hidden,
+/// and every button made later (a row added to a list, a panel built on demand). A press whose own handler
+/// already clicked is not clicked twice. Lifecycle: Start hooks the scene's buttons; LateUpdate hooks new ones
+/// whenever the scene's components have changed; OnDestroy unhooks them all.
+/// </summary>
+public sealed class ButtonSound : Component
+{
+    readonly HashSet<Button> _hooked = new();
+    readonly Action _click;
+    int _seen = -1;
+
+    public ButtonSound() => _click = PlaySoundButtonOnClick;
+
+    #region Lifecycle
+
+    protected internal override void Start() => HookNewButtons();
+
+    protected internal override void LateUpdate()
+    {
+        if (Engine.ComponentCount != _seen) HookNewButtons();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var b in _hooked) b.onClick.RemoveListener(_click);
+        _hooked.Clear();
+    }
+
+    #endregion
+
+    void HookNewButtons()
+    {
+        _seen = Engine.ComponentCount;
+        _hooked.RemoveWhere(b => !b.IsAlive);
+        foreach (var b in Engine.FindObjectsOfType<Button>(includeInactive: true))
+            if (_hooked.Add(b)) b.onClick.AddListener(_click);
+    }
+
+    /// <summary>Plays the click, unless the press has already played it.</summary>
+    public void PlaySoundButtonOnClick()
+    {
+        var sound = SoundController.Sound;
+        if (sound == null) return;
+        if (sound.audiosource != null && sound.SoundClips.Length > 0 && sound.audiosource.PlayedThisFrame(sound.SoundClips[0])) return;
+        sound.ClickBtn();
+    }
+}
