@@ -31,7 +31,7 @@ public static class HomeSceneBuilder
         lobby.AddComponent<LobbyStart>();
         lobby.AddComponent<Sound.ButtonSound>();
 
-        BuildHeader(canvas, popup, out var popups);
+        BuildHeader(canvas, level, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
         Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
             new Vector2(1600, 50), 30, new Color(1, 1, 1, 0.8f), bold: false);
@@ -55,11 +55,12 @@ public static class HomeSceneBuilder
         lobby.transform.SetAsLastSibling();
     }
 
-    static void BuildHeader(Transform canvas, HomePopup popup, out Dictionary<string, Transform> popups)
+    static void BuildHeader(Transform canvas, LevelManager level, HomePopup popup, out Dictionary<string, Transform> popups)
     {
         popups = new Dictionary<string, Transform>();
         var header = Ui.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
-        Ui.Image(header, "Logo", "logo", new Vector2(-740, 2), new Vector2(330, 84), preserveAspect: true);
+        // The lounge's sign leads home: the lobby comes in again from the start, curtain and music.
+        Ui.IconButton(header, "Logo", "logo", new Vector2(-740, 2), new Vector2(330, 84), level.HomeScene);
 
         var coins = Ui.Image(header, "Coins", "ui/panel", new Vector2(-90, 0), new Vector2(480, 84), sliced: true).transform;
         Ui.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
@@ -79,28 +80,45 @@ public static class HomeSceneBuilder
 
     static void BuildTiles(Engine engine, Transform canvas, LevelManager level, HomePopup popup)
     {
-        var tiles = new (string name, string sprite, string caption, Action go, string? scene)[]
+        var tiles = new (string name, string sprite, string caption, Action go, string? scene, string soon)[]
         {
-            ("VideoPoker", "tile/videopoker", "Jacks or Better", level.VideoPokerScene, "JackOrBetter"),
-            ("Blackjack", "tile/blackjack", "Beat the dealer to 21", level.BlackJackScene, "Blackjack"),
-            ("Slots", "tile/slots", "Reels, cascades and more", level.SlotMachineScene, "SlotMachine_0"),
-            ("LuckyWheel", "tile/wheel", "Spin to win up to 50,000", popup.SpinScene, null),
+            ("VideoPoker", "tile/videopoker", "Jacks or Better", level.VideoPokerScene, "JackOrBetter", ""),
+            ("Blackjack", "tile/blackjack", "Beat the dealer to 21", level.BlackJackScene, "Blackjack",
+                "Blackjack is coming soon: the dealer is still shuffling!"),
+            ("Slots", "tile/slots", "Reels, cascades and more", level.SlotMachineScene, "SlotMachine_0",
+                "The slots are coming soon: the reels are being polished!"),
+            ("LuckyWheel", "tile/wheel", "Spin to win up to 50,000", popup.SpinScene, null, ""),
         };
         Ui.Label(canvas, "PickTitle", "PICK YOUR GAME", new Vector2(0, -250), new Vector2(900, 70), 52, Ui.Gold);
+        var toast = Ui.Label(canvas, "Soon", "", new Vector2(0, 300), new Vector2(1500, 56), 38, Ui.Gold);
         for (var i = 0; i < tiles.Length; i++)
         {
-            var (name, sprite, caption, go, scene) = tiles[i];
+            var (name, sprite, caption, go, scene, soon) = tiles[i];
             var x = -705 + i * 470;
-            var tile = Ui.IconButton(canvas, name, sprite, new Vector2(x, 0), new Vector2(450, 322), go);
+            var playable = scene == null || Available(engine, scene);
+            var tile = Ui.IconButton(canvas, name, sprite, new Vector2(x, 0), new Vector2(450, 322), playable ? go : null);
             Ui.Label(canvas, name + "Caption", caption, new Vector2(x, 195), new Vector2(450, 44), 31, bold: false);
-            tile.transform.TweenScale(1.025f, 1.4f + i * 0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-            if (scene != null && !Available(engine, scene))
+            if (playable)
             {
-                tile.interactable = false;
-                var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
-                Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
+                tile.transform.TweenScale(1.025f, 1.4f + i * 0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                continue;
             }
+            // A game not in the lounge yet stays still, and says so when pressed.
+            var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
+            Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
+            tile.onClick.AddListener(() => ComingSoon(tile, toast, soon));
         }
+    }
+
+    static void ComingSoon(Button tile, Text toast, string words)
+    {
+        SoundController.Sound?.DisactiveButtonSound();
+        Tweens.Kill(tile.gameObject, complete: true);
+        tile.transform.TweenShake(0.35f, 9f);
+        Tweens.Kill(toast.gameObject);
+        toast.text = words;
+        toast.SetAlpha(1f);
+        toast.TweenFade(0f, 0.6f).SetDelay(1.8f);
     }
 
     static void BuildPopups(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)

@@ -131,7 +131,7 @@ public class SoundSettingsTests
         Assert.Contains(host.Audio.Playing, p => p.clip == music.music[0]!.name && p.volume == 0f);
     }
 
-    /// <summary>A scene with a button shown at start, one on a hidden panel and one that clicks for itself.</summary>
+    /// <summary>A scene with a button shown at start, one on a hidden panel, one that clicks for itself and one that sounds otherwise.</summary>
     static HeadlessHost ButtonRoom()
     {
         var host = new HeadlessHost(registerScenes: e =>
@@ -149,6 +149,8 @@ public class SoundSettingsTests
                 hidden.SetActive(false);
                 var own = Widgets.Node(canvas.transform, "Own", Vector2.Zero, new Vector2(100, 100)).AddComponent<Button>();
                 own.onClick.AddListener(() => SoundController.Sound?.ClickBtn());
+                var whoosh = Widgets.Node(canvas.transform, "Whoosh", Vector2.Zero, new Vector2(100, 100)).AddComponent<Button>();
+                whoosh.onClick.AddListener(() => SoundController.Sound?.PopupShow());
             });
         });
         host.Open("Buttons");
@@ -156,12 +158,13 @@ public class SoundSettingsTests
     }
 
     [Theory]
-    [InlineData("Canvas/Shown")]
-    [InlineData("Canvas/Panel/Hidden")]
-    [InlineData("Canvas/Own")]
-    [InlineData("Canvas/Later")]
-    [InlineData("Canvas/Panel/LaterHidden")]
-    public void Every_button_of_the_scene_clicks_once_also_those_hidden_at_start_and_those_made_later(string path)
+    [InlineData("Canvas/Shown", "snd/ClickBtn")]
+    [InlineData("Canvas/Panel/Hidden", "snd/ClickBtn")]
+    [InlineData("Canvas/Own", "snd/ClickBtn")]
+    [InlineData("Canvas/Whoosh", "snd/PopupShow")]
+    [InlineData("Canvas/Later", "snd/ClickBtn")]
+    [InlineData("Canvas/Panel/LaterHidden", "snd/ClickBtn")]
+    public void Every_button_of_the_scene_sounds_once_also_those_hidden_at_start_and_those_made_later(string path, string heard)
     {
         using var host = ButtonRoom();
         host.Step(3);
@@ -172,7 +175,7 @@ public class SoundSettingsTests
         host.Get("Canvas/Panel").SetActive(true);
         host.Audio.Clear();
         Assert.True(host.Press(path));
-        Assert.Equal(["snd/ClickBtn"], host.Audio.ClipNames);
+        Assert.Equal([heard], host.Audio.ClipNames);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class AudioSource : Component
     public bool PlayedThisFrame(AudioClip? oneShot) =>
         oneShot != null && _frameOneShotsFrame == Time.frameCount && _frameOneShots.Contains(oneShot);
 
+    /// <summary>How many one-shots this source has started: a handler can tell whether others before it made a sound.</summary>
+    public int oneShotCount { get; private set; }
+
     float Effective => _mute ? 0f : _volume;
 
     protected internal override void Start()
@@ -69,6 +72,7 @@ public sealed class AudioSource : Component
             _frameOneShotsFrame = Time.frameCount;
         }
         _frameOneShots.Add(oneShot);
+        oneShotCount++;
         var voice = Engine.Audio.Play(oneShot, Effective * volumeScale, false);
         if (voice != 0) _oneShots.Add((voice, volumeScale));
     }
