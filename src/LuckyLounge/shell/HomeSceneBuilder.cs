@@ -193,6 +193,7 @@ public static class HomeSceneBuilder
             w.knotClip = engine.Assets.Clip(LuckyLounge.Art.Sound.SoundBank.WheelTick);
         });
         var controller = panel.AddComponent<SpinWheelController>(c => c.wheel = wheel);
+        panel.AddComponent<WheelSpinCounter>();
         foreach (var (label, handler, weight) in LuckyWheelTable.Segments)
         {
             var seg = new PrizeWheelSegment { label = label, probability = weight };

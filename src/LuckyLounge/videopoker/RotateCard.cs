@@ -104,6 +104,7 @@ public sealed class RotateCard : Component
             reward.txtShowBet.text = bet.ToString();
         }
         Wallet.RemoveCoins(bet);
+        PlayCounters.Count(Engine.Store, PlayCounters.VideoPokerHands);
         _stake = bet;
         Log.Write($"Hand dealt: bet {bet}");
 
