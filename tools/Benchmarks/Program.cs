@@ -10,11 +10,13 @@ public static class Program
     static readonly (string name, Action run)[] All =
     [
         ("frame", FrameBenchmark.Run),
+        ("world", WorldBenchmark.Run),
         ("store", StoreBenchmark.Run),
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
         ("poker", PokerBenchmark.Run),
+        ("blackjack", BlackjackBenchmark.Run),
     ];
 
     public static int Main(string[] args)

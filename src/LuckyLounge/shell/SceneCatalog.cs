@@ -10,6 +10,8 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
+        (WorldDemoScene.Name, WorldDemoScene.Build),
         (Wallet.AchievementsScene.Name, e => { PersistentObjects.Place(e); Wallet.AchievementsScene.Build(e); }),
     ];
 }
