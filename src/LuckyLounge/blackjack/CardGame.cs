@@ -109,6 +109,7 @@ public sealed class CardGame : Component
             BetText.text = stake.ToString(CultureInfo.InvariantCulture);
 
         SoundController.Sound?.BlackJack_Start();
+        PlayCounters.Count(Engine.Store, PlayCounters.BlackjackHands);
         StartCoroutine(OnReset());
         if (countClickPlay == 10)
         {

@@ -37,7 +37,8 @@ public class SceneGraphTests
         new("SlotMachine_3", null, "SlotMachine_0", null, false),
         new("SlotMachine_3", null, "SlotMachine_3", null, false),
         new("JackOrBetter", "Canvas/Table/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
-        new("Blackjack", null, Home, "music/home", false),
+        new("Blackjack", "Canvas/Header/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
+        new("Blackjack", "Canvas/Header/FreeCoins", "Blackjack", null, false), // the table opens afresh once the advert has paid
     ];
 
     static readonly HashSet<string> Built = SceneCatalog.All.Select(s => s.name).ToHashSet();

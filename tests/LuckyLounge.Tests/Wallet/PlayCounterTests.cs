@@ -25,6 +25,19 @@ public class PlayCounterTests
     }
 
     [Fact]
+    public void Each_blackjack_deal_counts_a_hand_and_a_refused_deal_none()
+    {
+        using var t = new LuckyLounge.Tests.Blackjack.BlackjackHost(coins: 1000);
+        t.Host.Store.SetInt(PlayCounters.BlackjackHands, 99);
+        t.Game.ResetBtn();
+        Assert.Equal(100, t.Host.Store.GetInt(PlayCounters.BlackjackHands));
+
+        using var broke = new LuckyLounge.Tests.Blackjack.BlackjackHost(coins: 0);
+        broke.Game.ResetBtn();
+        Assert.Equal(0, broke.Host.Store.GetInt(PlayCounters.BlackjackHands));
+    }
+
+    [Fact]
     public void Every_round_of_the_lucky_wheel_counts_paid_or_free()
     {
         var store = new MemoryStore();
