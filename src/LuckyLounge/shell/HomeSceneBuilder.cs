@@ -42,6 +42,9 @@ public static class HomeSceneBuilder
         popup.target = Ui.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
         BuildPopups(canvas, popup, popups);
         BuildWheel(engine, canvas, popup);
+        // The trophy in the header, between the sign and the balance; its screen plays on the lobby's own effects.
+        AchievementsBuilder.Place(canvas, new Vector2(-452, 0), new Vector2(96, 96), caption: false,
+            mainEffects: true, buttonParent: canvas.Find("Header"));
 
         // The entry curtain and the blocker that keeps clicks out while it lifts.
         var curtain = Ui.Image(lobby.transform, "Curtain", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#05140C"));

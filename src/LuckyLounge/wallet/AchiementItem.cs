@@ -86,7 +86,7 @@ public sealed class AchiementItem : Component
     {
         var wallet = DataManager.Instance;
         if (wallet == null || Claimed || Counter < TargetProgress) return;
-        AchievementSounds.Play(fx => fx.WinSmall);
+        AchievementSounds.Play(gameObject.GetComponentInParent<Achievements>(), fx => fx.WinSmall);
         wallet.AddCoins(Money);
         Engine.Store.SetInt(AchievementTable.FlagKey(Id), 1);
 

@@ -38,11 +38,13 @@ public sealed class AchievemenManager : Component
 
     #endregion
 
+    Achievements? Screen => panel_Achi?.GetComponent<Achievements>();
+
     public void LoadAchi() => StartCoroutine(LoadDataGame());
 
     public void ShowAchievement()
     {
-        AchievementSounds.Play(fx => fx.AchievementPopup);
+        AchievementSounds.Play(Screen, fx => fx.AchievementPopup);
         panel_Achi?.SetActive(true);
         if (_listPosition != null) _listPosition.enabled = false;
         if (AchievementAni != null && AchievementAni.gameObject.activeInHierarchy) AchievementAni.SetTrigger("AchiOn");
@@ -51,7 +53,7 @@ public sealed class AchievemenManager : Component
     public void HideAchievement()
     {
         if (AchievementAni != null && AchievementAni.gameObject.activeInHierarchy) AchievementAni.SetTrigger("AchiOff");
-        AchievementSounds.Play(fx => fx.Click2);
+        AchievementSounds.Play(Screen, fx => fx.Click2);
         if (_listPosition != null) _listPosition.enabled = true;
     }
 

@@ -17,6 +17,8 @@ public sealed class Achievements : Component
     public List<Achievement> achi = new();
     public int count;
     public AchievemenManager? _achievementManager;
+    /// <summary>True where the screen shows in the main lobby: its effects then play on the main effects, under that lobby's sound switch.</summary>
+    public bool mainEffects;
 
     #region Lifecycle
 
@@ -70,7 +72,7 @@ public sealed class Achievements : Component
     public void OnClickBack()
     {
         _achievementManager?.LoadAchi();
-        AchievementSounds.Play(fx => fx.Click2);
+        AchievementSounds.Play(this, fx => fx.Click2);
     }
 
     /// <summary>Hides the screen (for the end of its closing animation).</summary>

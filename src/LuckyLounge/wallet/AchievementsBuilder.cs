@@ -25,24 +25,31 @@ public static class AchievementsBuilder
 
     public record Parts(AchievemenManager Manager, Button Open, Achievements Screen, ScrollView List);
 
-    /// <summary>Adds the achievements to a lobby's canvas: the button at <paramref name="buttonAt"/> and the screen over the canvas.</summary>
-    public static Parts Place(Transform canvas, Vector2 buttonAt, Vector2? buttonSize = null)
+    /// <summary>
+    /// Adds the achievements to a lobby: the trophy button at <paramref name="buttonAt"/> in <paramref name="buttonParent"/>
+    /// (the canvas when none), with its caption under it when <paramref name="caption"/> is set, and the screen over the
+    /// canvas. With <paramref name="mainEffects"/> the screen's sounds play on the main effects (the main lobby's).
+    /// </summary>
+    public static Parts Place(Transform canvas, Vector2 buttonAt, Vector2? buttonSize = null, bool caption = true,
+        bool mainEffects = false, Transform? buttonParent = null)
     {
-        var manager = new GameObject(canvas.gameObject.Engine, "AchievementObj", canvas).AddComponent<AchievemenManager>();
-        var open = OpenButton(manager.transform, manager, buttonAt, buttonSize ?? new Vector2(150, 150));
+        var manager = new GameObject(canvas.gameObject.Engine, "AchievementObj", buttonParent ?? canvas).AddComponent<AchievemenManager>();
+        var open = OpenButton(manager.transform, manager, buttonAt, buttonSize ?? new Vector2(150, 150), caption);
         var (screen, list) = Screen(canvas, manager);
+        screen.mainEffects = mainEffects;
         return new Parts(manager, open, screen, list);
     }
 
-    static Button OpenButton(Transform parent, AchievemenManager manager, Vector2 at, Vector2 size)
+    static Button OpenButton(Transform parent, AchievemenManager manager, Vector2 at, Vector2 size, bool caption)
     {
         var assets = parent.gameObject.Engine.Assets;
         var button = Widgets.IconButton(parent, "Open", assets.Sprite("ui/trophy"), at, size);
         button.onClick.AddListener(manager.ShowAchievement);
-        Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
+        if (caption) Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
+        var dot = Math.Clamp(size.X * 0.42f, 44f, 62f);
         var badge = Widgets.Image(button.transform, "RedCircle", assets.Sprite("ui/badge"), new Vector2(size.X * 0.36f, -size.Y * 0.36f),
-            new Vector2(62, 62), Color.white);
-        manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(46, 40), 30, Color.white);
+            new Vector2(dot, dot), Color.white);
+        manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(dot * 0.74f, dot * 0.65f), dot * 0.48f, Color.white);
         badge.gameObject.SetActive(false);
         badge.transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         manager.RedCircle = badge.gameObject;
@@ -72,7 +79,14 @@ public static class AchievementsBuilder
             g.cellSize = RowSize;
             g.spacing = new Vector2(0, RowGap);
         });
-        var list = scroll.gameObject.AddComponent<ScrollView>(v => v.content = content.transform);
+        var track = Widgets.Image(frame, "Scrollbar", null, new Vector2(722, 70), new Vector2(14, 700), new Color(0, 0, 0, 0.45f));
+        var handle = Widgets.Image(track.transform, "Handle", null, Vector2.Zero, new Vector2(14, 100), Gold);
+        var list = scroll.gameObject.AddComponent<ScrollView>(v =>
+        {
+            v.content = content.transform;
+            v.scrollbarTrack = track.transform;
+            v.scrollbarHandle = handle.transform;
+        });
 
         var back = Widgets.IconButton(frame, "Back", assets.Sprite("ui/close"), new Vector2(705, -410), new Vector2(92, 92));
         back.onClick.AddListener(manager.HideAchievement);

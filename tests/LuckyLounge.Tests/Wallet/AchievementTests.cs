@@ -187,3 +187,28 @@ public class AchievementTests
         Assert.Equal("", host.Text(Badge + "/Count"));
     }
 }
+
+public class LobbyAchievementTests
+{
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(0, 1f)]
+    public void The_main_lobby_trophy_counts_its_badge_and_its_sounds_follow_the_lobby_sound_switch(int soundOff, float heard)
+    {
+        var store = new MemoryStore();
+        store.SetInt(PlayCounters.WheelSpins, 5);
+        store.SetInt("SOUND", soundOff);
+        using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(HomeSceneBuilder.Name);
+        host.Seconds(1.1f);
+        Assert.Equal("1", host.Text("Canvas/Header/AchievementObj/Open/RedCircle/Count"));
+
+        Assert.True(host.Tap("Canvas/Header/AchievementObj/Open"));
+        host.Step();
+        var id = AchievementTable.All.ToList().FindIndex(a => a.key == PlayCounters.WheelSpins);
+        Assert.True(host.Tap($"Canvas/PanelAchi/Frame/Scroll/Content/Item{id}/Claim"));
+        var win = host.Audio.History.Last(h => h.Clip == "fx/WinSmall");
+        Assert.Equal(heard, win.Volume);
+        Assert.Equal(10_000_000 + 1_000, DataManager.Instance!.Coins);
+    }
+}

@@ -16,6 +16,8 @@ public sealed class ScrollView : Component, IDrawable, IPostChildrenDrawable, IP
     public float padding = 12f;
     /// <summary>Canvas pixels moved by one notch of the mouse wheel.</summary>
     public float wheelStep = 140f;
+    /// <summary>An optional bar beside the list: the handle's length shows how much of the list is in view, its place how far down.</summary>
+    public Transform? scrollbarTrack, scrollbarHandle;
 
     float _offset;
     float _pressY, _pressOffset;
@@ -56,6 +58,7 @@ public sealed class ScrollView : Component, IDrawable, IPostChildrenDrawable, IP
         MaxOffset = MathF.Max(0f, bottom - top + 2 * padding - viewHeight);
         _offset = Math.Clamp(_offset, 0f, MaxOffset);
         content.localPosition = new Vector3(content.localPosition.X, -viewHeight / 2 + padding - top - _offset, content.localPosition.Z);
+        PlaceScrollbar(viewHeight, bottom - top + 2 * padding);
 
         // A row takes clicks only while the whole of it shows.
         var viewTop = -viewHeight / 2;
@@ -69,6 +72,18 @@ public sealed class ScrollView : Component, IDrawable, IPostChildrenDrawable, IP
             var group = row.gameObject.GetComponent<CanvasGroup>() ?? row.gameObject.AddComponent<CanvasGroup>();
             group.blocksRaycasts = inside;
         }
+    }
+
+    void PlaceScrollbar(float viewHeight, float contentHeight)
+    {
+        if (scrollbarTrack == null || scrollbarHandle == null) return;
+        scrollbarTrack.gameObject.SetActive(MaxOffset > 0);
+        if (MaxOffset <= 0) return;
+        var track = scrollbarTrack.size.Y;
+        var length = MathF.Max(track * 0.12f, track * viewHeight / contentHeight);
+        scrollbarHandle.size = new Vector2(scrollbarHandle.size.X, length);
+        var y = -track / 2 + length / 2 + (track - length) * (_offset / MaxOffset);
+        scrollbarHandle.localPosition = new Vector3(scrollbarHandle.localPosition.X, y, scrollbarHandle.localPosition.Z);
     }
 
     /// <summary>Scrolls so that <paramref name="row"/> shows whole, moving as little as possible.</summary>
