@@ -13,7 +13,7 @@ public sealed class GameOptions
           --scene NAME           start in scene NAME
           --screenshot FILE      save the window as a PNG file and quit
           --after SECONDS        game time before the screenshot (default 1)
-          --time-url URL         address of the time service
+          --time-url URL         address of the time service (http or https; default: the game's own)
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
@@ -77,7 +77,14 @@ public sealed class GameOptions
                 case "--data-dir": options.DataDir = value; break;
                 case "--scene": options.Scene = value; break;
                 case "--screenshot": options.ScreenshotFile = value; break;
-                case "--time-url": options.TimeUrl = value; break;
+                case "--time-url":
+                    if (!LuckyLounge.Platform.UrlOpener.IsWebAddress(value))
+                    {
+                        error = $"'{value}' is not an http or https address: --time-url needs the address of a time service.";
+                        return false;
+                    }
+                    options.TimeUrl = value;
+                    break;
                 case "--art-sheet": options.ArtSheetDir = value; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))

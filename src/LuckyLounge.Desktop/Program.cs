@@ -29,6 +29,8 @@ public static class Program
             }
             return ArtSheet(options.ArtSheetDir);
         }
-        return DesktopHost.Run(options);
+        TimeServiceStarter.Start(options);
+        try { return DesktopHost.Run(options); }
+        finally { TimeServiceStarter.Stop(); }
     }
 }

@@ -42,6 +42,10 @@ public class GameOptionsTests
     [InlineData("'-1' is not a number of seconds.", "--screenshot", "a.png", "--after", "-1")]
     [InlineData("'NaN' is not a number of seconds.", "--screenshot", "a.png", "--after", "NaN")]
     [InlineData("Option '--after' goes with '--screenshot'.", "--after", "2")]
+    [InlineData("'ftp://time.example/TimeSpan.php' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "ftp://time.example/TimeSpan.php")]
+    [InlineData("'file:///etc/hosts' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "file:///etc/hosts")]
+    [InlineData("'localhost:5080' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "localhost:5080")]
+    [InlineData("'http://' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "http://")]
     public void Mistakes_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(GameOptions.TryParse(args, out _, out var error));

@@ -17,6 +17,7 @@ public static class Program
         ("art", ArtBenchmark.Run),
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
+        ("timeservice", TimeServiceBenchmark.Run),
     ];
 
     public static int Main(string[] args)

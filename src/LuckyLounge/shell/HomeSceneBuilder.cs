@@ -33,6 +33,7 @@ public static class HomeSceneBuilder
 
         BuildHeader(canvas, level, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
+        RewardButtonsBuilder.Build(engine, canvas);
         Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
             new Vector2(1600, 50), 30, new Color(1, 1, 1, 0.8f), bold: false);
 

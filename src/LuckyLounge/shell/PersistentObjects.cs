@@ -37,6 +37,7 @@ public static class PersistentObjects
             c.music = SoundBank.SlotMusic.Select(assets.Clip).ToArray());
 
         new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
+        new GameObject(engine, "TimeManager").AddComponent<TimeManager>();
         new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>
             b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 
