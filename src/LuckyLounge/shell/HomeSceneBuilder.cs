@@ -88,13 +88,15 @@ public static class HomeSceneBuilder
         {
             ("VideoPoker", "tile/videopoker", "Jacks or Better", level.VideoPokerScene, "JackOrBetter", ""),
             ("Blackjack", "tile/blackjack", "Beat the dealer to 21", level.BlackJackScene, "Blackjack",
-                "Blackjack is coming soon: the dealer is still shuffling!"),
+                "Blackjack is coming soon:\nthe dealer is still shuffling!"),
             ("Slots", "tile/slots", "Reels, cascades and more", level.SlotMachineScene, "SlotMachine_0",
-                "The slots are coming soon: the reels are being polished!"),
+                "The slots are coming soon:\nthe reels are being polished!"),
             ("LuckyWheel", "tile/wheel", "Spin to win up to 50,000", popup.SpinScene, null, ""),
         };
         Ui.Label(canvas, "PickTitle", "PICK YOUR GAME", new Vector2(0, -250), new Vector2(900, 70), 52, Ui.Gold);
-        var toast = Ui.Label(canvas, "Soon", "", new Vector2(0, 300), new Vector2(1500, 56), 38, Ui.Gold);
+        var toast = Ui.Image(canvas, "Soon", "ui/panel", Vector2.Zero, new Vector2(430, 150), sliced: true);
+        Ui.Label(toast.transform, "Label", "", Vector2.Zero, new Vector2(390, 120), 34, Ui.Gold).lineSpacing = 1.1f;
+        toast.gameObject.AddComponent<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; });
         for (var i = 0; i < tiles.Length; i++)
         {
             var (name, sprite, caption, go, scene, soon) = tiles[i];
@@ -110,19 +112,23 @@ public static class HomeSceneBuilder
             // A game not in the lounge yet stays still, and says so when pressed.
             var ribbon = Ui.Image(tile.transform, "Soon", "ui/ribbon", new Vector2(0, -128), new Vector2(280, 60), sliced: true);
             Ui.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(240, 44), 28);
-            tile.onClick.AddListener(() => ComingSoon(tile, toast, soon));
+            tile.onClick.AddListener(() => ComingSoon(tile, toast.transform, soon));
         }
     }
 
-    static void ComingSoon(Button tile, Text toast, string words)
+    /// <summary>A note over the pressed tile says when the game comes; it fades after a couple of seconds.</summary>
+    static void ComingSoon(Button tile, Transform toast, string words)
     {
         SoundController.Sound?.DisactiveButtonSound();
         Tweens.Kill(tile.gameObject, complete: true);
         tile.transform.TweenShake(0.35f, 9f);
+        var group = toast.gameObject.GetComponent<CanvasGroup>()!;
         Tweens.Kill(toast.gameObject);
-        toast.text = words;
-        toast.SetAlpha(1f);
-        toast.TweenFade(0f, 0.6f).SetDelay(1.8f);
+        toast.gameObject.GetComponentInChildren<Text>()!.text = words;
+        toast.localPosition = tile.transform.localPosition + new Vector3(0, 20, 0);
+        toast.SetAsLastSibling();
+        group.alpha = 1f;
+        group.TweenFade(0f, 0.6f).SetDelay(2f);
     }
 
     static void BuildPopups(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)

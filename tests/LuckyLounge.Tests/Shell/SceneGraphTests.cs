@@ -158,7 +158,7 @@ public class SceneGraphTests
         Assert.True(trip.Press(way.Press!));
         Assert.False(trip.Arrives(way.To, 2f));
         Assert.Empty(trip.Loaded);
-        Assert.Contains("coming soon", trip.Host.Text("Canvas/Soon"));
+        Assert.Contains("coming soon", trip.Host.Text("Canvas/Soon/Label"));
         Assert.Contains("snd/DisactiveButtonSound", trip.Host.Audio.ClipNames);
         Assert.DoesNotContain(trip.Host.Log.Lines, l => l.Contains("couldn't be loaded", StringComparison.Ordinal));
     }
