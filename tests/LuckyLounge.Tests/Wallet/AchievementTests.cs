@@ -166,6 +166,37 @@ public class AchievementTests
         Assert.Equal(shown, host.Text(Badge + "/Count"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void Under_jittered_frames_every_prize_is_paid_once_and_the_screen_and_badge_settle(int seed)
+    {
+        using var host = Room((PlayCounters.SpinTimes, 600), (PlayCounters.BonusGames, 12), (PlayCounters.MisteryBox, 8));
+        host.Pacing = LuckyLounge.Platform.Hosting.FramePacing.Jittered(seed);
+        var wallet = DataManager.Instance!;
+        var before = wallet.Coins;
+        var waiting = Enumerable.Range(0, Table.Count).Where(i => host.Store.GetInt(Table[i].key) >= Table[i].totalProgress).ToList();
+        Assert.Equal(waiting.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text(Badge + "/Count"));
+
+        Assert.True(host.Press("Canvas/AchievementObj/Open"));
+        host.Seconds(0.5f);
+        foreach (var id in waiting)
+        {
+            Assert.True(host.Press(Row(id) + "/Claim"));
+            host.Get<AchiementItem>(Row(id)).OnClickMoney(); // a second press in the same frame
+            host.Step();
+        }
+        Assert.True(host.Press(Screen + "/Frame/Back"));
+        host.Seconds(1.5f);
+        Assert.False(host.IsShown(Screen));
+        Assert.False(host.IsShown(Badge));
+        Assert.Equal(before + waiting.Sum(i => Table[i].money), wallet.Coins);
+        Assert.All(waiting, i => Assert.Equal(1, host.Store.GetInt(AchievementTable.FlagKey(i))));
+        host.Seconds(3f); // the spent buttons go even while the screen is closed
+        Assert.All(waiting, i => Assert.False(host.Get(Row(i) + "/Claim").activeSelf));
+    }
+
     [Fact]
     public void The_back_button_counts_the_badge_again_and_the_lobby_list_is_frozen_while_the_screen_shows()
     {
