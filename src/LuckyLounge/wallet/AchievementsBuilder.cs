@@ -40,20 +40,46 @@ public static class AchievementsBuilder
         return new Parts(manager, open, screen, list);
     }
 
+    /// <summary>
+    /// Adds the achievements to a lobby's bar of buttons: a purple bar button with the trophy and its name at
+    /// <paramref name="at"/> in <paramref name="bar"/>, the red badge on its corner, and the screen over the canvas.
+    /// </summary>
+    public static Parts PlaceOnBar(Transform canvas, Transform bar, Vector2 at, Vector2 size)
+    {
+        var engine = canvas.gameObject.Engine;
+        var manager = new GameObject(engine, "AchievementObj", bar).AddComponent<AchievemenManager>();
+        var button = Widgets.SkinnedButton(manager.transform, "Open", engine.Assets, "ui/button_purple", at, size);
+        button.onClick.AddListener(manager.ShowAchievement);
+        var icon = size.Y * 0.8f;
+        Widgets.Image(button.transform, "Trophy", engine.Assets.Sprite("ui/trophy"), new Vector2(-size.X / 2 + icon * 0.62f, -2), new Vector2(icon, icon),
+            Color.white, preserveAspect: true);
+        Label(button.transform, "Label", "AWARDS", new Vector2(icon * 0.5f, -2), new Vector2(size.X - icon * 1.3f, size.Y * 0.6f), 36, Cream);
+        Badge(button, manager, size);
+        var (screen, list) = Screen(canvas, manager);
+        return new Parts(manager, button, screen, list);
+    }
+
     static Button OpenButton(Transform parent, AchievemenManager manager, Vector2 at, Vector2 size, bool caption)
     {
         var assets = parent.gameObject.Engine.Assets;
         var button = Widgets.IconButton(parent, "Open", assets.Sprite("ui/trophy"), at, size);
         button.onClick.AddListener(manager.ShowAchievement);
         if (caption) Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
-        var dot = Math.Clamp(size.X * 0.42f, 44f, 62f);
-        var badge = Widgets.Image(button.transform, "RedCircle", assets.Sprite("ui/badge"), new Vector2(size.X * 0.36f, -size.Y * 0.36f),
+        Badge(button, manager, size);
+        return button;
+    }
+
+    /// <summary>The red badge on the button's top right corner, with the count of prizes waiting; hidden until counted.</summary>
+    static void Badge(Button button, AchievemenManager manager, Vector2 size)
+    {
+        var assets = button.gameObject.Engine.Assets;
+        var dot = Math.Clamp(MathF.Min(size.X, size.Y) * 0.42f, 44f, 62f);
+        var badge = Widgets.Image(button.transform, "RedCircle", assets.Sprite("ui/badge"), new Vector2(size.X / 2 - dot * 0.3f, -size.Y / 2 + dot * 0.3f),
             new Vector2(dot, dot), Color.white);
         manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(dot * 0.74f, dot * 0.65f), dot * 0.48f, Color.white);
         badge.gameObject.SetActive(false);
         badge.transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         manager.RedCircle = badge.gameObject;
-        return button;
     }
 
     static (Achievements, ScrollView) Screen(Transform canvas, AchievemenManager manager)
