@@ -217,9 +217,8 @@ public static class HomeSceneBuilder
         var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100), null, 36);
         afterAd.onClick.AddListener(() =>
         {
-            if (!GameServices.isRewardReady()) { result.text = "No advert right now: try again soon"; return; }
-            popup.ShowAds();
-            wheel.SpinTo(wheel.PickSegment());
+            if (!controller.WatchAdForFreeSpin()) { result.text = "No advert right now: try again soon"; return; }
+            SoundController.Sound?.ClickBtn();
         });
         controller.SpinNormal = spin.gameObject;
         controller.SpinAfterWatchAds = afterAd.gameObject;

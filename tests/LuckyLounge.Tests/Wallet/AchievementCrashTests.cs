@@ -29,8 +29,8 @@ public sealed class AchievementCrashTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        start.ArgumentList.Add(_dir);
         start.ArgumentList.Add("claims");
+        start.ArgumentList.Add(_dir);
         // Paused, the child waits after the claim inside its frame; running free, it goes on claiming until the kill lands.
         if (paused) start.ArgumentList.Add(killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
