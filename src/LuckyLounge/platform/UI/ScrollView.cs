@@ -46,8 +46,10 @@ public sealed class ScrollView : Component, IDrawable, IPostChildrenDrawable, IP
     {
         if (content == null) return;
         float top = float.MaxValue, bottom = float.MinValue;
-        foreach (var row in content.Children)
+        var rows = content.Children;
+        for (var i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!row.gameObject.activeSelf) continue;
             var half = row.size.Y * row.localScale.Y / 2;
             top = MathF.Min(top, row.localPosition.Y - half);
@@ -63,8 +65,9 @@ public sealed class ScrollView : Component, IDrawable, IPostChildrenDrawable, IP
         // A row takes clicks only while the whole of it shows.
         var viewTop = -viewHeight / 2;
         var viewBottom = viewHeight / 2;
-        foreach (var row in content.Children)
+        for (var i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!row.gameObject.activeSelf) continue;
             var half = row.size.Y * row.localScale.Y / 2;
             var y = content.localPosition.Y + row.localPosition.Y;
