@@ -41,8 +41,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     RaylibAudioBackend() { }
 
     /// <summary>Opens the audio device; null when the machine has none (the game then runs silent).</summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen(AudioDeviceProbe? probe = null)
     {
+        // NOTE: without anywhere to play, opening the device prints some forty lines of the sound library's
+        // own before failing; the game's one line says it better.
+        if (!(probe ?? AudioDeviceProbe.System).HasOutput()) return null;
         try
         {
             Raylib.InitAudioDevice();

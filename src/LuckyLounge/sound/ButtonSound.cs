@@ -1,6 +1,5 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 
 namespace LuckyLounge.Sound;
 

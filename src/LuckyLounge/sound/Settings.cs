@@ -1,7 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 
 namespace LuckyLounge.Sound;
 

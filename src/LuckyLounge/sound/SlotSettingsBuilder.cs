@@ -27,7 +27,7 @@ public static class SlotSettingsBuilder
         var root = Widgets.Node(canvas, "Settings", Vector2.Zero, new Vector2(1920, 1080));
         var group = root.AddComponent<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; g.interactable = false; });
         Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.6f), raycast: true);
-        var frame = Widgets.Image(root.transform, "Frame", assets.Sprite("ui/popup"), new Vector2(0, -40), new Vector2(820, 560), Color.white,
+        var frame = Widgets.Image(root.transform, "Frame", "ui/popup", new Vector2(0, -40), new Vector2(820, 560), Color.white,
             sliced: true, raycast: true).transform;
         Label(frame, "Title", "SETTINGS", new Vector2(0, -196), new Vector2(560, 80), 58, Gold);
 
@@ -38,8 +38,7 @@ public static class SlotSettingsBuilder
         Widgets.Label(frame, "Hint", "For the slot lobby and its machines", new Vector2(0, 200), new Vector2(640, 40), 28,
             new Color(1, 1, 1, 0.75f), false, TextAnchor.MiddleCenter, Outline);
 
-        var closeButton = Widgets.IconButton(frame, "Close", assets.Sprite("ui/close"), new Vector2(375, -245), new Vector2(88, 88));
-        closeButton.onClick.AddListener(close);
+        var closeButton = Widgets.IconButton(frame, "Close", "ui/close", new Vector2(375, -245), new Vector2(88, 88), close, click: false);
 
         var animator = root.AddComponent<Animator>().AddStates(
             AnimatorState.Custom("SettingOn", a => Fade(a, group, frame, 1f, 0.3f, Ease.OutBack)),
@@ -51,11 +50,11 @@ public static class SlotSettingsBuilder
     static Image Row(Transform frame, string name, string icon, string label, float y, Action toggle)
     {
         var assets = frame.gameObject.Engine.Assets;
-        var row = Widgets.Image(frame, name + "Row", assets.Sprite("ui/panel"), new Vector2(0, y), new Vector2(660, 124), Color.white, sliced: true).transform;
-        Widgets.Image(row, "Icon", assets.Sprite(icon), new Vector2(-255, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
+        var row = Widgets.Image(frame, name + "Row", "ui/panel", new Vector2(0, y), new Vector2(660, 124), Color.white, sliced: true).transform;
+        Widgets.Image(row, "Icon", icon, new Vector2(-255, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
         Label(row, "Label", label, new Vector2(-70, 0), new Vector2(260, 60), 44, Cream, TextAnchor.MiddleLeft);
-        var button = Widgets.IconButton(row, "Switch", assets.Sprite("ui/switch_off"), new Vector2(200, 0), new Vector2(180, 90));
-        button.onClick.AddListener(toggle);
+        // The switch plays the slot click itself.
+        var button = Widgets.IconButton(row, "Switch", "ui/switch_off", new Vector2(200, 0), new Vector2(180, 90), toggle, click: false);
         return (Image)button.targetGraphic!;
     }
 

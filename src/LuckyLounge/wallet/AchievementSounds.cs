@@ -1,5 +1,5 @@
 using LuckyLounge.Platform.Audio;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 

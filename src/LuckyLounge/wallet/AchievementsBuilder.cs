@@ -48,10 +48,9 @@ public static class AchievementsBuilder
     {
         var engine = canvas.gameObject.Engine;
         var manager = new GameObject(engine, "AchievementObj", bar).AddComponent<AchievemenManager>();
-        var button = Widgets.SkinnedButton(manager.transform, "Open", engine.Assets, "ui/button_purple", at, size);
-        button.onClick.AddListener(manager.ShowAchievement);
+        var button = Widgets.Button(manager.transform, "Open", "purple", "", at, size, manager.ShowAchievement, click: false);
         var icon = size.Y * 0.8f;
-        Widgets.Image(button.transform, "Trophy", engine.Assets.Sprite("ui/trophy"), new Vector2(-size.X / 2 + icon * 0.62f, -2), new Vector2(icon, icon),
+        Widgets.Image(button.transform, "Trophy", "ui/trophy", new Vector2(-size.X / 2 + icon * 0.62f, -2), new Vector2(icon, icon),
             Color.white, preserveAspect: true);
         Label(button.transform, "Label", "AWARDS", new Vector2(icon * 0.5f, -2), new Vector2(size.X - icon * 1.3f, size.Y * 0.6f), 36, Cream);
         Badge(button, manager, size);
@@ -62,8 +61,8 @@ public static class AchievementsBuilder
     static Button OpenButton(Transform parent, AchievemenManager manager, Vector2 at, Vector2 size, bool caption)
     {
         var assets = parent.gameObject.Engine.Assets;
-        var button = Widgets.IconButton(parent, "Open", assets.Sprite("ui/trophy"), at, size);
-        button.onClick.AddListener(manager.ShowAchievement);
+        // The screen opens with its own sound, so the button adds no click.
+        var button = Widgets.IconButton(parent, "Open", "ui/trophy", at, size, manager.ShowAchievement, click: false);
         if (caption) Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
         Badge(button, manager, size);
         return button;
@@ -74,7 +73,7 @@ public static class AchievementsBuilder
     {
         var assets = button.gameObject.Engine.Assets;
         var dot = Math.Clamp(MathF.Min(size.X, size.Y) * 0.42f, 44f, 62f);
-        var badge = Widgets.Image(button.transform, "RedCircle", assets.Sprite("ui/badge"), new Vector2(size.X / 2 - dot * 0.3f, -size.Y / 2 + dot * 0.3f),
+        var badge = Widgets.Image(button.transform, "RedCircle", "ui/badge", new Vector2(size.X / 2 - dot * 0.3f, -size.Y / 2 + dot * 0.3f),
             new Vector2(dot, dot), Color.white);
         manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(dot * 0.74f, dot * 0.65f), dot * 0.48f, Color.white);
         badge.gameObject.SetActive(false);
@@ -90,9 +89,9 @@ public static class AchievementsBuilder
         var group = root.AddComponent<CanvasGroup>();
         Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f), raycast: true);
         // The frame keeps clear of the advert banner along the bottom edge.
-        var frame = Widgets.Image(root.transform, "Frame", assets.Sprite("ui/popup"), new Vector2(0, -50), new Vector2(1520, 930), Color.white,
+        var frame = Widgets.Image(root.transform, "Frame", "ui/popup", new Vector2(0, -50), new Vector2(1520, 930), Color.white,
             sliced: true, raycast: true).transform;
-        Widgets.Image(frame, "TitleIcon", assets.Sprite("ui/trophy"), new Vector2(-330, -392), new Vector2(84, 84), Color.white, preserveAspect: true);
+        Widgets.Image(frame, "TitleIcon", "ui/trophy", new Vector2(-330, -392), new Vector2(84, 84), Color.white, preserveAspect: true);
         Label(frame, "Title", "ACHIEVEMENTS", new Vector2(20, -392), new Vector2(620, 80), 58, Gold);
         Label(frame, "Hint", "Play to fill the bars, then collect your coins!", new Vector2(0, -332), new Vector2(1000, 40), 28,
             new Color(1, 1, 1, 0.8f), bold: false);
@@ -114,8 +113,7 @@ public static class AchievementsBuilder
             v.scrollbarHandle = handle.transform;
         });
 
-        var back = Widgets.IconButton(frame, "Back", assets.Sprite("ui/close"), new Vector2(705, -410), new Vector2(92, 92));
-        back.onClick.AddListener(manager.HideAchievement);
+        var back = Widgets.IconButton(frame, "Back", "ui/close", new Vector2(705, -410), new Vector2(92, 92), manager.HideAchievement, click: false);
 
         var template = Row(root.transform);
         template.SetActive(false);
@@ -157,30 +155,30 @@ public static class AchievementsBuilder
     {
         var engine = parent.gameObject.Engine;
         var assets = engine.Assets;
-        var row = Widgets.Image(parent, "AchievementItem", assets.Sprite("ui/panel"), Vector2.Zero, RowSize, new Color(0.36f, 0.2f, 0.5f, 0.95f),
+        var row = Widgets.Image(parent, "AchievementItem", "ui/panel", Vector2.Zero, RowSize, new Color(0.36f, 0.2f, 0.5f, 0.95f),
             sliced: true, raycast: true).gameObject;
         var t = row.transform;
-        var border = Widgets.Image(t, "BorderAchi", assets.Sprite("ui/highlight"), Vector2.Zero, RowSize + new Vector2(14, 14), Gold, sliced: true);
+        var border = Widgets.Image(t, "BorderAchi", "ui/highlight", Vector2.Zero, RowSize + new Vector2(14, 14), Gold, sliced: true);
         border.TweenFade(0.35f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        Widgets.Image(t, "IconBack", assets.Sprite("ui/dot_off"), new Vector2(-600, 0), new Vector2(108, 108), new Color(0.15f, 0.05f, 0.25f, 1f));
+        Widgets.Image(t, "IconBack", "ui/dot_off", new Vector2(-600, 0), new Vector2(108, 108), new Color(0.15f, 0.05f, 0.25f, 1f));
         var icon = Widgets.Image(t, "Icon", null, new Vector2(-600, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
 
         var name = Label(t, "Name", "", new Vector2(-225, -34), new Vector2(620, 46), 36, Gold, align: TextAnchor.MiddleLeft);
         var info = Label(t, "Info", "", new Vector2(-225, 6), new Vector2(620, 36), 27, Cream, bold: false, align: TextAnchor.MiddleLeft);
-        var track = Widgets.Image(t, "Bar", assets.Sprite("ui/slider_track"), new Vector2(-225, 42), new Vector2(620, 26), Color.white, sliced: true);
-        var fill = Widgets.Image(track.transform, "Fill", assets.Sprite("ui/slider_fill"), Vector2.Zero, new Vector2(612, 20), Color.white);
+        var track = Widgets.Image(t, "Bar", "ui/slider_track", new Vector2(-225, 42), new Vector2(620, 26), Color.white, sliced: true);
+        var fill = Widgets.Image(track.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(612, 20), Color.white);
         fill.type = ImageType.Filled;
 
-        Widgets.Image(t, "Coin", assets.Sprite("ui/coin"), new Vector2(190, 0), new Vector2(60, 60), Color.white, preserveAspect: true);
+        Widgets.Image(t, "Coin", "ui/coin", new Vector2(190, 0), new Vector2(60, 60), Color.white, preserveAspect: true);
         var money = Label(t, "Money", "", new Vector2(325, 0), new Vector2(200, 56), 40, Gold, align: TextAnchor.MiddleLeft);
 
-        var claim = Widgets.SkinnedButton(t, "Claim", assets, "ui/button_green", new Vector2(560, 0), new Vector2(230, 92));
-        Label(claim.transform, "Label", "CLAIM", new Vector2(0, -2), new Vector2(190, 70), 38, Cream);
+        // The claim plays its own win, so the button adds no click of its own.
+        var claim = Widgets.Button(t, "Claim", "green", "CLAIM", new Vector2(560, 0), new Vector2(230, 92), fontSize: 38, click: false);
 
-        var done = Widgets.Image(t, "DoneAchi", assets.Sprite("ui/panel"), new Vector2(560, 0), new Vector2(230, 80), new Color(0.2f, 0.62f, 0.3f, 1f),
+        var done = Widgets.Image(t, "DoneAchi", "ui/panel", new Vector2(560, 0), new Vector2(230, 80), new Color(0.2f, 0.62f, 0.3f, 1f),
             sliced: true).gameObject;
-        Widgets.Image(done.transform, "Star", assets.Sprite("ui/star"), new Vector2(-78, 0), new Vector2(52, 52), Color.white, preserveAspect: true);
+        Widgets.Image(done.transform, "Star", "ui/star", new Vector2(-78, 0), new Vector2(52, 52), Color.white, preserveAspect: true);
         Label(done.transform, "Label", "CLAIMED", new Vector2(22, -1), new Vector2(150, 50), 32, Cream);
 
         var coins = Widgets.Node(t, "CoinsPar", new Vector2(560, 0), Vector2.Zero).AddComponent<ParticleSystem>(p =>

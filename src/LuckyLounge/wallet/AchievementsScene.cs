@@ -2,7 +2,6 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
@@ -25,10 +24,10 @@ public static class AchievementsScene
         var canvas = canvasGo.transform;
         var assets = engine.Assets;
         Widgets.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#2A0A40"));
-        Widgets.Image(canvas, "Background", assets.Sprite("bg/slotlobby"), Vector2.Zero, new Vector2(1920, 1080), Color.white);
+        Widgets.Image(canvas, "Background", "bg/slotlobby", Vector2.Zero, new Vector2(1920, 1080), Color.white);
 
-        var coins = Widgets.Image(canvas, "Coins", assets.Sprite("ui/panel"), new Vector2(0, -470), new Vector2(520, 90), Color.white, sliced: true);
-        Widgets.Image(coins.transform, "Icon", assets.Sprite("ui/coin"), new Vector2(-215, 0), new Vector2(72, 72), Color.white, preserveAspect: true);
+        var coins = Widgets.Image(canvas, "Coins", "ui/panel", new Vector2(0, -470), new Vector2(520, 90), Color.white, sliced: true);
+        Widgets.Image(coins.transform, "Icon", "ui/coin", new Vector2(-215, 0), new Vector2(72, 72), Color.white, preserveAspect: true);
         Widgets.Label(coins.transform, "CoinTxt", "", new Vector2(30, 0), new Vector2(400, 66), 46, Color.FromHex("#F7D774"),
             outline: new Color(0, 0, 0, 0.55f)).gameObject.AddComponent<BalanceText>();
 
@@ -41,7 +40,7 @@ public static class AchievementsScene
             g.spacing = new Vector2(40, 0);
         });
         foreach (var tile in new[] { "tile/reel", "tile/cascade", "tile/themed" })
-            Widgets.Image(machines.transform, tile["tile/".Length..], assets.Sprite(tile), Vector2.Zero, new Vector2(480, 344), Color.white,
+            Widgets.Image(machines.transform, tile["tile/".Length..], tile, Vector2.Zero, new Vector2(480, 344), Color.white,
                 raycast: true, preserveAspect: true);
         panel.gameObject.AddComponent<ScrollView>(v => v.content = machines.transform);
 
@@ -50,7 +49,7 @@ public static class AchievementsScene
         // The slot lobby's settings, opened and closed the way the lobby does it.
         var list = panel.gameObject.GetComponent<ScrollView>()!;
         SlotSettingsBuilder.Parts? settings = null;
-        var gear = Widgets.IconButton(canvas, "SettingBtn", assets.Sprite("ui/gear"), new Vector2(830, -460), new Vector2(110, 110));
+        var gear = Widgets.IconButton(canvas, "SettingBtn", "ui/gear", new Vector2(830, -460), new Vector2(110, 110), click: false);
         gear.onClick.AddListener(() =>
         {
             list.enabled = false;

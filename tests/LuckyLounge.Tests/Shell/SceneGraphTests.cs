@@ -112,7 +112,7 @@ public class SceneGraphTests
         }
         if (way.Music != null)
         {
-            var music = LuckyLounge.Shell.MusicController.Music!.audiosource!;
+            var music = LuckyLounge.Sound.MusicController.Music!.audiosource!;
             Assert.Equal(way.Music, music.clip?.name);
             Assert.True(music.isPlaying);
         }

@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Tests.Shell;
 
@@ -10,10 +11,10 @@ public class ShellUtilityTests
     public void The_button_controller_changes_scene_a_frame_after_it_is_asked_and_survives_the_change()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
-        host.Open(HomeSceneBuilder.Name);
+        host.Open(HomeScene.Name);
         var controller = ButtonActionController.Click!;
         controller.GotoScreen("JackOrBetter");
-        Assert.Equal(HomeSceneBuilder.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(HomeScene.Name, host.Engine.Scenes.ActiveScene);
         host.Step();
         Assert.Equal("JackOrBetter", host.Engine.Scenes.ActiveScene);
         Assert.Same(controller, ButtonActionController.Click);

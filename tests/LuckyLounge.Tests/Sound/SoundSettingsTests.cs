@@ -40,7 +40,7 @@ public class SoundSettingsTests
     {
         var values = new List<(string, int)> { ("FirstTimePlay", 1), ("Music", 1), ("Sound", 0) };
         if (before is { } b) values.Add((key, b));
-        using var host = Host(HomeSceneBuilder.Name, values.ToArray());
+        using var host = Host(HomeScene.Name, values.ToArray());
         host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Setting").transform);
         host.Step();
         host.Audio.Clear();
@@ -70,7 +70,7 @@ public class SoundSettingsTests
     [MemberData(nameof(ControllerHalves))]
     public void The_button_controller_flips_the_stored_switch_and_leaves_the_players_as_they_are(string key, int before, int after, string? picture)
     {
-        using var host = Host(HomeSceneBuilder.Name, (key, before));
+        using var host = Host(HomeScene.Name, (key, before));
         var controller = ButtonActionController.Click!;
         var (music, sound) = (MusicController.Music!.audiosource!.mute, SoundController.Sound!.audiosource!.mute);
         var image = host.Get<Image>("Canvas/Setting/OptionsObj/SoundSwitch");
@@ -187,7 +187,7 @@ public class SoundSettingsTests
         host.Audio.Clear();
         Assert.True(lasting.Click());
         Assert.Equal(["snd/ClickBtn"], host.Audio.ClipNames);
-        host.Engine.Scenes.LoadScene(HomeSceneBuilder.Name);
+        host.Engine.Scenes.LoadScene(HomeScene.Name);
         host.Step(2);
         host.Audio.Clear();
         Assert.True(lasting.Click());

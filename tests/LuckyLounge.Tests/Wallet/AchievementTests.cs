@@ -230,7 +230,7 @@ public class LobbyAchievementTests
         store.SetInt(PlayCounters.WheelSpins, 5);
         store.SetInt("SOUND", soundOff);
         using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
-        host.Open(HomeSceneBuilder.Name);
+        host.Open(HomeScene.Name);
         host.Seconds(1.1f);
         Assert.Equal("1", host.Text("Canvas/Header/AchievementObj/Open/RedCircle/Count"));
 

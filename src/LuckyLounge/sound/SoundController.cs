@@ -1,8 +1,9 @@
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The main family's effects: 36 one-shot clips by index, each with its own method. Single instance: the
@@ -24,6 +25,8 @@ public sealed class SoundController : Component
     {
         if (!SingleInstance.Claim(ref Sound, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        // The themed buttons' click is this player's click, so it follows the sound switch.
+        Theme.SetClick(Engine, ClickBtn);
     }
 
     void PlayIndex(int index)

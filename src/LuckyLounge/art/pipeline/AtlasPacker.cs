@@ -1,6 +1,6 @@
 using LuckyLounge.Platform.Graphics;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>
 /// Places pictures on pages in rows, tallest first. Large pictures get a page of their own; pictures of a named

@@ -1,6 +1,6 @@
 using LuckyLounge.Platform.Graphics;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>A generated or loaded picture set: its pages with their pixels and every sprite's place on them.</summary>
 internal sealed class ArtSet

@@ -3,7 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Web;
 
-namespace LuckyLounge.Services;
+namespace LuckyLounge.Services.Time;
 
 /// <summary>
 /// The server's date and time, for the rewards that must not trust the device clock. Single instance: the

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The lasting button controller: scene changes by name and the plain music and sound toggles that only
@@ -30,18 +30,18 @@ public sealed class ButtonActionController : Component
     }
 
     /// <summary>Flips the stored music switch; the music that plays is left as it is.</summary>
-    public void BMusic(Button button) => Prefs.SetInt("MUSIC", Prefs.GetInt("MUSIC") == 1 ? 0 : 1);
+    public void BMusic(Button button) => Prefs.SetInt(StoredKeys.MusicOff, Prefs.GetInt(StoredKeys.MusicOff) == 1 ? 0 : 1);
 
     public void BSound(Image image)
     {
-        if (Prefs.GetInt("SOUND") == 1)
+        if (Prefs.GetInt(StoredKeys.SoundOff) == 1)
         {
-            Prefs.SetInt("SOUND", 0);
+            Prefs.SetInt(StoredKeys.SoundOff, 0);
             image.sprite = ButtonSprite[2];
         }
         else
         {
-            Prefs.SetInt("SOUND", 1);
+            Prefs.SetInt(StoredKeys.SoundOff, 1);
             image.sprite = ButtonSprite[3];
         }
     }

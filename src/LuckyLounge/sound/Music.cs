@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
 public sealed class Music : Component
@@ -17,6 +17,6 @@ public sealed class Music : Component
     {
         if (!SingleInstance.Claim(ref THIS, this)) return;
         musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        musicAudioSource.volume = Engine.Store.GetInt("Music", 0);
+        musicAudioSource.volume = Engine.Store.GetInt(StoredKeys.MusicVolume, 0);
     }
 }

@@ -3,7 +3,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>The main lobby's music and sound switches: the stored keys "MUSIC" and "SOUND" (1 = off) and the players' mute.</summary>
 public sealed class SoundMusicButtonControll : Component
@@ -24,23 +24,23 @@ public sealed class SoundMusicButtonControll : Component
     /// <summary>Shows the stored state on both switches and applies it to the players.</summary>
     public void SetButtonState()
     {
-        if (Prefs.GetInt("MUSIC") == 1) { Show(Music, 1); MusicController.Music?.MusicOFF(); }
+        if (Prefs.GetInt(StoredKeys.MusicOff) == 1) { Show(Music, 1); MusicController.Music?.MusicOFF(); }
         else { Show(Music, 0); MusicController.Music?.MusicON(); }
-        if (Prefs.GetInt("SOUND") == 1) { Show(Sound, 3); SoundController.Sound?.SoundOFF(); }
+        if (Prefs.GetInt(StoredKeys.SoundOff) == 1) { Show(Sound, 3); SoundController.Sound?.SoundOFF(); }
         else { Show(Sound, 2); SoundController.Sound?.SoundON(); }
     }
 
     public void BMusic()
     {
-        if (Prefs.GetInt("MUSIC") == 1) { Show(Music, 0); Prefs.SetInt("MUSIC", 0); MusicController.Music?.MusicON(); }
-        else { Show(Music, 1); Prefs.SetInt("MUSIC", 1); MusicController.Music?.MusicOFF(); }
+        if (Prefs.GetInt(StoredKeys.MusicOff) == 1) { Show(Music, 0); Prefs.SetInt(StoredKeys.MusicOff, 0); MusicController.Music?.MusicON(); }
+        else { Show(Music, 1); Prefs.SetInt(StoredKeys.MusicOff, 1); MusicController.Music?.MusicOFF(); }
         SoundController.Sound?.ClickBtn();
     }
 
     public void BSound()
     {
-        if (Prefs.GetInt("SOUND") == 1) { Prefs.SetInt("SOUND", 0); Show(Sound, 2); SoundController.Sound?.SoundON(); }
-        else { Prefs.SetInt("SOUND", 1); Show(Sound, 3); SoundController.Sound?.SoundOFF(); }
+        if (Prefs.GetInt(StoredKeys.SoundOff) == 1) { Prefs.SetInt(StoredKeys.SoundOff, 0); Show(Sound, 2); SoundController.Sound?.SoundON(); }
+        else { Prefs.SetInt(StoredKeys.SoundOff, 1); Show(Sound, 3); SoundController.Sound?.SoundOFF(); }
         SoundController.Sound?.ClickBtn();
     }
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>Review output: the pages, every picture on its own, and a contact sheet of all pictures with their names.</summary>
 internal static class ArtSheet

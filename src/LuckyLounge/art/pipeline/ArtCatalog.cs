@@ -1,4 +1,4 @@
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>The list of every picture the game generates, in the order the painters give them.</summary>
 internal static class ArtCatalog

@@ -1,6 +1,6 @@
 using LuckyLounge.Platform.Graphics;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>One texture page and the pictures placed on it.</summary>
 internal sealed class PageLayout(string name, int width)

@@ -1,8 +1,6 @@
-using System.Runtime.InteropServices;
 using LuckyLounge.Platform.Graphics;
-using SkiaSharp;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>Paints every picture in parallel and copies it, as straight-alpha RGBA, onto its page.</summary>
 internal static class ArtRenderer
@@ -16,32 +14,8 @@ internal static class ArtRenderer
         var jobs = pages.SelectMany((p, i) => p.Placed.Select(x => (Page: i, x.Item, x.Rect)))
             .OrderByDescending(j => j.Rect.width * j.Rect.height).ToList();
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            j => Blit(Paint(j.Item), buffers[j.Page], pages[j.Page], j.Rect));
+            j => Blit(j.Item.PaintPixels(), buffers[j.Page], pages[j.Page], j.Rect));
         return buffers;
-    }
-
-    /// <summary>Paints one picture and returns its straight-alpha RGBA pixels.</summary>
-    public static byte[] Paint(ArtItem item)
-    {
-        int w = item.PixelWidth, h = item.PixelHeight;
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(w / (float)item.Width, h / (float)item.Height);
-            item.Paint(canvas, item.Width, item.Height);
-            canvas.Flush();
-        }
-        var straight = new byte[w * h * 4];
-        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = bitmap.PeekPixels();
-            pixmap.ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), w * 4, 0, 0);
-        }
-        finally { handle.Free(); }
-        return straight;
     }
 
     static void Blit(byte[] src, byte[] page, PageLayout layout, RectI r)

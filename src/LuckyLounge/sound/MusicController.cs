@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>The main family's background music: one track per scene, switched by the scene-changing buttons.</summary>
 public sealed class MusicController : Component

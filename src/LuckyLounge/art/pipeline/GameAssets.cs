@@ -2,7 +2,7 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>Every generated asset of the game: the sounds and the pictures, made (or read from the cache) side by side.</summary>
 public static class GameAssets

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using LuckyLounge.Platform.Graphics;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>
 /// The picture set on disk, in a folder named after the art version: a manifest and one file per page. Pages

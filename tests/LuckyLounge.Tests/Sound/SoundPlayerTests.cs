@@ -3,8 +3,9 @@ using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
-namespace LuckyLounge.Tests.Shell;
+namespace LuckyLounge.Tests.Sound;
 
 public class SoundPlayerTests
 {

@@ -2,7 +2,7 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 
-namespace LuckyLounge.Shell;
+namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The slot family's effects: named clips played as one-shots on <see cref="fxSound"/>. Its volume follows
@@ -29,7 +29,7 @@ public sealed class FXSound : Component
     {
         if (!SingleInstance.Claim(ref THIS, this)) return;
         fxSound = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        fxSound.volume = Engine.Store.GetInt("Sound", 0);
+        fxSound.volume = Engine.Store.GetInt(StoredKeys.SoundVolume, 0);
     }
 
     /// <summary>Plays a clip once over whatever is playing.</summary>

@@ -3,7 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>
 /// Every generated picture of the game. <see cref="Load"/> paints the whole set (or reads it from the disk cache
