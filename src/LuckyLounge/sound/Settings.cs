@@ -11,8 +11,8 @@ namespace LuckyLounge.Sound;
 /// </summary>
 public sealed class Settings : Component
 {
-    public const string MusicKey = "Music";
-    public const string SoundKey = "Sound";
+    const string MusicKey = StoredKeys.MusicVolume;
+    const string SoundKey = StoredKeys.SoundVolume;
 
     /// <summary>The switch pictures: 0 off, 1 on.</summary>
     public Sprite?[] buttonClickSprite = new Sprite?[2];

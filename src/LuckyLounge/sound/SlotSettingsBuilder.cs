@@ -14,9 +14,6 @@ namespace LuckyLounge.Sound;
 /// </summary>
 public static class SlotSettingsBuilder
 {
-    static readonly Color Gold = Color.FromHex("#F7D774");
-    static readonly Color Cream = Color.FromHex("#FFF6DD");
-    static readonly Color Outline = new(0, 0, 0, 0.55f);
 
     public record Parts(GameObject Root, Settings Settings, Animator Animator, Button Close);
 
@@ -29,14 +26,14 @@ public static class SlotSettingsBuilder
         Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.6f), raycast: true);
         var frame = Widgets.Image(root.transform, "Frame", "ui/popup", new Vector2(0, -40), new Vector2(820, 560), Color.white,
             sliced: true, raycast: true).transform;
-        Label(frame, "Title", "SETTINGS", new Vector2(0, -196), new Vector2(560, 80), 58, Gold);
+        Widgets.Label(frame, "Title", "SETTINGS", new Vector2(0, -196), new Vector2(560, 80), 58, Theme.Gold);
 
         var settings = root.AddComponent<Settings>(s => s.buttonClickSprite = [assets.Sprite("ui/switch_off"), assets.Sprite("ui/switch_on")]);
         settings.buttonMusicGame = Row(frame, "Music", "ui/music_on", "MUSIC", -50, settings.ButtonMusicClicked);
         settings.buttonMusicBackground = Row(frame, "Sound", "ui/sound_on", "SOUND", 100, settings.ButtonBackgroundMusicClicked);
 
         Widgets.Label(frame, "Hint", "For the slot lobby and its machines", new Vector2(0, 200), new Vector2(640, 40), 28,
-            new Color(1, 1, 1, 0.75f), false, TextAnchor.MiddleCenter, Outline);
+            new Color(1, 1, 1, 0.75f), bold: false);
 
         var closeButton = Widgets.IconButton(frame, "Close", "ui/close", new Vector2(375, -245), new Vector2(88, 88), close, click: false);
 
@@ -52,7 +49,7 @@ public static class SlotSettingsBuilder
         var assets = frame.gameObject.Engine.Assets;
         var row = Widgets.Image(frame, name + "Row", "ui/panel", new Vector2(0, y), new Vector2(660, 124), Color.white, sliced: true).transform;
         Widgets.Image(row, "Icon", icon, new Vector2(-255, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
-        Label(row, "Label", label, new Vector2(-70, 0), new Vector2(260, 60), 44, Cream, TextAnchor.MiddleLeft);
+        Widgets.Label(row, "Label", label, new Vector2(-70, 0), new Vector2(260, 60), 44, align: TextAnchor.MiddleLeft);
         // The switch plays the slot click itself.
         var button = Widgets.IconButton(row, "Switch", "ui/switch_off", new Vector2(200, 0), new Vector2(180, 90), toggle, click: false);
         return (Image)button.targetGraphic!;
@@ -70,8 +67,4 @@ public static class SlotSettingsBuilder
             frame.localScale = new Vector3(s, s, 1);
         }, to, seconds, a.gameObject).SetEase(ease).OnComplete(() => group.blocksRaycasts = group.interactable = to > 0);
     }
-
-    static Text Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color color,
-        TextAnchor align = TextAnchor.MiddleCenter) =>
-        Widgets.Label(parent, name, text, at, size, fontSize, color, true, align, Outline);
 }

@@ -1,4 +1,4 @@
-using static LuckyLounge.Wallet.PlayCounters;
+using static LuckyLounge.StoredKeys;
 
 namespace LuckyLounge.Wallet;
 
@@ -31,9 +31,9 @@ public static class AchievementTable
         A("Blackjack Boss", "hands of blackjack", BlackjackHands, 1_000, 120_000, "13-h"),
         A("Wheel Watcher", "spins of the lucky wheel", WheelSpins, 5, 1_000, "wheel/face"),
         A("Wheel Whirler", "spins of the lucky wheel", WheelSpins, 50, 10_000, "wheel/face"),
-        A("Box Opener", "mystery boxes opened", MisteryBox, 1, 3_000, "ui/gift"),
-        A("Box Collector", "mystery boxes opened", MisteryBox, 7, 20_000, "ui/gift"),
-        A("Box Hoarder", "mystery boxes opened", MisteryBox, 30, 80_000, "ui/gift"),
+        A("Box Opener", "mystery boxes opened", MysteryBoxCount, 1, 3_000, "ui/gift"),
+        A("Box Collector", "mystery boxes opened", MysteryBoxCount, 7, 20_000, "ui/gift"),
+        A("Box Hoarder", "mystery boxes opened", MysteryBoxCount, 30, 80_000, "ui/gift"),
         A("Big Reel Win", "coins on your last Lucky Reels win", LastWinSlot, 10_000, 10_000, "bonus/coins"),
         A("Cascade Crusher", "coins on your last Jewel Cascade win", LastWin, 10_000, 10_000, "cascade/Diamond"),
         A("Slot Explorer", "slot machine opened", FirstTimePlay, 1, 2_000, "reel/Cherry"),
@@ -43,5 +43,5 @@ public static class AchievementTable
         new() { infor1 = name, infor2 = rest, key = key, totalProgress = target, money = prize, icon = icon };
 
     /// <summary>The stored claim flag of the achievement at <paramref name="index"/>.</summary>
-    public static string FlagKey(int index) => "Achi" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string FlagKey(int index) => AchievementPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -15,9 +15,7 @@ namespace LuckyLounge.Wallet;
 /// </summary>
 public static class AchievementsBuilder
 {
-    static readonly Color Gold = Color.FromHex("#F7D774");
-    static readonly Color Cream = Color.FromHex("#FFF6DD");
-    static readonly Color Outline = new(0, 0, 0, 0.55f);
+    static readonly Color Gold = Theme.Gold, Cream = Theme.Cream;
 
     /// <summary>The size of one row of the list.</summary>
     public static readonly Vector2 RowSize = new(1360, 128);
@@ -52,7 +50,7 @@ public static class AchievementsBuilder
         var icon = size.Y * 0.8f;
         Widgets.Image(button.transform, "Trophy", "ui/trophy", new Vector2(-size.X / 2 + icon * 0.62f, -2), new Vector2(icon, icon),
             Color.white, preserveAspect: true);
-        Label(button.transform, "Label", "AWARDS", new Vector2(icon * 0.5f, -2), new Vector2(size.X - icon * 1.3f, size.Y * 0.6f), 36, Cream);
+        Widgets.Label(button.transform, "Label", "AWARDS", new Vector2(icon * 0.5f, -2), new Vector2(size.X - icon * 1.3f, size.Y * 0.6f), 36, Cream);
         Badge(button, manager, size);
         var (screen, list) = Screen(canvas, manager);
         return new Parts(manager, button, screen, list);
@@ -63,7 +61,7 @@ public static class AchievementsBuilder
         var assets = parent.gameObject.Engine.Assets;
         // The screen opens with its own sound, so the button adds no click.
         var button = Widgets.IconButton(parent, "Open", "ui/trophy", at, size, manager.ShowAchievement, click: false);
-        if (caption) Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
+        if (caption) Widgets.Label(button.transform, "Label", "ACHIEVEMENTS", new Vector2(0, size.Y / 2 + 4), new Vector2(size.X * 1.5f, 34), 26, Cream);
         Badge(button, manager, size);
         return button;
     }
@@ -75,7 +73,7 @@ public static class AchievementsBuilder
         var dot = Math.Clamp(MathF.Min(size.X, size.Y) * 0.42f, 44f, 62f);
         var badge = Widgets.Image(button.transform, "RedCircle", "ui/badge", new Vector2(size.X / 2 - dot * 0.3f, -size.Y / 2 + dot * 0.3f),
             new Vector2(dot, dot), Color.white);
-        manager.Text_Achi = Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(dot * 0.74f, dot * 0.65f), dot * 0.48f, Color.white);
+        manager.Text_Achi = Widgets.Label(badge.transform, "Count", "", new Vector2(0, -1), new Vector2(dot * 0.74f, dot * 0.65f), dot * 0.48f, Color.white);
         badge.gameObject.SetActive(false);
         badge.transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         manager.RedCircle = badge.gameObject;
@@ -92,8 +90,8 @@ public static class AchievementsBuilder
         var frame = Widgets.Image(root.transform, "Frame", "ui/popup", new Vector2(0, -50), new Vector2(1520, 930), Color.white,
             sliced: true, raycast: true).transform;
         Widgets.Image(frame, "TitleIcon", "ui/trophy", new Vector2(-330, -392), new Vector2(84, 84), Color.white, preserveAspect: true);
-        Label(frame, "Title", "ACHIEVEMENTS", new Vector2(20, -392), new Vector2(620, 80), 58, Gold);
-        Label(frame, "Hint", "Play to fill the bars, then collect your coins!", new Vector2(0, -332), new Vector2(1000, 40), 28,
+        Widgets.Label(frame, "Title", "ACHIEVEMENTS", new Vector2(20, -392), new Vector2(620, 80), 58, Gold);
+        Widgets.Label(frame, "Hint", "Play to fill the bars, then collect your coins!", new Vector2(0, -332), new Vector2(1000, 40), 28,
             new Color(1, 1, 1, 0.8f), bold: false);
 
         var scroll = Widgets.Image(frame, "Scroll", null, new Vector2(0, 70), new Vector2(1420, 730), Color.clear, raycast: true);
@@ -164,14 +162,14 @@ public static class AchievementsBuilder
         Widgets.Image(t, "IconBack", "ui/dot_off", new Vector2(-600, 0), new Vector2(108, 108), new Color(0.15f, 0.05f, 0.25f, 1f));
         var icon = Widgets.Image(t, "Icon", null, new Vector2(-600, 0), new Vector2(92, 92), Color.white, preserveAspect: true);
 
-        var name = Label(t, "Name", "", new Vector2(-225, -34), new Vector2(620, 46), 36, Gold, align: TextAnchor.MiddleLeft);
-        var info = Label(t, "Info", "", new Vector2(-225, 6), new Vector2(620, 36), 27, Cream, bold: false, align: TextAnchor.MiddleLeft);
+        var name = Widgets.Label(t, "Name", "", new Vector2(-225, -34), new Vector2(620, 46), 36, Gold, align: TextAnchor.MiddleLeft);
+        var info = Widgets.Label(t, "Info", "", new Vector2(-225, 6), new Vector2(620, 36), 27, Cream, bold: false, align: TextAnchor.MiddleLeft);
         var track = Widgets.Image(t, "Bar", "ui/slider_track", new Vector2(-225, 42), new Vector2(620, 26), Color.white, sliced: true);
         var fill = Widgets.Image(track.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(612, 20), Color.white);
         fill.type = ImageType.Filled;
 
         Widgets.Image(t, "Coin", "ui/coin", new Vector2(190, 0), new Vector2(60, 60), Color.white, preserveAspect: true);
-        var money = Label(t, "Money", "", new Vector2(325, 0), new Vector2(200, 56), 40, Gold, align: TextAnchor.MiddleLeft);
+        var money = Widgets.Label(t, "Money", "", new Vector2(325, 0), new Vector2(200, 56), 40, Gold, align: TextAnchor.MiddleLeft);
 
         // The claim plays its own win, so the button adds no click of its own.
         var claim = Widgets.Button(t, "Claim", "green", "CLAIM", new Vector2(560, 0), new Vector2(230, 92), fontSize: 38, click: false);
@@ -179,7 +177,7 @@ public static class AchievementsBuilder
         var done = Widgets.Image(t, "DoneAchi", "ui/panel", new Vector2(560, 0), new Vector2(230, 80), new Color(0.2f, 0.62f, 0.3f, 1f),
             sliced: true).gameObject;
         Widgets.Image(done.transform, "Star", "ui/star", new Vector2(-78, 0), new Vector2(52, 52), Color.white, preserveAspect: true);
-        Label(done.transform, "Label", "CLAIMED", new Vector2(22, -1), new Vector2(150, 50), 32, Cream);
+        Widgets.Label(done.transform, "Label", "CLAIMED", new Vector2(22, -1), new Vector2(150, 50), 32, Cream);
 
         var coins = Widgets.Node(t, "CoinsPar", new Vector2(560, 0), Vector2.Zero).AddComponent<ParticleSystem>(p =>
         {
@@ -209,8 +207,4 @@ public static class AchievementsBuilder
         row.AddComponent<PoolTemplate>(p => p.build = Row);
         return row;
     }
-
-    static Text Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color color,
-        bool bold = true, TextAnchor align = TextAnchor.MiddleCenter) =>
-        Widgets.Label(parent, name, text, at, size, fontSize, color, bold, align, Outline);
 }

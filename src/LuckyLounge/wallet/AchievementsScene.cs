@@ -17,19 +17,14 @@ public static class AchievementsScene
 
     public static void Build(Engine engine)
     {
-        var canvasGo = new GameObject(engine, "Canvas");
-        canvasGo.transform.localPosition = new Vector3(960, 540, 0);
-        canvasGo.transform.size = new Vector2(1920, 1080);
-        canvasGo.AddComponent<Canvas>();
-        var canvas = canvasGo.transform;
+        var canvas = Widgets.Canvas(engine).transform;
         var assets = engine.Assets;
         Widgets.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#2A0A40"));
         Widgets.Image(canvas, "Background", "bg/slotlobby", Vector2.Zero, new Vector2(1920, 1080), Color.white);
 
         var coins = Widgets.Image(canvas, "Coins", "ui/panel", new Vector2(0, -470), new Vector2(520, 90), Color.white, sliced: true);
         Widgets.Image(coins.transform, "Icon", "ui/coin", new Vector2(-215, 0), new Vector2(72, 72), Color.white, preserveAspect: true);
-        Widgets.Label(coins.transform, "CoinTxt", "", new Vector2(30, 0), new Vector2(400, 66), 46, Color.FromHex("#F7D774"),
-            outline: new Color(0, 0, 0, 0.55f)).gameObject.AddComponent<BalanceText>();
+        Widgets.Label(coins.transform, "CoinTxt", "", new Vector2(30, 0), new Vector2(400, 66), 46, Theme.Gold).gameObject.AddComponent<BalanceText>();
 
         var panel = Widgets.Image(canvas, "PanelBtn", null, new Vector2(0, 60), new Vector2(1600, 420), Color.clear, raycast: true);
         var machines = Widgets.Node(panel.transform, "Machines", Vector2.Zero, new Vector2(1560, 400));

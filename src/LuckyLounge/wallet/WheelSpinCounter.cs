@@ -19,5 +19,5 @@ public sealed class WheelSpinCounter : Component
         if (_wheel != null) _wheel.RoundEnded -= Count;
     }
 
-    void Count(int segment) => PlayCounters.Count(Engine.Store, PlayCounters.WheelSpins);
+    void Count(int segment) => PlayCounters.Count(Engine.Store, StoredKeys.WheelSpins);
 }

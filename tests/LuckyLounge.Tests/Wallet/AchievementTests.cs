@@ -42,9 +42,9 @@ public class AchievementTests
     public void The_table_has_rising_targets_and_prizes_on_counters_the_games_write()
     {
         Assert.InRange(Table.Count, 15, 25);
-        string[] written = [PlayCounters.SpinTimes, PlayCounters.ScatterGames, PlayCounters.BonusGames, PlayCounters.LastWinSlot,
-            PlayCounters.LastWin, PlayCounters.MisteryBox, PlayCounters.FirstTimePlay, PlayCounters.VideoPokerHands,
-            PlayCounters.BlackjackHands, PlayCounters.WheelSpins];
+        string[] written = ["SpinTimes", "ScatterGames", "BonusGames", "LastWinSlot",
+            "LastWin", "MisteryBox", "FirstTimePlay", "VideoPokerHands",
+            "BlackjackHands", "WheelSpins"];
         Assert.All(Table, a => Assert.Contains(a.key, written));
         foreach (var tiers in Table.GroupBy(a => a.key))
         {
@@ -73,9 +73,9 @@ public class AchievementTests
     [MemberData(nameof(RowStates))]
     public void A_row_shows_its_progress_and_what_can_be_done_with_it(int? counter, int flag, string figure, bool button, bool border, bool done)
     {
-        var id = Index(PlayCounters.VideoPokerHands, 10);
+        var id = Index("VideoPokerHands", 10);
         var values = new List<(string, int)> { (AchievementTable.FlagKey(id), flag) };
-        if (counter is { } c) values.Add((PlayCounters.VideoPokerHands, c));
+        if (counter is { } c) values.Add(("VideoPokerHands", c));
         using var host = Room(values.ToArray());
         Open(host);
         Assert.Equal($"First Deal <color=yellow>{figure}</color> hands of video poker", host.Text(Row(id) + "/Info"));
@@ -87,8 +87,8 @@ public class AchievementTests
     [Fact]
     public void A_claim_pays_once_and_the_next_build_lists_the_row_last_with_its_mark()
     {
-        var id = Index(PlayCounters.SpinTimes, 100);
-        using var host = Room((PlayCounters.SpinTimes, 150));
+        var id = Index("SpinTimes", 100);
+        using var host = Room(("SpinTimes", 150));
         var wallet = DataManager.Instance!;
         var before = wallet.Coins;
         Open(host);
@@ -124,13 +124,13 @@ public class AchievementTests
     [Fact]
     public void The_list_puts_prizes_waiting_first_then_progress_then_claimed_and_keeps_that_order_when_reopened()
     {
-        var claimed = Index(PlayCounters.SpinTimes, 10);
-        using var host = Room((PlayCounters.SpinTimes, 100), (PlayCounters.WheelSpins, 5), (AchievementTable.FlagKey(claimed), 1));
+        var claimed = Index("SpinTimes", 10);
+        using var host = Room(("SpinTimes", 100), ("WheelSpins", 5), (AchievementTable.FlagKey(claimed), 1));
         Open(host);
         var ids = ListedIds(host);
         Assert.Equal(Table.Count, ids.Length);
         Assert.Equal(Enumerable.Range(0, Table.Count), ids.Order());
-        int[] waiting = [Index(PlayCounters.SpinTimes, 100), Index(PlayCounters.WheelSpins, 5)];
+        int[] waiting = [Index("SpinTimes", 100), Index("WheelSpins", 5)];
         Assert.Equal(waiting, ids[..2]);
         Assert.Equal(claimed, ids[^1]);
         Assert.Equal(ids[2..^1], ids[2..^1].Order());
@@ -146,10 +146,10 @@ public class AchievementTests
     public static TheoryData<(string, int)[], string> Badges => new()
     {
         { [], "" },
-        { [(PlayCounters.SpinTimes, 9)], "" },
-        { [(PlayCounters.SpinTimes, 100), (PlayCounters.MisteryBox, 1)], "3" },
-        { [(PlayCounters.SpinTimes, 100), (AchievementTable.FlagKey(0), 1)], "1" },
-        { [(PlayCounters.FirstTimePlay, 1), (PlayCounters.LastWin, 25_000)], "2" },
+        { [("SpinTimes", 9)], "" },
+        { [("SpinTimes", 100), ("MisteryBox", 1)], "3" },
+        { [("SpinTimes", 100), (AchievementTable.FlagKey(0), 1)], "1" },
+        { [("FirstTimePlay", 1), ("LastWin", 25_000)], "2" },
     };
 
     [Theory]
@@ -172,7 +172,7 @@ public class AchievementTests
     [InlineData(42)]
     public void Under_jittered_frames_every_prize_is_paid_once_and_the_screen_and_badge_settle(int seed)
     {
-        using var host = Room((PlayCounters.SpinTimes, 600), (PlayCounters.BonusGames, 12), (PlayCounters.MisteryBox, 8));
+        using var host = Room(("SpinTimes", 600), ("BonusGames", 12), ("MisteryBox", 8));
         host.Pacing = LuckyLounge.Platform.Hosting.FramePacing.Jittered(seed);
         var wallet = DataManager.Instance!;
         var before = wallet.Coins;
@@ -200,7 +200,7 @@ public class AchievementTests
     [Fact]
     public void The_back_button_counts_the_badge_again_and_the_lobby_list_is_frozen_while_the_screen_shows()
     {
-        using var host = Room((PlayCounters.SpinTimes, 10));
+        using var host = Room(("SpinTimes", 10));
         var list = host.Get<ScrollView>("Canvas/PanelBtn");
         Assert.Equal("1", host.Text(Badge + "/Count"));
         Open(host);
@@ -227,7 +227,7 @@ public class LobbyAchievementTests
     public void The_main_lobby_trophy_counts_its_badge_and_its_sounds_follow_the_lobby_sound_switch(int soundOff, float heard)
     {
         var store = new MemoryStore();
-        store.SetInt(PlayCounters.WheelSpins, 5);
+        store.SetInt("WheelSpins", 5);
         store.SetInt("SOUND", soundOff);
         using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
         host.Open(HomeScene.Name);
@@ -236,7 +236,7 @@ public class LobbyAchievementTests
 
         Assert.True(host.Tap("Canvas/Header/AchievementObj/Open"));
         host.Step();
-        var id = AchievementTable.All.ToList().FindIndex(a => a.key == PlayCounters.WheelSpins);
+        var id = AchievementTable.All.ToList().FindIndex(a => a.key == "WheelSpins");
         Assert.True(host.Tap($"Canvas/PanelAchi/Frame/Scroll/Content/Item{id}/Claim"));
         var win = host.Audio.History.Last(h => h.Clip == "fx/WinSmall");
         Assert.Equal(heard, win.Volume);
