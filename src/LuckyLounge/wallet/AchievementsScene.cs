@@ -39,8 +39,6 @@ public static class AchievementsScene
                 raycast: true, preserveAspect: true);
         panel.gameObject.AddComponent<ScrollView>(v => v.content = machines.transform);
 
-        AchievementsBuilder.Place(canvas, new Vector2(-800, -440));
-
         // The slot lobby's settings, opened and closed the way the lobby does it.
         var list = panel.gameObject.GetComponent<ScrollView>()!;
         SlotSettingsBuilder.Parts? settings = null;
@@ -58,5 +56,9 @@ public static class AchievementsScene
             FXSound.THIS?.Play(FXSound.THIS.Click2);
             settings!.Animator.SetTrigger("SettingOff");
         });
+
+        // The trophy and its screen cover the gear; the settings, when open, cover everything.
+        AchievementsBuilder.Place(canvas, new Vector2(-800, -440));
+        settings.Root.transform.SetAsLastSibling();
     }
 }
