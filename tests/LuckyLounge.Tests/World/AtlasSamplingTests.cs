@@ -32,7 +32,7 @@ public class AtlasSamplingTests
         var meshes = t.Host.Engine.FindObjectsOfType<MeshRenderer>()
             .Where(r => r.sharedMaterials.Any(m => m.mainTexture == page))
             .Select(r => r.GetComponent<MeshFilter>()!.sharedMesh!).ToList();
-        Assert.True(meshes.Count >= 8, "the four cards, their shadows and the shoe draw from the page");
+        Assert.True(meshes.Count >= 8, "the four cards and the stacked pack draw from the page");
         foreach (var uv in meshes.SelectMany(m => m.uv))
         {
             // Page pixels, y down from the top row (mesh coordinates have v up from the bottom).
