@@ -22,7 +22,7 @@ internal static class TableWorld
     /// <summary>The rules line's letter size and its narrowing: about 10.5 units wide, inside the felt's band.</summary>
     const float RulesSize = 0.28f, RulesNarrowing = 0.84f;
     /// <summary>Half the height of a card's corner index (its rank text).</summary>
-    const float IndexHalf = 0.175f;
+    const float IndexHalf = 0.175f, IndexMargin = 0.025f;
 
     public sealed record Parts(Camera Camera, DeckStandard Deck, CardAtlas Atlas, CardStock Stock);
 
@@ -72,9 +72,10 @@ internal static class TableWorld
         var atlas = kit.AddComponent<CardAtlas>();
         kit.AddComponent<CardAtlasLoader>(l => l.atlas = atlas);
         var values = CardAtlasArt.Stock;
-        // The corner index is 0.35 units tall and sits centred in the border: a border of half that keeps it on the
-        // card (with the art's 0.12 its glyph overhangs the edge and peeks out under the next card).
-        var border = new Vector2(MathF.Max(values.Border.X, IndexHalf), MathF.Max(values.Border.Y, IndexHalf));
+        // The corner index is 0.35 units tall and sits centred on the border's inner edge: a border of half that and
+        // a little more keeps it on the card with some paper round it (with the art's 0.12 its glyph overhangs the
+        // edge and peeks out under the next card).
+        var border = new Vector2(MathF.Max(values.Border.X, IndexHalf + IndexMargin), MathF.Max(values.Border.Y, IndexHalf + IndexMargin));
         var stock = kit.AddComponent<CardStock>(s =>
         {
             s.Size = values.Size;
