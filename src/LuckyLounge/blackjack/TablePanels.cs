@@ -154,7 +154,7 @@ internal static class TablePanels
     static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas)
     {
         // Standing on the bet plate, over the player's badge and clear of the deck.
-        var panel = Ui.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 236), new Vector2(760, 270), sliced: true, raycast: true).transform;
+        var panel = Ui.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 244), new Vector2(760, 256), sliced: true, raycast: true).transform;
         panel.localScale = new Vector3(1, 0, 1);
         panel.gameObject.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
         Ui.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Ui.Gold);
