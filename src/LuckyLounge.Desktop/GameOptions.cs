@@ -8,7 +8,8 @@ public sealed class GameOptions
     public const string Usage =
         """
         Usage: LuckyLounge [options]
-          --data-dir DIR         keep the player's data in DIR
+          --data-dir DIR         keep the player's data in DIR (every option with a value
+                                 may also be written --option=VALUE)
           --seed N               seed the game's random source (a whole number)
           --scene NAME           start in scene NAME
           --screenshot FILE      save the window as a PNG file and quit
@@ -48,7 +49,26 @@ public sealed class GameOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            switch (arg)
+            string? inline = null;
+            // "--data-dir=DIR" means the same as "--data-dir DIR".
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+                if (arg == "--demo" && inline == "world")
+                {
+                    options.Demo = true;
+                    options.DemoName = inline;
+                    continue;
+                }
+                if (!NeedsValue(arg))
+                {
+                    error = arg is "--help" or "--demo" or "--monkey" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
+                    return false;
+                }
+            }
+            switch (inline == null ? arg : "")
             {
                 case "--help" or "-h":
                     options.Help = true;
@@ -66,12 +86,12 @@ public sealed class GameOptions
                 error = $"Unknown option '{arg}'.";
                 return false;
             }
-            if (i + 1 >= args.Count || args[i + 1].Length == 0 || IsOption(args[i + 1]))
+            if (inline == null && (i + 1 >= args.Count || args[i + 1].Length == 0 || IsOption(args[i + 1])) || inline?.Length == 0)
             {
                 error = $"Option '{arg}' needs a value.";
                 return false;
             }
-            var value = args[++i];
+            var value = inline ?? args[++i];
             switch (arg)
             {
                 case "--data-dir": options.DataDir = value; break;

@@ -1,4 +1,5 @@
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Shell;
 using SkiaSharp;
 
 namespace LuckyLounge.Desktop.Tests;
@@ -31,9 +32,16 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
         Assert.Contains("first frame after ", r.Output);
         Assert.True(File.Exists(Path.Combine(_dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
         AssertDrawn(shot);
+        if (!AudioDeviceProbe.System.HasOutput())
+        {
+            // A machine with nowhere to play sound hears of it once, in the game's own words.
+            Assert.Contains("No audio device: the game runs silent.", r.Output);
+            Assert.DoesNotContain("ALSA", r.Output + r.Errors);
+        }
     }
 
-    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter", "Blackjack", "WorldDemo" };
+    /// <summary>Every scene of the game's scene list, so a new scene is smoke-tested as soon as it is listed.</summary>
+    public static TheoryData<string> Scenes => new(SceneCatalog.All.Select(s => s.name));
 
     /// <summary>Each scene opens, draws, and survives a few hundred frames of random clicks and keys.</summary>
     [Theory]
@@ -92,5 +100,31 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
             Assert.Equal(1, r.ExitCode);
             Assert.Contains(GameLock.AlreadyRunningMessage, r.Output);
         }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_ends_with_code_1()
+    {
+        var r = GameProcess.Run(display: null, Timeout, "--data-dir", Path.Combine(_dir, "save"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, r.Errors);
+    }
+
+    [Fact]
+    public void SIGTERM_closes_the_save_as_a_normal_quit_does()
+    {
+        var save = Path.Combine(_dir, "save");
+        using var game = GameProcess.Start(_display.Name, "--scene", "JackOrBetter", "--data-dir", save);
+        Assert.True(game.WaitFor("first frame after", TimeSpan.FromSeconds(60)), game.Output);
+        Thread.Sleep(1000);
+        Assert.True(File.Exists(Path.Combine(save, StorePaths.DatabaseFileName + "-wal")), "the save is open while the game runs");
+        game.Signal("TERM");
+        var r = game.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.Contains("Closing on SIGTERM", r.Output);
+        // A clean close folds the write-ahead log back into the save and removes it.
+        Assert.False(File.Exists(Path.Combine(save, StorePaths.DatabaseFileName + "-wal")));
+        Assert.True(GameLock.TryAcquire(save, out var again));
+        again.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 
 namespace LuckyLounge.Blackjack;
 
@@ -32,6 +31,6 @@ public sealed class TableScores : Component
         if (text == null) return;
         text.text = total.ToString(CultureInfo.InvariantCulture);
         // Over 21 reads as a bust at a glance, 21 itself in gold.
-        text.color = total >= BlackjackRules.Bust ? Busted : total == BlackjackRules.Bust - 1 ? Ui.Gold : Ui.Cream;
+        text.color = total >= BlackjackRules.Bust ? Busted : total == BlackjackRules.Bust - 1 ? Theme.Gold : Theme.Cream;
     }
 }

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -166,6 +166,11 @@ public sealed class DoubleUp : Component
         {
             var isColour = kindChose is kindChose.black or kindChose.red;
             sumDoubleWin = HandRules.Win(Stake, HandRules.DoubleUpMultiplier(count, isColour));
+            if (HandRules.IsCapped(Stake, HandRules.DoubleUpMultiplier(count, isColour)) && RotateCard.rotateCard?.TutText is { } line)
+            {
+                line.text = HandRules.CapNotice;
+                Log.Write(HandRules.CapNotice);
+            }
             SetAmount(txtTake, sumDoubleWin);
             reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
             SetAmount(txtX2, HandRules.Win(sumDoubleWin, 2));

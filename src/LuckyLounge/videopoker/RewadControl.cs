@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -30,6 +30,8 @@ public sealed class RewadControl : Component
     public RewardRulee rewardRule;
     public int moneyShow;
     public int valueRewardOri;
+    /// <summary>The last win was held at the top of the 32-bit range; the table says so.</summary>
+    public bool capped;
 
     static RewadControl() => Engine.OnNewEngine(() => reward = null);
 
@@ -82,9 +84,10 @@ public sealed class RewadControl : Component
 
     public void CalculateMoney()
     {
+        capped = false;
         try
         {
-            var bet = int.Parse(txtShowBet!.text, CultureInfo.InvariantCulture);
+            if (BetText.Read(txtShowBet) is not { } bet) return;
             if (rewardRule != RewardRulee.NONE)
             {
                 OpenNotifyDouble(HandRules.BannerText(rewardRule), bet, HandRules.PayIndex(rewardRule));
@@ -98,9 +101,9 @@ public sealed class RewadControl : Component
             {
                 var table = RotateCard.rotateCard;
                 if (table != null) StartCoroutine(table.FingerActive());
-                txtShowBet.text = "1";
+                txtShowBet!.text = "1";
             }
-            if (coins > 0 && coins < int.Parse(txtShowBet.text, CultureInfo.InvariantCulture)) txtShowBet.text = coins.ToString(CultureInfo.InvariantCulture);
+            if (coins > 0 && coins < BetText.Read(txtShowBet)) txtShowBet!.text = coins.ToString(CultureInfo.InvariantCulture);
         }
         catch (Exception)
         {
@@ -112,6 +115,8 @@ public sealed class RewadControl : Component
     {
         var holder = Common.common!;
         var win = HandRules.Win(value, holder.valueOri[index]);
+        capped = HandRules.IsCapped(value, holder.valueOri[index]);
+        if (capped) Log.Write(HandRules.CapNotice);
         moneyShow = (int)Math.Min((long)moneyShow + win, int.MaxValue);
         animatorKindReward[index]?.Play("blink");
         var gamble = DoubleUp.doubleUp;
@@ -158,8 +163,8 @@ public sealed class RewadControl : Component
         if (txtMoney != null) txtMoney.text = coins.ToString(CultureInfo.InvariantCulture);
         rewardRule = RewardRulee.NONE;
         if (moneyShow == 0 && RotateCard.rotateCard != null) StartCoroutine(RotateCard.rotateCard.FingerActive());
-        if (txtShowBet != null && int.TryParse(txtShowBet.text, out var bet) && coins < bet)
-            txtShowBet.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (BetText.Read(txtShowBet) is { } bet && coins < bet)
+            txtShowBet!.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     #endregion
@@ -168,14 +173,16 @@ public sealed class RewadControl : Component
 
     static bool Betting => RotateCard.rotateCard?.st == StageDealAndDraw.deal;
 
-    /// <summary>Below 1 becomes 1; otherwise above the balance becomes the balance.</summary>
-    public static int Clamp(long value, int balance) => value < 1 ? 1 : value > balance ? balance : (int)value;
+    /// <summary>
+    /// Below 1 becomes 1; otherwise above the balance becomes the balance. NOTE: never below 1, even with an
+    /// empty wallet: a bet of 0 would deal a free hand.
+    /// </summary>
+    public static int Clamp(long value, int balance) => value < 1 ? 1 : value > balance ? Math.Max(1, balance) : (int)value;
 
     void SetBet(Func<int, long> change)
     {
-        if (txtShowBet == null) return;
-        if (!int.TryParse(txtShowBet.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bet)) return;
-        txtShowBet.text = Clamp(change(bet), Wallet.Coins).ToString(CultureInfo.InvariantCulture);
+        if (BetText.Read(txtShowBet) is not { } bet) return;
+        txtShowBet!.text = Clamp(change(bet), Wallet.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpBet()
@@ -204,7 +211,7 @@ public sealed class RewadControl : Component
     {
         if (!Betting) return;
         var coins = Wallet.Coins;
-        var bet = txtShowBet != null && int.TryParse(txtShowBet.text, out var b) ? b : 1;
+        var bet = BetText.Read(txtShowBet) ?? 1;
         if (coins > 0 && coins >= bet) return;
         Wallet.AddCoins(Random.Range(50, 100));
         RotateCard.rotateCard?.finger?.SetActive(false);
