@@ -10,6 +10,7 @@ internal static class ArtCatalog
         items.AddRange(CardArt.VideoPoker());
         items.AddRange(UiArt.All());
         items.AddRange(SceneArt.All());
+        items.AddRange(TablePlateArt.All());
         items.AddRange(WheelArt.All());
         items.AddRange(FxArt.All());
         items.AddRange(AdArt.All());
