@@ -14,6 +14,7 @@ public static class Program
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
+        ("slots", SlotsBenchmark.Run),
     ];
 
     public static int Main(string[] args)
