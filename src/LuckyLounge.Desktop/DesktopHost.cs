@@ -75,7 +75,8 @@ public static class DesktopHost
             engine.Log.LineWritten += Console.WriteLine;
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
-            engine.App = new DesktopApplicationServices(engine.Log);
+            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log) : new DesktopApplicationServices(engine.Log);
+            MouseButtonQueue.Install(engine.Log);
 
             var faces = GameFont.Finish(fontJob.GetAwaiter().GetResult());
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -168,6 +169,7 @@ public static class DesktopHost
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
+        var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             #region Update
@@ -177,8 +179,8 @@ public static class DesktopHost
             var height = Raylib.GetScreenHeight();
             engine.Screen = (width, height);
             var viewport = CanvasViewport.Fit(width, height);
-            ReadInput(engine, viewport);
-            if (options.Monkey) MonkeyInput(engine);
+            ReadInput(engine, viewport, pointer: monkey == null);
+            monkey?.Frame(engine, Raylib.GetFrameTime());
             _assets?.TryMerge(engine);
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
@@ -233,36 +235,32 @@ public static class DesktopHost
         }
     }
 
-    static readonly Random Monkey = new(7);
-
-    /// <summary>
-    /// Smoke testing: a press or a release at a random place every few frames, and now and then a key, as a
-    /// restless player would. It overrides the real mouse.
-    /// </summary>
-    static void MonkeyInput(Engine engine)
-    {
-        var frame = engine.Clock.frameCount;
-        if (frame % 6 == 0)
-            engine.Input.SetMouse(new Vector2(Monkey.Next(0, 1920), Monkey.Next(0, 1080)), held: frame % 12 == 0);
-        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Next(3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Next(5), _ => Key.Escape });
-        if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
-    }
-
     static bool _releasePending;
     static readonly HashSet<KeyboardKey> _tapped = new();
 
-    static void ReadInput(Engine engine, CanvasViewport viewport)
+    static void ReadPointer(InputState input, CanvasViewport viewport)
     {
-        var input = engine.Input;
         var position = viewport.ToCanvas(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // NOTE: a quick click can press and release between two frames; it still counts, its release
-        // simply arrives on the next frame.
-        if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
+        if (MouseButtonQueue.Installed)
+        {
+            // NOTE: one change of the button per frame, in the order they came: a press and its release inside one
+            // frame become a press now and the release on the next frame, so every click counts, however short.
+            // With nothing queued the button is as raylib sees it.
+            input.SetMouse(position, MouseButtonQueue.TryTake(out var pressed) ? pressed : down);
+        }
+        // Without the queue a quick click still counts when raylib saw its press; its release arrives next frame.
+        else if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) { input.SetMouse(position, true); _releasePending = true; }
         else input.SetMouse(position, down);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    static void ReadInput(Engine engine, CanvasViewport viewport, bool pointer)
+    {
+        var input = engine.Input;
+        if (pointer) ReadPointer(input, viewport);
         // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
         _tapped.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);

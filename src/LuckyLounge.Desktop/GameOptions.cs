@@ -17,7 +17,7 @@ public sealed class GameOptions
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo                 open the window's drawing test scene
-          --monkey               click and type at random (smoke testing)
+          --monkey               play at random: clicks and keys, a line a minute (smoke testing)
           --help                 show this text
         """;
 

@@ -14,6 +14,7 @@ public static class Program
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
+        ("poker", PokerBenchmark.Run),
         ("slots", SlotsBenchmark.Run),
     ];
 
