@@ -17,8 +17,10 @@ public sealed partial class Engine
         list.Clear();
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
         foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
+        UI.GUI.Begin(list, Screen.width, Screen.height);
         foreach (var c in _components)
             if (c.Started && c.isActiveAndEnabled) Guard(c, c.OnGUI);
+        UI.GUI.End();
     }
 
     /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>
