@@ -30,4 +30,22 @@ public class SlicedSpriteTests
         Assert.Equal(top, corners[0].Y - corners[3].Y, 4);
         Assert.Equal(new Vector2(40 / 200f, 30 / 100f), world.Vertices[draw.FirstVertex + 2].UV);
     }
+
+    [Fact]
+    public void A_sprite_standing_on_its_left_edge_is_drawn_to_the_right_of_its_object()
+    {
+        using var host = new HeadlessHost();
+        WorldFixture.Camera();
+        var sr = WorldFixture.Sprite("cell", new Vector3(-15, 0, 0));
+        sr.transform.localScale = new Vector3(3, 3, 1);
+        sr.sprite = sr.sprite!.WithPivot(new Vector2(0, 0.5f));
+
+        var world = host.RenderWorld();
+        var draw = Assert.Single(world.Draws);
+        var xs = world.Vertices.Skip(draw.FirstVertex).Take(4).Select(v => v.Position.X).ToArray();
+        Assert.Equal(-15f, xs.Min(), 4);
+        Assert.Equal(-12f, xs.Max(), 4);
+        Assert.Equal(-13.5f, sr.bounds.center.X, 4);
+        Assert.Equal(3f, sr.bounds.size.X, 4);
+    }
 }

@@ -43,6 +43,13 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>From the object's origin to the picture's centre, for a picture of <paramref name="drawn"/> size.</summary>
+    Vector2 PivotOffset(Vector2 drawn)
+    {
+        var p = sprite?.pivot ?? new Vector2(0.5f, 0.5f);
+        return new Vector2((0.5f - p.X) * drawn.X, (0.5f - p.Y) * drawn.Y);
+    }
+
     float PixelsPerUnit => sprite is { pixelsPerUnit: > 0 } s ? s.pixelsPerUnit : 100f;
 
     public override Bounds bounds
@@ -50,7 +57,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             var h = size / 2;
-            var local = new Bounds(Vector3.Zero, new Vector3(h * 2, 0));
+            var local = new Bounds(new Vector3(PivotOffset(h * 2), 0), new Vector3(h * 2, 0));
             return local.Transformed(transform.localToWorldMatrix);
         }
     }
@@ -69,6 +76,7 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         var h = size / 2;
+        var o = PivotOffset(size);
         var tex = s.texture;
         float u0 = s.rect.x / (float)tex.Width, u1 = (s.rect.x + s.rect.width) / (float)tex.Width;
         float v0 = s.rect.y / (float)tex.Height, v1 = (s.rect.y + s.rect.height) / (float)tex.Height;
@@ -76,10 +84,10 @@ public sealed class SpriteRenderer : Renderer
         if (flipY) (v0, v1) = (v1, v0);
         var q = pass.AddQuads(WorldDrawKind.Sprite, material, tex, 1);
         // Top left, top right, bottom right, bottom left: clockwise as the camera sees the sprite's front.
-        q[0] = new WorldVertex { Position = Vector3.Transform(new Vector3(-h.X, h.Y, 0), m), UV = new Vector2(u0, v0), Color = tint };
-        q[1] = new WorldVertex { Position = Vector3.Transform(new Vector3(h.X, h.Y, 0), m), UV = new Vector2(u1, v0), Color = tint };
-        q[2] = new WorldVertex { Position = Vector3.Transform(new Vector3(h.X, -h.Y, 0), m), UV = new Vector2(u1, v1), Color = tint };
-        q[3] = new WorldVertex { Position = Vector3.Transform(new Vector3(-h.X, -h.Y, 0), m), UV = new Vector2(u0, v1), Color = tint };
+        q[0] = new WorldVertex { Position = Vector3.Transform(new Vector3(o.X - h.X, o.Y + h.Y, 0), m), UV = new Vector2(u0, v0), Color = tint };
+        q[1] = new WorldVertex { Position = Vector3.Transform(new Vector3(o.X + h.X, o.Y + h.Y, 0), m), UV = new Vector2(u1, v0), Color = tint };
+        q[2] = new WorldVertex { Position = Vector3.Transform(new Vector3(o.X + h.X, o.Y - h.Y, 0), m), UV = new Vector2(u1, v1), Color = tint };
+        q[3] = new WorldVertex { Position = Vector3.Transform(new Vector3(o.X - h.X, o.Y - h.Y, 0), m), UV = new Vector2(u0, v1), Color = tint };
     }
 
     /// <summary>Nine quads: the corners at the borders' own size, the edges and the middle stretched between them.</summary>
@@ -94,8 +102,9 @@ public sealed class SpriteRenderer : Renderer
         var fx = l + r > full.X && l + r > 0 ? full.X / (l + r) : 1f;
         var fy = t + bo > full.Y && t + bo > 0 ? full.Y / (t + bo) : 1f;
         l *= fx; r *= fx; t *= fy; bo *= fy;
-        Span<float> xs = [-full.X / 2, -full.X / 2 + l, full.X / 2 - r, full.X / 2];
-        Span<float> ys = [full.Y / 2, full.Y / 2 - t, -full.Y / 2 + bo, -full.Y / 2];
+        var o = PivotOffset(full);
+        Span<float> xs = [o.X - full.X / 2, o.X - full.X / 2 + l, o.X + full.X / 2 - r, o.X + full.X / 2];
+        Span<float> ys = [o.Y + full.Y / 2, o.Y + full.Y / 2 - t, o.Y - full.Y / 2 + bo, o.Y - full.Y / 2];
         float tw = tex.Width, th = tex.Height;
         Span<float> us = [s.rect.x / tw, (s.rect.x + b.left) / tw, (s.rect.x + s.rect.width - b.right) / tw, (s.rect.x + s.rect.width) / tw];
         Span<float> vs = [s.rect.y / th, (s.rect.y + b.top) / th, (s.rect.y + s.rect.height - b.bottom) / th, (s.rect.y + s.rect.height) / th];
