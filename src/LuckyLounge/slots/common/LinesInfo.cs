@@ -7,7 +7,7 @@ namespace LuckyLounge.Slots.Common;
 public sealed class LinesInfo
 {
     /// <summary>Picture drawn behind each line number box.</summary>
-    public Texture? lineBlock;
+    public Sprite? lineBlock;
     /// <summary>Width and height of a line number box, in screen pixels.</summary>
     public Vector2 lineBoxSize;
     public float lineNumberSize;

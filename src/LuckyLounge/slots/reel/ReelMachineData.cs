@@ -127,7 +127,7 @@ public sealed record ReelMachineData
     }).ToArray();
 
     /// <summary>The pay lines with their rows, boxes and colours (drawings and grid indexes are the machine's to make).</summary>
-    public LinesInfo LinesTable(Texture? lineBlock = null) => new()
+    public LinesInfo LinesTable(Sprite? lineBlock = null) => new()
     {
         lineBlock = lineBlock,
         lineBoxSize = new Vector2(Lines.BoxSize.ElementAtOrDefault(0), Lines.BoxSize.ElementAtOrDefault(1)),
