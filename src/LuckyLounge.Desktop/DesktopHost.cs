@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Desktop;
@@ -89,7 +90,7 @@ public static class DesktopHost
             LoadAssets(engine, assets);
             Game.RegisterScenes(engine);
             if (options.Demo) DemoScene.Register(engine);
-            var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
+            var start = options.Scene ?? (options.Demo ? options.DemoName == "world" ? WorldDemoScene.Name : DemoScene.Name : Game.StartScene);
             if (options.Scene != null && !engine.Scenes.Has(start))
             {
                 var known = engine.Scenes.Names.Order().ToList();
@@ -166,6 +167,9 @@ public static class DesktopHost
     static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
         var drawList = new DrawList();
+        var worldList = new WorldDrawList();
+        var world = new WorldRenderer(renderer.Textures, renderer.RegularFont, renderer.BoldFont);
+        var trace = FrameTrace.FromEnvironment(engine.Log);
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
@@ -174,13 +178,18 @@ public static class DesktopHost
         {
             #region Update
 
+            trace.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) trace.Toggle();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             engine.Screen = (width, height);
             var viewport = CanvasViewport.Fit(width, height);
             ReadInput(engine, viewport, pointer: monkey == null);
             monkey?.Frame(engine, Raylib.GetFrameTime());
+            // World objects are picked in window pixels, y from the bottom: the same point as the canvas's pointer.
+            var pointer = viewport.ToWindow(engine.Input.RawMousePosition);
+            engine.Input.SetScreenMouse(new Vector2(pointer.X, height - pointer.Y));
             _assets?.TryMerge(engine);
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
@@ -188,7 +197,9 @@ public static class DesktopHost
                 frameRate = engine.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
             }
+            engine.RenderWorld(worldList);
             engine.Render(drawList);
+            trace.Mark(FrameTrace.Phase.Update);
 
             #endregion
 
@@ -196,7 +207,12 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            world.Draw(worldList, width, height);
+            trace.Mark(FrameTrace.Phase.World);
             renderer.Draw(drawList, viewport);
+            // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
+            Rlgl.DrawRenderBatchActive();
+            trace.Mark(FrameTrace.Phase.Canvas);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)
@@ -205,6 +221,7 @@ public static class DesktopHost
                 Rlgl.DrawRenderBatchActive();
                 shot = Raylib.LoadImageFromScreen();
             }
+            trace.EndFrame();
             Raylib.EndDrawing();
 
             #endregion

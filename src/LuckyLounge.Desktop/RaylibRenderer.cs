@@ -30,6 +30,11 @@ public sealed class RaylibRenderer : IDisposable
 
     public int QuadsDrawn { get; private set; }
 
+    /// <summary>The graphics card's copies of the game's textures (the world's drawing shares them).</summary>
+    public TextureCache Textures => _textures;
+    public GameFont RegularFont => _regular;
+    public GameFont BoldFont => _bold;
+
     public void Draw(DrawList list, CanvasViewport viewport)
     {
         _viewport = viewport;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Tests.World;
@@ -79,6 +80,45 @@ public class CameraTests
         Assert.Same(front, Camera.main);
         var again = host.RenderWorld();
         Assert.Contains("hidden", Names(again, again.Camera(1)));
+    }
+
+    sealed class LineBox : Component
+    {
+        public Camera? Camera;
+        public Vector3 Anchor;
+        protected internal override void OnGUI()
+        {
+            var s = Camera!.WorldToScreenPoint(Anchor);
+            var h = LuckyLounge.Platform.World.Screen.height;
+            LuckyLounge.Platform.UI.GUI.DrawTexture(new RectF(s.X - 20, h - s.Y - 10, 40, 20), Texture.White);
+            LuckyLounge.Platform.UI.GUI.Label(new RectF(s.X - 20, h - s.Y - 10, 40, 20), "7");
+        }
+    }
+
+    // Window sizes: the canvas fills a 16:9 window and sits between bars in a 4:3 one.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_GUI_box_drawn_at_a_projected_world_point_covers_that_point(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Screen = (width, height);
+        var camera = WorldFixture.Camera();
+        var anchor = new Vector3(2, 1.5f, 0);
+        new GameObject("lines").AddComponent<LineBox>(b => { b.Camera = camera; b.Anchor = anchor; });
+        host.Step();
+
+        var canvas = host.Render();
+        var quad = canvas.Commands.Single(c => c.Kind == DrawKind.Quad);
+        var label = canvas.Commands.Single(c => c.Kind == DrawKind.Text);
+        // Back from canvas to window pixels through the same fit as the window's, then into the world.
+        var scale = Math.Min(width / 1920f, height / 1080f);
+        var offset = new Vector2((width - 1920 * scale) / 2, (height - 1080 * scale) / 2);
+        var centre = (quad.P0 + quad.P2) / 2 * scale + offset;
+        var world = camera.ScreenToWorldPoint(new Vector3(centre.X, height - centre.Y, 10));
+        Assert.True(Vector3.Distance(anchor, world) < 1e-3f, $"{world}");
+        Assert.Equal(40 / scale, quad.P1.X - quad.P0.X, 3);
+        Assert.Equal(label.Transform.Translation, (quad.P0 + quad.P2) / 2);
     }
 
     static List<string> Names(WorldDrawList list, WorldCameraPass pass) =>

@@ -30,12 +30,23 @@ public class RenderOrderTests
         // The blackjack table's sort: along the view direction, so a card to the side is not nearer for it.
         camera.transparencySortMode = TransparencySortMode.Orthographic;
         label.text = "";
-        var side = WorldFixture.Sprite("side", new Vector3(40, 0, -1));
+        WorldFixture.Sprite("side", new Vector3(8, 0, -1));
         Assert.Equal(["far", "middle card", "side", "near"], host.RenderWorld().Draws.Select(d => d.Renderer.name)
             .Where(n => n is "far" or "middle card" or "side" or "near"));
         camera.transparencySortMode = TransparencySortMode.Perspective;
-        Assert.Equal(["side", "far", "middle card", "near"], host.RenderWorld().Draws.Select(d => d.Renderer.name)
+        Assert.Equal(["far", "side", "middle card", "near"], host.RenderWorld().Draws.Select(d => d.Renderer.name)
             .Where(n => n is "far" or "middle card" or "side" or "near"));
+
+        // Out of the camera's view (beside it, behind it, past its far plane) nothing is drawn.
+        WorldFixture.Sprite("beside", new Vector3(12, 0, 0));
+        WorldFixture.Sprite("behind", new Vector3(0, 0, -20));
+        WorldFixture.Sprite("beyond", new Vector3(0, 0, 2000));
+        WorldFixture.Sprite("edge", new Vector3(9.3f, 5.3f, 0)); // its corner pokes into view
+        var names = host.RenderWorld().Draws.Select(d => d.Renderer.name).ToList();
+        Assert.DoesNotContain("beside", names);
+        Assert.DoesNotContain("behind", names);
+        Assert.DoesNotContain("beyond", names);
+        Assert.Contains("edge", names);
     }
 
     [Fact]

@@ -279,7 +279,8 @@ public sealed class Transform
 
     /// <summary>
     /// World rotation in degrees. On the canvas the parents' angles add up (as the canvas always did); in the
-    /// world it is the composed rotation read back as angles from 0 to 360.
+    /// world it is the composed rotation read back as angles from 0 to 360 (an object without a parent reads its
+    /// angles as they were set).
     /// </summary>
     public Vector3 eulerAngles
     {

@@ -29,12 +29,14 @@ public sealed class Mesh
 
     public int vertexCount => _vertices.Length;
 
+    /// <summary>Vertex positions; setting them also recomputes <see cref="bounds"/>.</summary>
     public Vector3[] vertices
     {
         get => (Vector3[])_vertices.Clone();
         set
         {
             _vertices = value == null ? [] : (Vector3[])value.Clone();
+            RecalculateBounds();
             Changed();
         }
     }
@@ -102,6 +104,7 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The box around the vertices in the mesh's own space; cameras leave out meshes whose box they cannot see.</summary>
     public Bounds bounds
     {
         get => _bounds;
@@ -189,12 +192,12 @@ public sealed class Mesh
 
     void Changed() => Version++;
 
-    #region Fast access for the render pass (no copies)
+    #region Read without copies (for the window's drawing)
 
-    internal Vector3[] RawVertices => _vertices;
-    internal Vector2[] RawUV => _uv;
-    internal Color[] RawColors => _colors;
-    internal int[] RawTriangles(int submesh) => _subMeshes[submesh];
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+    public ReadOnlySpan<Vector2> UVSpan => _uv;
+    public ReadOnlySpan<Color> ColorSpan => _colors;
+    public ReadOnlySpan<int> TriangleSpan(int submesh) => _subMeshes[submesh];
 
     #endregion
 

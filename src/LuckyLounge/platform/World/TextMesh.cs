@@ -62,12 +62,31 @@ public sealed class TextMesh : Renderer
 
     string Plain => _richText ? RichText.Strip(_text) : _text;
 
+    // The text's measured size, kept until the words, the face or the measurer change (bounds are asked every frame).
+    (string text, bool rich, bool bold, ITextMeasurer measurer)? _measuredKey;
+    Vector2 _measured;
+
+    Vector2 Measured
+    {
+        get
+        {
+            var bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+            var key = (_text, _richText, bold, Engine.TextMeasurer);
+            if (_measuredKey != key)
+            {
+                _measured = _text.Length == 0 ? Vector2.Zero : Engine.TextMeasurer.Measure(Plain, 100f, bold);
+                _measuredKey = key;
+            }
+            return _measured;
+        }
+    }
+
     public override Bounds bounds
     {
         get
         {
             const float px = 100f;
-            var measured = Engine.TextMeasurer.Measure(Plain, px, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
+            var measured = Measured;
             var size = new Vector2(measured.X, measured.Y * lineSpacing) * (EmSize / px);
             var column = (int)anchor % 3;
             var row = (int)anchor / 3;

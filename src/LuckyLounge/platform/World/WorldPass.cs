@@ -24,22 +24,22 @@ internal sealed class WorldPass
         public int Index;
     }
 
-    struct KeyComparer : IComparer<SortKey>
+    // One delegate for the pass's whole life: sorting makes no garbage.
+    static readonly Comparison<SortKey> CompareKeys = Compare;
+
+    static int Compare(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
+        var c = a.Queue.CompareTo(b.Queue);
+        if (c != 0) return c;
+        if (a.Queue >= 2500)
         {
-            var c = a.Queue.CompareTo(b.Queue);
-            if (c != 0) return c;
-            if (a.Queue >= 2500)
-            {
-                if ((c = a.Layer.CompareTo(b.Layer)) != 0) return c;
-                if ((c = a.Order.CompareTo(b.Order)) != 0) return c;
-                if ((c = b.Distance.CompareTo(a.Distance)) != 0) return c; // far first
-            }
-            else if ((c = a.TextureId.CompareTo(b.TextureId)) != 0) return c;
-            if ((c = a.Registration.CompareTo(b.Registration)) != 0) return c;
-            return a.Sub.CompareTo(b.Sub);
+            if ((c = a.Layer.CompareTo(b.Layer)) != 0) return c;
+            if ((c = a.Order.CompareTo(b.Order)) != 0) return c;
+            if ((c = b.Distance.CompareTo(a.Distance)) != 0) return c; // far first
         }
+        else if ((c = a.TextureId.CompareTo(b.TextureId)) != 0) return c;
+        if ((c = a.Registration.CompareTo(b.Registration)) != 0) return c;
+        return a.Sub.CompareTo(b.Sub);
     }
 
     readonly List<WorldDraw> _scratch = new(512);
@@ -86,11 +86,17 @@ internal sealed class WorldPass
         _scratch.Clear();
         _keys.Clear();
         var mask = camera.cullingMask;
+        var view = pass.View;
+        var cull = camera.orthographic;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var go = r.gameObject;
             if (go.PendingDestroy || ((mask >> (go.layer & 31)) & 1) == 0) continue;
+            // What lies wholly outside an orthographic camera's box of view is left out (a reel's hidden cells).
+            if (cull && !InView(r.bounds.Transformed(view), halfWidth, halfHeight, camera.nearClipPlane, camera.farClipPlane)) continue;
             var p = r.SortPoint;
             _currentDistance = mode switch
             {
@@ -110,7 +116,7 @@ internal sealed class WorldPass
             }
         }
 
-        CollectionsMarshal.AsSpan(_keys).Sort(new KeyComparer());
+        CollectionsMarshal.AsSpan(_keys).Sort(CompareKeys);
         pass.FirstDraw = _list.DrawList.Count;
         pass.FirstBatch = _list.BatchList.Count;
         foreach (var k in _keys)
@@ -121,6 +127,13 @@ internal sealed class WorldPass
         }
         pass.DrawCount = _list.DrawList.Count - pass.FirstDraw;
         pass.BatchCount = _list.BatchList.Count - pass.FirstBatch;
+    }
+
+    static bool InView(in Bounds b, float halfWidth, float halfHeight, float near, float far)
+    {
+        var lo = b.min;
+        var hi = b.max;
+        return hi.X >= -halfWidth && lo.X <= halfWidth && hi.Y >= -halfHeight && lo.Y <= halfHeight && hi.Z >= near && lo.Z <= far;
     }
 
     void AddToBatch(in WorldDraw d, int index, int firstBatchOfCamera)
