@@ -36,16 +36,16 @@ public class SlicedSpriteTests
     {
         using var host = new HeadlessHost();
         WorldFixture.Camera();
-        var sr = WorldFixture.Sprite("cell", new Vector3(-15, 0, 0));
+        var sr = WorldFixture.Sprite("cell", new Vector3(-5, 0, 0));
         sr.transform.localScale = new Vector3(3, 3, 1);
         sr.sprite = sr.sprite!.WithPivot(new Vector2(0, 0.5f));
 
         var world = host.RenderWorld();
         var draw = Assert.Single(world.Draws);
         var xs = world.Vertices.Skip(draw.FirstVertex).Take(4).Select(v => v.Position.X).ToArray();
-        Assert.Equal(-15f, xs.Min(), 4);
-        Assert.Equal(-12f, xs.Max(), 4);
-        Assert.Equal(-13.5f, sr.bounds.center.X, 4);
+        Assert.Equal(-5f, xs.Min(), 4);
+        Assert.Equal(-2f, xs.Max(), 4);
+        Assert.Equal(-3.5f, sr.bounds.center.X, 4);
         Assert.Equal(3f, sr.bounds.size.X, 4);
     }
 }
