@@ -75,6 +75,7 @@ public sealed class SpriteRenderer : Renderer
             CollectSliced(pass, s, material, tint, m);
             return;
         }
+        // A sliced sprite without borders is the picture stretched over its size.
         var h = size / 2;
         var o = PivotOffset(size);
         var tex = s.texture;
