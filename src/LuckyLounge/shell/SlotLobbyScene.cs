@@ -41,6 +41,7 @@ public static class SlotLobbyScene
         var assets = engine.Assets;
 
         var world = new GameObject(engine, "Lobby");
+        world.AddComponent<NoBannerHere>();
         var cameraGo = new GameObject(engine, "LobbyCamera");
         cameraGo.transform.position = new Vector3(0, 0, -10);
         cameraGo.AddComponent<Camera>(c =>

@@ -30,19 +30,12 @@ public static class WorldWidgets
         r.color = color ?? Color.white;
         if (size is { } s)
         {
-            r.drawMode = sprite is { border.IsZero: false } ? SpriteDrawMode.Sliced : SpriteDrawMode.Simple;
-            if (r.drawMode == SpriteDrawMode.Sliced) r.size = s;
-            else Fit(r, s);
+            // Sliced when the picture has borders, stretched when not: the size given either way, so a picture
+            // still on its way (a placeholder) never decides the layout.
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = s;
         }
         return r;
-    }
-
-    /// <summary>Scales a simple sprite so that it covers <paramref name="size"/> exactly (stretched).</summary>
-    public static void Fit(SpriteRenderer r, Vector2 size)
-    {
-        var own = r.size;
-        if (own.X <= 0 || own.Y <= 0) return;
-        r.transform.localScale = new Vector3(size.X / own.X, size.Y / own.Y, 1);
     }
 
     /// <summary>Text <paramref name="height"/> world units tall (one em), centred on its position unless anchored otherwise.</summary>
@@ -76,11 +69,11 @@ public static class WorldWidgets
     {
         var r = Sprite(parent, name, skin, position, size, order);
         var box = r.gameObject.AddComponent<BoxCollider>();
-        box.size = new Vector3(r.drawMode == SpriteDrawMode.Sliced ? size : r.size, 0.2f);
+        box.size = new Vector3(size, 0.2f);
         var material = r.material;
         if (label.Length > 0)
         {
-            var t = Text(r.transform, "Label", label, new Vector3(0, 0, -0.01f), labelHeight / r.transform.localScale.Y, labelColor, order + 1);
+            var t = Text(r.transform, "Label", label, new Vector3(0, 0, -0.01f), labelHeight, labelColor, order + 1);
             t.sharedMaterial = material;
         }
         return r;

@@ -49,6 +49,7 @@ public static partial class ReelMachineScene
         var assets = engine.Assets;
 
         var cabinet = new GameObject(engine, "Cabinet");
+        cabinet.AddComponent<NoBannerHere>();
         var parts = new Parts();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = new GameObject(engine, "SlotMachine");
@@ -244,10 +245,10 @@ public static partial class ReelMachineScene
         DisplayInfo.FunctionType display, ButtonInfo.FunctionType down, ButtonInfo.FunctionType up)
     {
         var group = Node(cabinet, name, position);
-        Readout(group.transform, assets, parts, "Value", Vector3.Zero, caption, display, width: 3.2f);
-        parts.Add(Button(group.transform, "Minus", assets.Sprite("ui/button_purple"), "-", new Vector3(-2.45f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
+        Readout(group.transform, assets, parts, "Value", Vector3.Zero, caption, display, width: 2.8f);
+        parts.Add(Button(group.transform, "Minus", assets.Sprite("ui/button_purple"), "-", new Vector3(-2.15f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
             PanelOrder, 1f), down);
-        parts.Add(Button(group.transform, "Plus", assets.Sprite("ui/button_purple"), "+", new Vector3(2.45f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
+        parts.Add(Button(group.transform, "Plus", assets.Sprite("ui/button_purple"), "+", new Vector3(2.15f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
             PanelOrder, 1f), up);
         return group;
     }
