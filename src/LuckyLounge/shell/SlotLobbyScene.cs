@@ -98,12 +98,15 @@ public static class SlotLobbyScene
             var item = Widgets.Node(panel.transform, "Machine" + number, Vector2.Zero, TileSize);
             item.AddComponent<CanvasGroup>();
             Widgets.Image(item.transform, "Glow", assets.Sprite("ui/glow"), Vector2.Zero, TileSize * 1.18f, new Color(1, 0.85f, 0.4f, 0.55f));
-            Widgets.Image(item.transform, "Tile", assets.Sprite(tile), Vector2.Zero, TileSize, Color.white, preserveAspect: true);
-            if (!engine.Scenes.Has("SlotMachine_" + number))
+            var open = engine.Scenes.Has("SlotMachine_" + number);
+            // A machine still being built is shown a shade darker, with a sash across its picture.
+            Widgets.Image(item.transform, "Tile", assets.Sprite(tile), Vector2.Zero, TileSize, open ? Color.white : new Color(0.72f, 0.72f, 0.72f),
+                preserveAspect: true);
+            if (!open)
             {
-                var ribbon = Widgets.Image(item.transform, "Soon", assets.Sprite("ui/ribbon"), new Vector2(0, -TileSize.Y / 2 + 40), new Vector2(380, 80),
+                var ribbon = Widgets.Image(item.transform, "Soon", assets.Sprite("ui/ribbon"), new Vector2(0, 20), new Vector2(470, 96),
                     Color.white, sliced: true);
-                Widgets.Label(ribbon.transform, "Label", "COMING SOON", Vector2.Zero, new Vector2(330, 56), 38, Cream, true, TextAnchor.MiddleCenter, Shadow);
+                Widgets.Label(ribbon.transform, "Label", "COMING SOON", new Vector2(0, -4), new Vector2(400, 64), 46, Cream, true, TextAnchor.MiddleCenter, Shadow);
             }
             _ = title;
             items.Add(item.transform);

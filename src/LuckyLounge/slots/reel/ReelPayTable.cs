@@ -23,7 +23,12 @@ public sealed class ReelPayTable : Component
     {
         if (machine == null) return;
         for (var i = 0; i < pays.Length && i < machine.iconInfo.Length; i++)
-            if (pays[i] != null) pays[i]!.text = PaysOf(machine.iconInfo[i]);
+        {
+            if (pays[i] == null) continue;
+            var icon = machine.iconInfo[i];
+            // The wild's pays go on one line under its rule; the others stand in a column beside their icon.
+            pays[i]!.text = icon.iconType == Slots.Common.IconInfo.IconType.Wild ? PaysOf(icon).Replace("\n", "    ", StringComparison.Ordinal) : PaysOf(icon);
+        }
         if (returnText == null) return;
         _exact ??= new ReelReturn(machine.iconInfo, machine.bonusRule);
         var bet = machine.betAmounts[Math.Clamp((int)machine.currentBet, 0, machine.betAmounts.Length - 1)];

@@ -238,6 +238,12 @@ public sealed partial class SlotMachines
         if (!displayWinningEffects) return;
         if (isAddCoins)
         {
+            // More coins for bigger wins: a win of the stake rains gently, ten stakes pour.
+            if (coinShower != null)
+            {
+                var stake = Math.Max(1f, BetPerLine * lineCount);
+                coinShower.rate = Math.Clamp(14f + 12f * totalPayout / stake, 14f, 120f);
+            }
             SetCoinShower(true);
             Play(Fx?.CoinPush);
             if (Fx?.fxSound is { } source) source.loop = true;
@@ -318,7 +324,8 @@ public sealed partial class SlotMachines
     protected internal override void OnGUI()
     {
         var camera = MachineCamera;
-        if (camera == null || linesInfo.lineInfo.Length == 0) return;
+        // The pay table covers the machine: its boxes would show through it.
+        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
         // The boxes belong to the reel window: they fade with it for the bonus game, and hide behind the curtain.
         var alpha = bonusInfo.fadeObjects.Length > 0 && bonusInfo.fadeObjects[0] != null ? bonusInfo.fadeObjects[0].color.a : 1f;
         alpha *= 1f - SlotCurtain.Cover(LoadingAnimator);
