@@ -303,7 +303,8 @@ public static partial class ReelMachineScene
         var shower = Widgets.Node(canvas.transform, "CoinShower", new Vector2(0, -600), Vector2.Zero).AddComponent<ParticleSystem>(p =>
         {
             p.sprite = assets.Sprite("fx/coin");
-            p.loop = true;
+            p.loop = false;
+            p.duration = 2.6f;
             p.playOnAwake = false;
             p.rate = 55;
             p.burst = 0;

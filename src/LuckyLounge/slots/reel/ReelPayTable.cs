@@ -22,6 +22,8 @@ public sealed class ReelPayTable : Component
     protected internal override void OnEnable()
     {
         if (machine == null) return;
+        // The panel covers the machine: a shower of coins still falling would rain over it.
+        machine.coinShower?.Clear();
         for (var i = 0; i < pays.Length && i < machine.iconInfo.Length; i++)
         {
             if (pays[i] == null) continue;

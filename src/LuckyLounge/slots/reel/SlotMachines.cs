@@ -222,7 +222,8 @@ public sealed partial class SlotMachines : Component
     {
         if (coinShower == null) return;
         coinShower.enableEmission = on;
-        if (on && !coinShower.isPlaying) coinShower.Play();
+        // Each win starts the shower afresh; it rains for its own duration.
+        if (on) coinShower.Play();
     }
 
     /// <summary>A number in the platform's default float form (digits, never an exponent, for a coin amount).</summary>
