@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
@@ -29,6 +30,13 @@ public static class DesktopHost
         bootLog.LineWritten += Console.WriteLine;
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            store.Dispose();
+            ReleaseSaveLock();
+            return 1;
+        }
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
         // The font's atlases are rasterised on other cores while the window opens.
@@ -134,7 +142,7 @@ public static class DesktopHost
     public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
     {
         var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
-        if (!GameLock.TryAcquire(dir, out var handle, out var message))
+        if (!GameLock.TryAcquire(dir, out var handle, out var message, log))
         {
             log.Write(message);
             return null;
@@ -175,7 +183,10 @@ public static class DesktopHost
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
         var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
-        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        // SIGTERM (and Ctrl+C) end the game as its quit button does: the loop ends and the save closes cleanly.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && _signal == null)
         {
             #region Update
 
@@ -234,7 +245,16 @@ public static class DesktopHost
             }
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
         }
+        if (_signal is { } signal) engine.Log.Write($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;
+    }
+
+    static volatile string? _signal;
+
+    static void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signal = context.Signal.ToString();
     }
 
     static int SaveScreenshot(Engine engine, Image shot, string file)
@@ -279,6 +299,7 @@ public static class DesktopHost
     {
         var input = engine.Input;
         if (pointer) ReadPointer(input, viewport);
+        else MouseButtonQueue.Clear(); // the real pointer is ignored meanwhile; its clicks do not pile up
         // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
         _tapped.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);

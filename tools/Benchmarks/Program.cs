@@ -16,6 +16,8 @@ public static class Program
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
         ("poker", PokerBenchmark.Run),
+        ("blackjack", BlackjackBenchmark.Run),
+        ("timeservice", TimeServiceBenchmark.Run),
         ("slots", SlotsBenchmark.Run),
     ];
 

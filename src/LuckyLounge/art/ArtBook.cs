@@ -40,11 +40,20 @@ public static class ArtBook
         log.Write($"Pictures painted in {watch.ElapsedMilliseconds} ms ({set.Sprites.Count} pictures on {set.Pages.Count} pages).");
         if (cacheDir == null) return;
         try { ArtCache.Write(cacheDir, Version, set); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            log.Write($"Could not keep the pictures for the next start: {e.Message}");
+            log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
         }
     }
+
+    /// <summary>A cache write the disk refused (full, read-only), also when it came from the pages written in parallel.</summary>
+    static bool IsWriteFailure(Exception e) => e switch
+    {
+        // A write past a file-size limit (EFBIG) comes as an ArgumentException.
+        IOException or UnauthorizedAccessException or ArgumentException => true,
+        AggregateException a => a.InnerExceptions.All(IsWriteFailure),
+        _ => false,
+    };
 
     /// <summary>Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures with their names.</summary>
     public static void WriteSheet(string dir) => ArtSheet.Write(Generate(), dir);

@@ -70,7 +70,7 @@ public static class SoundBank
                 {
                     SoundCache.Write(SoundCache.PathFor(cacheDir), clips);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
                     log.Write((object)$"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
                 }

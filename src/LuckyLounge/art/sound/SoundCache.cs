@@ -18,6 +18,22 @@ internal static class SoundCache
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".tmp";
+        try
+        {
+            WriteFile(temp, clips);
+        }
+        // NOTE: a write past a file-size limit (EFBIG) comes as an ArgumentException, not as an IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A half-written file (a full disk) is not left behind to take the room of the next try.
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    static void WriteFile(string temp, IReadOnlyList<AudioClip> clips)
+    {
         using (var stream = File.Create(temp))
         using (var w = new BinaryWriter(stream))
         {
@@ -38,7 +54,6 @@ internal static class SoundCache
                 w.Write(pcm, 0, c.Samples.Length * 2);
             }
         }
-        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>Reads the cache, or returns null (with the reason) when it is missing, damaged or from another version.</summary>
