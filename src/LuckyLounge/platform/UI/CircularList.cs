@@ -162,9 +162,17 @@ public sealed class CircularList : Component, IPointerDownHandler, IDragHandler,
             _order[i] = (front, i);
         }
         // The nearest item draws last, over the others; items as near as each other keep their ring order.
-        Array.Sort(_order, static (x, y) => x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.index.CompareTo(y.index));
+        Array.Sort(_order, ByDepth.Instance);
         for (var i = 0; i < _order.Length; i++) items[_order[i].index].SetSiblingIndex(i);
     }
 
     static int Mod(int a, int n) => ((a % n) + n) % n;
+
+    sealed class ByDepth : IComparer<(float depth, int index)>
+    {
+        public static readonly ByDepth Instance = new();
+
+        public int Compare((float depth, int index) x, (float depth, int index) y) =>
+            x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.index.CompareTo(y.index);
+    }
 }
