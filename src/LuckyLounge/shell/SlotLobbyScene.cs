@@ -125,6 +125,13 @@ public static class SlotLobbyScene
         list.CentreChanged += ShowCaption;
         list.ItemTapped += i =>
         {
+            if (!engine.Scenes.Has("SlotMachine_" + Machines[i].number))
+            {
+                // A machine still being built only shrugs.
+                FXSound.THIS?.Play(FXSound.THIS.Click2);
+                items[i].TweenShake(0.35f, 14f, 14).SetTarget(items[i].gameObject);
+                return;
+            }
             switch (Machines[i].number)
             {
                 case 1: home.SlotMachine1(); break;
