@@ -93,7 +93,7 @@ public static class SlotLobbyScene
         // The list's own rectangle takes the swipes; its items are only what it lays out.
         var panel = Widgets.Image(canvas, "PanelBtn", null, new Vector2(0, ListY), new Vector2(1800, 560), Color.clear, raycast: true);
         var items = new List<Transform>();
-        foreach (var (number, tile, title, _) in Machines)
+        foreach (var (number, tile, _, _) in Machines)
         {
             var item = Widgets.Node(panel.transform, "Machine" + number, Vector2.Zero, TileSize);
             item.AddComponent<CanvasGroup>();
@@ -108,7 +108,6 @@ public static class SlotLobbyScene
                     Color.white, sliced: true);
                 Widgets.Label(ribbon.transform, "Label", "COMING SOON", new Vector2(0, -4), new Vector2(400, 64), 46, Cream, true, TextAnchor.MiddleCenter, Shadow);
             }
-            _ = title;
             items.Add(item.transform);
         }
         var list = panel.gameObject.AddComponent<CircularList>(l => l.items = items);
@@ -180,8 +179,7 @@ public static class SlotLobbyScene
     static Animator ShopPanel(Transform canvas, AssetLibrary assets, HomeScript home, out Text coinsInShop)
     {
         var root = Widgets.Node(canvas, "Shop", Vector2.Zero, new Vector2(1920, 1080));
-        var dim = Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.6f), raycast: true);
-        _ = dim;
+        Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.6f), raycast: true);
         var panel = Widgets.Image(root.transform, "Panel", assets.Sprite("ui/popup"), new Vector2(0, -20), new Vector2(1100, 700), Color.white, sliced: true, raycast: true);
         Widgets.Label(panel.transform, "Title", "COIN SHOP", new Vector2(0, -270), new Vector2(800, 80), 60, Gold, true, TextAnchor.MiddleCenter, Shadow);
         var close = Widgets.IconButton(panel.transform, "Close", assets.Sprite("ui/close"), new Vector2(500, -300), new Vector2(90, 90));

@@ -186,8 +186,7 @@ public static partial class ReelMachineScene
 
         var coins = Node(cabinet, "CoinPanel", new Vector3(18.78f, 12.1f, 0));
         Sprite(coins.transform, "Box", assets.Sprite("ui/panel"), new Vector3(-1.2f, 0, 0), new Vector2(8.6f, 2f), PanelOrder);
-        var coin = Sprite(coins.transform, "Coin", assets.Sprite("ui/coin"), new Vector3(-4.6f, 0, -0.05f), new Vector2(1.6f, 1.6f), TextOrder);
-        _ = coin;
+        Sprite(coins.transform, "Coin", assets.Sprite("ui/coin"), new Vector3(-4.6f, 0, -0.05f), new Vector2(1.6f, 1.6f), TextOrder);
         parts.CoinsTxt = Text(coins.transform, "CoinsTxt", "0", new Vector3(-0.8f, 0, -0.05f), 0.95f, Gold, TextOrder);
         parts.CoinPanel = coins;
 
