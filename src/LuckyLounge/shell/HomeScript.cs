@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Services;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;

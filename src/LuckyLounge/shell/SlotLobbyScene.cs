@@ -1,11 +1,14 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Shell;
 
@@ -37,7 +40,6 @@ public static class SlotLobbyScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
         var assets = engine.Assets;
 
         var world = new GameObject(engine, "Lobby");
@@ -97,15 +99,14 @@ public static class SlotLobbyScene
         {
             var item = Widgets.Node(panel.transform, "Machine" + number, Vector2.Zero, TileSize);
             item.AddComponent<CanvasGroup>();
-            Widgets.Image(item.transform, "Glow", assets.Sprite("ui/glow"), Vector2.Zero, TileSize * 1.18f, new Color(1, 0.85f, 0.4f, 0.55f));
+            Widgets.Image(item.transform, "Glow", "ui/glow", Vector2.Zero, TileSize * 1.18f, new Color(1, 0.85f, 0.4f, 0.55f));
             var open = engine.Scenes.Has("SlotMachine_" + number);
             // A machine still being built is shown a shade darker, with a sash across its picture.
-            Widgets.Image(item.transform, "Tile", assets.Sprite(tile), Vector2.Zero, TileSize, open ? Color.white : new Color(0.72f, 0.72f, 0.72f),
+            Widgets.Image(item.transform, "Tile", tile, Vector2.Zero, TileSize, open ? Color.white : new Color(0.72f, 0.72f, 0.72f),
                 preserveAspect: true);
             if (!open)
             {
-                var ribbon = Widgets.Image(item.transform, "Soon", assets.Sprite("ui/ribbon"), new Vector2(0, 20), new Vector2(470, 96),
-                    Color.white, sliced: true);
+                var ribbon = Widgets.Image(item.transform, "Soon", "ui/ribbon", new Vector2(0, 20), new Vector2(470, 96), sliced: true);
                 Widgets.Label(ribbon.transform, "Label", "COMING SOON", new Vector2(0, -4), new Vector2(400, 64), 46, Cream, true, TextAnchor.MiddleCenter, Shadow);
             }
             items.Add(item.transform);
@@ -138,12 +139,12 @@ public static class SlotLobbyScene
                 case 3: home.SlotMachine3(); break;
             }
         };
-        Widgets.IconButton(canvas, "Previous", assets.Sprite("ui/arrow_left"), new Vector2(-820, ListY), new Vector2(110, 110)).onClick.AddListener(() =>
+        Widgets.IconButton(canvas, "Previous", "ui/arrow_left", new Vector2(-820, ListY), new Vector2(110, 110), click: false).onClick.AddListener(() =>
         {
             home.ClickBtn();
             list.ScrollBy(-1);
         });
-        Widgets.IconButton(canvas, "Next", assets.Sprite("ui/arrow_right"), new Vector2(820, ListY), new Vector2(110, 110)).onClick.AddListener(() =>
+        Widgets.IconButton(canvas, "Next", "ui/arrow_right", new Vector2(820, ListY), new Vector2(110, 110), click: false).onClick.AddListener(() =>
         {
             home.ClickBtn();
             list.ScrollBy(1);
@@ -155,13 +156,9 @@ public static class SlotLobbyScene
     static void BottomBar(Transform canvas, AssetLibrary assets, HomeScript home)
     {
         var bar = Widgets.Node(canvas, "BottomBar", new Vector2(0, BarY), new Vector2(1920, 120));
-        Button Skinned(string name, string skin, string label, float x, float width, Action click)
-        {
-            var b = Widgets.SkinnedButton(bar.transform, name, assets, "ui/button_" + skin, new Vector2(x, 0), new Vector2(width, 96));
-            Widgets.Label(b.transform, "Label", label, Vector2.Zero, new Vector2(width * 0.86f, 60), 36, Cream, true, TextAnchor.MiddleCenter, Shadow);
-            b.onClick.AddListener(click);
-            return b;
-        }
+        // The lobby's own handlers play the slot family's click, so the buttons add none of their own.
+        Button Skinned(string name, string skin, string label, float x, float width, Action click) =>
+            Widgets.Button(bar.transform, name, skin, label, new Vector2(x, 0), new Vector2(width, 96), click, 36, click: false);
         Skinned("Home", "red", "LOBBY", -720, 260, home.ExitToHome);
         Skinned("Shop", "gold", "SHOP", -420, 240, home.ShopOn);
         // A place kept free in the bar for the achievements button and its badge.
@@ -180,11 +177,10 @@ public static class SlotLobbyScene
     {
         var root = Widgets.Node(canvas, "Shop", Vector2.Zero, new Vector2(1920, 1080));
         Widgets.Image(root.transform, "Dim", null, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.6f), raycast: true);
-        var panel = Widgets.Image(root.transform, "Panel", assets.Sprite("ui/popup"), new Vector2(0, -20), new Vector2(1100, 700), Color.white, sliced: true, raycast: true);
+        var panel = Widgets.Image(root.transform, "Panel", "ui/popup", new Vector2(0, -20), new Vector2(1100, 700), sliced: true, raycast: true);
         Widgets.Label(panel.transform, "Title", "COIN SHOP", new Vector2(0, -270), new Vector2(800, 80), 60, Gold, true, TextAnchor.MiddleCenter, Shadow);
-        var close = Widgets.IconButton(panel.transform, "Close", assets.Sprite("ui/close"), new Vector2(500, -300), new Vector2(90, 90));
-        close.onClick.AddListener(home.ShopOff);
-        Widgets.Image(panel.transform, "Coin", assets.Sprite("ui/coin"), new Vector2(-170, -175), new Vector2(56, 56), Color.white, preserveAspect: true);
+        Widgets.IconButton(panel.transform, "Close", "ui/close", new Vector2(500, -300), new Vector2(90, 90), home.ShopOff, click: false);
+        Widgets.Image(panel.transform, "Coin", "ui/coin", new Vector2(-170, -175), new Vector2(56, 56), preserveAspect: true);
         coinsInShop = Widgets.Label(panel.transform, "CoinsInShop", "0", new Vector2(40, -175), new Vector2(360, 56), 44, Gold, true, TextAnchor.MiddleCenter, Shadow);
         var packs = new (string amount, Action click)[]
         {
@@ -193,8 +189,8 @@ public static class SlotLobbyScene
         };
         for (var i = 0; i < packs.Length; i++)
         {
-            var b = Widgets.SkinnedButton(panel.transform, "Pack" + (i + 1), assets, "ui/button_gold", new Vector2(-400 + i * 200, 20), new Vector2(180, 230));
-            Widgets.Image(b.transform, "Coins", assets.Sprite("ui/coin_stack"), new Vector2(0, -40), new Vector2(100, 100), Color.white, preserveAspect: true);
+            var b = Widgets.Button(panel.transform, "Pack" + (i + 1), "gold", "", new Vector2(-400 + i * 200, 20), new Vector2(180, 230), click: false);
+            Widgets.Image(b.transform, "Coins", "ui/coin_stack", new Vector2(0, -40), new Vector2(100, 100), preserveAspect: true);
             Widgets.Label(b.transform, "Amount", packs[i].amount, new Vector2(0, 60), new Vector2(160, 44), 32, Cream, true, TextAnchor.MiddleCenter, Shadow);
             b.onClick.AddListener(packs[i].click);
         }

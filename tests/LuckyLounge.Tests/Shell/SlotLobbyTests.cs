@@ -5,6 +5,7 @@ using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Reel;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Shell;

@@ -2,6 +2,7 @@ using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Reel;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Tests.Slots;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Shell;
 
 namespace LuckyLounge.Slots.Common;
 

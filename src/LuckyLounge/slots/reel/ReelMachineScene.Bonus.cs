@@ -77,7 +77,8 @@ public static partial class ReelMachineScene
             for (var c = 0; c < BoardColumns; c++)
             {
                 var position = new Vector2((c - (BoardColumns - 1) / 2f) * ChestSpacing.X, BoardCentreY + (r - (BoardRows - 1) / 2f) * ChestSpacing.Y);
-                var chest = Widgets.IconButton(layer.transform, $"Chest{r * BoardColumns + c}", assets.Sprite("bonus/chest"), position, ChestSize);
+                // The board's picks report to the machine, which plays the pick's sound: the chests click no more.
+                var chest = Widgets.IconButton(layer.transform, $"Chest{r * BoardColumns + c}", "bonus/chest", position, ChestSize, click: false);
                 chest.disabledColor = Color.white.WithAlpha(0.55f);
                 Widgets.Label(chest.transform, "Prize", "", new Vector2(0, 52), new Vector2(ChestSize.X + 30, 56), 46, Gold, true,
                     TextAnchor.MiddleCenter, new Color(0, 0, 0, 0.85f)).gameObject.SetActive(false);

@@ -3,10 +3,8 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
-using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
-using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
 using static LuckyLounge.Platform.World.WorldWidgets;
 
@@ -44,7 +42,6 @@ public static partial class ReelMachineScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
         var data = ReelMachineData.Load();
         var assets = engine.Assets;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
-using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
 
 namespace LuckyLounge.Slots.Reel;

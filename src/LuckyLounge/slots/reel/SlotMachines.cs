@@ -5,8 +5,8 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.World;
-using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
