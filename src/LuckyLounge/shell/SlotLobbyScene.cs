@@ -32,9 +32,9 @@ public static class SlotLobbyScene
 
     static readonly Vector2 TileSize = new(640, 458);
     const float ListY = -20f, CaptionY = 300f, BarY = 452f;
-    static readonly Color Gold = Color.FromHex("#F7D774");
-    static readonly Color Cream = Color.FromHex("#FFF6DD");
-    static readonly Color Shadow = new(0, 0, 0, 0.6f);
+    static readonly Color Gold = Theme.Gold;
+    static readonly Color Cream = Theme.Cream;
+    static readonly Color Shadow = Theme.Outline;
 
     #endregion
 

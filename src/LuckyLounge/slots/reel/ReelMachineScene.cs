@@ -35,8 +35,8 @@ public static partial class ReelMachineScene
     const int BackgroundOrder = -100, BackingOrder = 0, BarOrder = 20, FrameOrder = 22, PanelOrder = 30, TextOrder = 32,
         BannerOrder = 40, BonusOrder = 50, PayTableOrder = 60;
 
-    static readonly Color Gold = Color.FromHex("#F7D774");
-    static readonly Color Cream = Color.FromHex("#FFF6DD");
+    static readonly Color Gold = Theme.Gold;
+    static readonly Color Cream = Theme.Cream;
 
     #endregion
 

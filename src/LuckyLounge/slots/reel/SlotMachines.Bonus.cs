@@ -49,7 +49,7 @@ public sealed partial class SlotMachines
                 value.Value = bonusInfo.winningAmounts[i] * BetPerLine;
         }
         CanvasBonus?.SetActive(true);
-        IncrementStored("BonusGames");
+        IncrementStored(StoredKeys.BonusGames);
     }
 
     /// <summary>One pick was opened on the board: pay a new prize when the board says the pick holds one.</summary>

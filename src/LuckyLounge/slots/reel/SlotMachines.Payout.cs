@@ -65,7 +65,7 @@ public sealed partial class SlotMachines
             if (tempBonusState == 0)
             {
                 Play(Fx?.Scatter);
-                IncrementStored("ScatterGames");
+                IncrementStored(StoredKeys.ScatterGames);
             }
         }
         if (tempBonusState > 2)
@@ -99,8 +99,8 @@ public sealed partial class SlotMachines
         }
         text.text = FloatText(totalPayout);
         var store = Engine.Store;
-        store.SetInt("LastWinSlot", Coins.Truncate(bonusWinnings));
-        store.SetInt("LastWinSlot", Coins.Add(store.GetInt("LastWinSlot"), Coins.Truncate(totalPayout)));
+        store.SetInt(StoredKeys.LastWinSlot, Coins.Truncate(bonusWinnings));
+        store.SetInt(StoredKeys.LastWinSlot, Coins.Add(store.GetInt(StoredKeys.LastWinSlot), Coins.Truncate(totalPayout)));
         store.Save();
     }
 }

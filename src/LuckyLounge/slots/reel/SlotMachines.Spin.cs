@@ -17,7 +17,7 @@ public sealed partial class SlotMachines
         if (spinning || inBonusGame || Deduction > (double)Balance) return;
         Wallet?.RemoveCoins(Coins.Truncate(Deduction));
         Engine.Store.Save();
-        IncrementStored("SpinTimes");
+        IncrementStored(StoredKeys.SpinTimes);
         StartSpin();
         Play(Fx?.Spin);
         FixSpin();
@@ -27,7 +27,7 @@ public sealed partial class SlotMachines
     public void AutoSpinMehod(float Deduction)
     {
         if (Deduction > (double)Balance || spinning || inBonusGame) return;
-        IncrementStored("SpinTimes");
+        IncrementStored(StoredKeys.SpinTimes);
         StartSpin();
         Play(Fx?.Spin);
         Wallet?.RemoveCoins(Coins.Truncate(Deduction));
@@ -38,7 +38,7 @@ public sealed partial class SlotMachines
     void StartSpin()
     {
         isAddCoins = false;
-        var last = Engine.Store.GetInt("LastWinSlot");
+        var last = Engine.Store.GetInt(StoredKeys.LastWinSlot);
         if (last > 0 && LastWin != null) LastWin.text = "YOUR LAST WIN: " + last.ToString("n0", Inv);
         totalPayout = 0;
         effectsTimer = 0;

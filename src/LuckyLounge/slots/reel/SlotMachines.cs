@@ -145,7 +145,7 @@ public sealed partial class SlotMachines : Component
         _firstEnable = false;
         EnableCamera();
         if (LastWin != null)
-            LastWin.text = Engine.Store.GetInt("LastWinSlot") > 0 ? " WELCOME BACK!!!" : "WELCOME TO SLOT MACHINE!";
+            LastWin.text = Engine.Store.GetInt(StoredKeys.LastWinSlot) > 0 ? " WELCOME BACK!!!" : "WELCOME TO SLOT MACHINE!";
         PlayMusic(4);
     }
 
