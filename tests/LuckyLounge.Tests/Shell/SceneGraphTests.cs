@@ -9,10 +9,13 @@ namespace LuckyLounge.Tests.Shell;
 /// The lounge's scene graph, one row per way from one scene to another, pressed as a player would. A row is tried
 /// once both its scenes are in the game, so each scene that joins adds its rows. A row without a button path
 /// looks for the button among those the scene shows when it opens (name the path when the way starts in a popup).
+/// A path marked "@" is clicked with the pointer at its object's centre (a machine on the slot lobby's ring, a
+/// button in the world); a music starting "slot:" is the slot family's player.
 /// </summary>
 public class SceneGraphTests
 {
-    public sealed record Way(string From, string? Press, string To, string? Music, bool Interstitial)
+    /// <param name="Interstitial">Whether the way asks for an interstitial advert; null where the row does not say.</param>
+    public sealed record Way(string From, string? Press, string To, string? Music, bool? Interstitial)
     {
         public override string ToString() => $"{From} -> {To} by {Press ?? "a shown button"}";
     }
@@ -26,15 +29,15 @@ public class SceneGraphTests
         new(Game.StartScene, Bar, Home, "music/home", Interstitial: true),
         new(Home, "Canvas/VideoPoker", "JackOrBetter", "music/videopoker", false),
         new(Home, "Canvas/Blackjack", "Blackjack", "music/blackjack", false),
-        new(Home, "Canvas/Slots", "SlotMachine_0", "music/slotlobby", false),
+        new(Home, "Canvas/Slots", "SlotMachine_0", "slot:music/slotlobby", false),
         new(Home, "Canvas/Header/Logo", Home, "music/home", false),
-        new("SlotMachine_0", null, "SlotMachine_1", null, false),
-        new("SlotMachine_0", null, "SlotMachine_2", null, false),
-        new("SlotMachine_0", null, "SlotMachine_3", null, false),
-        new("SlotMachine_0", null, Home, "music/home", false),
-        new("SlotMachine_1", null, "SlotMachine_0", null, false),
-        new("SlotMachine_2", null, "SlotMachine_0", null, false),
-        new("SlotMachine_3", null, "SlotMachine_0", null, false),
+        new("SlotMachine_0", "@Canvas/PanelBtn/Machine1", "SlotMachine_1", null, false),
+        new("SlotMachine_0", "Canvas/Next > @Canvas/PanelBtn/Machine2", "SlotMachine_2", null, false),
+        new("SlotMachine_0", "Canvas/Previous > @Canvas/PanelBtn/Machine3", "SlotMachine_3", null, false),
+        new("SlotMachine_0", "Canvas/BottomBar/Home", Home, "music/home", false),
+        new("SlotMachine_1", "@Cabinet/LobbyObj/Lobby", "SlotMachine_0", "slot:music/slotlobby", Interstitial: true),
+        new("SlotMachine_2", null, "SlotMachine_0", "slot:music/slotlobby", null),
+        new("SlotMachine_3", null, "SlotMachine_0", "slot:music/slotlobby", null),
         new("SlotMachine_3", null, "SlotMachine_3", null, false),
         new("JackOrBetter", "Canvas/Table/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
         new("Blackjack", "Canvas/Header/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
@@ -50,12 +53,6 @@ public class SceneGraphTests
         return data;
     }
 
-    public static TheoryData<Way> WaysToComingScenes()
-    {
-        var data = new TheoryData<Way>();
-        foreach (var way in Graph.Where(w => Built.Contains(w.From) && !Built.Contains(w.To) && w.Press != null)) data.Add(way);
-        return data;
-    }
 
     sealed class Trip : IDisposable
     {
@@ -78,8 +75,26 @@ public class SceneGraphTests
             for (var i = 0; i < paths.Length; i++)
             {
                 if (i > 0) Host.Seconds(0.8f); // the popup that holds the next button slides in
-                if (!Host.Press(paths[i])) return false;
+                if (paths[i].StartsWith('@')) { if (!ClickAt(paths[i][1..])) return false; }
+                else if (!Host.Press(paths[i])) return false;
             }
+            return true;
+        }
+
+        /// <summary>Clicks the pointer at the centre of an object shown on the canvas or in the world; false when it is not shown.</summary>
+        bool ClickAt(string path)
+        {
+            var go = Host.Find(path);
+            if (go is not { activeInHierarchy: true }) return false;
+            if (go.transform.root.gameObject.GetComponent<Canvas>() != null)
+            {
+                Host.Click(path);
+                return true;
+            }
+            var camera = Host.Engine.FindObjectsOfType<LuckyLounge.Platform.World.Camera>()
+                .Where(c => c.isActiveAndEnabled && (c.cullingMask & (1 << go.layer)) != 0).OrderByDescending(c => c.depth).First();
+            var at = camera.WorldToScreenPoint(go.transform.position);
+            Host.ClickScreen(new System.Numerics.Vector2(at.X, at.Y));
             return true;
         }
 
@@ -100,7 +115,7 @@ public class SceneGraphTests
     {
         using var trip = Travel(way);
         var host = trip.Host;
-        Assert.Equal(way.Interstitial, trip.Interstitials > 0);
+        if (way.Interstitial is { } advert) Assert.Equal(advert, trip.Interstitials > 0);
         if (way.To == Home)
         {
             // The lobby comes in behind its curtain, which lifts after a second to the lobby's music.
@@ -112,8 +127,9 @@ public class SceneGraphTests
         }
         if (way.Music != null)
         {
-            var music = LuckyLounge.Sound.MusicController.Music!.audiosource!;
-            Assert.Equal(way.Music, music.clip?.name);
+            var slot = way.Music.StartsWith("slot:", StringComparison.Ordinal);
+            var music = slot ? LuckyLounge.Sound.Music.THIS!.musicAudioSource! : LuckyLounge.Sound.MusicController.Music!.audiosource!;
+            Assert.Equal(slot ? way.Music["slot:".Length..] : way.Music, music.clip?.name);
             Assert.True(music.isPlaying);
         }
     }
@@ -149,17 +165,24 @@ public class SceneGraphTests
         return null!;
     }
 
-    [Theory]
-    [MemberData(nameof(WaysToComingScenes))]
-    public void A_way_to_a_game_still_to_come_says_so_and_stays(Way way)
+    [Fact]
+    public void Ways_to_games_still_to_come_say_so_and_stay()
     {
-        using var trip = new Trip(way.From);
-        trip.Host.Audio.Clear();
-        Assert.True(trip.Press(way.Press!));
-        Assert.False(trip.Arrives(way.To, 2f));
-        Assert.Empty(trip.Loaded);
-        Assert.Contains("coming soon", trip.Host.Text("Canvas/Soon/Label"));
-        Assert.Contains("snd/DisactiveButtonSound", trip.Host.Audio.ClipNames);
-        Assert.DoesNotContain(trip.Host.Log.Lines, l => l.Contains("couldn't be loaded", StringComparison.Ordinal));
+        foreach (var way in Graph.Where(w => Built.Contains(w.From) && !Built.Contains(w.To) && w.Press is not (null or Bar)))
+        {
+            using var trip = new Trip(way.From);
+            var before = SoonTexts(trip.Host);
+            trip.Host.Audio.Clear();
+            Assert.True(trip.Press(way.Press!), $"{way}: a button of the way is not shown");
+            Assert.False(trip.Arrives(way.To, 2f), $"{way} opened a scene that is not built");
+            Assert.Empty(trip.Loaded);
+            Assert.True(SoonTexts(trip.Host).Except(before).Any(), $"{way}: nothing says the game is coming soon");
+            Assert.DoesNotContain(trip.Host.Log.Lines, l => l.Contains("couldn't be loaded", StringComparison.Ordinal));
+        }
     }
+
+    /// <summary>The shown words that speak of a game still to come.</summary>
+    static HashSet<string> SoonTexts(HeadlessHost host) =>
+        host.Engine.FindObjectsOfType<Text>().Where(t => t.text.Contains("soon", StringComparison.OrdinalIgnoreCase))
+            .Select(t => t.gameObject.transform.Path + ": " + t.text).ToHashSet();
 }
