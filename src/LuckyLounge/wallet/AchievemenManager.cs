@@ -50,6 +50,17 @@ public sealed class AchievemenManager : Component
         if (AchievementAni != null && AchievementAni.gameObject.activeInHierarchy) AchievementAni.SetTrigger("AchiOn");
     }
 
+    /// <summary>True while the screen shows (or is on its way in).</summary>
+    public bool IsOpen => panel_Achi is { activeInHierarchy: true } && AchievementAni?.CurrentState != "AchiOff";
+
+    /// <summary>Esc in a lobby: closes the screen when it shows; false (and nothing done) otherwise.</summary>
+    public bool CloseOnBack()
+    {
+        if (!IsOpen) return false;
+        HideAchievement();
+        return true;
+    }
+
     public void HideAchievement()
     {
         if (AchievementAni != null && AchievementAni.gameObject.activeInHierarchy) AchievementAni.SetTrigger("AchiOff");

@@ -1,6 +1,7 @@
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 using LuckyLounge.Shell;
 using LuckyLounge.Wallet;
 
@@ -241,5 +242,73 @@ public class LobbyAchievementTests
         var win = host.Audio.History.Last(h => h.Clip == "fx/WinSmall");
         Assert.Equal(heard, win.Volume);
         Assert.Equal(10_000_000 + 1_000, DataManager.Instance!.Coins);
+    }
+}
+
+public class SlotLobbyAchievementTests
+{
+    const string Open = "Canvas/BottomBar/AchievementObj/Open";
+
+    static HeadlessHost SlotLobby(params (string key, int value)[] values)
+    {
+        var store = new MemoryStore();
+        foreach (var (k, v) in values) store.SetInt(k, v);
+        var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(SlotLobbyScene.Name);
+        host.Seconds(1.5f);
+        return host;
+    }
+
+    [Fact]
+    public void In_the_slot_lobby_the_screen_freezes_the_machine_ring_and_Esc_closes_it_before_leaving()
+    {
+        using var host = SlotLobby(("SpinTimes", 12), ("ScatterGames", 1));
+        Assert.Equal("2", host.Text(Open + "/RedCircle/Count"));
+        var ring = host.Get<CircularList>("Canvas/PanelBtn");
+        Assert.True(ring.enabled);
+
+        Assert.True(host.Tap(Open));
+        Assert.False(ring.enabled);
+        Assert.Contains("fx/AchievementPopup", host.Audio.ClipNames);
+        host.Engine.RequestBack();
+        host.Seconds(0.5f);
+        Assert.False(host.IsShown("Canvas/PanelAchi"));
+        Assert.True(ring.enabled);
+        Assert.Equal(SlotLobbyScene.Name, host.Engine.Scenes.ActiveScene);
+
+        host.Engine.RequestBack();
+        host.Step(2);
+        Assert.Equal(HomeScene.Name, host.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_slot_lobby_settings_open_from_their_button_and_switch_the_slot_music()
+    {
+        using var host = SlotLobby(("FirstTimePlay", 1), ("Music", 1), ("Sound", 1));
+        Assert.True(host.Tap("Canvas/BottomBar/Setting"));
+        host.Seconds(0.4f);
+        Assert.True(host.Get<LuckyLounge.Platform.UI.CanvasGroup>("Canvas/Settings").blocksRaycasts);
+        Assert.True(host.Press("Canvas/Settings/Frame/MusicRow/Switch"));
+        Assert.Equal(0, host.Store.GetInt("Music"));
+        Assert.Equal(0f, Music.THIS!.musicAudioSource!.volume);
+        Assert.False(host.Get<CircularList>("Canvas/PanelBtn").enabled);
+        host.Engine.RequestBack();
+        host.Seconds(0.4f);
+        Assert.False(host.Get<LuckyLounge.Platform.UI.CanvasGroup>("Canvas/Settings").blocksRaycasts);
+        Assert.True(host.Get<CircularList>("Canvas/PanelBtn").enabled);
+    }
+
+    [Fact]
+    public void In_the_main_lobby_Esc_closes_the_screen()
+    {
+        using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
+        host.Open(HomeScene.Name);
+        host.Seconds(1.2f);
+        Assert.True(host.Tap("Canvas/Header/AchievementObj/Open"));
+        Assert.True(host.IsShown("Canvas/PanelAchi"));
+        host.Engine.RequestBack();
+        host.Seconds(0.5f);
+        Assert.False(host.IsShown("Canvas/PanelAchi"));
+        Assert.Equal(HomeScene.Name, host.Engine.Scenes.ActiveScene);
     }
 }
