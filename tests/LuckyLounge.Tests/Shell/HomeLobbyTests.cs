@@ -96,11 +96,11 @@ public class HomeLobbyTests
         Assert.True(SoundController.Sound!.audiosource!.mute); // the stored switch is applied when the lobby starts
 
         host.Audio.Clear();
-        Assert.True(host.Press("Canvas/Setting/OptionsObj/Switches/SoundSwitch") || PressHidden(host));
+        Assert.True(host.Press("Canvas/Setting/OptionsObj/SoundSwitch") || PressHidden(host));
         Assert.Equal(0, host.Store.GetInt("SOUND"));
         Assert.Equal(("snd/ClickBtn", 1f), (host.Audio.History[^1].Clip, host.Audio.History[^1].Volume));
 
-        host.Get<SoundMusicButtonControll>("Canvas/Setting/OptionsObj/Switches").BSound();
+        host.Get<SoundMusicButtonControll>("Canvas/Setting/OptionsObj").BSound();
         Assert.Equal(1, host.Store.GetInt("SOUND"));
         Assert.Equal(0f, host.Audio.History[^1].Volume);
     }
@@ -109,6 +109,6 @@ public class HomeLobbyTests
     {
         host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Setting").transform);
         host.Step();
-        return host.Press("Canvas/Setting/OptionsObj/Switches/SoundSwitch");
+        return host.Press("Canvas/Setting/OptionsObj/SoundSwitch");
     }
 }

@@ -99,7 +99,7 @@ public class ScreenTests
         t.Host.Store.SetInt("MUSIC", 1);
         t.Press(TableHost.Table + "Options");
         t.Host.Seconds(0.75f);
-        const string switches = "Canvas/Setting/Options/Switches/";
+        const string switches = "Canvas/Setting/Options/";
         Assert.True(t.Host.IsShown(switches + "MusicSwitch") && t.Host.IsShown(switches + "SoundSwitch"));
         t.Press(switches + "MusicSwitch");
         Assert.Equal(0, t.Host.Store.GetInt("MUSIC"));
