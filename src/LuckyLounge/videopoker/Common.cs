@@ -128,14 +128,20 @@ public sealed class Common : Component
         Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
+            // The popup slides out with what it shows, which goes once it is out of sight; on its way it takes no clicks.
             overlay?.SetActive(false);
-            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
-            ExitGameObj?.SetActive(false);
-            OptionsObj?.SetActive(false);
+            TakesPointer(tr, false);
+            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(() =>
+            {
+                ExitGameObj?.SetActive(false);
+                OptionsObj?.SetActive(false);
+                OnComplete();
+            });
         }
         else
         {
             overlay?.SetActive(true);
+            TakesPointer(tr, true);
             oriPos = tr.position;
             if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
             isOpen = true;
@@ -147,6 +153,12 @@ public sealed class Common : Component
     }
 
     public void OnComplete() => isOpen = false;
+
+    static void TakesPointer(Transform popup, bool takes)
+    {
+        var group = popup.gameObject.GetComponent<CanvasGroup>() ?? popup.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = takes;
+    }
 
     public void ShowAds() => GameServices.ShowReword();
 }
