@@ -20,9 +20,9 @@ public static class LobbyPopupsBuilder
     const float PackFirstX = -360, PackPitch = 180, PackY = 14, NoteY = 258, NoteSize = 30;
     static readonly Vector2 PackSize = new(168, 392);
     const float PackRibbonY = -190, PackRibbonTextSize = 20, PackPictureY = -86, PackAmountY = 26, PackAmountSize = 40;
-    const float PackCoinsY = 62, PackCoinsSize = 24, PackPriceY = 142, PackPriceTextSize = 22;
+    const float PackCoinsY = 62, PackCoinsSize = 24, PackPriceY = 142, PackPriceTextSize = 20;
     static readonly Vector2 PackRibbon = new(178, 48), PackRibbonText = new(120, 30), PackPicture = new(150, 150), PackAmountBox = new(156, 50);
-    static readonly Vector2 PackCoinsBox = new(150, 30), PackPrice = new(156, 60), PackPriceText = new(144, 40);
+    static readonly Vector2 PackCoinsBox = new(150, 30), PackPrice = new(156, 60), PackPriceText = new(126, 36);
 
     /// <param name="popups">Filled with the three panels by name ("Setting", "Quit Game", "IAP").</param>
     public static void Build(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)

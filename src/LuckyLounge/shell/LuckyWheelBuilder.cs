@@ -25,7 +25,7 @@ public static class LuckyWheelBuilder
     const float StandSize = 560, FaceSize = 504, HubSize = 104;
     static readonly Vector2 PointerSize = new(80, 98);
     const float ButtonY = 382, ButtonHeight = 96, ResultY = 284, ResultSize = 46;
-    const float BalanceX = -340, BalanceWidth = 276, BalanceHeight = 68, BalanceIconSize = 52, BalanceTextSize = 36;
+    const float BalanceX = -366, BalanceWidth = 250, BalanceHeight = 66, BalanceIconSize = 50, BalanceTextSize = 34;
     const float CloseX = 470, CloseY = -420, CloseSize = 86;
 
     public static void Build(Transform canvas, HomePopup popup)

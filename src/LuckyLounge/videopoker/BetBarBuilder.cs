@@ -20,9 +20,10 @@ internal static class BetBarBuilder
     static readonly Vector2 DealSize = new(330, 150), DealText = new(290, 110), HintBox = new(320, 40);
     const float BoxHeight = 124, CaptionY = -36, CaptionSize = 28, ValueY = 14, ValueSize = 46;
     static readonly Color BarColour = new(0.06f, 0.05f, 0.14f, 0.92f), BoxColour = new(0.12f, 0.1f, 0.24f, 0.95f);
-    // The bet controls' plate reaches this far past the minus button on the left and SET BET on the right.
-    const float GroupPad = 14, GroupLeft = MinusX - StepSize / 2 - GroupPad, GroupRight = SetBetX + WideWidth / 2 + GroupPad;
-    static readonly Vector2 GroupAt = new((GroupLeft + GroupRight) / 2, Y), GroupSize = new(GroupRight - GroupLeft, BoxHeight + 2 * GroupPad);
+    // The bet controls' plate reaches this far past the minus button on the left and SET BET on the right, and a
+    // little above and below the boxes (above it stand the HOLD plates).
+    const float GroupPad = 14, GroupPadY = 4, GroupLeft = MinusX - StepSize / 2 - GroupPad, GroupRight = SetBetX + WideWidth / 2 + GroupPad;
+    static readonly Vector2 GroupAt = new((GroupLeft + GroupRight) / 2, Y), GroupSize = new(GroupRight - GroupLeft, BoxHeight + 2 * GroupPadY);
     static readonly Color GroupColour = new(0.09f, 0.08f, 0.2f, 0.9f), CoverColour = new(0.02f, 0.02f, 0.06f, 0.55f);
 
     public sealed record Parts(Text Credit, Text Bet, Text Win, Button SetBet, Button Deal, Text DealLabel, Text DrawLabel,
