@@ -39,6 +39,7 @@ public static class HomeScene
         LobbyHeaderBuilder.Build(canvas, popup, popups);
         LobbyTilesBuilder.Build(canvas, level, popup);
         RewardButtonsBuilder.Build(engine, canvas);
+        StatisticsBuilder.Entry(canvas, popup, popups);
         Widgets.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, TickerY),
             new Vector2(TickerWidth, TickerHeight), TickerSize, TickerColour, bold: false);
 
@@ -47,6 +48,7 @@ public static class HomeScene
         popup.overlay = overlay.gameObject;
         popup.target = Widgets.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
         LobbyPopupsBuilder.Build(canvas, popup, popups);
+        StatisticsBuilder.Build(canvas, popup, popups);
         LuckyWheelBuilder.Build(canvas, popup);
 
         // The entry curtain and the blocker that keeps clicks out while it lifts.
