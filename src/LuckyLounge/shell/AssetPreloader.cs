@@ -21,7 +21,7 @@ public sealed class AssetPreloader
     {
         _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
         // The video poker odds are made beside the pictures, so the table's coach never waits for them.
-        VideoPoker.TableOdds.Preload(cacheDir);
+        VideoPoker.Coach.TableOdds.Preload(cacheDir);
     }
 
     public static AssetPreloader Start(string? cacheDir) => new(cacheDir);
@@ -47,7 +47,7 @@ public sealed class AssetPreloader
         if (!_task.IsCompleted) return false;
         IsMerged = true;
         foreach (var line in _log.Lines) engine.Log.Write(line);
-        VideoPoker.TableOdds.DrainLog(engine.Log);
+        VideoPoker.Coach.TableOdds.DrainLog(engine.Log);
         if (_task.Exception is { } e)
             engine.Log.Write($"The game's pictures and sounds could not all be made: {e.GetBaseException().Message}");
         var silent = engine.FindObjectsOfType<AudioSource>(includeInactive: true)

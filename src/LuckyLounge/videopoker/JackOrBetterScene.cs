@@ -1,6 +1,5 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.VideoPoker;
@@ -28,7 +27,6 @@ public static class JackOrBetterScene
         var dealer = controllers.AddComponent<RotateCard>();
         var common = controllers.AddComponent<Common>();
         var gamble = controllers.AddComponent<DoubleUp>();
-        var coach = controllers.AddComponent<TableCoach>();
 
         #region Layout
 
@@ -40,7 +38,6 @@ public static class JackOrBetterScene
         var tutorial = TableTopBuilder.Tutorial(table);
         var cards = CardRowBuilder.Build(table, dealer);
         var bar = BetBarBuilder.Build(table, reward, dealer);
-        var coaching = CoachBuilder.Build(table, coach, cards, tutorial);
         var (betPanel, slider, betField) = PopupBuilder.BetPanel(table);
         // While a hand is played the bet controls lie under a tint that takes their clicks.
         var betCover = Widgets.Blocker(table, "OverlayBet", BetCoverAt, BetCoverSize, BetCover).gameObject;
@@ -98,19 +95,8 @@ public static class JackOrBetterScene
         slider.gameObject.AddComponent<SliderScript>(s => { s.inputField = betField; s.parentSlider = betPanel; });
         betField.onEndEdit.AddListener(_ => reward.ValueChangeCheck());
 
-        coach.line = coaching.Line;
-        coach.instruction = tutorial.gameObject;
-        coach.marks = coaching.Marks;
-        coach.button = coaching.Button;
-        coach.state = coaching.State;
-        coach.lamp = coaching.Lamp;
-        coach.lampOn = engine.Assets.Sprite("ui/dot_on");
-        coach.lampOff = engine.Assets.Sprite("ui/dot_off");
-
-        // NOTE: the coach's C comes last: the prompt's C (collect) and the panel's C (clubs) take the key whenever
-        // they are shown, and while either is, a dimmer or the panel covers the coach's switch.
-        var keys = GambleKeys.Bind(canvas).Append((Key.C, coaching.Button)).ToArray();
-        controllers.AddComponent<TableKeys>(k => { k.mainButton = bar.Deal; k.cardButtons = cards.Cards; k.keyButtons = keys; });
+        var gambleKeys = GambleKeys.Bind(canvas);
+        controllers.AddComponent<TableKeys>(k => { k.mainButton = bar.Deal; k.cardButtons = cards.Cards; k.keyButtons = gambleKeys; });
         controllers.AddComponent<PayTableFollower>(f => { f.betText = bar.Bet; f.payField = pay.Field; });
 
         #endregion

@@ -7,7 +7,7 @@ using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.VideoPoker;
 
-/// <summary>The pay table across the top: nine rows of hand names, five columns of pays, the bet field and the table's return.</summary>
+/// <summary>The pay table across the top: nine rows of hand names, five columns of pays and the bet field.</summary>
 internal static class PayTableBuilder
 {
     const float RowHeight = 32f;
@@ -15,9 +15,6 @@ internal static class PayTableBuilder
     const float ColumnWidth = 190f;
     const float FirstColumnX = -195f;
     const float ColumnsCentreY = 9f;
-    /// <summary>The table's return, in the top left corner across from the bet field.</summary>
-    static readonly Vector2 ReturnLineAt = new(-350, -150), ReturnLineBox = new(720, 30);
-    const float ReturnLineSize = 24f;
 
     public sealed record Parts(Animator[] Rows, InputField Field);
 
@@ -51,8 +48,6 @@ internal static class PayTableBuilder
             });
         }
         panel.gameObject.AddComponent<InputBet>(b => b.mainInputField = field);
-        var line = Widgets.Label(panel, "ReturnLine", "", ReturnLineAt, ReturnLineBox, ReturnLineSize, Theme.Cream, align: TextAnchor.MiddleLeft);
-        line.gameObject.AddComponent<ReturnLine>(r => r.line = line);
         return new Parts(rows, field);
     }
 

@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Coach;
 
 /// <summary>The pay table's line of the table's exact return under perfect play, written once the odds are made.</summary>
 public sealed class ReturnLine : Component

@@ -3,7 +3,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker.Odds;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Coach;
 
 /// <summary>
 /// The coach at the table, off until the player switches it on (the COACH button or C; the choice is kept). After a

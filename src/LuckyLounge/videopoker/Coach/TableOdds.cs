@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.VideoPoker.Odds;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Coach;
 
 /// <summary>
 /// The table's exact odds, made once per run on a background thread: the hand lookup (read from the data folder's
