@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.VideoPoker.Odds;
 
@@ -26,10 +28,14 @@ public static class TableOdds
     static Figures Make(string? cacheDir)
     {
         var log = new GameLog();
+        var watch = Stopwatch.StartNew();
         try
         {
             var analyzer = new HoldAnalyzer(HandTable.Open(cacheDir, log), PayTable.Table);
-            return new Figures(new PokerCoach(analyzer), PerfectPlay.TableReturn(analyzer));
+            var figures = new Figures(new PokerCoach(analyzer), PerfectPlay.TableReturn(analyzer));
+            log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"Video poker odds ready in {watch.ElapsedMilliseconds} ms: the table returns {figures.PerfectPlay.Format(10)} under perfect play."));
+            return figures;
         }
         finally
         {
