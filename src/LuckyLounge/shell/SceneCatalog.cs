@@ -19,5 +19,8 @@ public static class SceneCatalog
         }),
         (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
         (WorldDemoScene.Name, WorldDemoScene.Build),
+        (SlotLobbyScene.Name, SlotLobbyScene.Build),
+        (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
+        (Wallet.AchievementsScene.Name, Wallet.AchievementsScene.Build),
     ];
 }
