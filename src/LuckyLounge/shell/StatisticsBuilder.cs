@@ -36,6 +36,7 @@ public static class StatisticsBuilder
         (StatsGame.VideoPoker, "Video poker"),
         (StatsGame.Blackjack, "Blackjack"),
         (StatsGame.LuckyWheel, "Lucky wheel"),
+        (StatsGame.ReelSlot, "Lucky Reels"),
     ];
 
     /// <summary>The STATISTICS button, under the lobby's dimmer; <paramref name="popups"/> holds the panel once it is built.</summary>

@@ -52,7 +52,7 @@ public class StatisticsPanelTests
         host.Step();
         Assert.True(host.Press(Panel + "Confirm/Yes"));
         host.Step();
-        foreach (var game in new[] { "VideoPoker", "Blackjack", "LuckyWheel" })
+        foreach (var game in new[] { "VideoPoker", "Blackjack", "LuckyWheel", "ReelSlot" })
             Assert.Equal(["0", "0", "0", "-", "0"], Row(host, game));
         Assert.Equal("0 0 0 0", store.GetString("StatsVideoPoker"));
         Assert.True(host.IsShown(Panel + "Reset"));

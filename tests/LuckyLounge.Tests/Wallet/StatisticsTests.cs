@@ -142,6 +142,42 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal(new GameRecord(11, 1000, won, biggest), r);
     }
 
+    [Fact]
+    public void The_reel_slot_counts_every_spin_free_ones_included_its_stakes_and_what_lines_bonus_and_free_spins_paid()
+    {
+        using var m = new LuckyLounge.Tests.Slots.MachineHost(seed: 5, coins: 5_000_000);
+        var machine = m.Machine;
+        var start = (long)m.Wallet.Coins;
+        var board = m.Host.Get<LuckyLounge.Platform.MiniGames.PickBoard>("Canvas/CanvasBonus");
+        long staked = 0;
+        for (var spin = 0; spin < 8; spin++)
+        {
+            Until(m.Host, start, () => Idle(machine), $"spin {spin}: the machine never came back to rest");
+            staked += (long)(machine.betAmounts[(int)machine.currentBet] * machine.lineCount);
+            Assert.True(machine.Press(LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin));
+            // A bonus game and free spins, so every way a spin pays is counted.
+            if (spin == 2) m.ShowGrid("N9Q9Q", "TKNKT", "JAJAN");
+            if (spin == 5) m.ShowGrid("S9Q9Q", "TKSKT", "JAJAS");
+            Until(m.Host, start, () =>
+            {
+                if (board.isActiveAndEnabled && board.Opened < board.picksAllowed && board.picks.FirstOrDefault(p => p.interactable) is { } pick)
+                    m.Host.Press(pick.gameObject.transform.Path);
+                return !machine.spinning && Idle(machine);
+            }, $"spin {spin}: the round never ended");
+        }
+        var r = Record(m.Host.Store, StatsGame.ReelSlot);
+        Assert.Equal(m.SpinTimes, r.Rounds);
+        Assert.True(r.Rounds > 8, "the scatters gave free spins");
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(m.Wallet.Coins - start + staked, r.Won);
+        Assert.True(m.Host.Store.GetInt("BonusGames") >= 1);
+    }
+
+    static bool Idle(LuckyLounge.Slots.Reel.SlotMachines machine) =>
+        !machine.spinning && !machine.inBonusGame && machine.scattersLeft == 0 && machine.tempBonusState == 0 &&
+        !LuckyLounge.Slots.Reel.SlotMachines.IsDimmed(machine.buttonInfo.First(b => b.functionType == LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin)) &&
+        machine.reelInfo[0].reel!.activeSelf;
+
     [Theory]
     [InlineData(null)]
     [InlineData(9)]
