@@ -186,4 +186,38 @@ public partial class CoachTests
         Assert.True(t.Host.StepUntil(() => t.Host.Text(Table + "PayTable/ReturnLine").Length > 0, 10f));
         Assert.Equal("Returns 98.08 % with perfect play", t.Host.Text(Table + "PayTable/ReturnLine"));
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Under_jittered_frames_the_coach_reads_every_deal_and_judges_every_draw(int seed)
+    {
+        using var t = Coached();
+        t.Host.Pacing = FramePacing.Jittered(seed);
+        var coach = t.Host.Get<TableCoach>("TableCoach");
+        var player = new Random(seed);
+        for (var hand = 0; hand < 15; hand++)
+        {
+            Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.deal, 10f), $"hand {hand}: never back to betting");
+            Assert.True(t.Host.Press(TableHost.Deal));
+            Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.draw && coach.Advice != null, 10f), $"hand {hand}: the deal was never read");
+            // The coach read the cards the table dealt this hand, not the last hand's.
+            Assert.Equal(t.Faces.Select(LuckyLounge.VideoPoker.Odds.PokerCards.FromFace), coach.Advice!.Cards);
+            for (var n = 1; n <= 5; n++)
+                if (player.Next(2) == 0) t.Host.Press(Table + "Cards/" + n);
+            t.Host.Step();
+            var held = Enumerable.Range(1, 5).Select(n => Common.holdList.Contains(n)).ToArray();
+            Assert.True(t.Host.Press(TableHost.Deal));
+            Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.end, 10f), $"hand {hand}: the draw never ends");
+            t.Host.Step();
+            var chosen = LuckyLounge.VideoPoker.Odds.CoachAdvice.HoldOf(held);
+            var expected = coach.Advice.AfterDraw(chosen) ?? "You played the best hold";
+            Assert.StartsWith(TableCoach.Name + "   " + expected, Said(t));
+            if (t.Reward.rewardRule != RewardRulee.NONE)
+            {
+                Assert.True(t.Host.StepUntil(() => t.Host.Get("Canvas/Prompt").transform.localScale.X >= 1f, 10f), $"hand {hand}: no prompt");
+                Assert.True(t.Host.Press("Canvas/Prompt/Decline"));
+            }
+        }
+    }
 }

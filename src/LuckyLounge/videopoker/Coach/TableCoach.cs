@@ -10,7 +10,7 @@ namespace LuckyLounge.VideoPoker.Coach;
 /// deal it marks the cards of the best hold and says what that hold returns on average; after a draw that kept other
 /// cards it says what the player's hold was worth against the best one. It only reads the cards on the table: it
 /// never holds, draws or changes one, so it changes no odds. While it speaks, its line stands in the instruction
-/// line's place. Lifecycle: Start reads the switch from the store; Update follows the table's stage.
+/// line's place. Lifecycle: Start reads the switch from the store; LateUpdate follows the table's stage.
 /// </summary>
 public sealed class TableCoach : Component
 {
@@ -48,7 +48,9 @@ public sealed class TableCoach : Component
         Show();
     }
 
-    protected internal override void Update()
+    // NOTE: after the frame's sequences and tweens, so every stage the table's timers set is seen before the next
+    // frame's clicks and keys can move it on (a DRAW pressed the very frame the deal ends is still judged).
+    protected internal override void LateUpdate()
     {
         var table = RotateCard.rotateCard;
         if (table == null) return;
@@ -76,7 +78,7 @@ public sealed class TableCoach : Component
 
     void Enter(StageDealAndDraw stage, StageDealAndDraw from)
     {
-        if (stage == StageDealAndDraw.inprocess && from == StageDealAndDraw.deal)
+        if (stage == StageDealAndDraw.inprocess && from != StageDealAndDraw.draw)
         {
             // A new deal: what was said of the last hand is done with.
             Advice = null;
@@ -106,7 +108,9 @@ public sealed class TableCoach : Component
                 _failureLogged = true;
                 Log.Write($"The coach cannot work out the odds: {failure}");
             }
-            _said = TableOdds.Failure == null ? Waiting : "The odds could not be worked out this time.";
+            var waiting = TableOdds.Failure == null ? Waiting : "The odds could not be worked out this time.";
+            if (_said == waiting) return;
+            _said = waiting;
             Show();
             return;
         }
