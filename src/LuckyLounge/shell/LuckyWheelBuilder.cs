@@ -22,7 +22,8 @@ public static class LuckyWheelBuilder
     static readonly Vector2 FrameSize = new(1060, 940), TitleBox = new(700, 80);
     const float StandSize = 700, FaceSize = 630, HubSize = 130;
     static readonly Vector2 PointerSize = new(90, 110);
-    const float ButtonY = 380, ButtonHeight = 100, ResultY = 300, ResultSize = 48;
+    // The return line sits under the spin button, inside the frame's rim.
+    const float ButtonY = 368, ButtonHeight = 100, ResultY = 296, ResultSize = 48, ReturnY = 442, ReturnSize = 24;
     const float BalanceX = -395, BalanceIconX = -472, BalanceTextX = -375, BalanceTextSize = 32, CloseX = 470, CloseY = -415, CloseSize = 86;
 
     public static void Build(Transform canvas, HomePopup popup)
@@ -56,6 +57,7 @@ public static class LuckyWheelBuilder
         var spin = Widgets.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, ButtonY), new Vector2(480, ButtonHeight),
             wheel.Spin, 38, click: false);
         var result = Widgets.Label(frame, "Result", "", new Vector2(0, ResultY), new Vector2(900, 60), ResultSize, Theme.Gold);
+        Widgets.Label(frame, "ReturnLine", LuckyWheelTable.ReturnLine, new Vector2(0, ReturnY), new Vector2(900, 30), ReturnSize, Theme.Cream);
         var afterAd = Widgets.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, ButtonY),
             new Vector2(520, ButtonHeight), controller.SpinAfterAdvert, 36, click: false);
 

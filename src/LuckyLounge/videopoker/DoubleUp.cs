@@ -88,7 +88,7 @@ public sealed class DoubleUp : Component
         doubleUpPanel?.SetActive(true);
         DoubleUpImgObj?.SetActive(true);
         StartCoroutine(BlinkHelp());
-        Wallet.RemoveCoins(Stake);
+        Wallet.StakeWin(StatsGame.VideoPoker, Stake);
         SoundController.Sound?.PopupShow();
     }
 
@@ -212,7 +212,7 @@ public sealed class DoubleUp : Component
         StartCoroutine(CloseDoubleUpPanel(0.2f));
         DoubleUpImgObj?.SetActive(false);
         if (txtTake != null && int.TryParse(txtTake.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
-            Wallet.AddCoins(amount);
+            Wallet.Pay(StatsGame.VideoPoker, amount);
         SoundController.Sound?.VideoPoker_MoreCoin();
     }
 
