@@ -168,8 +168,11 @@ public static class DesktopHost
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
+        var stats = FrameStats.FromEnvironment();
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
+            stats?.FrameStarted();
+
             #region Update
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -180,6 +183,7 @@ public static class DesktopHost
             ReadInput(engine, viewport);
             if (options.Monkey) MonkeyInput(engine);
             _assets?.TryMerge(engine);
+            stats?.EngineStarted();
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
             {
@@ -187,6 +191,7 @@ public static class DesktopHost
                 Raylib.SetTargetFPS(frameRate);
             }
             engine.Render(drawList);
+            stats?.EngineEnded();
 
             #endregion
 
@@ -194,7 +199,9 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            stats?.DrawStarted();
             renderer.Draw(drawList, viewport);
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)
@@ -213,6 +220,7 @@ public static class DesktopHost
                 engine.Log.Write($"first frame after {StartupTiming.FirstFrameDrawn():0} ms");
             }
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
+            stats?.FrameEnded(engine.Log);
         }
         return 0;
     }

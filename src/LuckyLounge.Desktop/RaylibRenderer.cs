@@ -29,11 +29,16 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     public int QuadsDrawn { get; private set; }
+    /// <summary>Draw calls the frame cost, as far as the renderer can tell: a new batch at every change of texture or clip.</summary>
+    public int Batches { get; private set; }
+    uint _lastTexture;
 
     public void Draw(DrawList list, CanvasViewport viewport)
     {
         _viewport = viewport;
         QuadsDrawn = 0;
+        Batches = 0;
+        _lastTexture = uint.MaxValue;
         _clips.Clear();
 
         Rlgl.DrawRenderBatchActive();
@@ -77,8 +82,9 @@ public sealed class RaylibRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    static void Scissor(PixelRect r)
+    void Scissor(PixelRect r)
     {
+        _lastTexture = uint.MaxValue;
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
     }
@@ -120,6 +126,7 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         QuadsDrawn++;
+        if (textureId != _lastTexture) { Batches++; _lastTexture = textureId; }
     }
 
     #endregion

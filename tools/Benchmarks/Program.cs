@@ -14,6 +14,8 @@ public static class Program
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
+        ("alloc", AllocationBenchmark.Run),
+        ("window", WindowBenchmark.Run),
     ];
 
     public static int Main(string[] args)
