@@ -38,6 +38,8 @@ public static class AllocationBenchmark
     /// <summary>A scene to measure: how to open it and what a player keeps doing in it.</summary>
     public sealed record Scene(string Name, Action<HeadlessHost> Open, Action<HeadlessHost> EveryFrame);
 
+    static Button? _spin;
+
     public static readonly Scene[] Scenes =
     [
         new("lobby", h => h.Open(HomeSceneBuilder.Name), _ => { }),
@@ -51,11 +53,11 @@ public static class AllocationBenchmark
             // Opening the wheel shows a rewarded advert; the player skips it.
             LuckyLounge.Platform.Ads.AdsSdk.Simulated?.Layer?.SkipButton.Click();
             h.Step();
+            _spin = h.Get<Button>("Canvas/SpinObj/Frame/SpinNormal");
         }, h =>
         {
             // A new round as soon as the spin button is back, as a player tapping away would.
-            var spin = h.Find("Canvas/SpinObj/Frame/SpinNormal")?.GetComponent<Button>();
-            if (spin is { interactable: true } && spin.isActiveAndEnabled) spin.Click();
+            if (_spin is { interactable: true } && _spin.isActiveAndEnabled) _spin.Click();
         }),
     ];
 

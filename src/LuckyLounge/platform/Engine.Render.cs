@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
@@ -17,8 +18,11 @@ public sealed partial class Engine
         list.Clear();
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
         foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
-        foreach (var c in _components)
-            if (c.Started && c.isActiveAndEnabled) Guard(c, c.OnGUI);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if ((c.Traits & ComponentTraits.OnGUI) != 0 && c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
+        }
     }
 
     /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>
@@ -45,16 +49,24 @@ public sealed partial class Engine
     {
         if (!go.activeSelf || go.PendingDestroy) return;
         var components = go.Components;
+        var traits = ComponentTraits.None;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup group && group.enabled) alpha *= group.alpha;
+        {
+            var c = components[i];
+            traits |= c.Traits;
+            if ((c.Traits & ComponentTraits.CanvasGroup) != 0 && c.enabled) alpha *= Unsafe.As<CanvasGroup>(c).alpha;
+        }
         if (alpha <= 0.001f) return;
         ctx.Alpha = alpha;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is IDrawable d && components[i].enabled) d.Draw(ctx);
+        if ((traits & ComponentTraits.Drawable) != 0)
+            for (var i = 0; i < components.Count; i++)
+                if ((components[i].Traits & ComponentTraits.Drawable) != 0 && components[i].enabled) Unsafe.As<IDrawable>(components[i]).Draw(ctx);
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].gameObject, ctx, alpha);
+        if ((traits & ComponentTraits.PostChildrenDrawable) == 0) return;
         ctx.Alpha = alpha;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IPostChildrenDrawable d && components[i].enabled) d.DrawAfterChildren(ctx);
+            if ((components[i].Traits & ComponentTraits.PostChildrenDrawable) != 0 && components[i].enabled)
+                Unsafe.As<IPostChildrenDrawable>(components[i]).DrawAfterChildren(ctx);
     }
 }

@@ -87,6 +87,14 @@ public sealed partial class Engine : IDisposable
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
 
+    /// <summary>
+    /// Counts changes of the hierarchy: objects made, activated, deactivated, re-parented, reordered or destroyed,
+    /// components added, removed, enabled or disabled. The pointer routing hit-tests again only when it moved.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
     public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
 
@@ -109,17 +117,17 @@ public sealed partial class Engine : IDisposable
         {
             if (c.Started || !c.Awoken || !c.isActiveAndEnabled || c.gameObject.PendingDestroy) continue;
             c.Started = true;
-            Guard(c, c.Start);
+            Run(c, Hook.Start);
         }
         foreach (var c in _snapshot)
-            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.Update);
+            if ((c.Traits & ComponentTraits.Update) != 0 && c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
 
         Sequences.Tick();
         foreach (var s in _systems) s.Tick(this);
 
         Snapshot();
         foreach (var c in _snapshot)
-            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.LateUpdate);
+            if ((c.Traits & ComponentTraits.LateUpdate) != 0 && c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.LateUpdate);
 
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
@@ -134,11 +142,24 @@ public sealed partial class Engine : IDisposable
         _snapshot.AddRange(_components);
     }
 
-    void Guard(Component c, Action hook)
+    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnGUI, OnDisable, OnDestroy }
+
+    /// <summary>Calls one lifecycle hook of a component (without making a delegate for it, as this runs for every component every frame).</summary>
+    void Run(Component c, Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnGUI: c.OnGUI(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
@@ -153,18 +174,22 @@ public sealed partial class Engine : IDisposable
 
     internal void Register(GameObject go)
     {
+        HierarchyVersion++;
         _objects.Add(go);
         _roots.Add(go);
     }
 
     internal void RootChanged(GameObject go, bool wasRoot, bool isRoot)
     {
+        HierarchyVersion++;
         if (wasRoot && !isRoot) _roots.Remove(go);
         if (!wasRoot && isRoot) _roots.Add(go);
     }
 
     internal void ComponentAdded(Component c)
     {
+        HierarchyVersion++;
+        c.Traits = ComponentTraitsOf.Type(c.GetType());
         _components.Add(c);
         if (_building) { _pendingWake.Add(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
@@ -176,17 +201,18 @@ public sealed partial class Engine : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.Awake);
+            Run(c, Hook.Awake);
         }
         if (c.enabled && !c.EnabledCalled && c.gameObject.activeInHierarchy && !c.gameObject.PendingDestroy && !c.Destroyed)
         {
             c.EnabledCalled = true;
-            Guard(c, c.OnEnable);
+            Run(c, Hook.OnEnable);
         }
     }
 
     internal void HierarchyActiveChanged(GameObject go, bool nowActive)
     {
+        HierarchyVersion++;
         if (_building && nowActive) return; // woken together at the end of the build
         Walk(go);
 
@@ -198,7 +224,7 @@ public sealed partial class Engine : IDisposable
                 else if (c.EnabledCalled)
                 {
                     c.EnabledCalled = false;
-                    Guard(c, c.OnDisable);
+                    Run(c, Hook.OnDisable);
                 }
             }
             if (!nowActive) Sequences.StopAll(g);
@@ -209,14 +235,16 @@ public sealed partial class Engine : IDisposable
 
     internal void ComponentEnabledChanged(Component c)
     {
+        HierarchyVersion++;
         if (!c.Awoken || !c.gameObject.activeInHierarchy || c.Destroyed) return;
-        if (c.enabled && !c.EnabledCalled) { c.EnabledCalled = true; Guard(c, c.OnEnable); }
-        else if (!c.enabled && c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+        if (c.enabled && !c.EnabledCalled) { c.EnabledCalled = true; Run(c, Hook.OnEnable); }
+        else if (!c.enabled && c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
     }
 
     internal void Destroy(GameObject go)
     {
         if (go.PendingDestroy || go.Destroyed) return;
+        HierarchyVersion++;
         MarkPending(go);
         _destroyQueue.Add(go);
 
@@ -231,9 +259,10 @@ public sealed partial class Engine : IDisposable
     internal void DestroyComponent(Component c)
     {
         if (c.Destroyed) return;
+        HierarchyVersion++;
         Sequences.StopAll(c);
-        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
-        if (c.Awoken) Guard(c, c.OnDestroy);
+        if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
+        if (c.Awoken) Run(c, Hook.OnDestroy);
         c.Destroyed = true;
         c.gameObject.RemoveComponent(c);
         _components.Remove(c);
@@ -252,13 +281,14 @@ public sealed partial class Engine : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        HierarchyVersion++;
         go.PendingDestroy = true;
         foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in go.Components.ToArray())
         {
             Sequences.StopAll(c);
-            if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
-            if (c.Awoken) Guard(c, c.OnDestroy);
+            if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
+            if (c.Awoken) Run(c, Hook.OnDestroy);
             c.Destroyed = true;
             _components.Remove(c);
         }
