@@ -16,6 +16,7 @@ public static class Program
         ("art", ArtBenchmark.Run),
         ("alloc", AllocationBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("poker", PokerBenchmark.Run),
     ];
 
     public static int Main(string[] args)
