@@ -169,6 +169,8 @@ public static class DesktopHost
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
         var stats = FrameStats.FromEnvironment();
+        renderer.Textures.Log = line => engine.Log.Write((object)line);
+        renderer.Textures.TraceUploads = stats != null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             stats?.FrameStarted();
@@ -201,7 +203,7 @@ public static class DesktopHost
             Raylib.ClearBackground(BarColour);
             stats?.DrawStarted();
             renderer.Draw(drawList, viewport);
-            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches);
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)

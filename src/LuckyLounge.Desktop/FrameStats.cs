@@ -7,7 +7,8 @@ namespace LuckyLounge.Desktop;
 /// <summary>
 /// With LUCKY_FRAME_STATS=1, measures every frame of the window and prints a line every few seconds: managed
 /// bytes the main thread allocated in the engine's update and render and in the whole frame, quads and draw
-/// batches the renderer sent, the engine's and the renderer's time, the managed heap and the resident memory.
+/// batches the renderer sent, the engine's and the renderer's time, the managed heap, the resident memory and
+/// the game's textures on the graphics card (the fonts not counted).
 /// The benchmarks read these lines; a player never sees them.
 /// </summary>
 public sealed class FrameStats
@@ -25,6 +26,7 @@ public sealed class FrameStats
     readonly double[] _sortDouble = new double[Window];
     readonly Stopwatch _watch = new();
     int _count;
+    long _textureBytes;
     long _frameStart, _engineStart;
     double _engineStartMs, _drawStartMs;
 
@@ -50,8 +52,9 @@ public sealed class FrameStats
 
     public void DrawStarted() => _drawStartMs = _watch.Elapsed.TotalMilliseconds;
 
-    public void DrawEnded(int quads, int batches)
+    public void DrawEnded(int quads, int batches, long textureBytes)
     {
+        _textureBytes = textureBytes;
         _drawMs[_count] = _watch.Elapsed.TotalMilliseconds - _drawStartMs;
         _quads[_count] = quads;
         _batches[_count] = batches;
@@ -66,7 +69,8 @@ public sealed class FrameStats
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}), " +
             $"{Median(_quads)} quads, {Median(_batches)} batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
-            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB"));
+            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB, " +
+            $"textures on the card {_textureBytes / 1048576.0:0.0} MB"));
     }
 
     long Median(long[] values)

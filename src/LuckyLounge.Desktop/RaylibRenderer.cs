@@ -28,6 +28,9 @@ public sealed class RaylibRenderer : IDisposable
         _bold = bold;
     }
 
+    /// <summary>The game's textures on the graphics card.</summary>
+    public TextureCache Textures => _textures;
+
     public int QuadsDrawn { get; private set; }
     /// <summary>Draw calls the frame cost, as far as the renderer can tell: a new batch at every change of texture or clip.</summary>
     public int Batches { get; private set; }

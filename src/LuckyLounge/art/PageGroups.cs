@@ -1,0 +1,30 @@
+namespace LuckyLounge.Art;
+
+/// <summary>
+/// The page a picture goes on when its painter names none: pictures that are shown together share a page, so a
+/// screen uploads (and keeps in memory) only the pages it draws. The slot symbols of each machine, the video
+/// poker cards and the lobby's tiles each have their own; everything else shares the common page.
+/// </summary>
+internal static class PageGroups
+{
+    public static ArtItem Assign(ArtItem item) => item.Page == null && GroupOf(item.Name) is { } page ? item with { Page = page } : item;
+
+    static string? GroupOf(string name)
+    {
+        var slash = name.IndexOf('/');
+        var family = slash > 0 ? name[..slash] : "";
+        if (family is "reel" or "cascade" or "themed" or "bonus") return "page/" + family;
+        if (family == "tile") return "page/lobby";
+        if (IsVideoPokerCard(name)) return "page/videopoker";
+        return null;
+    }
+
+    /// <summary>The table's faces ("10-h"), its blank card, the double-up cards ("dbheart") and the suit marks.</summary>
+    static bool IsVideoPokerCard(string name)
+    {
+        if (name == "cardZero" || name.StartsWith("mark_", StringComparison.Ordinal)) return true;
+        if (name.StartsWith("db", StringComparison.Ordinal) && !name.Contains('/')) return true;
+        var dash = name.IndexOf('-');
+        return dash > 0 && dash == name.Length - 2 && "cdhs".Contains(name[^1]) && name[..dash].All(char.IsAsciiDigit);
+    }
+}
