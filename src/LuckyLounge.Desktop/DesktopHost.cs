@@ -15,8 +15,6 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
     public const string Title = "Lucky Lounge";
     /// <summary>The bars beside the canvas when the window's shape differs from it.</summary>
     static readonly Raylib_cs.Color BarColour = new(8, 10, 14, 255);
@@ -49,9 +47,7 @@ public static class DesktopHost
 
         // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache")))
         {
             Console.Error.WriteLine("The game window could not be opened. Is a display available?");
             store.Dispose();
