@@ -71,6 +71,7 @@ public static class DesktopHost
             engine.Log.LineWritten += Console.WriteLine;
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
+            engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
             engine.App = new DesktopApplicationServices(engine.Log);
 
             var faces = GameFont.Finish(fontJob.GetAwaiter().GetResult());
