@@ -8,7 +8,8 @@ namespace LuckyLounge.Desktop;
 /// With LUCKY_FRAME_STATS=1, measures every frame of the window and prints a line every few seconds: managed
 /// bytes the main thread allocated in the engine's update and render and in the whole frame, quads and draw
 /// batches the renderer sent, the engine's and the renderer's time, the managed heap, the resident memory and
-/// the game's textures on the graphics card (the fonts not counted).
+/// the game's textures on the graphics card (the fonts not counted), and the processor time of all the process's
+/// threads per frame (with a software renderer that includes the drawing itself).
 /// The benchmarks read these lines; a player never sees them.
 /// </summary>
 public sealed class FrameStats
@@ -66,11 +67,14 @@ public sealed class FrameStats
         _frameBytes[_count] = GC.GetAllocatedBytesForCurrentThread() - _frameStart;
         if (++_count < Window) return;
         _count = 0;
+        var cpu = ProcessorMilliseconds();
+        var cpuPerFrame = (cpu - _cpuAtWindowStart) / Window;
+        _cpuAtWindowStart = cpu;
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}), " +
             $"{Median(_quads)} quads, {Median(_batches)} batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB, " +
-            $"textures on the card {_textureBytes / 1048576.0:0.0} MB"));
+            $"textures on the card {_textureBytes / 1048576.0:0.0} MB, processor {cpuPerFrame:0.00} ms/frame on all threads"));
     }
 
     long Median(long[] values)
@@ -95,6 +99,14 @@ public sealed class FrameStats
     }
 
     static double Mean(long[] values) => values.Average();
+
+    double _cpuAtWindowStart = ProcessorMilliseconds();
+
+    static double ProcessorMilliseconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
+    }
 
     /// <summary>The process's resident set (Linux), in MB; 0 where it cannot be read.</summary>
     public static double ResidentMegabytes()

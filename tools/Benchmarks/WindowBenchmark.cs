@@ -102,9 +102,9 @@ public static partial class WindowBenchmark
         return (rss, peak, last == null ? null : Stats.From(last));
     }
 
-    sealed record Stats(double EngineBytes, double FrameBytes, double Quads, double Batches, double EngineMs, double DrawMs, double Heap, double Textures)
+    sealed record Stats(double EngineBytes, double FrameBytes, double Quads, double Batches, double EngineMs, double DrawMs, double Heap, double Textures, double Processor)
     {
-        public static Stats From(Match m) => new(D(m, "engine"), D(m, "frame"), D(m, "quads"), D(m, "batches"), D(m, "ems"), D(m, "dms"), D(m, "heap"), D(m, "tex"));
+        public static Stats From(Match m) => new(D(m, "engine"), D(m, "frame"), D(m, "quads"), D(m, "batches"), D(m, "ems"), D(m, "dms"), D(m, "heap"), D(m, "tex"), D(m, "cpu"));
         static double D(Match m, string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
 
@@ -121,11 +121,11 @@ public static partial class WindowBenchmark
             line += $", engine {Median(stats.Select(x => x.EngineBytes)):0} B/frame, whole frame {Median(stats.Select(x => x.FrameBytes)):0} B/frame, " +
                     $"{Median(stats.Select(x => x.Quads)):0} quads, {Median(stats.Select(x => x.Batches)):0} batches, " +
                     $"engine {Median(stats.Select(x => x.EngineMs)):0.00} ms, draw {Median(stats.Select(x => x.DrawMs)):0.00} ms, managed heap {Median(stats.Select(x => x.Heap)):0} MB, " +
-                    $"textures on the card {Median(stats.Select(x => x.Textures)):0} MB";
+                    $"textures on the card {Median(stats.Select(x => x.Textures)):0} MB, processor {Median(stats.Select(x => x.Processor)):0.0} ms/frame on all threads";
         else line += " (the game printed no frame statistics)";
         Console.WriteLine(line);
     }
 
-    [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean [\d.]+\), (?<quads>\d+) quads, (?<batches>\d+) batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB)?")]
+    [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean [\d.]+\), (?<quads>\d+) quads, (?<batches>\d+) batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB(, processor (?<cpu>[\d.]+) ms/frame)?)?")]
     private static partial Regex StatsLine();
 }
