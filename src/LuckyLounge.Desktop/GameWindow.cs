@@ -7,8 +7,9 @@ namespace LuckyLounge.Desktop;
 /// Opens the game's window: 1280x720 where that fits, else as large as nine tenths of the screen it opens on
 /// allow (keeping the canvas's shape), centred on that screen. Multisampling (smooth edges on turning cards and
 /// wheels) is on with a real graphics card and off with a software renderer, where it doubles the cost of every
-/// frame. Which kind of renderer the machine has is only known once a window is open, so the answer is kept in the
-/// data folder's cache; on a first start (or after a change of driver) the window is opened a second time.
+/// frame. Which kind of renderer the machine has is only known once a window is open, and raylib can add
+/// multisampling to a window opened again but never take it away; so the window opens without it unless the
+/// data folder's cache says this machine has a graphics card, and on a first start with one it opens again.
 /// </summary>
 public static class GameWindow
 {
@@ -35,14 +36,14 @@ public static class GameWindow
     public static bool Open(string title, string? cacheDir)
     {
         var remembered = Remembered(cacheDir);
-        var multisample = !GraphicsDriver.IsSoftware(remembered);
+        var multisample = remembered != null && !GraphicsDriver.IsSoftware(remembered);
         if (!Init(title, multisample)) return false;
         Renderer = GraphicsDriver.Renderer();
-        if (Renderer != null && GraphicsDriver.IsSoftware(Renderer) == multisample)
+        if (!multisample && Renderer != null && !GraphicsDriver.IsSoftware(Renderer))
         {
-            // The kept answer was wrong (or missing): open again with the multisampling this renderer wants.
+            // A graphics card after all: open again, now with multisampling.
             Raylib.CloseWindow();
-            multisample = !multisample;
+            multisample = true;
             if (!Init(title, multisample)) return false;
         }
         Multisampled = multisample;
@@ -54,11 +55,17 @@ public static class GameWindow
 
     static bool Init(string title, bool multisample)
     {
+        // NOTE: raylib adds these flags to those set before; multisampling, once asked for, stays asked for.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(PreferredWidth, PreferredHeight, title);
-        return Raylib.IsWindowReady();
+        // A window opened again right after one closed now and then misses the display once; the next try finds it.
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Raylib.InitWindow(PreferredWidth, PreferredHeight, title);
+            if (Raylib.IsWindowReady()) return true;
+        }
+        return false;
     }
 
     /// <summary>Sizes the window for the screen it is on and centres it there.</summary>
