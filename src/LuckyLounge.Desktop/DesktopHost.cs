@@ -28,13 +28,13 @@ public static class DesktopHost
         if (store == null) return 1;
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
-        // The font's atlases are rasterised on other cores while the window opens.
+        // The font is read, and measured, on other cores while the window opens.
         var fontDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        Task<GameFont.Raster[][]> fontJob;
+        Task<GameFont[]> fontJob;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            fontJob = GameFont.Rasterise(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+            fontJob = GameFont.Load(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
         }
         catch (FileNotFoundException e)
         {
@@ -74,7 +74,7 @@ public static class DesktopHost
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
             engine.App = new DesktopApplicationServices(engine.Log);
 
-            var faces = GameFont.Finish(fontJob.GetAwaiter().GetResult());
+            var faces = fontJob.GetAwaiter().GetResult();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             regular = faces[0];
             bold = faces[1];
@@ -200,7 +200,7 @@ public static class DesktopHost
             Raylib.ClearBackground(BarColour);
             stats?.DrawStarted();
             renderer.Draw(drawList, viewport);
-            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes);
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)

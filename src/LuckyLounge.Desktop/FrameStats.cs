@@ -8,7 +8,7 @@ namespace LuckyLounge.Desktop;
 /// With LUCKY_FRAME_STATS=1, measures every frame of the window and prints a line every few seconds: managed
 /// bytes the main thread allocated in the engine's update and render and in the whole frame, quads and draw
 /// batches the renderer sent, the engine's and the renderer's time, the managed heap, the resident memory and
-/// the game's textures on the graphics card (the fonts not counted), and the processor time of all the process's
+/// the game's textures and glyph atlases on the graphics card, and the processor time of all the process's
 /// threads per frame (with a software renderer that includes the drawing itself).
 /// The benchmarks read these lines; a player never sees them.
 /// </summary>
