@@ -1,15 +1,21 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test, the real-window smoke tests included (under Xvfb when there is
-# no display; Xvfb is installed from Debian's packages when missing).
+# no display; Xvfb and the X libraries are installed from Debian's packages when missing).
 set -euo pipefail
 cd "$(dirname "$0")"
 
-if ! command -v Xvfb >/dev/null 2>&1; then
-  echo "Installing Xvfb for the window tests..."
+# The window tests need Xvfb, and the X libraries the window and the test's quick clicks use (X11, XTest).
+missing=""
+command -v Xvfb >/dev/null 2>&1 || missing="$missing xvfb"
+ldconfig -p 2>/dev/null | grep 'libX11.so.6 ' >/dev/null || missing="$missing libx11-6"
+ldconfig -p 2>/dev/null | grep 'libXtst.so.6 ' >/dev/null || missing="$missing libxtst6"
+if [ -n "$missing" ]; then
+  echo "Installing$missing for the window tests..."
   SUDO=""
   [ "$(id -u)" -eq 0 ] || SUDO="sudo"
   $SUDO apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq xvfb >/dev/null
+  # shellcheck disable=SC2086
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq $missing >/dev/null
 fi
 
 log=$(mktemp)

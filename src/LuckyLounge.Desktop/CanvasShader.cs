@@ -72,8 +72,29 @@ public static class CanvasShader
         }
         """;
 
-    /// <summary>Compiles the shader (the window must be open); null when the driver refused it.</summary>
-    public static Shader? Load()
+    static Shader? _shared;
+    static bool _tried;
+
+    /// <summary>The shader, compiled the first time it is asked for (the window must be open); null when the driver refused it.</summary>
+    public static Shader? Shared
+    {
+        get
+        {
+            if (_tried) return _shared;
+            _tried = true;
+            return _shared = Load();
+        }
+    }
+
+    /// <summary>Frees the shader (before the window closes).</summary>
+    public static void Unload()
+    {
+        if (_shared is { } shader) Raylib.UnloadShader(shader);
+        _shared = null;
+        _tried = false;
+    }
+
+    static Shader? Load()
     {
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;

@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Desktop;
@@ -72,7 +73,8 @@ public static class DesktopHost
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
-            engine.App = new DesktopApplicationServices(engine.Log);
+            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log) : new DesktopApplicationServices(engine.Log);
+            MouseButtonQueue.Install(engine.Log);
 
             var faces = fontJob.GetAwaiter().GetResult();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -85,7 +87,7 @@ public static class DesktopHost
             LoadAssets(engine, assets);
             Game.RegisterScenes(engine);
             if (options.Demo) DemoScene.Register(engine);
-            var start = options.Scene ?? (options.Demo ? DemoScene.Name : Game.StartScene);
+            var start = options.Scene ?? (options.Demo ? options.DemoName == "world" ? WorldDemoScene.Name : DemoScene.Name : Game.StartScene);
             if (options.Scene != null && !engine.Scenes.Has(start))
             {
                 var known = engine.Scenes.Names.Order().ToList();
@@ -162,25 +164,34 @@ public static class DesktopHost
     static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
         var drawList = new DrawList();
+        var worldList = new WorldDrawList();
+        var world = new WorldRenderer(renderer.Textures, renderer.RegularFont, renderer.BoldFont);
+        var trace = FrameTrace.FromEnvironment(engine.Log);
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
         var stats = FrameStats.FromEnvironment();
         renderer.Textures.Log = line => engine.Log.Write((object)line);
         renderer.Textures.TraceUploads = stats != null;
+        var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             stats?.FrameStarted();
 
             #region Update
 
+            trace.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) trace.Toggle();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             engine.Screen = (width, height);
             var viewport = CanvasViewport.Fit(width, height);
-            ReadInput(engine, viewport);
-            if (options.Monkey) MonkeyInput(engine);
+            ReadInput(engine, viewport, pointer: monkey == null);
+            monkey?.Frame(engine, Raylib.GetFrameTime());
+            // World objects are picked in window pixels, y from the bottom: the same point as the canvas's pointer.
+            var pointer = viewport.ToWindow(engine.Input.RawMousePosition);
+            engine.Input.SetScreenMouse(new Vector2(pointer.X, height - pointer.Y));
             _assets?.TryMerge(engine);
             stats?.EngineStarted();
             engine.Tick(Raylib.GetFrameTime());
@@ -189,8 +200,10 @@ public static class DesktopHost
                 frameRate = engine.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
             }
+            engine.RenderWorld(worldList);
             engine.Render(drawList);
             stats?.EngineEnded();
+            trace.Mark(FrameTrace.Phase.Update);
 
             #endregion
 
@@ -198,9 +211,14 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            world.Draw(worldList, width, height);
+            trace.Mark(FrameTrace.Phase.World);
             stats?.DrawStarted();
             renderer.Draw(drawList, viewport);
+            // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
+            Rlgl.DrawRenderBatchActive();
             stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
+            trace.Mark(FrameTrace.Phase.Canvas);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
             if (shoot)
@@ -209,6 +227,7 @@ public static class DesktopHost
                 Rlgl.DrawRenderBatchActive();
                 shot = Raylib.LoadImageFromScreen();
             }
+            trace.EndFrame();
             Raylib.EndDrawing();
 
             #endregion
@@ -240,36 +259,32 @@ public static class DesktopHost
         }
     }
 
-    static readonly Random Monkey = new(7);
-
-    /// <summary>
-    /// Smoke testing: a press or a release at a random place every few frames, and now and then a key, as a
-    /// restless player would. It overrides the real mouse.
-    /// </summary>
-    static void MonkeyInput(Engine engine)
-    {
-        var frame = engine.Clock.frameCount;
-        if (frame % 6 == 0)
-            engine.Input.SetMouse(new Vector2(Monkey.Next(0, 1920), Monkey.Next(0, 1080)), held: frame % 12 == 0);
-        if (frame % 45 == 0) engine.Input.KeyPressed(Monkey.Next(3) switch { 0 => Key.Space, 1 => Key.D1 + Monkey.Next(5), _ => Key.Escape });
-        if (frame % 45 == 1) { engine.Input.KeyReleased(Key.Space); engine.RequestBack(); }
-    }
-
     static bool _releasePending;
     static readonly HashSet<KeyboardKey> _tapped = new();
 
-    static void ReadInput(Engine engine, CanvasViewport viewport)
+    static void ReadPointer(InputState input, CanvasViewport viewport)
     {
-        var input = engine.Input;
         var position = viewport.ToCanvas(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // NOTE: a quick click can press and release between two frames; it still counts, its release
-        // simply arrives on the next frame.
-        if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
+        if (MouseButtonQueue.Installed)
+        {
+            // NOTE: one change of the button per frame, in the order they came: a press and its release inside one
+            // frame become a press now and the release on the next frame, so every click counts, however short.
+            // With nothing queued the button is as raylib sees it.
+            input.SetMouse(position, MouseButtonQueue.TryTake(out var pressed) ? pressed : down);
+        }
+        // Without the queue a quick click still counts when raylib saw its press; its release arrives next frame.
+        else if (_releasePending) { input.SetMouse(position, false); _releasePending = false; }
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) { input.SetMouse(position, true); _releasePending = true; }
         else input.SetMouse(position, down);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    static void ReadInput(Engine engine, CanvasViewport viewport, bool pointer)
+    {
+        var input = engine.Input;
+        if (pointer) ReadPointer(input, viewport);
         // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
         _tapped.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);

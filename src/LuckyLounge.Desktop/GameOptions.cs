@@ -16,8 +16,8 @@ public sealed class GameOptions
           --time-url URL         address of the time service
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
-          --demo                 open the window's drawing test scene
-          --monkey               click and type at random (smoke testing)
+          --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
+          --monkey               play at random: clicks and keys, a line a minute (smoke testing)
           --help                 show this text
         """;
 
@@ -33,6 +33,8 @@ public sealed class GameOptions
     public string? ArtSheetDir { get; private set; }
     public float? AdsFailRate { get; private set; }
     public bool Demo { get; private set; }
+    /// <summary>Which demonstration: null for the canvas drawing test, "world" for the world layer's.</summary>
+    public string? DemoName { get; private set; }
     /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
     public bool Monkey { get; private set; }
     public bool Help { get; private set; }
@@ -53,6 +55,7 @@ public sealed class GameOptions
                     continue;
                 case "--demo":
                     options.Demo = true;
+                    if (i + 1 < args.Count && args[i + 1] == "world") options.DemoName = args[++i];
                     continue;
                 case "--monkey":
                     options.Monkey = true;

@@ -34,14 +34,11 @@ public sealed class RaylibRenderer : IDisposable
     {
         _regular = regular;
         _bold = bold;
-        _shader = CanvasShader.Load();
+        _shader = CanvasShader.Shared;
     }
 
     /// <summary>False when the driver refused the canvas shader: outlines then draw as plain dark rings.</summary>
     public bool HasShader => _shader != null;
-
-    /// <summary>The game's textures on the graphics card.</summary>
-    public TextureCache Textures => _textures;
 
     public int QuadsDrawn { get; private set; }
     /// <summary>Runs of quads sent this frame: a new one at every change of texture or clip (each costs a draw call).</summary>
@@ -49,6 +46,11 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Bytes the fonts' glyph atlases take on the graphics card.</summary>
     public long FontBytes => _regular.AtlasBytes + _bold.AtlasBytes;
+
+    /// <summary>The graphics card's copies of the game's textures (the world's drawing shares them).</summary>
+    public TextureCache Textures => _textures;
+    public GameFont RegularFont => _regular;
+    public GameFont BoldFont => _bold;
 
     public void Draw(DrawList list, CanvasViewport viewport)
     {
@@ -234,6 +236,6 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
-        if (_shader is { } shader) Raylib.UnloadShader(shader);
+        CanvasShader.Unload();
     }
 }

@@ -33,7 +33,7 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
         AssertDrawn(shot);
     }
 
-    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter" };
+    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter", "Blackjack", "WorldDemo" };
 
     /// <summary>Each scene opens, draws, and survives a few hundred frames of random clicks and keys.</summary>
     [Theory]

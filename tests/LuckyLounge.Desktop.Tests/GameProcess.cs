@@ -40,4 +40,69 @@ public static class GameProcess
         process.WaitForExit();
         return new Result(process.ExitCode, output.ToString(), errors.ToString());
     }
+
+    /// <summary>A game started in the background, for tests that act on its window while it runs.</summary>
+    public sealed class Running : IDisposable
+    {
+        readonly Process _process;
+        readonly StringBuilder _output = new();
+        readonly StringBuilder _errors = new();
+
+        internal Running(Process process)
+        {
+            _process = process;
+            process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public string Output { get { lock (_output) return _output.ToString(); } }
+
+        /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
+        public bool WaitFor(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!Output.Contains(text, StringComparison.Ordinal))
+            {
+                if (_process.HasExited || clock.Elapsed > timeout) return Output.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(50);
+            }
+            return true;
+        }
+
+        public Result WaitForExit(TimeSpan timeout)
+        {
+            if (!_process.WaitForExit(timeout))
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+                throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Output}");
+            }
+            _process.WaitForExit();
+            lock (_errors) return new Result(_process.ExitCode, Output, _errors.ToString());
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
+    }
+
+    public static Running Start(string? display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        else psi.Environment.Remove("DISPLAY");
+        return new Running(Process.Start(psi) ?? throw new InvalidOperationException("The game did not start."));
+    }
 }

@@ -10,6 +10,7 @@ public static class Program
     static readonly (string name, Action run)[] All =
     [
         ("frame", FrameBenchmark.Run),
+        ("world", WorldBenchmark.Run),
         ("store", StoreBenchmark.Run),
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
@@ -17,6 +18,7 @@ public static class Program
         ("alloc", AllocationBenchmark.Run),
         ("window", WindowBenchmark.Run),
         ("poker", PokerBenchmark.Run),
+        ("blackjack", BlackjackBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -1,12 +1,159 @@
+using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
+using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Blackjack;
 
-/// <summary>The blackjack table's advert button: the advert wrapper calls <see cref="RewardAdsCallBack"/> when its advert has paid.</summary>
+/// <summary>
+/// The blackjack table's menu and button panel: the start button, the sliding options panel, the way back to
+/// the lobby and the free-coins advert. The advert wrapper calls <see cref="RewardAdsCallBack"/> when an advert
+/// asked for by this panel has paid. Lifecycle: Start hides the advert banner and registers the panel; Update
+/// enables the advert button only while a rewarded advert is loaded.
+/// </summary>
 public sealed class UIAnimation : Component
 {
+    public const string SceneName = "Blackjack";
+
+    /// <summary>The advert bonus: 50 to 99 coins.</summary>
+    public const int RewardMin = 50, RewardMaxExclusive = 100;
+
+    public static UIAnimation? Instance;
+
+    public Button? VideoAdsBtn;
+    public GameObject? StartBtn, finger, overlayMoney;
+    public Animator? StartAnimator;
+    public GameObject? overlay;
+    public GameObject? OptionsObj, ExitGameObj;
+    public Transform? target;
+    public Ease easeTypeGoTo = Ease.InOutBack;
+    public bool isOpen;
+    public Vector3 oriPos = Vector3.Zero;
+    /// <summary>The options panel and the how-to-play panel, for Esc.</summary>
+    public Transform? optionsPanel;
+    public RulesPopup? rules;
+
     /// <summary>Raised each time a watched advert pays this table.</summary>
     public event Action? AdRewardPaid;
 
-    public void RewardAdsCallBack() => AdRewardPaid?.Invoke();
+    static UIAnimation() => Engine.OnNewEngine(() => Instance = null);
+
+    #region Lifecycle
+
+    protected internal override void OnEnable() => Engine.BackRequested += Back;
+
+    protected internal override void Start()
+    {
+        GameServices.bannerHide();
+        if (!Alive(Instance)) Instance = this;
+    }
+
+    protected internal override void Update()
+    {
+        if (VideoAdsBtn != null) VideoAdsBtn.interactable = GameServices.isRewardReady();
+    }
+
+    protected internal override void OnDisable() => Engine.BackRequested -= Back;
+
+    /// <summary>Esc: closes the how-to-play panel, else the options panel, else the bet panel.</summary>
+    void Back()
+    {
+        var bet = SliderScriptBJ._sliderScipt;
+        if (rules is { isOpen: true }) rules.Toggle();
+        else if (isOpen && optionsPanel != null) Move(optionsPanel);
+        else if (bet != null && bet.IsOpen) bet.ClickBet();
+    }
+
+    #endregion
+
+    #region Start button
+
+    public void StartAnimation()
+    {
+        StartAnimator?.SetBool("Off", false);
+        StartAnimator?.SetTrigger("On");
+        CardGame.Instance?.ResetBtn();
+        var bet = SliderScriptBJ._sliderScipt;
+        if (bet != null && bet.IsOpen) bet.ClickBet();
+    }
+
+    public void HideAnimation()
+    {
+        StartAnimator?.SetBool("On", false);
+        StartAnimator?.SetTrigger("Off");
+    }
+
+    public void ResetAnimationParameters()
+    {
+        if (StartAnimator == null) return;
+        StartAnimator.SetBool("On", false);
+        StartAnimator.SetBool("Off", false);
+    }
+
+    public void Show_Bar() => SliderScriptBJ._sliderScipt?.ClickBet();
+
+    #endregion
+
+    #region Options panel
+
+    /// <summary>Slides the options panel to <see cref="target"/>, or back to where it came from.</summary>
+    public void Move(Transform tr)
+    {
+        SoundController.Sound?.ClickBtn();
+        GameServices.bannerHide();
+        Tweens.Kill(tr.gameObject);
+        if (isOpen)
+        {
+            overlay?.SetActive(false);
+            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
+            ExitGameObj?.SetActive(false);
+            OptionsObj?.SetActive(false);
+        }
+        else
+        {
+            GameServices.BannerShow();
+            overlay?.SetActive(true);
+            oriPos = tr.position;
+            if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
+            isOpen = true;
+            ExitGameObj?.SetActive(true);
+            OptionsObj?.SetActive(true);
+        }
+    }
+
+    public void OnComplete() => isOpen = false;
+
+    public void BackToHomeScene()
+    {
+        GameServices.ShowInter();
+        SoundController.Sound?.ClickBtn();
+        Engine.Scenes.LoadScene("HomeScene");
+    }
+
+    #endregion
+
+    #region Free coins
+
+    public void ShowAds() => AdsManager.Instance?.ShowReword(this);
+
+    /// <summary>The advert has paid: the table opens afresh and 50 to 99 coins are added.</summary>
+    public void RewardAdsCallBack()
+    {
+        Engine.Scenes.LoadScene(SceneName);
+        SoundController.Sound?.CallBackSuccess();
+        DataManager.Instance?.AddCoins(Random.Range(RewardMin, RewardMaxExclusive));
+        AdRewardPaid?.Invoke();
+    }
+
+    public void ReshowStartBtn()
+    {
+        SoundController.Sound?.CallBackSuccess();
+        RewardAdsCallBack();
+    }
+
+    #endregion
 }

@@ -18,11 +18,13 @@ public sealed partial class Engine
         list.Clear();
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
         foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
+        UI.GUI.Begin(list, Screen.width, Screen.height);
         for (var i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
             if ((c.Traits & ComponentTraits.OnGUI) != 0 && c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
         }
+        UI.GUI.End();
     }
 
     /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>

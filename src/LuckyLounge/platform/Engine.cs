@@ -10,7 +10,7 @@ namespace LuckyLounge.Platform;
 
 /// <summary>
 /// The running game world: its objects, scenes, clock, random source, store, input and audio.
-/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, Update, timed sequences,
+/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, the physics' fixed steps, Update, timed sequences,
 /// engine systems (tweens), LateUpdate, destruction of objects marked during the frame, a pending scene
 /// load, the store's end-of-frame commit and the audio backend's update. Drawing is a separate pass
 /// (<see cref="Render"/>) that hosts call when they have a window.
@@ -38,7 +38,7 @@ public sealed partial class Engine : IDisposable
         Store = store ?? new MemoryStore();
         Audio = audio ?? new SilentAudioBackend();
         Input = new InputState();
-        Sequences = new SequenceRunner(Clock);
+        Sequences = new SequenceRunner(Clock) { BeforeTimedResume = CatchUpSystems };
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
         Assets = new AssetLibrary(Log);
@@ -119,6 +119,7 @@ public sealed partial class Engine : IDisposable
             c.Started = true;
             Run(c, Hook.Start);
         }
+        SimulatePhysics();
         foreach (var c in _snapshot)
             if ((c.Traits & ComponentTraits.Update) != 0 && c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
 
@@ -134,6 +135,11 @@ public sealed partial class Engine : IDisposable
         Store.EndFrame();
         Audio.Update();
         Input.BeginFrame();
+    }
+
+    void CatchUpSystems(double due, bool scaled)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
     }
 
     void Snapshot()
@@ -384,4 +390,10 @@ public sealed partial class Engine : IDisposable
 public interface IEngineSystem
 {
     void Tick(Engine engine);
+
+    /// <summary>
+    /// A timed sequence is about to resume from a wait that fell due at <paramref name="due"/> (game time, or
+    /// unscaled time), inside the frame just begun: finish now whatever was due before that moment.
+    /// </summary>
+    void CatchUp(Engine engine, double due, bool scaled) { }
 }

@@ -10,5 +10,7 @@ public static class SceneCatalog
         (LoaderScene.Name, LoaderScene.Build),
         (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
+        (WorldDemoScene.Name, WorldDemoScene.Build),
     ];
 }

@@ -37,6 +37,7 @@ public sealed class RotateCard : Component
     public Text? TutText;
     public Button? BetButton;
     public int countClickDraw;
+    int _stake;
 
     static RotateCard() => Engine.OnNewEngine(() => rotateCard = null);
 
@@ -103,6 +104,8 @@ public sealed class RotateCard : Component
             reward.txtShowBet.text = bet.ToString();
         }
         Wallet.RemoveCoins(bet);
+        _stake = bet;
+        Log.Write($"Hand dealt: bet {bet}");
 
         if (TutText != null) TutText.text = "TAP CARD TO HOLD AND DRAW TO SHOW RESULT!";
         DealBtn?.SetActive(false);
@@ -151,6 +154,7 @@ public sealed class RotateCard : Component
             i++;
         }
         st = StageDealAndDraw.inprocess;
+        Log.Write($"Hand drawn: {Common.holdList.Count} held");
         StartCoroutine(EndOfDraw(Common.holdList.Count));
     }
 
@@ -179,9 +183,45 @@ public sealed class RotateCard : Component
     IEnumerator<object?> EndOfDraw(int held)
     {
         yield return Wait.Seconds(timeDelay * (5 - held) + 1);
+        // NOTE: the time alone is not enough: a slow frame can hold back a card's face change past it. The hand is
+        // read only once every card shows its face; a face that never comes ends the round as failed below.
+        var deadline = Time.time + FaceGrace;
+        while (!AllFacesShown() && Time.time < deadline) yield return null;
         st = StageDealAndDraw.end;
-        Reward.Result();
+        var coinsBefore = Wallet.Coins;
+        try
+        {
+            if (!AllFacesShown()) throw new InvalidOperationException("a card still shows its back");
+            Reward.Result();
+            var rule = Reward.rewardRule;
+            Log.Write(rule == RewardRulee.NONE ? "Hand settled: no win" : $"Hand settled: {HandRules.BannerText(rule)}, paid {Reward.valueRewardOri}");
+        }
+        catch (Exception e)
+        {
+            Recover(e, Wallet.Coins == coinsBefore);
+            yield break;
+        }
         if (TutText != null) TutText.text = "YOU WILL LUCKY IN NEXT TIME!!!";
+    }
+
+    /// <summary>Seconds the end of the draw waits past its time for the last face before it gives the round up.</summary>
+    const float FaceGrace = 2 * TableData.FlipTime;
+
+    bool AllFacesShown() => Slots().All(s => s.sprite != null && s.sprite != cardZero && TableData.IsFace(s.sprite.name));
+
+    /// <summary>
+    /// A round whose hand cannot be read or settled: the stake goes back when nothing was paid, and the table returns
+    /// to betting, so a fault never freezes the table nor keeps a stake.
+    /// </summary>
+    void Recover(Exception e, bool nothingPaid)
+    {
+        var refund = nothingPaid ? _stake : 0;
+        Log.Write($"The hand could not be settled ({e.GetType().Name}: {e.Message}); {(refund > 0 ? $"the stake of {refund} is returned" : "the win stands")} and the table deals again.");
+        if (refund > 0) Wallet.AddCoins(refund);
+        _stake = 0;
+        Reward.rewardRule = RewardRulee.NONE;
+        Holder.overlay?.SetActive(false);
+        Reset();
     }
 
     #endregion

@@ -25,6 +25,11 @@ public static class TableData
 
     public static readonly string[] Suits = ["s", "c", "d", "h"];
 
+    static readonly HashSet<string> Faces = FaceNames().ToHashSet();
+
+    /// <summary>Whether this picture name is one of the 52 faces (the card back is not).</summary>
+    public static bool IsFace(string name) => Faces.Contains(name);
+
     /// <summary>The 52 face names: rank 2 to 14, "-", suit letter; by suit, then rank.</summary>
     public static IEnumerable<string> FaceNames()
     {

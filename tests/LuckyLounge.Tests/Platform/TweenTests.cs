@@ -44,6 +44,54 @@ public class TweenTests
         Assert.Equal(1, done);
     }
 
+    sealed class Watcher : Component { }
+
+    [Theory]
+    [InlineData(0.49f, 0.5f, true)]   // the turn was due first: the sequence sees it ended, its callback run
+    [InlineData(0.51f, 0.5f, false)]  // the turn is due after the wait: the sequence sees it still turning
+    public void Within_one_long_frame_a_sequence_sees_every_tween_due_before_its_wait_ended(float turnTime, float waitTime, bool ended)
+    {
+        using var host = new HeadlessHost();
+        var card = new GameObject("card");
+        var called = false;
+        card.transform.TweenRotate(new Vector3(0, 90, 0), turnTime).SetEase(Ease.Linear).OnComplete(() => called = true);
+        (float angle, bool called)? seen = null;
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        watcher.Invoke(() => seen = (card.transform.localEulerAngles.Y, called), waitTime);
+        host.Step(27); // 0.45 s
+        host.Engine.Tick(0.09f); // one slow frame past both moments
+        Assert.NotNull(seen);
+        Assert.Equal(ended, seen.Value.called);
+        Assert.Equal(ended, seen.Value.angle == 90f);
+        Assert.Equal(90f, card.transform.localEulerAngles.Y); // by the frame's end both are done either way
+    }
+
+    [Fact]
+    public void Jittered_pacing_replays_by_seed_stays_in_range_and_puts_long_frames_where_asked()
+    {
+        static List<float> Frames(FramePacing p) => Enumerable.Range(0, 500).Select(i => p.Next(i * 0.05)).ToList();
+        var a = Frames(FramePacing.Jittered(9));
+        Assert.Equal(a, Frames(FramePacing.Jittered(9)));
+        Assert.NotEqual(a, Frames(FramePacing.Jittered(10)));
+        Assert.All(a, f => Assert.InRange(f, 0.001f, 0.25f));
+        Assert.True(a.Min() < 0.02f && a.Max() > 0.23f);
+
+        using var host = new HeadlessHost { Pacing = FramePacing.Fixed().WithLongFrameAt(1.0, 0.09f) };
+        var lengths = new List<float>();
+        for (var i = 0; i < 80; i++) { host.Step(); lengths.Add(host.Engine.Clock.deltaTime); }
+        Assert.Single(lengths, l => Math.Abs(l - 0.09f) < 1e-6);
+        Assert.Equal(60, lengths.FindIndex(l => Math.Abs(l - 0.09f) < 1e-6)); // the first frame starting at 1 s or later
+
+        var armed = false;
+        host.LongFrameWhen(() => armed, 0.07f);
+        host.Step(3);
+        armed = true;
+        host.Step();
+        Assert.Equal(0.07f, host.Engine.Clock.deltaTime, 5);
+        host.Step();
+        Assert.Equal(HeadlessHost.FrameTime, host.Engine.Clock.deltaTime, 5);
+    }
+
     [Fact]
     public void Delays_yoyo_loops_and_sequences_follow_their_timeline()
     {

@@ -92,6 +92,31 @@ public class LuckyWheelTests
         Assert.Equal((5000 + prize).ToString(), host.Text("Canvas/Header/Coins/CoinTex"));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Spins_under_jittered_frames_all_end_and_the_balance_adds_up(int seed)
+    {
+        using var host = Lobby(3000);
+        host.Pacing = FramePacing.Jittered(seed);
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        long ledger = DataManager.Instance!.Coins;
+        var rounds = 0;
+        wheel.RoundEnded += _ => rounds++;
+        for (var spin = 1; spin <= 25; spin++)
+        {
+            Assert.True(host.StepUntil(() => host.Get<Button>($"{Frame}/SpinNormal").interactable, 10), $"spin {spin}: the button never comes back");
+            if (spin % 4 == 0) host.LongFrame(0.25f);
+            Assert.True(host.Press($"{Frame}/SpinNormal"));
+            ledger -= 100;
+            Assert.True(host.StepUntil(() => rounds == spin, 15), $"spin {spin} never ends");
+            var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
+            ledger += label == "LOSE" ? 0 : int.Parse(label);
+            Assert.Equal(ledger, DataManager.Instance.Coins);
+        }
+        Assert.Equal(ledger, host.Store.GetInt("CoinsGame"));
+    }
+
     [Fact]
     public void Weighted_draws_follow_the_segment_weights()
     {

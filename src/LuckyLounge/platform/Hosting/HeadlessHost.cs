@@ -4,13 +4,17 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Platform.Hosting;
 
 /// <summary>
-/// The frame loop without a window, for tests and tools: fixed frame time, a recording audio backend, an
-/// in-memory store unless one is given. Scripts open a scene, press buttons by path, step frames and read
-/// texts and the store.
+/// The frame loop without a window, for tests and tools: a recording audio backend, an in-memory store unless one
+/// is given. Scripts open a scene, press buttons by path, step frames and read texts and the store.
+/// Frames last 1/60 s unless <see cref="Pacing"/> says otherwise: every stepping call (<see cref="Step"/>,
+/// <see cref="Seconds"/>, <see cref="StepUntil"/>, clicks and keys) takes its frame times from it, so a script
+/// written for fixed frames runs unchanged under <see cref="FramePacing.Jittered"/> frames, and
+/// <see cref="LongFrame"/> or <see cref="LongFrameWhen"/> put a single slow frame at a chosen moment.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -22,6 +26,11 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine(store ?? new MemoryStore(), Audio, seed);
         registerScenes?.Invoke(Engine);
     }
+
+    /// <summary>How long each frame lasts; fixed 1/60 s frames by default.</summary>
+    public FramePacing Pacing { get; set; } = FramePacing.Fixed();
+
+    readonly List<(Func<bool> when, float seconds)> _armed = new();
 
     public Engine Engine { get; }
     public RecordingAudioBackend Audio { get; }
@@ -41,8 +50,37 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Tick(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Tick(NextFrameTime());
         return this;
+    }
+
+    /// <summary>Runs one frame of exactly <paramref name="seconds"/> now, whatever the pacing: a single slow frame.</summary>
+    public HeadlessHost LongFrame(float seconds)
+    {
+        Engine.Tick(seconds);
+        return this;
+    }
+
+    /// <summary>
+    /// Arms a single slow frame: the first frame that begins while <paramref name="when"/> holds lasts
+    /// <paramref name="seconds"/> (a frame at the moment a round reaches a chosen state). Armed frames fire once each.
+    /// </summary>
+    public HeadlessHost LongFrameWhen(Func<bool> when, float seconds)
+    {
+        _armed.Add((when, seconds));
+        return this;
+    }
+
+    float NextFrameTime()
+    {
+        for (var i = 0; i < _armed.Count; i++)
+        {
+            if (!_armed[i].when()) continue;
+            var seconds = _armed[i].seconds;
+            _armed.RemoveAt(i);
+            return seconds;
+        }
+        return Pacing.Next(Engine.Clock.time);
     }
 
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
@@ -50,7 +88,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var target = Engine.Clock.time + seconds * Engine.Clock.timeScale - 1e-6;
         var guard = 0;
-        while (Engine.Clock.time < target && guard++ < 1_000_000) Engine.Tick(FrameTime);
+        while (Engine.Clock.time < target && guard++ < 1_000_000) Engine.Tick(NextFrameTime());
         return this;
     }
 
@@ -61,7 +99,7 @@ public sealed class HeadlessHost : IDisposable
         while (!condition())
         {
             if (Engine.Clock.time >= limit) return false;
-            Engine.Tick(FrameTime);
+            Engine.Tick(NextFrameTime());
         }
         return true;
     }
@@ -97,10 +135,52 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Clicks at a canvas position through the pointer routing (press on one frame, release on the next).</summary>
     public void Click(Vector2 canvasPosition)
     {
-        Engine.Input.SetMouse(canvasPosition, true);
+        SetPointer(canvasPosition, true);
         Step();
-        Engine.Input.SetMouse(canvasPosition, false);
+        SetPointer(canvasPosition, false);
         Step();
+    }
+
+    /// <summary>
+    /// Clicks at a window pixel, y from the bottom, as a player clicking on a world object would (press on one frame,
+    /// release on the next); the canvas sees the same point.
+    /// </summary>
+    public void ClickScreen(Vector2 screenPixels)
+    {
+        var canvas = ScreenToCanvas(screenPixels);
+        Engine.Input.SetScreenMouse(screenPixels);
+        Engine.Input.SetMouse(canvas, true);
+        Step();
+        Engine.Input.SetScreenMouse(screenPixels);
+        Engine.Input.SetMouse(canvas, false);
+        Step();
+    }
+
+    /// <summary>Moves the pointer (canvas position) and keeps its window-pixel position in step, as the window does.</summary>
+    public void SetPointer(Vector2 canvasPosition, bool held)
+    {
+        Engine.Input.SetMouse(canvasPosition, held);
+        Engine.Input.SetScreenMouse(CanvasToScreen(canvasPosition));
+    }
+
+    // The canvas sits in the window scaled to fit and centred, as in the desktop window.
+    (float scale, float x, float y) Fit()
+    {
+        var (w, h) = (Math.Max(1, Engine.Screen.width), Math.Max(1, Engine.Screen.height));
+        var scale = Math.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+        return (scale, (w - Canvas.ReferenceWidth * scale) / 2, (h - Canvas.ReferenceHeight * scale) / 2);
+    }
+
+    Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var (s, x, y) = Fit();
+        return new Vector2(canvas.X * s + x, Engine.Screen.height - (canvas.Y * s + y));
+    }
+
+    Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var (s, x, y) = Fit();
+        return new Vector2((screen.X - x) / s, (Engine.Screen.height - screen.Y - y) / s);
     }
 
     /// <summary>Clicks the centre of an object's rectangle through the pointer routing.</summary>
@@ -122,6 +202,14 @@ public sealed class HeadlessHost : IDisposable
     {
         var list = new DrawList();
         Engine.Render(list);
+        return list;
+    }
+
+    /// <summary>Runs the world's render pass: what each camera drew, with which materials, how many triangles.</summary>
+    public WorldDrawList RenderWorld()
+    {
+        var list = new WorldDrawList();
+        Engine.RenderWorld(list);
         return list;
     }
 

@@ -23,6 +23,10 @@ public sealed class InputState
     public object? Captured { get; set; }
 
     public Vector2 mousePosition => RawMousePosition;
+
+    /// <summary>The pointer in window pixels, x from the left and y from the bottom (what cameras and pick rays take).</summary>
+    public Vector2 RawScreenMousePosition { get; private set; }
+    public Vector3 screenMousePosition => new(RawScreenMousePosition, 0);
     public bool GetMouseButtonDown() => Captured == null && RawMouseDown;
     public bool GetMouseButtonUp() => Captured == null && RawMouseUp;
     public bool GetMouseButton() => Captured == null && RawMouseHeld;
@@ -53,6 +57,9 @@ public sealed class InputState
         if (!held && RawMouseHeld) RawMouseUp = true;
         RawMouseHeld = held;
     }
+
+    /// <summary>Where the pointer is in window pixels, y from the bottom; hosts set it beside <see cref="SetMouse"/>.</summary>
+    public void SetScreenMouse(Vector2 windowPixelsFromBottom) => RawScreenMousePosition = windowPixelsFromBottom;
 
     public void AddWheel(float amount) => RawWheel += amount;
 

@@ -5,15 +5,22 @@ public sealed class GameObject
 {
     readonly List<Component> _components = new();
     bool _activeSelf = true;
+    bool _activeInHierarchy = true;
 
     public string name { get; set; }
     public Engine Engine { get; }
     public Transform transform { get; }
     public string tag { get; set; } = "";
+    /// <summary>The object's layer, 0 to 31: a camera draws only the layers in its culling mask.</summary>
+    public int layer { get; set; }
+
+    public bool CompareTag(string value) => tag == value;
 
     internal bool Destroyed;
     internal bool PendingDestroy;
     internal bool Persistent;
+    /// <summary>Set while a <see cref="UI.Canvas"/> is on this object: its hierarchy lies on the flat canvas.</summary>
+    internal bool HasCanvas;
 
     public bool IsAlive => !Destroyed && !PendingDestroy;
 
@@ -32,23 +39,29 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return !Destroyed;
-        }
-    }
+    /// <summary>Active itself and every parent active (kept up to date on changes, not walked on each call).</summary>
+    public bool activeInHierarchy => _activeInHierarchy && !Destroyed;
 
     public void SetActive(bool value)
     {
         if (_activeSelf == value || Destroyed) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive) Engine.HierarchyActiveChanged(this, nowActive);
+    }
+
+    /// <summary>Recomputes the cached flag after this object's own flag or its parent changed, down the hierarchy.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = transform.parent;
+        var value = _activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
+        if (value == _activeInHierarchy) return;
+        _activeInHierarchy = value;
+        // Children only change when this one did.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -71,10 +84,25 @@ public sealed class GameObject
     {
         c.gameObject = this;
         _components.Add(c);
+        if (c is UI.Canvas) CanvasChanged();
         Engine.ComponentAdded(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        if (c is UI.Canvas) CanvasChanged();
+    }
+
+    void CanvasChanged()
+    {
+        var has = false;
+        foreach (var c in _components)
+            if (c is UI.Canvas && !c.Destroyed) has = true;
+        if (has == HasCanvas) return;
+        HasCanvas = has;
+        transform.HierarchyChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

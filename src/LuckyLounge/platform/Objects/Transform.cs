@@ -3,43 +3,97 @@ using System.Numerics;
 namespace LuckyLounge.Platform;
 
 /// <summary>
-/// Position, rotation (Euler degrees) and scale relative to the parent, plus a size for user-interface
-/// rectangles. Drawing is 2D: a turn about the vertical axis (y) narrows the object by its cosine, which is
-/// how a card flips edge-on; a turn about z spins it in the screen plane.
+/// Position, rotation (Euler degrees, or a quaternion) and scale relative to the parent, plus a size for
+/// user-interface rectangles.
+/// <para>
+/// Two spaces share this one class. Under a root that carries a <see cref="UI.Canvas"/> the object lives on the
+/// flat canvas (pixels, y down): a turn about y narrows it by its cosine (a card flipping edge-on), a turn about
+/// z spins it in the screen plane, and <see cref="LocalToWorld"/> is the 2D matrix the canvas draws with.
+/// Everywhere else the object is a world object: position, rotation and scale compose as real 3D matrices
+/// (x right, y up, z away from the viewer; Euler angles apply z, then x, then y), parents carry their turn and
+/// scale to their children, and <see cref="localToWorldMatrix"/> is what cameras draw with.
+/// </para>
+/// <para>
+/// Both matrices are cached: they are computed when first asked for after the object or one of its parents
+/// changed, never walked up to the root on every call.
+/// </para>
 /// </summary>
 public sealed class Transform
 {
+    const float Deg = MathF.PI / 180f;
+
+    // Which cached matrices are up to date.
+    const ushort Local3Valid = 1, World3Valid = 2, Local2Valid = 4, World2Valid = 8, Inverse2Valid = 16, Inverse3Valid = 32,
+        RotationValid = 64, ScaleValid = 128, DepthValid = 256;
+    const ushort WorldBits = World3Valid | World2Valid | Inverse2Valid | Inverse3Valid | RotationValid | ScaleValid | DepthValid;
+
     readonly List<Transform> _children = new();
     Transform? _parent;
+    Transform? _root;
+
+    Vector3 _localPosition;
+    Vector3 _localEuler;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+
+    ushort _valid;
+    Matrix4x4 _local3, _world3, _inverse3;
+    Matrix3x2 _local2, _world2, _inverse2;
+    Quaternion _worldRotation;
+    Vector3 _lossyScale;
+    float _canvasZ;
 
     public GameObject gameObject { get; }
-    public Vector3 localPosition;
-    public Vector3 localEulerAngles;
-    public Vector3 localScale = Vector3.One;
     /// <summary>Width and height of the object's rectangle in its own units (canvas pixels for UI).</summary>
     public Vector2 size;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
+    #region Hierarchy
+
     public Transform? parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public Transform root => _parent?.root ?? this;
+    public Transform root => _root ??= _parent?.root ?? this;
     public string name => gameObject.name;
 
+    /// <summary>True when the object lies on a canvas (its root carries a canvas) rather than in the 3D world.</summary>
+    public bool IsOnCanvas => root.gameObject.HasCanvas;
+
+    /// <summary>
+    /// Changes the parent. With <paramref name="worldPositionStays"/> the object keeps where it is in the world
+    /// (its position, and for world objects its rotation); otherwise it keeps its local values.
+    /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == _parent) return;
         for (var p = newParent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
         var world = position;
+        var onCanvas = IsOnCanvas;
+        var worldRotation = onCanvas ? Quaternion.Identity : rotation;
+        var worldScale = onCanvas ? Vector3.One : lossyScale;
         var wasActive = gameObject.activeInHierarchy;
         _parent?._children.Remove(this);
         gameObject.Engine.RootChanged(gameObject, _parent == null, newParent == null);
         _parent = newParent;
         newParent?._children.Add(this);
-        if (worldPositionStays) position = world;
+        HierarchyChanged();
+        if (worldPositionStays)
+        {
+            if (!onCanvas && !IsOnCanvas)
+            {
+                rotation = worldRotation;
+                var ps = newParent?.lossyScale ?? Vector3.One;
+                // A parent folded to zero cannot be divided out: the object keeps its own scale on that axis.
+                var s = _localScale;
+                localScale = new Vector3(ps.X == 0 ? s.X : worldScale.X / ps.X, ps.Y == 0 ? s.Y : worldScale.Y / ps.Y,
+                    ps.Z == 0 ? s.Z : worldScale.Z / ps.Z);
+            }
+            position = world;
+        }
+        gameObject.RefreshActiveInHierarchy();
         var nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) gameObject.Engine.HierarchyActiveChanged(gameObject, nowActive);
     }
@@ -71,64 +125,394 @@ public sealed class Transform
         return current;
     }
 
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t._parent)
+            if (t == other) return true;
+        return false;
+    }
+
     public string Path => _parent == null ? gameObject.name : _parent.Path + "/" + gameObject.name;
 
-    /// <summary>The 2D matrix from this object's local space to world (canvas) space.</summary>
-    public Matrix3x2 LocalToWorld
+    /// <summary>The parent or the root changed, or the root gained or lost its canvas: every cache below is stale.</summary>
+    internal void HierarchyChanged()
     {
-        get
+        _root = null;
+        _valid = 0;
+        foreach (var c in _children) c.HierarchyChanged();
+    }
+
+    void LocalChanged()
+    {
+        _valid = 0;
+        foreach (var c in _children) c.WorldChanged();
+    }
+
+    void WorldChanged()
+    {
+        // A child's world matrix is only ever valid while its parent's is, so a stale child has stale children.
+        if ((_valid & WorldBits) == 0) return;
+        _valid &= unchecked((ushort)~WorldBits);
+        foreach (var c in _children) c.WorldChanged();
+    }
+
+    #endregion
+
+    #region Local values
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
         {
-            var m = LocalMatrix;
-            return _parent == null ? m : m * _parent.LocalToWorld;
+            if (_localPosition == value) return;
+            _localPosition = value;
+            LocalChanged();
         }
     }
 
-    public Matrix3x2 LocalMatrix
+    /// <summary>Local rotation in degrees, as it was set (a tween to 360 reads 360, not 0).</summary>
+    public Vector3 localEulerAngles
     {
-        get
+        get => _localEuler;
+        set
         {
-            var sx = localScale.X * MathF.Cos(localEulerAngles.Y * MathF.PI / 180f);
-            var sy = localScale.Y * MathF.Cos(localEulerAngles.X * MathF.PI / 180f);
-            return Matrix3x2.CreateScale(sx, sy)
-                 * Matrix3x2.CreateRotation(localEulerAngles.Z * MathF.PI / 180f)
-                 * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            if (_localEuler == value) return;
+            _localEuler = value;
+            _localRotation = FromEuler(value);
+            LocalChanged();
         }
     }
 
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            value = Quaternion.Normalize(value);
+            _localRotation = value;
+            _localEuler = ToEuler(value);
+            LocalChanged();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            LocalChanged();
+        }
+    }
+
+    public void Rotate(float x, float y, float z) => localEulerAngles += new Vector3(x, y, z);
+    public void Rotate(Vector3 euler) => localEulerAngles += euler;
+    public void Translate(Vector3 delta) => localPosition += delta;
+    public void Translate(float x, float y, float z) => localPosition += new Vector3(x, y, z);
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+    }
+
+    #endregion
+
+    #region World values
+
+    /// <summary>Position in the world (canvas pixels on a canvas, world units elsewhere).</summary>
     public Vector3 position
     {
         get
         {
-            var p = _parent == null ? new Vector2(localPosition.X, localPosition.Y)
-                                    : Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), _parent.LocalToWorld);
-            return new Vector3(p, WorldZ);
+            if (IsOnCanvas)
+            {
+                var p = _parent == null ? new Vector2(_localPosition.X, _localPosition.Y)
+                                        : Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), _parent.LocalToWorld);
+                return new Vector3(p, CanvasZ);
+            }
+            var m = localToWorldMatrix;
+            return m.Translation;
         }
         set
         {
             if (_parent == null) { localPosition = value; return; }
-            Matrix3x2.Invert(_parent.LocalToWorld, out var inv);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            localPosition = new Vector3(p, value.Z - _parent.WorldZ);
+            if (IsOnCanvas)
+            {
+                var p = Vector2.Transform(new Vector2(value.X, value.Y), _parent.CanvasInverse);
+                localPosition = new Vector3(p, value.Z - _parent.CanvasZ);
+                return;
+            }
+            localPosition = Vector3.Transform(value, _parent.worldToLocalMatrix);
         }
     }
 
-    float WorldZ => localPosition.Z + (_parent?.WorldZ ?? 0f);
+    // On the canvas depth simply adds up the hierarchy (it only orders, it never scales or turns).
+    float CanvasZ
+    {
+        get
+        {
+            if ((_valid & DepthValid) == 0)
+            {
+                _canvasZ = _localPosition.Z + (_parent?.CanvasZ ?? 0f);
+                _valid |= DepthValid;
+            }
+            return _canvasZ;
+        }
+    }
+
+    /// <summary>World rotation (the parents' turns composed with this one's; scale is left out).</summary>
+    public Quaternion rotation
+    {
+        get
+        {
+            if ((_valid & RotationValid) == 0)
+            {
+                _worldRotation = _parent == null ? _localRotation : Quaternion.Concatenate(_localRotation, _parent.rotation);
+                _valid |= RotationValid;
+            }
+            return _worldRotation;
+        }
+        set => localRotation = _parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.rotation));
+    }
+
+    /// <summary>
+    /// World rotation in degrees. On the canvas the parents' angles add up (as the canvas always did); in the
+    /// world it is the composed rotation read back as angles from 0 to 360 (an object without a parent reads its
+    /// angles as they were set).
+    /// </summary>
+    public Vector3 eulerAngles
+    {
+        get
+        {
+            if (IsOnCanvas) return _parent == null ? _localEuler : _localEuler + _parent.eulerAngles;
+            return _parent == null ? _localEuler : ToEuler(rotation);
+        }
+        set
+        {
+            if (_parent == null) { localEulerAngles = value; return; }
+            if (IsOnCanvas) { localEulerAngles = value - _parent.eulerAngles; return; }
+            rotation = FromEuler(value);
+        }
+    }
 
     /// <summary>Scale in world space (product of the local scales up the hierarchy).</summary>
-    public Vector3 lossyScale => _parent == null ? localScale : localScale * _parent.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if ((_valid & ScaleValid) == 0)
+            {
+                _lossyScale = _parent == null ? _localScale : _localScale * _parent.lossyScale;
+                _valid |= ScaleValid;
+            }
+            return _lossyScale;
+        }
+    }
 
-    public Vector3 eulerAngles => _parent == null ? localEulerAngles : localEulerAngles + _parent.eulerAngles;
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        this.rotation = rotation;
+        this.position = position;
+    }
 
-    public void Rotate(float x, float y, float z) => localEulerAngles += new Vector3(x, y, z);
-    public void Translate(Vector3 delta) => localPosition += delta;
+    /// <summary>The object's own axes in the world: where its +z, +x and +y point.</summary>
+    public Vector3 forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, localToWorldMatrix));
+    public Vector3 right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, localToWorldMatrix));
+    public Vector3 up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, localToWorldMatrix));
 
-    /// <summary>True when a point in world space lies inside this object's rectangle.</summary>
+    /// <summary>Turns the object so that its +z points at <paramref name="worldPoint"/>, keeping +y as near <paramref name="worldUp"/> as it can.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3? worldUp = null)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = LookRotation(Vector3.Normalize(dir), worldUp ?? Vector3.UnitY);
+    }
+
+    /// <summary>A point in the object's own space carried into the world (canvas pixels on a canvas).</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        if (IsOnCanvas) return new Vector3(Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld), CanvasZ + local.Z);
+        return Vector3.Transform(local, localToWorldMatrix);
+    }
+
+    public Vector3 TransformPoint(float x, float y, float z) => TransformPoint(new Vector3(x, y, z));
+
+    /// <summary>A world point in the object's own space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (IsOnCanvas) return new Vector3(Vector2.Transform(new Vector2(world.X, world.Y), CanvasInverse), world.Z - CanvasZ);
+        return Vector3.Transform(world, worldToLocalMatrix);
+    }
+
+    /// <summary>A direction turned (not scaled) from local to world space.</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>A vector turned and scaled from local to world space (no translation).</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, localToWorldMatrix);
+
+    #endregion
+
+    #region Matrices
+
+    /// <summary>Scale, then rotation, then translation of this object alone (row vectors: v * M).</summary>
+    public Matrix4x4 LocalMatrix3D
+    {
+        get
+        {
+            if ((_valid & Local3Valid) == 0)
+            {
+                _local3 = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                          * Matrix4x4.CreateTranslation(_localPosition);
+                _valid |= Local3Valid;
+            }
+            return _local3;
+        }
+    }
+
+    /// <summary>From this object's space to the world (row vectors: <c>Vector3.Transform(v, m)</c>).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if ((_valid & World3Valid) == 0)
+            {
+                _world3 = _parent == null ? LocalMatrix3D : LocalMatrix3D * _parent.localToWorldMatrix;
+                _valid |= World3Valid;
+            }
+            return _world3;
+        }
+    }
+
+    /// <summary>
+    /// From the world to this object's space. An axis scaled to zero (a panel folded shut) maps to zero instead of
+    /// making the whole matrix unusable.
+    /// </summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if ((_valid & Inverse3Valid) == 0)
+            {
+                var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation))
+                            * Matrix4x4.CreateScale(SafeInverse(_localScale.X), SafeInverse(_localScale.Y), SafeInverse(_localScale.Z));
+                _inverse3 = _parent == null ? local : _parent.worldToLocalMatrix * local;
+                _valid |= Inverse3Valid;
+            }
+            return _inverse3;
+        }
+    }
+
+    static float SafeInverse(float s) => MathF.Abs(s) < 1e-12f ? 0f : 1f / s;
+
+    /// <summary>The 2D matrix from this object's local space to canvas space.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if ((_valid & World2Valid) == 0)
+            {
+                _world2 = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _valid |= World2Valid;
+            }
+            return _world2;
+        }
+    }
+
+    /// <summary>The canvas's flat matrix of this object alone: a turn about y or x narrows it by the cosine.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if ((_valid & Local2Valid) == 0)
+            {
+                var sx = _localScale.X * MathF.Cos(_localEuler.Y * Deg);
+                var sy = _localScale.Y * MathF.Cos(_localEuler.X * Deg);
+                _local2 = Matrix3x2.CreateScale(sx, sy)
+                          * Matrix3x2.CreateRotation(_localEuler.Z * Deg)
+                          * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                _valid |= Local2Valid;
+            }
+            return _local2;
+        }
+    }
+
+    /// <summary>Canvas space to this object's local space; NaN when the object is folded flat (scale 0).</summary>
+    internal Matrix3x2 CanvasInverse
+    {
+        get
+        {
+            if ((_valid & Inverse2Valid) == 0)
+            {
+                Matrix3x2.Invert(LocalToWorld, out _inverse2);
+                _valid |= Inverse2Valid;
+            }
+            return _inverse2;
+        }
+    }
+
+    /// <summary>True when a point in canvas space lies inside this object's rectangle.</summary>
     public bool Contains(Vector2 world)
     {
-        if (!Matrix3x2.Invert(LocalToWorld, out var inv)) return false;
+        var inv = CanvasInverse;
+        if (float.IsNaN(inv.M11)) return false;
         var p = Vector2.Transform(world, inv);
         return MathF.Abs(p.X) <= size.X / 2 && MathF.Abs(p.Y) <= size.Y / 2;
     }
+
+    #endregion
+
+    #region Rotation helpers
+
+    /// <summary>The rotation of Euler angles in degrees: z first, then x, then y.</summary>
+    public static Quaternion FromEuler(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg, degrees.X * Deg, degrees.Z * Deg);
+
+    /// <summary>Euler angles in degrees (each 0 to 360) of a rotation, the inverse of <see cref="FromEuler"/>.</summary>
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        // Rotation matrix rows, row-vector convention; with z, then x, then y: M32 = -sin(x).
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        var sinX = Math.Clamp(-m.M32, -1f, 1f);
+        float x = MathF.Asin(sinX), y, z;
+        if (MathF.Abs(sinX) < 0.99999f)
+        {
+            y = MathF.Atan2(m.M31, m.M33);
+            z = MathF.Atan2(m.M12, m.M22);
+        }
+        else
+        {
+            // Looking straight up or down: y and z turn about the same axis; put it all in y.
+            y = MathF.Atan2(-m.M13, m.M11);
+            z = 0;
+        }
+        return new Vector3(Wrap(x / Deg), Wrap(y / Deg), Wrap(z / Deg));
+    }
+
+    static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        if (d < 0) d += 360f;
+        // Rounding noise just under a whole turn reads as 0.
+        return d > 359.9999f ? 0f : d;
+    }
+
+    /// <summary>The rotation whose +z points along <paramref name="forward"/> and whose +y is as near <paramref name="up"/> as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    #endregion
 
     public override string ToString() => Path;
 }

@@ -3,7 +3,9 @@ namespace LuckyLounge.Platform.Sequences;
 /// <summary>
 /// Resumes timed sequences once per frame, after the components' Update. A sequence stops when its owner is
 /// destroyed or deactivated. Yielding another iterator runs it in place; yielding a <see cref="Coroutine"/> or
-/// any <see cref="IYieldInstruction"/> waits for it.
+/// any <see cref="IYieldInstruction"/> waits for it. Before a sequence resumes from a wait of game time, the
+/// engine's systems catch up to the moment the wait fell due (<see cref="BeforeTimedResume"/>): within one long
+/// frame, a tween due earlier than the wait has reached its end, and run its callbacks, before the sequence looks.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -12,6 +14,9 @@ public sealed class SequenceRunner
     readonly Clock _clock;
 
     internal SequenceRunner(Clock clock) => _clock = clock;
+
+    /// <summary>Called with a timed wait's due time (and whether it is scaled time) just before its sequence resumes.</summary>
+    internal Action<double, bool>? BeforeTimedResume;
 
     public int Count => _running.Count;
 
@@ -58,6 +63,7 @@ public sealed class SequenceRunner
             if (c.Waiting != null)
             {
                 if (c.Waiting.KeepWaiting) continue;
+                if (c.Waiting is ITimedWait timed) BeforeTimedResume?.Invoke(timed.DueTime, timed.Scaled);
                 c.Waiting = null;
             }
             else if (c.YieldFrame == _clock.frameCount) continue; // yielded a frame during this very frame

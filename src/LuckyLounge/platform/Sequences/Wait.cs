@@ -15,7 +15,7 @@ public static class Wait
     /// <summary>Waits one frame.</summary>
     public static object? Frame => null;
 
-    sealed class WaitGameTime : IYieldInstruction
+    sealed class WaitGameTime : IYieldInstruction, ITimedWait
     {
         // NOTE: a tiny tolerance so that 78 frames of 1/60 s count as the 1.3 s they are meant to be.
         const double Tolerance = 1e-5;
@@ -33,6 +33,8 @@ public static class Wait
         }
 
         double Now => _scaled ? _clock.time : _clock.unscaledTime;
+        public double DueTime => _until;
+        public bool Scaled => _scaled;
         public bool KeepWaiting => _clock.frameCount == _startFrame || Now < _until;
     }
 

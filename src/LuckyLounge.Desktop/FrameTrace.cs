@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using LuckyLounge.Platform;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>
+/// The window's own cost per frame: input and the engine's frame with both render passes, the world's drawing,
+/// and the canvas's drawing up to handing the batch to the driver; the wait for the graphics card and the frame
+/// pacing that follow are left out. Measured as the main thread's CPU time (so a driver call that blocks on the
+/// card costs nothing while it waits), with the wall-clock time beside it. On with LUCKY_TRACE_FRAME=1 or F9;
+/// once a second it logs the mean and the slowest frame.
+/// </summary>
+public sealed class FrameTrace
+{
+    public enum Phase { Update, World, Canvas }
+
+    readonly GameLog _log;
+    readonly Stopwatch _wall = Stopwatch.StartNew();
+    readonly double[] _sum = new double[3];
+    double _cpu, _worst, _wallSum;
+    double _frameStart, _last, _wallStart;
+    int _frames;
+    long _nextReport;
+    bool _on;
+
+    FrameTrace(GameLog log, bool on)
+    {
+        _log = log;
+        _on = on;
+    }
+
+    public static FrameTrace FromEnvironment(GameLog log) =>
+        new(log, Environment.GetEnvironmentVariable("LUCKY_TRACE_FRAME") is "1" or "true" or "yes");
+
+    public void Toggle()
+    {
+        _on = !_on;
+        Reset();
+        _log.Write(_on ? "Frame trace on." : "Frame trace off.");
+    }
+
+    public void BeginFrame()
+    {
+        if (!_on) return;
+        _frameStart = _last = ThreadCpuMs();
+        _wallStart = _wall.Elapsed.TotalMilliseconds;
+    }
+
+    public void Mark(Phase phase)
+    {
+        if (!_on) return;
+        var now = ThreadCpuMs();
+        _sum[(int)phase] += now - _last;
+        _last = now;
+    }
+
+    public void EndFrame()
+    {
+        if (!_on) return;
+        var frame = ThreadCpuMs() - _frameStart;
+        _cpu += frame;
+        _wallSum += _wall.Elapsed.TotalMilliseconds - _wallStart;
+        _worst = Math.Max(_worst, frame);
+        _frames++;
+        var now = _wall.ElapsedMilliseconds;
+        if (now < _nextReport) return;
+        if (_nextReport > 0)
+        {
+            var n = _frames;
+            _log.Write(FormattableString.Invariant(
+                $"frame cpu: {_cpu / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000}; wall clock {_wallSum / n:0.000})"));
+        }
+        _nextReport = now + 1000;
+        Reset();
+    }
+
+    void Reset()
+    {
+        Array.Clear(_sum);
+        _cpu = _worst = _wallSum = 0;
+        _frames = 0;
+    }
+
+    #region Thread CPU time
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    const int ClockThreadCpuTime = 3;
+    static bool _noThreadClock = !OperatingSystem.IsLinux();
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The calling thread's CPU time in milliseconds (wall-clock time where the system cannot tell).</summary>
+    double ThreadCpuMs()
+    {
+        if (!_noThreadClock)
+        {
+            try
+            {
+                if (ClockGetTime(ClockThreadCpuTime, out var t) == 0) return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+            _noThreadClock = true;
+        }
+        return _wall.Elapsed.TotalMilliseconds;
+    }
+
+    #endregion
+}

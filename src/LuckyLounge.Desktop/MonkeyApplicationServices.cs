@@ -1,0 +1,17 @@
+using LuckyLounge.Platform;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>The desktop's services while the monkey plays: its clicks on quit or on a web link are logged, not obeyed.</summary>
+public sealed class MonkeyApplicationServices(GameLog log) : IApplicationServices
+{
+    public bool QuitRequested => false;
+
+    public bool OpenUrl(string url)
+    {
+        log.Write($"Monkey: not opening {url}");
+        return UrlOpener.IsWebAddress(url);
+    }
+
+    public void Quit() => log.Write("Monkey: quit pressed, playing on");
+}

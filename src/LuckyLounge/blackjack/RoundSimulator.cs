@@ -1,0 +1,44 @@
+using LuckyLounge.Cards;
+
+namespace LuckyLounge.Blackjack;
+
+/// <summary>
+/// Plays whole hands of the table without a scene: a fresh 52-card pile shuffled the table's way, the same
+/// dealing order (two dealer cards, then two player cards, each off the top), a player who hits until his total
+/// reaches a fixed stand total, and the dealer drawing under <see cref="BlackjackRules.Decide"/>.
+/// </summary>
+public static class RoundSimulator
+{
+    /// <summary>Card values of a fresh pile, bottom (ace of hearts) to top (king of clubs).</summary>
+    public static readonly byte[] FreshPile = BuildFreshPile();
+
+    /// <summary>Plays one hand; the player stands as soon as his total is <paramref name="standOn"/> or more.</summary>
+    public static RoundOutcome Play<TSource>(ref TSource source, int standOn) where TSource : struct, IShuffleSource
+    {
+        Span<byte> pile = stackalloc byte[52];
+        FreshPile.CopyTo(pile);
+        PileShuffle.Shuffle(pile, ref source);
+        var top = pile.Length;
+
+        var dealer = default(HandScore).Add(pile[--top]).Add(pile[--top]);
+        var player = default(HandScore).Add(pile[--top]).Add(pile[--top]);
+        while (player.Total < standOn && top > 0) player = player.Add(pile[--top]);
+        if (player.IsBust) return RoundOutcome.DealerWins;
+
+        while (true)
+        {
+            var outcome = BlackjackRules.Decide(player.Total, player.IsNatural, dealer.Total, dealer.IsNatural);
+            if (outcome != RoundOutcome.DealerDraws) return outcome;
+            if (top == 0) return BlackjackRules.DecideWithoutCard(player.Total, dealer.Total);
+            dealer = dealer.Add(pile[--top]);
+        }
+    }
+
+    static byte[] BuildFreshPile()
+    {
+        var pile = new List<byte>(52);
+        foreach (var _ in DeckStandard.SuitOrder)
+            foreach (var (_, pattern, _) in DeckStandard.RankOrder) pile.Add((byte)BlackjackRules.Value(pattern));
+        return [.. pile];
+    }
+}

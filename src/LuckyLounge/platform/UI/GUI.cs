@@ -1,0 +1,88 @@
+using System.Numerics;
+using LuckyLounge.Platform.Graphics;
+
+namespace LuckyLounge.Platform.UI;
+
+/// <summary>
+/// Immediate drawing for the GUI pass (<see cref="Component.OnGUI"/>): rectangles in window pixels measured from
+/// the top left, drawn over the frame's canvas. Outside the GUI pass the calls draw nothing.
+/// </summary>
+public static class GUI
+{
+    sealed class Pass
+    {
+        public DrawList? List;
+        public float Scale = 1, OffsetX, OffsetY;
+        public readonly Dictionary<(string, Color), TextRun[]> Runs = new();
+    }
+
+    [ThreadStatic] static Pass? _pass;
+
+    /// <summary>The label style (<c>GUI.skin.label</c>), as in the usual immediate-mode kits.</summary>
+    public static readonly GUISkin skin = new();
+
+    /// <summary>Tints everything drawn after it in the pass.</summary>
+    public static Color color { get; set; } = Color.white;
+
+    public sealed class GUISkin
+    {
+        public GUIStyle label { get; } = new();
+    }
+
+    /// <summary>Opens the pass for a window of this size; the canvas fills it uniformly, centred, as the window draws it.</summary>
+    internal static void Begin(DrawList list, int windowWidth, int windowHeight)
+    {
+        var pass = _pass ??= new Pass();
+        pass.List = list;
+        pass.Scale = Math.Min(Math.Max(1, windowWidth) / Canvas.ReferenceWidth, Math.Max(1, windowHeight) / Canvas.ReferenceHeight);
+        pass.OffsetX = (windowWidth - Canvas.ReferenceWidth * pass.Scale) / 2;
+        pass.OffsetY = (windowHeight - Canvas.ReferenceHeight * pass.Scale) / 2;
+        color = Color.white;
+    }
+
+    internal static void End()
+    {
+        if (_pass != null) _pass.List = null;
+    }
+
+    /// <summary>Draws a texture stretched over <paramref name="position"/> (window pixels from the top left).</summary>
+    public static void DrawTexture(RectF position, Texture? texture, Color? tint = null)
+    {
+        if (_pass?.List is not { } list || texture == null) return;
+        var (centre, size) = ToCanvas(_pass, position);
+        list.Quad(texture, new RectF(0, 0, texture.Width, texture.Height), Matrix3x2.CreateTranslation(centre), size, (tint ?? Color.white) * color);
+    }
+
+    /// <summary>Writes <paramref name="text"/> in <paramref name="position"/> (window pixels from the top left).</summary>
+    public static void Label(RectF position, string text, GUIStyle? style = null)
+    {
+        if (_pass?.List is not { } list || string.IsNullOrEmpty(text)) return;
+        style ??= skin.label;
+        var pass = _pass;
+        var (centre, size) = ToCanvas(pass, position);
+        var tint = style.textColor * color;
+        if (!pass.Runs.TryGetValue((text, tint), out var runs))
+        {
+            if (pass.Runs.Count > 512) pass.Runs.Clear();
+            pass.Runs[(text, tint)] = runs = [new TextRun(text, tint)];
+        }
+        var pixels = style.fontSize > 0 ? style.fontSize : GUIStyle.DefaultFontSize;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Runs = runs,
+            FontSize = pixels / pass.Scale,
+            Bold = style.bold,
+            Align = style.alignment,
+            Transform = Matrix3x2.CreateTranslation(centre),
+            Size = size,
+            Color = tint,
+            Outline = Color.clear,
+            LineSpacing = 1,
+        });
+    }
+
+    static (Vector2 centre, Vector2 size) ToCanvas(Pass pass, RectF r) =>
+        (new Vector2((r.x + r.width / 2 - pass.OffsetX) / pass.Scale, (r.y + r.height / 2 - pass.OffsetY) / pass.Scale),
+         new Vector2(r.width, r.height) / pass.Scale);
+}
