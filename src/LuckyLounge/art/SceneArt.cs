@@ -7,7 +7,8 @@ internal static class SceneArt
 {
     public static IEnumerable<ArtItem> All()
     {
-        ArtItem Bg(string name, Action<SKCanvas, float, float> paint) => new(name, 1920, 1080, paint) { Scale = 0.5f };
+        // Backgrounds are painted at the canvas's full size: on a full-HD screen they are shown pixel for pixel.
+        ArtItem Bg(string name, Action<SKCanvas, float, float> paint) => new(name, 1920, 1080, paint);
         yield return Bg("bg/loader", Loader);
         yield return Bg("bg/home", (c, w, h) => Felt(c, w, h, Ink.Hex("#138048"), Ink.Hex("#032814"), 0, pattern: true));
         yield return Bg("bg/videopoker", (c, w, h) => Felt(c, w, h, Ink.Hex("#0E5A6A"), Ink.Hex("#02161E"), 1, pattern: false));
