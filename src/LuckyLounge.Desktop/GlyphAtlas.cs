@@ -73,11 +73,18 @@ public sealed class GlyphAtlas : IDisposable
                 _glyphs[codepoint] = new Glyph(default, 0, 0);
                 continue;
             }
-            var cellW = image.Width + 2 * _margin;
-            var cellH = image.Height + 2 * _margin;
+            var cell = Bake(image, _disc, _margin);
+            var (cellW, cellH) = (cell.Width, cell.Height);
+            if (cellW > _width)
+            {
+                // Wider than the atlas: left out rather than overrunning it.
+                _glyphs[codepoint] = new Glyph(default, 0, 0);
+                continue;
+            }
             if (_x + cellW > _width) { _x = 0; _y += _rowHeight + Spacing; _rowHeight = 0; }
             while (_y + cellH > _height) { Grow(); grew = true; }
-            Bake(image, _x, _y);
+            for (var row = 0; row < cellH; row++)
+                Array.Copy(cell.GreyAlpha, row * cellW * 2, _pixels, ((_y + row) * _width + _x) * 2, cellW * 2);
             _glyphs[codepoint] = new Glyph(new Rectangle(_x, _y, cellW, cellH), offsetX - _margin, offsetY - _margin);
             _x += cellW + Spacing;
             _rowHeight = Math.Max(_rowHeight, cellH);
@@ -85,29 +92,38 @@ public sealed class GlyphAtlas : IDisposable
         Upload(grew ? 0 : firstRow, Math.Min(_height, _y + _rowHeight + 1));
     }
 
-    /// <summary>Writes a glyph's coverage and its grown ring into the cell at (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    void Bake(GlyphImage image, int x, int y)
+    /// <summary>A glyph's cell as baked: two bytes a pixel (coverage, coverage grown by the ring), rows from the top.</summary>
+    public readonly record struct Cell(int Width, int Height, int Margin, byte[] GreyAlpha);
+
+    /// <summary>Bakes a glyph's cell: its coverage with a margin around it, and the coverage grown by <paramref name="ring"/> pixels.</summary>
+    public static Cell Bake(GlyphImage image, float ring)
     {
-        var cellW = image.Width + 2 * _margin;
-        var cellH = image.Height + 2 * _margin;
+        var reach = (int)MathF.Ceiling(ring + 1f);
+        return Bake(image, Disc(ring, reach), reach + Padding);
+    }
+
+    static Cell Bake(GlyphImage image, (int dx, int dy, float weight)[] disc, int margin)
+    {
+        var cellW = image.Width + 2 * margin;
+        var cellH = image.Height + 2 * margin;
+        var pixels = new byte[cellW * cellH * 2];
         for (var cy = 0; cy < cellH; cy++)
+        for (var cx = 0; cx < cellW; cx++)
         {
-            var row = ((y + cy) * _width + x) * 2;
-            for (var cx = 0; cx < cellW; cx++)
+            var gx = cx - margin;
+            var gy = cy - margin;
+            var fill = image.At(gx, gy);
+            var ring = (float)fill;
+            foreach (var (dx, dy, weight) in disc)
             {
-                var gx = cx - _margin;
-                var gy = cy - _margin;
-                var fill = image.At(gx, gy);
-                var ring = (float)fill;
-                foreach (var (dx, dy, weight) in _disc)
-                {
-                    var v = image.At(gx + dx, gy + dy) * weight;
-                    if (v > ring) ring = v;
-                }
-                _pixels[row + cx * 2] = fill;
-                _pixels[row + cx * 2 + 1] = (byte)MathF.Min(255f, ring + 0.5f);
+                var v = image.At(gx + dx, gy + dy) * weight;
+                if (v > ring) ring = v;
             }
+            var o = (cy * cellW + cx) * 2;
+            pixels[o] = fill;
+            pixels[o + 1] = (byte)MathF.Min(255f, ring + 0.5f);
         }
+        return new Cell(cellW, cellH, margin, pixels);
     }
 
     /// <summary>The offsets within reach of the ring and how much of a letter's coverage each carries out.</summary>
