@@ -114,11 +114,12 @@ public sealed class GlyphAtlas : IDisposable
             var gy = cy - margin;
             var fill = image.At(gx, gy);
             var ring = (float)fill;
-            foreach (var (dx, dy, weight) in disc)
-            {
-                var v = image.At(gx + dx, gy + dy) * weight;
-                if (v > ring) ring = v;
-            }
+            if (fill < 255)
+                foreach (var (dx, dy, weight) in disc)
+                {
+                    var v = image.At(gx + dx, gy + dy) * weight;
+                    if (v > ring) ring = v;
+                }
             var o = (cy * cellW + cx) * 2;
             pixels[o] = fill;
             pixels[o + 1] = (byte)MathF.Min(255f, ring + 0.5f);

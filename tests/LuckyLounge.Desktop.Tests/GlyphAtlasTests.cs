@@ -34,14 +34,14 @@ public class GlyphAtlasTests
     }
 
     [Fact]
-    public void The_space_moves_the_pen_without_pixels_and_letters_outside_the_game_set_draw_as_a_question_mark()
+    public async Task The_space_moves_the_pen_without_pixels_and_letters_outside_the_game_set_draw_as_a_question_mark()
     {
         using var file = FontFile.Read(Font);
         var glyphs = file.Rasterise(24, [' ', 'A'], out var advances);
         Assert.Equal(0, glyphs[0].image.Width);
         Assert.True(advances[0] > 0 && glyphs[1].image.Width > 0);
 
-        using var font = GameFont.Load(Font).GetAwaiter().GetResult()[0];
+        using var font = (await GameFont.Load(Font))[0];
         Assert.Equal('€', font.Drawn('€'));
         Assert.Equal('?', font.Drawn(0x4E2D));
         Assert.Equal(font.Advance('?', 40), font.Advance(0x4E2D, 40));
