@@ -30,6 +30,11 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Uploaded> _all = new();
     int _frames;
+    long _releasedBytes;
+    int _lastUpload;
+
+    /// <summary>Pixels let go since the last collection beyond which, once uploads pause, the memory goes back at once.</summary>
+    const long CollectAfterBytes = 16L << 20;
 
     /// <summary>Where problems (a page that could not be read) are reported.</summary>
     public Action<string>? Log { get; set; }
@@ -62,6 +67,7 @@ public sealed class TextureCache : IDisposable
             ApplyFilter(up);
             texture.BackendHandle = up;
             _all.Add(up);
+            _lastUpload = _frames;
             if (TraceUploads) Log?.Invoke($"texture uploaded: {texture.Name} {texture.Width}x{texture.Height}");
         }
         else if (up.Version != texture.Version)
@@ -111,7 +117,7 @@ public sealed class TextureCache : IDisposable
             // The pixels are let go after the upload, so they can be premultiplied where they lie.
             Premultiply(pixels);
             var gpu = UploadRaw(pixels, texture.Width, texture.Height);
-            texture.ReleasePixels();
+            if (texture.ReleasePixels()) _releasedBytes += pixels.Length;
             return gpu;
         }
         return WithPremultipliedCopy(pixels, p => UploadRaw(p, texture.Width, texture.Height));
@@ -169,7 +175,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Now and then frees the copies of textures the game no longer holds or has not drawn for a while.</summary>
     public void EndFrame()
     {
-        if (++_frames % SweepEveryFrames != 0) return;
+        ++_frames;
+        if (_releasedBytes >= CollectAfterBytes && _frames - _lastUpload > 30)
+        {
+            // A screen's pages have just been read and uploaded: their pixels are garbage now, tens of megabytes of
+            // it, which the collector would otherwise keep for a long while. One collection gives it back.
+            _releasedBytes = 0;
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+        if (_frames % SweepEveryFrames != 0) return;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             var up = _all[i];
