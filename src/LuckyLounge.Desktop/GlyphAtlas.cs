@@ -175,5 +175,8 @@ public sealed class GlyphAtlas : IDisposable
     {
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
         _texture = default;
+        // A layout may still hold the atlas it last drew from; it then holds nothing big.
+        _pixels = [];
+        _glyphs.Clear();
     }
 }
