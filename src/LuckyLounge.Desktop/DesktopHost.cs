@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
@@ -27,6 +28,13 @@ public static class DesktopHost
         bootLog.LineWritten += Console.WriteLine;
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            store.Dispose();
+            ReleaseSaveLock();
+            return 1;
+        }
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
         // The font is read, and measured, on other cores while the window opens.
@@ -130,7 +138,7 @@ public static class DesktopHost
     public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
     {
         var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
-        if (!GameLock.TryAcquire(dir, out var handle, out var message))
+        if (!GameLock.TryAcquire(dir, out var handle, out var message, log))
         {
             log.Write(message);
             return null;
@@ -174,7 +182,10 @@ public static class DesktopHost
         renderer.Textures.Log = line => engine.Log.Write((object)line);
         renderer.Textures.TraceUploads = stats != null;
         var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
-        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        // SIGTERM (and Ctrl+C) end the game as its quit button does: the loop ends and the save closes cleanly.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && _signal == null)
         {
             stats?.FrameStarted();
 
@@ -240,7 +251,16 @@ public static class DesktopHost
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
             stats?.FrameEnded(engine.Log);
         }
+        if (_signal is { } signal) engine.Log.Write($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;
+    }
+
+    static volatile string? _signal;
+
+    static void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signal = context.Signal.ToString();
     }
 
     static int SaveScreenshot(Engine engine, Image shot, string file)
@@ -285,6 +305,7 @@ public static class DesktopHost
     {
         var input = engine.Input;
         if (pointer) ReadPointer(input, viewport);
+        else MouseButtonQueue.Clear(); // the real pointer is ignored meanwhile; its clicks do not pile up
         // NOTE: a quick tap can press and release between two frames; raylib's queue of pressed keys still has it.
         _tapped.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);

@@ -8,12 +8,13 @@ public sealed class GameOptions
     public const string Usage =
         """
         Usage: LuckyLounge [options]
-          --data-dir DIR         keep the player's data in DIR
+          --data-dir DIR         keep the player's data in DIR (every option with a value
+                                 may also be written --option=VALUE)
           --seed N               seed the game's random source (a whole number)
           --scene NAME           start in scene NAME
           --screenshot FILE      save the window as a PNG file and quit
           --after SECONDS        game time before the screenshot (default 1)
-          --time-url URL         address of the time service
+          --time-url URL         address of the time service (http or https; default: the game's own)
           --art-sheet DIR        draw the game's art into DIR and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
@@ -48,7 +49,26 @@ public sealed class GameOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            switch (arg)
+            string? inline = null;
+            // "--data-dir=DIR" means the same as "--data-dir DIR".
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+                if (arg == "--demo" && inline == "world")
+                {
+                    options.Demo = true;
+                    options.DemoName = inline;
+                    continue;
+                }
+                if (!NeedsValue(arg))
+                {
+                    error = arg is "--help" or "--demo" or "--monkey" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
+                    return false;
+                }
+            }
+            switch (inline == null ? arg : "")
             {
                 case "--help" or "-h":
                     options.Help = true;
@@ -66,18 +86,25 @@ public sealed class GameOptions
                 error = $"Unknown option '{arg}'.";
                 return false;
             }
-            if (i + 1 >= args.Count || args[i + 1].Length == 0 || IsOption(args[i + 1]))
+            if (inline == null && (i + 1 >= args.Count || args[i + 1].Length == 0 || IsOption(args[i + 1])) || inline?.Length == 0)
             {
                 error = $"Option '{arg}' needs a value.";
                 return false;
             }
-            var value = args[++i];
+            var value = inline ?? args[++i];
             switch (arg)
             {
                 case "--data-dir": options.DataDir = value; break;
                 case "--scene": options.Scene = value; break;
                 case "--screenshot": options.ScreenshotFile = value; break;
-                case "--time-url": options.TimeUrl = value; break;
+                case "--time-url":
+                    if (!LuckyLounge.Platform.UrlOpener.IsWebAddress(value))
+                    {
+                        error = $"'{value}' is not an http or https address: --time-url needs the address of a time service.";
+                        return false;
+                    }
+                    options.TimeUrl = value;
+                    break;
                 case "--art-sheet": options.ArtSheetDir = value; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))

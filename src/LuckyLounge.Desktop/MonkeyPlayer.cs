@@ -18,7 +18,7 @@ public sealed class MonkeyPlayer
     [
         Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Enter, Key.Enter, Key.Enter,
         Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.Plus, Key.Minus, Key.Escape,
-        Key.A, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T, Key.Y, Key.N,
+        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T,
     ];
 
     const double MinuteSeconds = 60;
@@ -26,7 +26,7 @@ public sealed class MonkeyPlayer
 
     readonly GameRandom _random;
     readonly string? _home;
-    int _wait = 30;
+    float _wait = 0.5f;
     int _holdFrames = -1;
     Vector2 _point;
     Key? _keyDown;
@@ -64,9 +64,11 @@ public sealed class MonkeyPlayer
             return;
         }
         input.SetMouse(_point, false);
-        if (--_wait > 0) return;
-        _wait = _random.Range(6, 30);
-        if (_random.Value < 0.6f) StartClick(engine);
+        // NOTE: the pace is in seconds, not frames, so a slow software-drawn window is played as often as a fast one.
+        _wait -= deltaSeconds;
+        if (_wait > 0) return;
+        _wait = _random.Range(0.1f, 0.5f);
+        if (_random.Value < 0.5f) StartClick(engine);
         else PressKey(engine);
     }
 
@@ -83,7 +85,7 @@ public sealed class MonkeyPlayer
         else _point = new Vector2(_random.Range(0, 1920), _random.Range(0, 1080));
         _clicks++;
         engine.Input.SetMouse(_point, true);
-        _holdFrames = _random.Range(1, 5);
+        _holdFrames = _random.Range(1, 4);
     }
 
     /// <summary>A shown, usable button that a press at its centre would reach (nothing covers it).</summary>

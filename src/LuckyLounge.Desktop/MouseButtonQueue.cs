@@ -70,6 +70,8 @@ internal static unsafe class MouseButtonQueue
 
     public static int Pending => Events.Count;
 
+    public static void Clear() => Events.Clear();
+
     static string? LoadedRaylibPath()
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))

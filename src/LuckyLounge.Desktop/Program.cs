@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTiming.MainEntered();
+        LuckyLounge.Platform.FileSizeLimit.WritesFailInsteadOfKilling();
         if (!GameOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -29,6 +30,8 @@ public static class Program
             }
             return ArtSheet(options.ArtSheetDir);
         }
-        return DesktopHost.Run(options);
+        TimeServiceStarter.Start(options);
+        try { return DesktopHost.Run(options); }
+        finally { TimeServiceStarter.Stop(); }
     }
 }

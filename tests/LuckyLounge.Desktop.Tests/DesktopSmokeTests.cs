@@ -94,4 +94,30 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
             Assert.Contains(GameLock.AlreadyRunningMessage, r.Output);
         }
     }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_ends_with_code_1()
+    {
+        var r = GameProcess.Run(display: null, Timeout, "--data-dir", Path.Combine(_dir, "save"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, r.Errors);
+    }
+
+    [Fact]
+    public void SIGTERM_closes_the_save_as_a_normal_quit_does()
+    {
+        var save = Path.Combine(_dir, "save");
+        using var game = GameProcess.Start(_display.Name, "--scene", "JackOrBetter", "--data-dir", save);
+        Assert.True(game.WaitFor("first frame after", TimeSpan.FromSeconds(60)), game.Output);
+        Thread.Sleep(1000);
+        Assert.True(File.Exists(Path.Combine(save, StorePaths.DatabaseFileName + "-wal")), "the save is open while the game runs");
+        game.Signal("TERM");
+        var r = game.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.Contains("Closing on SIGTERM", r.Output);
+        // A clean close folds the write-ahead log back into the save and removes it.
+        Assert.False(File.Exists(Path.Combine(save, StorePaths.DatabaseFileName + "-wal")));
+        Assert.True(GameLock.TryAcquire(save, out var again));
+        again.Dispose();
+    }
 }

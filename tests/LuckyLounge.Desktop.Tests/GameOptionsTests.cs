@@ -42,10 +42,34 @@ public class GameOptionsTests
     [InlineData("'-1' is not a number of seconds.", "--screenshot", "a.png", "--after", "-1")]
     [InlineData("'NaN' is not a number of seconds.", "--screenshot", "a.png", "--after", "NaN")]
     [InlineData("Option '--after' goes with '--screenshot'.", "--after", "2")]
+    [InlineData("Option '--data-dir' needs a value.", "--data-dir=")]
+    [InlineData("Option '--monkey' takes no value.", "--monkey=yes")]
+    [InlineData("Unknown option '--fast'.", "--fast=1")]
+    [InlineData("Seed 'x' is not a whole number.", "--seed=x")]
+    [InlineData("'ftp://time.example/TimeSpan.php' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "ftp://time.example/TimeSpan.php")]
+    [InlineData("'file:///etc/hosts' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "file:///etc/hosts")]
+    [InlineData("'localhost:5080' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "localhost:5080")]
+    [InlineData("'http://' is not an http or https address: --time-url needs the address of a time service.", "--time-url", "http://")]
     public void Mistakes_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(GameOptions.TryParse(args, out _, out var error));
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir=/tmp/a b", "--seed=-4", "--scene=JackOrBetter", "--screenshot=s.png", "--after=2.5")]
+    [InlineData("--data-dir", "/tmp/a b", "--seed", "-4", "--scene", "JackOrBetter", "--screenshot", "s.png", "--after", "2.5")]
+    public void An_option_and_its_value_may_be_joined_by_an_equals_sign(params string[] args)
+    {
+        Assert.True(GameOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal(("/tmp/a b", -4, "JackOrBetter", "s.png", 2.5f), (o.DataDir, o.Seed, o.Scene, o.ScreenshotFile, o.ScreenshotAfter));
+    }
+
+    [Fact]
+    public void The_world_demonstration_may_be_asked_for_with_an_equals_sign_too()
+    {
+        Assert.True(GameOptions.TryParse(["--demo=world"], out var o, out var error), error);
+        Assert.Equal((true, "world"), (o.Demo, o.DemoName));
     }
 
     [Theory]

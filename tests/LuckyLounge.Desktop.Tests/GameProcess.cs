@@ -23,7 +23,7 @@ public static class GameProcess
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        else psi.Environment.Remove("DISPLAY");
+        else { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
         var output = new StringBuilder();
         var errors = new StringBuilder();
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
@@ -71,6 +71,13 @@ public static class GameProcess
             return true;
         }
 
+        /// <summary>Sends a signal by name ("TERM") to the game, as the system or a session manager would.</summary>
+        public void Signal(string name)
+        {
+            using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+
         public Result WaitForExit(TimeSpan timeout)
         {
             if (!_process.WaitForExit(timeout))
@@ -102,7 +109,7 @@ public static class GameProcess
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        else psi.Environment.Remove("DISPLAY");
+        else { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
         return new Running(Process.Start(psi) ?? throw new InvalidOperationException("The game did not start."));
     }
 }

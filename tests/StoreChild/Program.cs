@@ -1,12 +1,63 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
+using Microsoft.Data.Sqlite;
 
-// A stand-in for the game process in the store's crash tests: it holds the folder's lock, then runs frames that
-// each change the saved values, and after each frame's commit prints "committed N". It runs until it is killed.
+// A stand-in for the game process in the store's tests, run as a separate process:
+//   StoreChild DATA_DIR               holds the folder's lock, then runs frames that each change the saved values and
+//                                     prints "committed N" after each frame's commit, until it is killed;
+//   StoreChild hold DATA_DIR SECONDS  another program holding the save: takes its write lock, prints "holding",
+//                                     keeps it for SECONDS, then lets go and prints "released";
+//   StoreChild assets DATA_DIR        makes every picture and sound with their caches there, prints the log and
+//                                     "sprites=N clips=N";
+//   StoreChild play DATA_DIR          a short session of the game: adds 1 to "CoinsGame" and plays 10 frames, then
+//                                     prints "coins=N persistent=True|False problem=..." and quits.
+if (args.Length >= 3 && args[0] == "hold")
+{
+    using var other = new SqliteConnection($"Data Source={StorePaths.DatabasePath(args[1])};Pooling=False");
+    other.Open();
+    using (var begin = other.CreateCommand())
+    {
+        begin.CommandText = "BEGIN IMMEDIATE; INSERT INTO texts(key, value) VALUES ('holder', 'other') ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+        begin.ExecuteNonQuery();
+    }
+    Console.WriteLine("holding");
+    Thread.Sleep(TimeSpan.FromSeconds(double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture)));
+    using (var commit = other.CreateCommand())
+    {
+        commit.CommandText = "COMMIT";
+        commit.ExecuteNonQuery();
+    }
+    Console.WriteLine("released");
+    return 0;
+}
+if (args.Length >= 2 && args[0] == "play")
+{
+    var log = new GameLog();
+    log.LineWritten += line => Console.WriteLine("log: " + line);
+    var store = SqliteStore.Open(args[1], log);
+    using (var host = new HeadlessHost(store: store))
+    {
+        store.SetInt("CoinsGame", store.GetInt("CoinsGame") + 1);
+        host.Step(10);
+        Console.WriteLine($"coins={store.GetInt("CoinsGame")} persistent={store.IsPersistent} problem={store.SaveProblem}");
+    }
+    return 0;
+}
+FileSizeLimit.WritesFailInsteadOfKilling(); // as the game does
+if (args.Length >= 2 && args[0] == "assets")
+{
+    // Makes every picture and sound with its caches in DATA_DIR (run under a file-size limit by the tests).
+    var log = new GameLog();
+    var lib = new LuckyLounge.Platform.Assets.AssetLibrary();
+    LuckyLounge.Art.GameAssets.Load(lib, args[1], log);
+    foreach (var line in log.Lines) Console.WriteLine("log: " + line);
+    Console.WriteLine($"sprites={lib.Sprites.Count} clips={lib.Clips.Count}");
+    return 0;
+}
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: StoreChild DATA_DIR");
+    Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR");
     return 2;
 }
 var dataDir = args[0];

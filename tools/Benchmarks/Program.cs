@@ -19,6 +19,7 @@ public static class Program
         ("window", WindowBenchmark.Run),
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
+        ("timeservice", TimeServiceBenchmark.Run),
     ];
 
     public static int Main(string[] args)

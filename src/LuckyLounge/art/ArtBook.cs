@@ -13,7 +13,7 @@ namespace LuckyLounge.Art;
 public static class ArtBook
 {
     /// <summary>Raise whenever any drawing changes, so old caches are not used.</summary>
-    public const string Version = "4";
+    public const string Version = "5";
 
     /// <summary>Fills <paramref name="lib"/> with every picture: from the cache in <paramref name="cacheDir"/> when it holds this version, else painted now (and then cached).</summary>
     public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
@@ -46,11 +46,20 @@ public static class ArtBook
             var sources = ArtCache.Sources(cacheDir, Version, set);
             for (var i = 0; i < textures.Length; i++) textures[i].SetSource(sources[i]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            log.Write($"Could not keep the pictures for the next start: {e.Message}");
+            log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
         }
     }
+
+    /// <summary>A cache write the disk refused (full, read-only), also when it came from the pages written in parallel.</summary>
+    static bool IsWriteFailure(Exception e) => e switch
+    {
+        // A write past a file-size limit (EFBIG) comes as an ArgumentException.
+        IOException or UnauthorizedAccessException or ArgumentException => true,
+        AggregateException a => a.InnerExceptions.All(IsWriteFailure),
+        _ => false,
+    };
 
     /// <summary>Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures with their names.</summary>
     public static void WriteSheet(string dir) => ArtSheet.Write(Generate(), dir);

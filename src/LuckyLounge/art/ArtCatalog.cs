@@ -14,6 +14,7 @@ internal static class ArtCatalog
         items.AddRange(FxArt.All());
         items.AddRange(AdArt.All());
         items.AddRange(SymbolArt.All());
+        items.AddRange(RewardArt.All());
         var dup = items.GroupBy(i => i.Name).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Two pictures are named '{dup.Key}'.");
         return items.Select(PageGroups.Assign).ToList();

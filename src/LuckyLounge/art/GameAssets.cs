@@ -13,10 +13,24 @@ public static class GameAssets
         var soundLib = new AssetLibrary();
         var soundLog = new GameLog();
         var sounds = Task.Run(() => SoundBank.Load(soundLib, cacheDir, soundLog));
-        LoadPictures(lib, cacheDir, log);
-        sounds.Wait();
-        lib.AddRange(soundLib);
-        foreach (var line in soundLog.Lines) log.Write(line);
+        try
+        {
+            LoadPictures(lib, cacheDir, log);
+        }
+        finally
+        {
+            // The sounds join the pictures even when the pictures failed: a fault in one must not silence the game.
+            try
+            {
+                sounds.Wait();
+            }
+            catch (AggregateException e)
+            {
+                log.Write($"The game's sounds could not be made: {e.GetBaseException().Message}");
+            }
+            lib.AddRange(soundLib);
+            foreach (var line in soundLog.Lines) log.Write(line);
+        }
     }
 
     static void LoadPictures(AssetLibrary lib, string? cacheDir, GameLog log) => ArtBook.Load(lib, cacheDir, log);

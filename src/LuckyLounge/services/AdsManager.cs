@@ -2,6 +2,7 @@ using LuckyLounge.Blackjack;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Services;
@@ -27,6 +28,8 @@ public sealed class AdsManager : Component
     public static FreeCoinRewardUI? freeCoinRewardUI;
     public static DailyEvent? dailyEvent;
     public static UIAnimation? uIAnimation;
+    /// <summary>The lucky wheel waiting for the free spin of the advert it asked for; paid once, then cleared.</summary>
+    public static SpinWheelController? spinWheel;
 
     /// <summary>Consecutive interstitial load failures.</summary>
     public int retryAttempt;
@@ -53,6 +56,7 @@ public sealed class AdsManager : Component
         freeCoinRewardUI = null;
         dailyEvent = null;
         uIAnimation = null;
+        spinWheel = null;
     }
 
     /// <summary>Longest wait between retries of a failed load, reached after six failures in a row.</summary>
@@ -109,24 +113,38 @@ public sealed class AdsManager : Component
         freeCoinRewardUI = null;
         dailyEvent = null;
         uIAnimation = null;
+        spinWheel = null;
+        ShowOrLoadRewarded();
+    }
+
+    /// <summary>A rewarded advert whose reward (watched to the end) is one free spin of this wheel, and nothing else.</summary>
+    public void ShowReword(SpinWheelController wheel)
+    {
+        freeCoinRewardUI = null;
+        dailyEvent = null;
+        uIAnimation = null;
+        spinWheel = wheel;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(DailyEvent free)
     {
         dailyEvent = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(UIAnimation free)
     {
         uIAnimation = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
     public void ShowReword(FreeCoinRewardUI free)
     {
         freeCoinRewardUI = free;
+        spinWheel = null;
         ShowOrLoadRewarded();
     }
 
@@ -143,9 +161,43 @@ public sealed class AdsManager : Component
 
     public void bannerHide() => Sdk.HideBanner(bannerAdId);
 
-    public void LoadInterstitial() => Sdk.LoadInterstitial(interAdId);
+    /// <summary>
+    /// Asks for an interstitial. NOTE: one chain of loads per format at a time: while a load is under way this does
+    /// nothing, and a retry waiting out its back-off is taken now instead of later, never beside it.
+    /// </summary>
+    public void LoadInterstitial() => Load(ref _inter, () => Sdk.LoadInterstitial(interAdId));
 
-    public void LoadRewardedAd() => Sdk.LoadRewardedAd(rewardAdId);
+    /// <summary>Asks for a rewarded advert; one chain of loads at a time, as for the interstitial.</summary>
+    public void LoadRewardedAd() => Load(ref _rewarded, () => Sdk.LoadRewardedAd(rewardAdId));
+
+    /// <summary>Where the loads of one format stand: a load under way (since when), a retry waiting.</summary>
+    struct LoadChain
+    {
+        public double? LoadingSince;
+        public Coroutine? Retry;
+    }
+
+    LoadChain _inter, _rewarded;
+
+    /// <summary>A load that has had no answer for this long no longer holds the chain (a network that never answered).</summary>
+    const double LoadAnswerSeconds = 30;
+
+    void Load(ref LoadChain chain, Action load)
+    {
+        // Before the network has started its answers reach nobody (the wrapper listens from the start on): such a
+        // request holds no chain.
+        if (!Sdk.IsInitialized)
+        {
+            load();
+            return;
+        }
+        var now = Time.unscaledTime;
+        if (chain.LoadingSince is { } since && now - since < LoadAnswerSeconds) return;
+        StopCoroutine(chain.Retry);
+        chain.Retry = null;
+        chain.LoadingSince = now;
+        load();
+    }
 
     #endregion
 
@@ -230,12 +282,18 @@ public sealed class AdsManager : Component
 
     #region Interstitial events
 
-    public void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo) => retryAttempt = 0;
+    public void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _inter.LoadingSince = null;
+        retryAttempt = 0;
+    }
 
     public void OnInterstitialLoadFailedEvent(string adUnitId, AdError errorInfo)
     {
+        _inter.LoadingSince = null;
         retryAttempt++;
-        Invoke(LoadInterstitial, RetryDelay(retryAttempt));
+        StopCoroutine(_inter.Retry);
+        _inter.Retry = Invoke(LoadInterstitial, RetryDelay(retryAttempt));
     }
 
     public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) { }
@@ -247,12 +305,18 @@ public sealed class AdsManager : Component
 
     #region Rewarded events
 
-    public void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo) => retry2 = 0;
+    public void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _rewarded.LoadingSince = null;
+        retry2 = 0;
+    }
 
     public void OnRewardedAdLoadFailedEvent(string adUnitId, AdError errorInfo)
     {
+        _rewarded.LoadingSince = null;
         retry2++;
-        Invoke(LoadRewardedAd, RetryDelay(retry2));
+        StopCoroutine(_rewarded.Retry);
+        _rewarded.Retry = Invoke(LoadRewardedAd, RetryDelay(retry2));
     }
 
     public void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) { }
@@ -284,6 +348,13 @@ public sealed class AdsManager : Component
         {
             Log.Write("ok");
             uIAnimation!.RewardAdsCallBack();
+        }
+        if (Alive(spinWheel))
+        {
+            Log.Write("ok");
+            var wheel = spinWheel!;
+            spinWheel = null; // one advert, one spin
+            wheel.FreeSpinCallBack();
         }
     }
 

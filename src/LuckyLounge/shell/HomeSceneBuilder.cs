@@ -32,6 +32,7 @@ public static class HomeSceneBuilder
 
         BuildHeader(canvas, popup, out var popups);
         BuildTiles(engine, canvas, level, popup);
+        RewardButtonsBuilder.Build(engine, canvas);
         Ui.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, 400),
             new Vector2(1600, 50), 30, new Color(1, 1, 1, 0.8f), bold: false);
 
@@ -187,9 +188,8 @@ public static class HomeSceneBuilder
         var afterAd = Ui.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, 380), new Vector2(520, 100), null, 36);
         afterAd.onClick.AddListener(() =>
         {
-            if (!GameServices.isRewardReady()) { result.text = "No advert right now: try again soon"; return; }
-            popup.ShowAds();
-            wheel.SpinTo(wheel.PickSegment());
+            if (!controller.WatchAdForFreeSpin()) { result.text = "No advert right now: try again soon"; return; }
+            SoundController.Sound?.ClickBtn();
         });
         controller.SpinNormal = spin.gameObject;
         controller.SpinAfterWatchAds = afterAd.gameObject;

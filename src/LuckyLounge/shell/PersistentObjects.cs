@@ -37,9 +37,11 @@ public static class PersistentObjects
             c.music = SoundBank.SlotMusic.Select(assets.Clip).ToArray());
 
         new GameObject(engine, "AdsManager").AddComponent<AdsManager>();
+        new GameObject(engine, "TimeManager").AddComponent<TimeManager>();
         new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>
             b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 
+        SaveNotice.Place(engine);
         foreach (var extra in Extras) extra(engine);
     }
 }

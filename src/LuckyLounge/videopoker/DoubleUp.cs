@@ -166,6 +166,11 @@ public sealed class DoubleUp : Component
         {
             var isColour = kindChose is kindChose.black or kindChose.red;
             sumDoubleWin = HandRules.Win(Stake, HandRules.DoubleUpMultiplier(count, isColour));
+            if (HandRules.IsCapped(Stake, HandRules.DoubleUpMultiplier(count, isColour)) && RotateCard.rotateCard?.TutText is { } line)
+            {
+                line.text = HandRules.CapNotice;
+                Log.Write(HandRules.CapNotice);
+            }
             SetAmount(txtTake, sumDoubleWin);
             reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
             SetAmount(txtX2, HandRules.Win(sumDoubleWin, 2));

@@ -75,6 +75,12 @@ public static class HandRules
     /// </summary>
     public static int Win(long bet, long multiplier) => (int)Math.Clamp(bet * multiplier, int.MinValue, int.MaxValue);
 
+    /// <summary>Whether <see cref="Win"/> holds this win at the top of the 32-bit range.</summary>
+    public static bool IsCapped(long bet, long multiplier) => bet * multiplier > int.MaxValue;
+
+    /// <summary>The line that tells the player a win was held at the table's limit.</summary>
+    public static readonly string CapNotice = "Table limit: win capped at " + int.MaxValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Multiplier of the stake after a right guess on the k-th double-up card (k = 1 to 5).</summary>
     public static long DoubleUpMultiplier(int k, bool colour) => 1L << ((colour ? 1 : 2) * k);
 }

@@ -159,7 +159,8 @@ public static class JackOrBetterScene
         slider.gameObject.AddComponent<SliderScript>(s => { s.inputField = betField; s.parentSlider = betPanel; });
         betField.onEndEdit.AddListener(_ => reward.ValueChangeCheck());
 
-        controllers.AddComponent<TableKeys>(k => { k.mainButton = dealButton; k.cardButtons = cardButtons; });
+        var gambleKeys = GambleKeys.Bind(canvas);
+        controllers.AddComponent<TableKeys>(k => { k.mainButton = dealButton; k.cardButtons = cardButtons; k.keyButtons = gambleKeys; });
         controllers.AddComponent<PayTableFollower>(f => { f.betText = txtShowBet; f.payField = pay.Field; });
     }
 

@@ -53,18 +53,23 @@ internal static class PayTableBuilder
         return new Parts(rows, field);
     }
 
+    /// <summary>Digits of the largest bet a balance can hold.</summary>
+    public static readonly int MaxBetDigits = int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+
     /// <summary>The pay table's own bet field: shows the bet the columns are for ("8$") and takes typed previews.</summary>
     static InputField BetField(Transform panel)
     {
-        Label(panel, "BetFieldLabel", "PAYS FOR BET", 400, -150, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
-        var go = Node(panel, "BetField", 610, -150, 130, 34);
+        // NOTE: as wide as the largest bet (ten digits and the dollar sign): a narrower field cut 2,000,000,000 to
+        // 200,000,000 and showed the pays for that.
+        Label(panel, "BetFieldLabel", "PAYS FOR BET", 360, -150, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
+        var go = Node(panel, "BetField", 587, -150, 176, 34);
         go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
-        var text = Label(go.transform, "Text", "1$", 0, 0, 116, 30, 26f, Cream);
+        var text = Label(go.transform, "Text", "1$", 0, 0, 164, 30, 26f, Cream);
         var field = go.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
             f.contentType = ContentType.IntegerNumber;
-            f.characterLimit = 9;
+            f.characterLimit = MaxBetDigits;
         });
         go.AddComponent<ClearOnFocus>();
         return field;

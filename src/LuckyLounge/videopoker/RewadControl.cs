@@ -30,6 +30,8 @@ public sealed class RewadControl : Component
     public RewardRulee rewardRule;
     public int moneyShow;
     public int valueRewardOri;
+    /// <summary>The last win was held at the top of the 32-bit range; the table says so.</summary>
+    public bool capped;
 
     static RewadControl() => Engine.OnNewEngine(() => reward = null);
 
@@ -92,6 +94,7 @@ public sealed class RewadControl : Component
 
     public void CalculateMoney()
     {
+        capped = false;
         try
         {
             var bet = int.Parse(txtShowBet!.text, CultureInfo.InvariantCulture);
@@ -122,6 +125,8 @@ public sealed class RewadControl : Component
     {
         var holder = Common.common!;
         var win = HandRules.Win(value, holder.valueOri[index]);
+        capped = HandRules.IsCapped(value, holder.valueOri[index]);
+        if (capped) Log.Write(HandRules.CapNotice);
         moneyShow = (int)Math.Min((long)moneyShow + win, int.MaxValue);
         animatorKindReward[index]?.Play("blink");
         var gamble = DoubleUp.doubleUp;
@@ -178,8 +183,11 @@ public sealed class RewadControl : Component
 
     static bool Betting => RotateCard.rotateCard?.st == StageDealAndDraw.deal;
 
-    /// <summary>Below 1 becomes 1; otherwise above the balance becomes the balance.</summary>
-    public static int Clamp(long value, int balance) => value < 1 ? 1 : value > balance ? balance : (int)value;
+    /// <summary>
+    /// Below 1 becomes 1; otherwise above the balance becomes the balance. NOTE: never below 1, even with an
+    /// empty wallet: a bet of 0 would deal a free hand.
+    /// </summary>
+    public static int Clamp(long value, int balance) => value < 1 ? 1 : value > balance ? Math.Max(1, balance) : (int)value;
 
     void SetBet(Func<int, long> change)
     {

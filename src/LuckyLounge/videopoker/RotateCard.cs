@@ -98,6 +98,14 @@ public sealed class RotateCard : Component
             return;
         }
         if (reward.txtShowBet == null || !int.TryParse(reward.txtShowBet.text, out var bet)) return;
+        if (bet < 1)
+        {
+            // No hand is dealt for nothing: the get-more-coins hint shows instead and the bet is one coin again.
+            finger?.SetActive(true);
+            Holder.overlayMoney?.SetActive(true);
+            reward.txtShowBet.text = "1";
+            return;
+        }
         if (bet > coins)
         {
             bet = coins;
@@ -201,7 +209,7 @@ public sealed class RotateCard : Component
             Recover(e, Wallet.Coins == coinsBefore);
             yield break;
         }
-        if (TutText != null) TutText.text = "YOU WILL LUCKY IN NEXT TIME!!!";
+        if (TutText != null) TutText.text = Reward.capped ? HandRules.CapNotice : "YOU WILL LUCKY IN NEXT TIME!!!";
     }
 
     /// <summary>Seconds the end of the draw waits past its time for the last face before it gives the round up.</summary>

@@ -64,13 +64,33 @@ public sealed class SliderScript : Component
         if (bet == null || slider == null || !long.TryParse(bet.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return;
         var balance = Balance;
         var clamped = RewadControl.Clamp(value, balance);
-        slider.value = (float)((double)clamped / balance);
+        SetSliderQuietly((float)((double)clamped / balance));
         bet.text = clamped.ToString(CultureInfo.InvariantCulture);
+    }
+
+    bool _quiet;
+
+    /// <summary>
+    /// Moves the knob to show a bet set elsewhere without writing the bet back. NOTE: a float knob cannot hold every
+    /// bet above 16,777,216 coins; read back, it would round the bet away from what the player chose.
+    /// </summary>
+    void SetSliderQuietly(float value)
+    {
+        if (slider == null) return;
+        _quiet = true;
+        try
+        {
+            slider.value = value;
+        }
+        finally
+        {
+            _quiet = false;
+        }
     }
 
     public void OnValueChange()
     {
-        if (slider == null) return;
+        if (slider == null || _quiet) return;
         var balance = Balance;
         maxBet = balance;
         var bet = (long)Math.Round((double)slider.value * balance, MidpointRounding.ToEven);
@@ -86,7 +106,9 @@ public sealed class SliderScript : Component
         var balance = Balance;
         if (balance <= 0) return;
         var clamped = RewadControl.Clamp(typed, balance);
-        slider.value = (float)((double)clamped / balance);
-        if (BetText != null) BetText.text = clamped.ToString(CultureInfo.InvariantCulture);
+        SetSliderQuietly((float)((double)clamped / balance));
+        var text = clamped.ToString(CultureInfo.InvariantCulture);
+        inputField.text = text;
+        if (BetText != null) BetText.text = text;
     }
 }

@@ -24,11 +24,37 @@ public sealed class SpinWheelController : Component
         wheel.knotSource ??= SoundController.Sound?.audiosource;
     }
 
+    /// <summary>A free spin earned by an advert, waiting for the wheel to be shown and still.</summary>
+    public bool freeSpinPending;
+
     protected internal override void Update()
     {
         var canPay = DataManager.Instance != null && DataManager.Instance.Coins >= SpinCost;
+        var turning = wheel != null && wheel.IsSpinning;
         SpinNormal?.SetActive(canPay);
-        SpinAfterWatchAds?.SetActive(!canPay);
+        // The advert's spin is offered only while the wheel is still: pressed during a turn it would give nothing.
+        SpinAfterWatchAds?.SetActive(!canPay && !turning && !freeSpinPending);
+        if (freeSpinPending && !turning && wheel != null)
+        {
+            freeSpinPending = false;
+            wheel.SpinTo(wheel.PickSegment());
+        }
+    }
+
+    /// <summary>The advert button: a rewarded advert whose reward, once watched to the end, is one free spin.</summary>
+    public bool WatchAdForFreeSpin()
+    {
+        var ads = LuckyLounge.Services.AdsManager.Instance;
+        if (ads == null || !ads.isRewardReady() || (wheel?.IsSpinning ?? false)) return false;
+        ads.ShowReword(this);
+        return true;
+    }
+
+    /// <summary>The reward of a watched advert: the free spin starts as soon as the wheel can turn.</summary>
+    public void FreeSpinCallBack()
+    {
+        freeSpinPending = true;
+        Log.Write("Free spin earned");
     }
 
     /// <summary>The charge of an ordinary spin; false (and nothing done) when the wallet holds fewer than 100 coins.</summary>

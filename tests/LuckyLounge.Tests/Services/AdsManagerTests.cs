@@ -39,6 +39,28 @@ public class AdsManagerTests
         Assert.Equal(2, f.Ads.retryAttempt); // that one failed as well
     }
 
+    [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    public void Show_requests_during_an_outage_never_start_a_second_chain_of_reloads(AdFormat format)
+    {
+        using var f = new AdsFixture(failRate: 1f);
+        f.Net.MinLatency = f.Net.MaxLatency = 0.5f;
+        for (var i = 0; i < 40; i++)
+        {
+            if (format == AdFormat.Interstitial) f.Ads.ShowInter(); else f.Ads.ShowReword();
+            f.Host.Seconds(0.75f);
+        }
+        var start = f.Host.Time;
+        f.Host.Seconds(400);
+        var later = f.Requests(format).Where(t => t > start).ToList();
+        var gaps = Gaps(later);
+        // One chain: waits that only grow (up to 64 s), so a handful of loads in 400 s, never two close together.
+        Assert.InRange(later.Count, 5, 9);
+        Assert.All(gaps.Zip(gaps.Skip(1)), p => Assert.True(p.Second >= p.First - 0.05, string.Join(", ", gaps)));
+        Assert.All(gaps, g => Assert.InRange(g, 1.9, 64.6));
+    }
+
     [Fact]
     public void A_show_request_with_nothing_loaded_asks_for_a_load_and_shows_nothing()
     {

@@ -16,7 +16,7 @@ public class BetControlTests
     [InlineData(1000, 1, "Minus", "1")]
     [InlineData(1000, 41, "Plus", "42")]
     [InlineData(0, 1, "MaxBet", "1")]
-    [InlineData(0, 1, "Plus", "0")] // nothing to bet: the balance wins over the lower limit
+    [InlineData(0, 1, "Plus", "1")] // an empty wallet still bets one coin, never 0
     public void Bet_buttons_keep_the_bet_between_one_and_the_balance(int coins, int bet, string button, string expected)
     {
         using var t = new TableHost(coins: coins);
@@ -158,6 +158,73 @@ public class BetControlTests
         Assert.True(t.Host.IsShown(PayTable + "Column4/Highlight"));
         Assert.Equal("6$", t.Host.Get<InputField>(PayTable + "BetField").text);
         Assert.Equal((250 * 6).ToString(), Column(t, 4)[0]);
+    }
+
+    [Fact]
+    public void Near_two_billion_the_pay_table_shows_the_pays_for_the_whole_bet()
+    {
+        using var t = new TableHost(coins: int.MaxValue);
+        t.SetBet(2_000_000_000);
+        t.Host.Seconds(0.3f);
+        Assert.Equal("2000000000$", t.Host.Get<InputField>(PayTable + "BetField").text);
+        Assert.Equal("2000000000", Column(t, 4)[8]); // jacks or better pays the bet once
+        Assert.Equal(int.MaxValue.ToString(), Column(t, 4)[0]); // and the royal flush is held at the limit
+    }
+
+    [Fact]
+    public void A_win_held_at_the_top_of_the_32_bit_range_is_told_to_the_player()
+    {
+        using var t = new TableHost(coins: int.MaxValue);
+        t.SetBet(1_000_000_000);
+        t.DealHand();
+        for (var n = 1; n <= 5; n++) t.Press(Table + "Cards/" + n);
+        t.ShowFaces("5-h", "5-s", "5-d", "9-c", "9-h"); // a full house: 9 x 1,000,000,000
+        t.Press(TableHost.Deal);
+        Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.end, 5f));
+        Assert.Equal("Table limit: win capped at 2,147,483,647", t.Host.Text(Table + "Tutorial"));
+        Assert.Equal(int.MaxValue, t.Reward.valueRewardOri);
+    }
+
+    [Theory]
+    [InlineData("Plus")]
+    [InlineData("Minus")]
+    [InlineData("MaxBet")]
+    public void With_no_coins_the_bet_never_falls_to_zero_and_no_hand_is_dealt_for_nothing(string button)
+    {
+        using var t = new TableHost(coins: 0);
+        t.Press(Table + button);
+        Assert.Equal("1", t.Bet);
+        t.SetBet(0); // whatever put a 0 there
+        t.Press(TableHost.Deal);
+        Assert.Equal(StageDealAndDraw.deal, t.Cards.st);
+        Assert.True(t.Host.IsShown("Canvas/Finger"));
+        Assert.Equal("1", t.Bet);
+
+        t.Press("Canvas/MoreCoins");
+        var coins = t.Coins;
+        Assert.InRange(coins, 50, 99);
+        t.SetBet(0);
+        t.Press(TableHost.Deal); // still no free hand after more coins
+        Assert.Equal(coins, t.Coins);
+        Assert.Equal(StageDealAndDraw.deal, t.Cards.st);
+    }
+
+    [Fact]
+    public void Above_16777216_coins_the_bet_panel_shows_and_keeps_the_bet_itself()
+    {
+        using var t = new TableHost(coins: 100_000_000);
+        t.SetBet(33_333_333);
+        t.Press(Table + "BetButton");
+        t.Host.Seconds(0.4f);
+        Assert.Equal("33333333", t.Bet);
+        Assert.Equal("33333333", t.Host.Get<InputField>(Table + "BetPanel/Field").text);
+
+        var field = t.Host.Get<InputField>(Table + "BetPanel/Field");
+        field.text = "";
+        field.Type("44444447", submit: true);
+        t.Host.Step();
+        Assert.Equal("44444447", t.Bet);
+        Assert.Equal("44444447", field.text);
     }
 
     static string[] Column(TableHost t, int c) =>

@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Input;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Tests.VideoPoker;
@@ -147,5 +148,48 @@ public class DoubleUpTests
         t.Host.Seconds(2f);
         Assert.Equal(0f, t.Host.Get("Canvas/Prompt").transform.localScale.X);
         Assert.Equal(1010, t.Coins);
+    }
+
+    [Fact]
+    public void The_whole_gamble_plays_by_keyboard_and_each_button_shows_its_key()
+    {
+        using var t = WonHand();
+        Assert.Equal("G", t.Host.Text("Canvas/Prompt/Accept/Key/Text"));
+        Assert.Equal("C", t.Host.Text("Canvas/Prompt/Decline/Key/Text"));
+        foreach (var (button, key) in new[] { ("Black", "B"), ("Red", "R"), ("Spade", "S"), ("Heart", "H"), ("Club", "C"), ("Diamond", "D"), ("Card", "SPACE"), ("TakeButton", "T") })
+            Assert.Equal(key, t.Host.Text(Panel + button + "/Key/Text"));
+
+        t.Host.Key(Key.B); // the panel is not open yet: nothing happens
+        Assert.Equal(kindChose.none, DoubleUp.kindChose);
+        t.Host.Key(Key.G);
+        Assert.Equal(990, t.Coins);
+        t.Host.Seconds(0.5f);
+
+        Assert.True(t.Host.StepUntil(() => t.Gamble.imgOpenDoubleUp!.sprite!.name == "dbzerocard", 3f));
+        t.Host.Key(Key.H);
+        Assert.Equal(kindChose.heart, DoubleUp.kindChose);
+        NextCardIs(t, 'h');
+        t.Host.Key(Key.Space);
+        Assert.Equal("40", Take(t)); // 10 x 4
+
+        Assert.True(t.Host.StepUntil(() => t.Gamble.imgOpenDoubleUp!.sprite!.name == "dbzerocard", 3f));
+        t.Host.Key(Key.R);
+        NextCardIs(t, 'd');
+        t.Host.Key(Key.Enter);
+        Assert.Equal("40", Take(t)); // a colour on the second card: 10 x 4
+
+        t.Host.Key(Key.T);
+        Assert.Equal(1030, t.Coins);
+        Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.deal, 5f));
+    }
+
+    [Fact]
+    public void Collect_by_keyboard_keeps_the_win()
+    {
+        using var t = WonHand();
+        t.Host.Key(Key.C);
+        Assert.Equal(1000, t.Coins);
+        Assert.False(t.Host.IsShown(Panel + "Card"));
+        Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.deal, 5f));
     }
 }

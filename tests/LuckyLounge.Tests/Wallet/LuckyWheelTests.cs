@@ -1,7 +1,9 @@
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Services;
 using LuckyLounge.Shell;
 using LuckyLounge.Wallet;
 
@@ -115,6 +117,49 @@ public class LuckyWheelTests
             Assert.Equal(ledger, DataManager.Instance.Coins);
         }
         Assert.Equal(ledger, host.Store.GetInt("CoinsGame"));
+    }
+
+    [Fact]
+    public void The_advert_spin_comes_from_the_watched_advert_not_from_showing_it_and_is_not_offered_while_the_wheel_turns()
+    {
+        using var host = Lobby(50);
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        var net = AdsSdk.Simulated!;
+        var button = $"{Frame}/SpinAfterWatchAds";
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30), "no rewarded advert loaded");
+
+        // Skipped: the advert was shown, but no spin comes of it.
+        Assert.True(host.Tap(button));
+        Assert.Equal(AdFormat.Rewarded, net.Layer!.Showing);
+        host.Seconds(2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Skip");
+        host.Seconds(6f);
+        Assert.Null(wheel.LastResult);
+        Assert.Equal(50, DataManager.Instance!.Coins);
+
+        // Watched to the end: one free spin.
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30), "no rewarded advert reloaded");
+        Assert.True(host.Tap(button));
+        host.Seconds(5.2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Close");
+        Assert.True(host.StepUntil(() => wheel.IsSpinning, 2), "the watched advert gave no spin");
+        host.Step();
+        Assert.False(host.IsShown(button), "the advert spin is offered while the wheel turns");
+        Assert.False(host.Press(button));
+        Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
+        var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
+        Assert.Equal(50 + (label == "LOSE" ? 0 : int.Parse(label)), DataManager.Instance.Coins);
+
+        // A later advert watched for something else gives no second spin.
+        host.Seconds(1f);
+        var results = 0;
+        wheel.RoundEnded += _ => results++;
+        Assert.True(host.StepUntil(() => AdsManager.Instance!.isRewardReady(), 30));
+        AdsManager.Instance!.ShowReword();
+        host.Seconds(5.2f);
+        host.Click($"{AdLayer.ObjectName}/Advert/Close");
+        host.Seconds(7f);
+        Assert.Equal(0, results);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public static class SoundBank
                     var sources = SoundCache.Sources(path, clips);
                     for (var i = 0; i < clips.Count; i++) clips[i].SetSource(sources[i]);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
                     log.Write((object)$"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
                 }

@@ -19,6 +19,22 @@ internal static class SoundCache
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".tmp";
+        try
+        {
+            WriteFile(temp, clips);
+        }
+        // NOTE: a write past a file-size limit (EFBIG) comes as an ArgumentException, not as an IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A half-written file (a full disk) is not left behind to take the room of the next try.
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    static void WriteFile(string temp, IReadOnlyList<AudioClip> clips)
+    {
         using (var stream = File.Create(temp))
         using (var w = new BinaryWriter(stream))
         {
@@ -34,7 +50,6 @@ internal static class SoundCache
             }
             foreach (var c in clips) WritePcm(w, c.Pcm);
         }
-        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>Where to read the samples of every clip just written to <paramref name="path"/>, in their order.</summary>

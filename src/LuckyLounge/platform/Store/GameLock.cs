@@ -22,7 +22,11 @@ public static class GameLock
     /// <see cref="AlreadyRunningMessage"/> when another game holds it, otherwise why the folder cannot be used.
     /// </summary>
     public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
-        [NotNullWhen(false)] out string? message)
+        [NotNullWhen(false)] out string? message) => TryAcquire(dataDir, out lockHandle, out message, null);
+
+    /// <summary>As above; a note that cannot be written into the lock file (a full disk) is logged to <paramref name="log"/>.</summary>
+    public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
+        [NotNullWhen(false)] out string? message, GameLog? log)
     {
         lockHandle = null;
         var path = Path.Combine(dataDir, FileName);
@@ -30,13 +34,39 @@ public static class GameLock
         try
         {
             Directory.CreateDirectory(dataDir);
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // NOTE: unbuffered, so a note the disk refused cannot linger in a buffer and fail again when the lock closes.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && File.Exists(path) && !Directory.Exists(path))
         {
-            // The file is there and could not be opened exclusively: another game has it.
-            message = AlreadyRunningMessage;
-            return false;
+            // The file is there and could not be opened to write: another game holds it, or the folder (or the file)
+            // is read-only. A read-only open takes the same lock and tells the two apart.
+            try
+            {
+                stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException)
+            {
+                message = AlreadyRunningMessage;
+                return false;
+            }
+            catch (UnauthorizedAccessException u)
+            {
+                message = $"The save folder {dataDir} cannot be used: {u.Message}";
+                return false;
+            }
+            log?.Write($"The save folder cannot be written ({e.Message}); it is locked all the same.");
+            lockHandle = new Handle(stream);
+            message = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && Directory.Exists(dataDir) && !File.Exists(path))
+        {
+            // A read-only folder without a lock file: no game can write there, so none needs keeping out.
+            log?.Write($"The save folder cannot be written ({e.Message}); it is used without a lock.");
+            lockHandle = new Handle(null);
+            message = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -52,17 +82,28 @@ public static class GameLock
             stream.Write(text);
             stream.Flush();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentException)
         {
-            // The note is only a courtesy; the lock is held either way.
+            // The note is only a courtesy; the lock is held either way (a file-size limit fails with ArgumentException).
+            log?.Write($"The lock file's note could not be written ({e.Message}); the save folder is locked all the same.");
         }
         lockHandle = new Handle(stream);
         message = null;
         return true;
     }
 
-    sealed class Handle(FileStream stream) : IDisposable
+    sealed class Handle(FileStream? stream) : IDisposable
     {
-        public void Dispose() => stream.Dispose();
+        public void Dispose()
+        {
+            try
+            {
+                stream?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or ArgumentException)
+            {
+                // Closing releases the lock whatever the disk says; nothing is left to write.
+            }
+        }
     }
 }

@@ -16,16 +16,27 @@ namespace LuckyLounge.Platform.Store;
 /// <para>
 /// A file that is not a database, fails its integrity check or holds some other program's tables is moved aside
 /// (<c>save.db.damaged-N</c>, with its log files) with one line in the log, and the game starts with an empty store.
-/// A file that is merely unreachable (locked, unreadable, disk full) is left alone; the game then runs unsaved and
-/// says so in the log. Use from the game's main thread only.
+/// A value that is no whole number of the 32-bit range is dropped alone (its key reads as its default, with a log
+/// line naming it); the file's other keys stay.
+/// </para>
+/// <para>
+/// A save that can be read but not written (a read-only folder or file, a full disk, another program holding it)
+/// is loaded as it is and play goes on from it: the writes stay queued in memory and are retried, never blocking a
+/// frame, until the file takes them again. <see cref="SaveProblem"/> says why saving fails meanwhile. A file that
+/// cannot even be read is left alone and the session runs from memory. Use from the game's main thread only.
 /// </para>
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore
+public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 {
     // "LLkv" in the database header marks the file as this game's save.
     internal const int ApplicationId = 0x4C4C6B76;
     const int SchemaVersion = 1;
-    const int FrameCommitTimeoutSeconds = 1;
+    /// <summary>Frames between two attempts to reopen a save that could only be read.</summary>
+    const int ReopenEveryFrames = 120;
+    /// <summary>Frames a busy save may keep refusing commits before the player is told.</summary>
+    const int BusyFramesBeforeNotice = 30;
+    /// <summary>How long the explicit save (and the last one, at exit) may wait for a busy file.</summary>
+    const int ExplicitSaveWaitMs = 2000;
 
     readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -36,6 +47,11 @@ public sealed class SqliteStore : IKeyValueStore
     SqliteCommand? _upsertText;
     bool _failing;
     bool _disposed;
+    /// <summary>The values in memory are the file's (or there was no file): writing them back cannot undo progress.</summary>
+    bool _loaded;
+    int _framesToReopen;
+    int _busyFrames;
+    string? _problem;
 
     /// <summary>Opens (or creates) <c>save.db</c> in <paramref name="dataDir"/>, creating the folder.</summary>
     public static SqliteStore Open(string dataDir, GameLog? log = null) =>
@@ -54,8 +70,11 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Where the store reports a damaged file or a failed save. Hosts may point it at the engine's log.</summary>
     public GameLog Log { get; set; }
 
-    /// <summary>False when the file could not be opened at all and this session runs from memory only.</summary>
+    /// <summary>False while the file cannot be written (it may have been read) and the values live in memory only.</summary>
     public bool IsPersistent => _connection != null;
+
+    /// <summary>Why the progress cannot be saved right now ("the disk is full"), or null while saving works.</summary>
+    public string? SaveProblem => _problem;
 
     /// <summary>Where a damaged file was moved in this session, if one was.</summary>
     public string? SetAsidePath { get; private set; }
@@ -104,54 +123,113 @@ public sealed class SqliteStore : IKeyValueStore
 
     #region Commits
 
-    public void EndFrame() => Commit();
+    public void EndFrame() => Commit(wait: false);
 
-    public void Save() => Commit();
+    public void Save() => Commit(wait: true);
 
-    void Commit()
+    /// <summary>
+    /// Commits the queued writes in one transaction. A frame's commit never waits: a file held by another program
+    /// is retried on a later frame; the explicit save waits a little for it.
+    /// </summary>
+    void Commit(bool wait)
     {
         if (!HasUnsavedChanges || _disposed) return;
-        if (_connection == null)
+        if (_connection == null && !TryReopen(wait)) return;
+
+        var db = _connection!.Handle!;
+        SQLitePCL.raw.sqlite3_busy_timeout(db, wait ? ExplicitSaveWaitMs : 0);
+        var begin = SQLitePCL.raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        if (begin is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
         {
-            // Running unsaved: the values live on in memory for this session.
-            _pendingInts.Clear();
-            _pendingTexts.Clear();
+            _busyFrames++;
+            Failed("the save is in use by another program", notice: _busyFrames >= BusyFramesBeforeNotice || wait);
             return;
         }
-
         try
         {
-            using (var tx = _connection.BeginTransaction())
+            if (begin != SQLitePCL.raw.SQLITE_OK) throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string(), begin);
+            foreach (var (key, value) in _pendingInts)
             {
-                _upsertInt!.Transaction = tx;
-                foreach (var (key, value) in _pendingInts)
-                {
-                    _upsertInt.Parameters[0].Value = key;
-                    _upsertInt.Parameters[1].Value = value;
-                    _upsertInt.ExecuteNonQuery();
-                }
-                _upsertText!.Transaction = tx;
-                foreach (var (key, value) in _pendingTexts)
-                {
-                    _upsertText.Parameters[0].Value = key;
-                    _upsertText.Parameters[1].Value = value;
-                    _upsertText.ExecuteNonQuery();
-                }
-                tx.Commit();
+                _upsertInt!.Parameters[0].Value = key;
+                _upsertInt.Parameters[1].Value = value;
+                _upsertInt.ExecuteNonQuery();
             }
-            _pendingInts.Clear();
-            _pendingTexts.Clear();
-            if (_failing)
+            foreach (var (key, value) in _pendingTexts)
             {
-                _failing = false;
-                Log.Write("The game is saving again.");
+                _upsertText!.Parameters[0].Value = key;
+                _upsertText.Parameters[1].Value = value;
+                _upsertText.ExecuteNonQuery();
             }
+            var commit = SQLitePCL.raw.sqlite3_exec(db, "COMMIT");
+            if (commit != SQLitePCL.raw.SQLITE_OK) throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string(), commit);
         }
         catch (SqliteException e)
         {
-            // The writes stay queued and go with the next frame's commit; one line per run of failures, not per frame.
-            if (!_failing) Log.Write($"The game could not be saved ({e.Message}); it will keep trying.");
-            _failing = true;
+            if (SQLitePCL.raw.sqlite3_get_autocommit(db) == 0) SQLitePCL.raw.sqlite3_exec(db, "ROLLBACK");
+            // The writes stay queued and go with the next frame's commit.
+            _busyFrames = 0;
+            Failed(Reason(e), notice: true);
+            return;
+        }
+        _pendingInts.Clear();
+        _pendingTexts.Clear();
+        _busyFrames = 0;
+        if (_failing)
+        {
+            _failing = false;
+            Log.Write("The game is saving again.");
+        }
+        _problem = null;
+    }
+
+    /// <summary>One log line per run of failures, not per frame; the notice for the player when asked.</summary>
+    void Failed(string reason, bool notice)
+    {
+        if (!_failing) Log.Write($"The game could not be saved ({reason}); it will keep trying.");
+        _failing = true;
+        if (notice) _problem = reason;
+    }
+
+    /// <summary>What a failed open or commit means for the player, in a few words.</summary>
+    static string Reason(Exception e) => e switch
+    {
+        SqliteException s => (s.SqliteErrorCode & 0xFF) switch
+        {
+            SQLitePCL.raw.SQLITE_FULL => "the disk is full",
+            SQLitePCL.raw.SQLITE_READONLY => "the save is read-only",
+            SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_AUTH => "the save folder cannot be written",
+            SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => "the save is in use by another program",
+            SQLitePCL.raw.SQLITE_IOERR => "the disk refused the write",
+            _ => s.Message,
+        },
+        UnauthorizedAccessException => "the save folder cannot be written",
+        IOException io when IsDiskFull(io) => "the disk is full",
+        _ => e.Message,
+    };
+
+    // ENOSPC and EFBIG (a file size limit) come through as IOException with the error number in HResult's low bits.
+    static bool IsDiskFull(IOException e) => (e.HResult & 0xFFFF) is 28 or 27 || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Tries, now and then, to open for writing a save that could only be read at start. Only values that came from
+    /// the file are ever written back: a session that could not read the save must not overwrite it.
+    /// </summary>
+    bool TryReopen(bool now)
+    {
+        if (!_loaded) return false;
+        if (!now && --_framesToReopen > 0) return false;
+        _framesToReopen = ReopenEveryFrames;
+        try
+        {
+            OpenForWriting(load: false);
+            Log.Write("The saved game can be written again.");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            CloseConnection();
+            _problem = Reason(e);
+            return false;
         }
     }
 
@@ -168,9 +246,13 @@ public sealed class SqliteStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RunUnsaved($"the folder {folder} cannot be created: {e.Message}");
+            // Nothing to read yet: a new save, to be written once the folder can be made.
+            _loaded = true;
+            _problem = Reason(e);
+            Log.Write($"The save folder {folder} cannot be created ({e.Message}); the game plays on and keeps trying to save.");
             return;
         }
+        MendLeftoverLogs();
 
         string problem;
         try
@@ -184,11 +266,12 @@ public sealed class SqliteStore : IKeyValueStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Not damage: the file may be fine and only out of reach for now, so it is not touched.
+            // Not damage: the file may be fine and only out of reach for writing, so it is not touched. What can be
+            // read is played from, and writing is retried.
             CloseConnection();
             _ints.Clear();
             _texts.Clear();
-            RunUnsaved(e.Message);
+            ReadOnlyFallback(e);
             return;
         }
 
@@ -232,10 +315,84 @@ public sealed class SqliteStore : IKeyValueStore
 
     void RunUnsaved(string reason)
     {
+        _loaded = false;
+        _problem = "the saved game cannot be read";
         Log.Write($"The saved game could not be opened ({reason}); this session will not be saved.");
     }
 
-    void OpenAndLoad()
+    /// <summary>
+    /// The save can be read but not written: its values are loaded read-only (or, without its log files, from the
+    /// main file as it stands) and the game plays on from them while it keeps trying to write.
+    /// </summary>
+    void ReadOnlyFallback(Exception writeFailure)
+    {
+        if (!File.Exists(DatabasePath) && !Directory.Exists(DatabasePath))
+        {
+            _loaded = true;
+            _problem = Reason(writeFailure);
+            Log.Write($"The save cannot be created ({writeFailure.Message}); the game plays on and keeps trying to save.");
+            return;
+        }
+        foreach (var source in (string[])[$"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False",
+                     $"Data Source=file:{Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1;Mode=ReadOnly;Pooling=False"])
+        {
+            try
+            {
+                using var reader = new SqliteConnection(source);
+                reader.Open();
+                _connection = reader;
+                if (!CheckSchema()) Load();
+                _connection = null;
+                _loaded = true;
+                _problem = Reason(writeFailure);
+                Log.Write($"The saved game can be read but not written ({writeFailure.Message}); the game plays on from it and keeps trying to save.");
+                return;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                _connection = null;
+                _ints.Clear();
+                _texts.Clear();
+            }
+        }
+        RunUnsaved(writeFailure.Message);
+    }
+
+    /// <summary>
+    /// Log files left read-only (by a copy, an archive, another user's run) would make SQLite open the save read-only
+    /// for good. The game holds the folder's lock, so no other connection uses them: they are made writable again,
+    /// and a wal-index that cannot be is removed (SQLite rebuilds it from the log).
+    /// </summary>
+    void MendLeftoverLogs()
+    {
+        foreach (var suffix in (string[])["-wal", "-shm"])
+        {
+            var path = DatabasePath + suffix;
+            try
+            {
+                if (!File.Exists(path) || !OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) continue;
+                var mode = File.GetUnixFileMode(path);
+                if ((mode & UnixFileMode.UserWrite) != 0) continue;
+                try
+                {
+                    File.SetUnixFileMode(path, mode | UnixFileMode.UserWrite | UnixFileMode.UserRead);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    if (suffix == "-shm") File.Delete(path);
+                }
+                Log.Write($"The save's {suffix} file was read-only; it has been made writable again.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left as it is: the open below then says what it means for saving.
+            }
+        }
+    }
+
+    void OpenAndLoad() => OpenForWriting(load: true);
+
+    void OpenForWriting(bool load)
     {
         // NOTE: opening a file lets SQLite fold a leftover -wal into it or delete that log, so a file that is plainly
         // not a database is recognised by its header first and set aside with its companions untouched.
@@ -258,12 +415,13 @@ public sealed class SqliteStore : IKeyValueStore
         if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
         var fresh = CheckSchema();
 
+        // NOTE: a file that opened read-only (its mode, the folder's) says so only when written: find out now.
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+            throw new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
         if (fresh) CreateSchema();
-        Load();
-        // A frame never waits long on the file: a commit that cannot get it now is retried with the next frame.
-        _connection.DefaultTimeout = FrameCommitTimeoutSeconds;
+        if (load) Load();
 
         _upsertInt = Prepare("INSERT INTO ints(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
             SqliteType.Integer);
@@ -326,9 +484,17 @@ public sealed class SqliteStore : IKeyValueStore
     {
         using (var cmd = _connection!.CreateCommand())
         {
-            cmd.CommandText = "SELECT key, value FROM ints";
+            // NOTE: SQLite hands back any text or real as a number ('12abc' as 12, 1.5 as 1): only stored integers of
+            // the 32-bit range are taken; any other value costs its own key, never the file's others.
+            cmd.CommandText = "SELECT key, typeof(value), CASE WHEN typeof(value) = 'integer' THEN value END FROM ints";
             using var reader = cmd.ExecuteReader();
-            while (reader.Read()) _ints[reader.GetString(0)] = checked((int)reader.GetInt64(1));
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                if (reader.GetString(1) == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var v)
+                    _ints[key] = (int)v;
+                else Log.Write($"The saved value of '{key}' is not a whole number the game can use; '{key}' falls back to its default.");
+            }
         }
         using (var cmd = _connection.CreateCommand())
         {
@@ -377,7 +543,7 @@ public sealed class SqliteStore : IKeyValueStore
     public void Dispose()
     {
         if (_disposed) return;
-        Commit();
+        Commit(wait: true);
         _disposed = true;
         // Closing the last connection checkpoints the write-ahead log back into save.db.
         CloseConnection();

@@ -1,0 +1,8 @@
+namespace LuckyLounge.Platform.Store;
+
+/// <summary>A store that can tell the player why their progress is not being saved.</summary>
+public interface ISaveStatus
+{
+    /// <summary>A few words on why saving fails right now ("the disk is full"), or null while saving works.</summary>
+    string? SaveProblem { get; }
+}

@@ -1,0 +1,67 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace LuckyLounge.TimeService;
+
+/// <summary>
+/// The time service: GET "/TimeSpan.php" answers the service's clock in UTC as plain text
+/// ("2024-03-07/14:05:09"), GET "/health" answers "ok", and nothing else is served.
+/// </summary>
+public static class TimeServer
+{
+    public const string TimePath = "/TimeSpan.php";
+    public const string HealthPath = "/health";
+
+    /// <summary>
+    /// Builds the service; the command line takes the usual hosting options (--urls). <paramref name="utcNow"/>
+    /// replaces the machine's clock (tests use it to say what time it is).
+    /// </summary>
+    public static WebApplication Create(string[] args, Func<DateTime>? utcNow = null, bool quiet = false)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        if (quiet) builder.Logging.ClearProviders();
+        // A line per request would drown the log under a load balancer's health checks.
+        else builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        var app = builder.Build();
+        // The service's whole job is to read the clock; the game itself never does.
+        var clock = utcNow ?? (() => DateTime.UtcNow);
+        app.MapGet(TimePath, () => Results.Text(TimeAnswer.For(clock()), "text/plain; charset=utf-8"));
+        app.MapGet(HealthPath, () => Results.Text("ok", "text/plain; charset=utf-8"));
+        return app;
+    }
+
+    /// <summary>
+    /// Starts the service inside the calling process on a free port of the loopback address and returns its base
+    /// address ("http://127.0.0.1:PORT"). Dispose the result to stop it.
+    /// </summary>
+    public static async Task<RunningTimeService> StartOnLoopbackAsync(Func<DateTime>? utcNow = null, int port = 0)
+    {
+        var app = Create(["--urls", $"http://127.0.0.1:{port}"], utcNow, quiet: true);
+        await app.StartAsync().ConfigureAwait(false);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
+        var address = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The time service did not say where it listens.");
+        return new RunningTimeService(app, address.TrimEnd('/'));
+    }
+}
+
+/// <summary>A time service running in this process.</summary>
+public sealed class RunningTimeService(WebApplication app, string baseAddress) : IAsyncDisposable, IDisposable
+{
+    /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
+    public string BaseAddress { get; } = baseAddress;
+    public string TimeUrl => BaseAddress + TimeServer.TimePath;
+    public string HealthUrl => BaseAddress + TimeServer.HealthPath;
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+}
