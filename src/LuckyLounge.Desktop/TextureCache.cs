@@ -6,7 +6,8 @@ namespace LuckyLounge.Desktop;
 
 /// <summary>
 /// Copies of the game's textures on the graphics card. A texture is uploaded the first time it is drawn and
-/// again when its version changes; it gains mipmaps the first time it is drawn at under half its size. Once on
+/// again when its version changes; it gains mipmaps once it has been drawn at under half its size for half a second
+/// of frames in a row (not while it merely grows in from nothing). Once on
 /// the card a texture that can read its pixels again lets go of them, and a copy not drawn for half a minute
 /// is freed (it comes back from the disk cache when it is drawn again), as is the copy of a texture the game
 /// no longer holds.
@@ -14,7 +15,13 @@ namespace LuckyLounge.Desktop;
 public sealed class TextureCache : IDisposable
 {
     const float MipmapBelow = 0.5f;
+    const int MipmapAfterFrames = 30;
+    /// <summary>Drawn smaller than this, a picture is a speck (or scaled to nothing): its filtering does not show.</summary>
+    const float NoticeableAbove = 0.05f;
     const int SweepEveryFrames = 600;
+    const int PeakFrames = 60;
+    /// <summary>Textures smaller than this are not worth a second upload at their shown size.</summary>
+    const long FitAtLeastPixels = 512 * 512;
     const int FreeUnusedAfterFrames = 1800;
 
     sealed class Uploaded
@@ -24,6 +31,13 @@ public sealed class TextureCache : IDisposable
         public bool Mipmapped;
         public bool Smooth;
         public int LastUsed;
+        public int LastSmall = -1;
+        public int SmallFrames;
+        /// <summary>The copy's size over the texture's (below 1 when it went to the card shrunk to the size it is shown).</summary>
+        public float Scale = 1f;
+        /// <summary>The largest it was drawn (window pixels per texture pixel) this second and the last.</summary>
+        public float PeakNow, PeakBefore;
+        public int Since;
         public WeakReference<GameTexture> Owner = null!;
         public TextureCache Cache = null!;
     }
@@ -57,13 +71,18 @@ public sealed class TextureCache : IDisposable
 
     static long SizeOf(Uploaded up) => (long)up.Gpu.Width * up.Gpu.Height * 4 * (up.Mipmapped ? 4 : 3) / 3;
 
-    /// <summary>The card's copy of <paramref name="texture"/>, drawn at <paramref name="pixelsPerTexel"/> window pixels per texture pixel.</summary>
-    public Texture2D Get(GameTexture texture, float pixelsPerTexel)
+    /// <summary>
+    /// The card's copy of <paramref name="texture"/>, drawn at <paramref name="pixelsPerTexel"/> window pixels per
+    /// texture pixel; <paramref name="wholeTexture"/> when the draw shows all of it (a background), whose size on
+    /// screen is then the size the copy needs.
+    /// </summary>
+    public Texture2D Get(GameTexture texture, float pixelsPerTexel, bool wholeTexture = false)
     {
         if (texture.BackendHandle is not Uploaded up || up.Cache != this)
         {
-            up = new Uploaded { Owner = new WeakReference<GameTexture>(texture), Cache = this, Version = texture.Version, Smooth = texture.Smooth };
-            up.Gpu = Upload(texture);
+            up = new Uploaded { Owner = new WeakReference<GameTexture>(texture), Cache = this, Version = texture.Version, Smooth = texture.Smooth, Since = _frames };
+            if (wholeTexture && FitsShownSize(texture) && pixelsPerTexel >= NoticeableAbove) up.Scale = ScaleFor(pixelsPerTexel);
+            up.Gpu = Upload(texture, up.Scale);
             ApplyFilter(up);
             texture.BackendHandle = up;
             _all.Add(up);
@@ -77,12 +96,21 @@ public sealed class TextureCache : IDisposable
             if (up.Mipmapped) Raylib.GenTextureMipmaps(ref up.Gpu);
         }
         up.LastUsed = _frames;
+        if (pixelsPerTexel > up.PeakNow) up.PeakNow = pixelsPerTexel;
+        // Drawn from a copy stored smaller: its own pixels are that much larger on screen.
+        pixelsPerTexel /= up.Scale;
         if (up.Smooth != texture.Smooth)
         {
             up.Smooth = texture.Smooth;
             ApplyFilter(up);
         }
-        if (!up.Mipmapped && up.Smooth && pixelsPerTexel < MipmapBelow && texture.Width > 1 && texture.Height > 1)
+        // Mipmaps only for a texture shown small for a while, not for one passing through small sizes as it grows in.
+        if (!up.Mipmapped && up.Smooth && pixelsPerTexel is >= NoticeableAbove and < MipmapBelow && up.LastSmall != _frames && texture.Width > 1 && texture.Height > 1)
+        {
+            up.SmallFrames = up.LastSmall == _frames - 1 ? up.SmallFrames + 1 : 1;
+            up.LastSmall = _frames;
+        }
+        if (!up.Mipmapped && up.SmallFrames >= MipmapAfterFrames)
         {
             Raylib.GenTextureMipmaps(ref up.Gpu);
             up.Mipmapped = true;
@@ -99,7 +127,7 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(up.Gpu, TextureWrap.Clamp);
     }
 
-    Texture2D Upload(GameTexture texture)
+    Texture2D Upload(GameTexture texture, float scale)
     {
         byte[] pixels;
         try
@@ -116,7 +144,7 @@ public sealed class TextureCache : IDisposable
         {
             // The pixels are let go after the upload, so they can be premultiplied where they lie.
             Premultiply(pixels);
-            var gpu = UploadRaw(pixels, texture.Width, texture.Height);
+            var gpu = scale < 1f ? UploadShrunk(pixels, texture.Width, texture.Height, scale) : UploadRaw(pixels, texture.Width, texture.Height);
             if (texture.ReleasePixels()) _releasedBytes += pixels.Length;
             return gpu;
         }
@@ -140,6 +168,22 @@ public sealed class TextureCache : IDisposable
         finally
         {
             NativeMemory.Free(copy);
+        }
+    }
+
+    static unsafe Texture2D UploadShrunk(byte[] premultiplied, int width, int height, float scale)
+    {
+        var (w, h) = (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+        var shrunk = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
+        try
+        {
+            var target = new Span<byte>(shrunk, w * h * 4);
+            Downscaler.Shrink(premultiplied, width, height, target, w, h);
+            return UploadRaw(target, w, h);
+        }
+        finally
+        {
+            NativeMemory.Free(shrunk);
         }
     }
 
@@ -184,6 +228,7 @@ public sealed class TextureCache : IDisposable
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
+        if (_frames % PeakFrames == 0) FitToShownSize();
         if (_frames % SweepEveryFrames != 0) return;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
@@ -195,6 +240,48 @@ public sealed class TextureCache : IDisposable
             _all.RemoveAt(i);
             if (held && TraceUploads) Log?.Invoke($"texture freed: {owner!.Name}");
         }
+    }
+
+    /// <summary>
+    /// Once a second: a large texture that can be read again, whose copy is drawn blown up, goes to the card again
+    /// at the size it is now shown (in eighths of its own, never below half); one drawn for two seconds clearly
+    /// smaller than its copy goes again smaller. A background on a small window takes the window's pixels, not the
+    /// canvas's; a window made larger gets them back.
+    /// </summary>
+    void FitToShownSize()
+    {
+        foreach (var up in _all)
+        {
+            var peak = MathF.Max(up.PeakNow, up.PeakBefore);
+            (up.PeakBefore, up.PeakNow) = (up.PeakNow, 0f);
+            if (_frames - up.Since < 2 * PeakFrames || !up.Owner.TryGetTarget(out var texture) || !FitsShownSize(texture) || peak <= 0f) continue;
+            var wanted = ScaleFor(peak);
+            // Up as soon as the copy shows blown up; down only when clearly below a step, so a texture drawn at the
+            // edge of one does not go back and forth.
+            if ((wanted > up.Scale && peak > up.Scale * 1.05f) || (wanted < up.Scale && peak <= wanted - 1f / 32f)) Refit(texture, up, wanted);
+        }
+    }
+
+    static bool FitsShownSize(GameTexture texture) => texture.CanRelease && (long)texture.Width * texture.Height >= FitAtLeastPixels;
+
+    /// <summary>The size for a copy drawn at most this large: in eighths of the texture's, never below half.</summary>
+    static float ScaleFor(float pixelsPerTexel) => Math.Clamp(MathF.Ceiling(pixelsPerTexel * 8f - 0.01f) / 8f, 0.5f, 1f);
+
+    void Refit(GameTexture texture, Uploaded up, float scale)
+    {
+        // Quads already queued may still read the old copy.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(up.Gpu);
+        up.Gpu = Upload(texture, scale);
+        // The pixels read again for this are garbage at once: let the next pause in uploads give them back.
+        _releasedBytes = Math.Max(_releasedBytes, CollectAfterBytes);
+        up.Scale = scale;
+        up.Mipmapped = false;
+        up.SmallFrames = 0;
+        up.Since = _frames;
+        ApplyFilter(up);
+        _lastUpload = _frames;
+        if (TraceUploads) Log?.Invoke($"texture refitted: {texture.Name} at {scale:0.###} of {texture.Width}x{texture.Height}");
     }
 
     public void Dispose()
