@@ -4,19 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-# The window tests need Xvfb, and the X libraries the window and the test's quick clicks use (X11, XTest).
-missing=""
-command -v Xvfb >/dev/null 2>&1 || missing="$missing xvfb"
-ldconfig -p 2>/dev/null | grep 'libX11.so.6 ' >/dev/null || missing="$missing libx11-6"
-ldconfig -p 2>/dev/null | grep 'libXtst.so.6 ' >/dev/null || missing="$missing libxtst6"
-if [ -n "$missing" ]; then
-  echo "Installing$missing for the window tests..."
-  SUDO=""
-  [ "$(id -u)" -eq 0 ] || SUDO="sudo"
-  $SUDO apt-get update -qq
-  # shellcheck disable=SC2086
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq $missing >/dev/null
-fi
+./.ci/install-xvfb
 
 log=$(mktemp)
 status=0

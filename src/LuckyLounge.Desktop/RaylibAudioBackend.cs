@@ -17,7 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     sealed class ClipSounds
     {
         public RaylibAudioBackend Backend = null!;
-        public readonly List<Sound> Copies = new();
+        public readonly List<Raylib_cs.Sound> Copies = new();
         public readonly List<int> Owners = new();
     }
 
@@ -41,8 +41,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     RaylibAudioBackend() { }
 
     /// <summary>Opens the audio device; null when the machine has none (the game then runs silent).</summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen(AudioDeviceProbe? probe = null)
     {
+        // NOTE: without anywhere to play, opening the device prints some forty lines of the sound library's
+        // own before failing; the game's one line says it better.
+        if (!(probe ?? AudioDeviceProbe.System).HasOutput()) return null;
         try
         {
             Raylib.InitAudioDevice();
@@ -95,7 +98,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     unsafe ClipSounds? SoundsOf(AudioClip clip)
     {
         if (clip.BackendHandle is ClipSounds s && s.Backend == this) return s;
-        Sound sound;
+        Raylib_cs.Sound sound;
         var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {

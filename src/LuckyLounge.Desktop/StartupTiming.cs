@@ -22,7 +22,9 @@ public static class StartupTiming
         {
             // NOTE: the wall clock is read here only, in the host, to measure the runtime's own start-up.
             using var self = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // the process's start time is on the wall clock
             _beforeMainMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+#pragma warning restore RS0030
         }
         catch (Exception)
         {

@@ -1,5 +1,5 @@
 using LuckyLounge.Platform;
-using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 
 namespace LuckyLounge.Desktop;
@@ -18,7 +18,9 @@ public static class TimeServiceStarter
     public static void Start(GameOptions options)
     {
         // NOTE: the host reads the machine's clock here only; the game reads it through WallClock.
+#pragma warning disable RS0030 // the device's clock, handed to the game's WallClock: the one place it is read
         WallClock.DefaultDeviceUtc = () => DateTime.UtcNow;
+#pragma warning restore RS0030
         if (options.TimeUrl is { } url)
         {
             var address = TimeManager.TimeAddress(url);

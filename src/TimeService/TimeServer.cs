@@ -1,10 +1,5 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace LuckyLounge.TimeService;
 
@@ -29,7 +24,9 @@ public static class TimeServer
         else builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var app = builder.Build();
         // The service's whole job is to read the clock; the game itself never does.
+#pragma warning disable RS0030 // the time service is where the game's date comes from
         var clock = utcNow ?? (() => DateTime.UtcNow);
+#pragma warning restore RS0030
         app.MapGet(TimePath, () => Results.Text(TimeAnswer.For(clock()), "text/plain; charset=utf-8"));
         app.MapGet(HealthPath, () => Results.Text("ok", "text/plain; charset=utf-8"));
         return app;

@@ -1,4 +1,5 @@
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Shell;
 using SkiaSharp;
 
 namespace LuckyLounge.Desktop.Tests;
@@ -31,9 +32,16 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
         Assert.Contains("first frame after ", r.Output);
         Assert.True(File.Exists(Path.Combine(_dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
         AssertDrawn(shot);
+        if (!AudioDeviceProbe.System.HasOutput())
+        {
+            // A machine with nowhere to play sound hears of it once, in the game's own words.
+            Assert.Contains("No audio device: the game runs silent.", r.Output);
+            Assert.DoesNotContain("ALSA", r.Output + r.Errors);
+        }
     }
 
-    public static TheoryData<string> Scenes => new() { "Loader", "HomeScene", "JackOrBetter", "Blackjack", "WorldDemo" };
+    /// <summary>Every scene of the game's scene list, so a new scene is smoke-tested as soon as it is listed.</summary>
+    public static TheoryData<string> Scenes => new(SceneCatalog.All.Select(s => s.name));
 
     /// <summary>Each scene opens, draws, and survives a few hundred frames of random clicks and keys.</summary>
     [Theory]

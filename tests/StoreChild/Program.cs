@@ -50,7 +50,7 @@ if (args.Length >= 2 && args[0] == "assets")
     // Makes every picture and sound with its caches in DATA_DIR (run under a file-size limit by the tests).
     var log = new GameLog();
     var lib = new LuckyLounge.Platform.Assets.AssetLibrary();
-    LuckyLounge.Art.GameAssets.Load(lib, args[1], log);
+    LuckyLounge.Art.Pipeline.GameAssets.Load(lib, args[1], log);
     foreach (var line in log.Lines) Console.WriteLine("log: " + line);
     Console.WriteLine($"sprites={lib.Sprites.Count} clips={lib.Clips.Count}");
     return 0;

@@ -42,11 +42,11 @@ public static class AllocationBenchmark
 
     public static readonly Scene[] Scenes =
     [
-        new("lobby", h => h.Open(HomeSceneBuilder.Name), _ => { }),
+        new("lobby", h => h.Open(HomeScene.Name), _ => { }),
         new("video poker table", h => h.Open(VideoPoker.JackOrBetterScene.Name), _ => { }),
         new("lucky wheel spinning", h =>
         {
-            h.Open(HomeSceneBuilder.Name);
+            h.Open(HomeScene.Name);
             h.Seconds(1.5f);
             h.Press("Canvas/LuckyWheel");
             h.Seconds(1f);

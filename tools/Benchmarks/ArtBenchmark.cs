@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LuckyLounge.Art;
+using LuckyLounge.Art.Pipeline;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 

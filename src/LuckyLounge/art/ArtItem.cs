@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LuckyLounge.Platform.Graphics;
 using SkiaSharp;
 
@@ -17,4 +18,28 @@ internal sealed record ArtItem(string Name, int Width, int Height, Action<SKCanv
 
     public int PixelWidth => Math.Max(1, (int)MathF.Round(Width * Scale));
     public int PixelHeight => Math.Max(1, (int)MathF.Round(Height * Scale));
+
+    /// <summary>Paints the picture and returns its straight-alpha RGBA pixels at its stored size.</summary>
+    public byte[] PaintPixels()
+    {
+        int w = PixelWidth, h = PixelHeight;
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(w / (float)Width, h / (float)Height);
+            Paint(canvas, Width, Height);
+            canvas.Flush();
+        }
+        var straight = new byte[w * h * 4];
+        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = bitmap.PeekPixels();
+            pixmap.ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), w * 4, 0, 0);
+        }
+        finally { handle.Free(); }
+        return straight;
+    }
 }

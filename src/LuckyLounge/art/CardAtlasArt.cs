@@ -48,7 +48,7 @@ public sealed class CardAtlasArt
         return true;
     }
 
-    /// <summary>The atlas as the library holds it after <see cref="ArtBook.Load"/>; null when it was not loaded.</summary>
+    /// <summary>The atlas as the library holds it once the art book has loaded; null when it was not loaded.</summary>
     public static CardAtlasArt? From(AssetLibrary lib)
     {
         if (!lib.Textures.TryGetValue(PageName, out var page)) return null;

@@ -1,11 +1,12 @@
 using SkiaSharp;
+using System.Globalization;
 
 namespace LuckyLounge.Art;
 
 /// <summary>Playing cards: paper, backs, corner indices, pip layouts and whole faces for the video poker table.</summary>
 internal static class CardPainter
 {
-    public static string RankText(int rank) => rank switch { 11 => "J", 12 => "Q", 13 => "K", 14 or 1 => "A", _ => rank.ToString() };
+    public static string RankText(int rank) => rank switch { 11 => "J", 12 => "Q", 13 => "K", 14 or 1 => "A", _ => rank.ToString(CultureInfo.InvariantCulture) };
 
     public static void Paper(SKCanvas c, float w, float h)
     {

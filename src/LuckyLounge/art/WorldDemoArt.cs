@@ -37,5 +37,5 @@ public static class WorldDemoArt
     });
 
     static Texture Paint(string name, int w, int h, Action<SKCanvas, float, float> painter) =>
-        new(name, w, h, ArtRenderer.Paint(new ArtItem(name, w, h, painter)));
+        new(name, w, h, new ArtItem(name, w, h, painter).PaintPixels());
 }

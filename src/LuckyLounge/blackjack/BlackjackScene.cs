@@ -1,5 +1,5 @@
 using LuckyLounge.Platform;
-using LuckyLounge.Shell;
+using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Blackjack;
 
@@ -13,8 +13,6 @@ public static class BlackjackScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
-
         var world = TableWorld.Build(engine);
 
         // The controllers first: their lifecycle waits for the end of the build, so the widgets can bind to them.
@@ -23,7 +21,7 @@ public static class BlackjackScene
         var menu = controllers.AddComponent<UIAnimation>();
         var scores = controllers.AddComponent<TableScores>();
 
-        var canvas = Ui.Canvas(engine).transform;
+        var canvas = Widgets.Canvas(engine).transform;
         TablePanels.Build(canvas, game, menu, scores);
     }
 }

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Cards;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Blackjack;

@@ -1,6 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Blackjack;
 

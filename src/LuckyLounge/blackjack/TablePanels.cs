@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Blackjack;
@@ -24,13 +24,13 @@ internal static class TablePanels
 
     public static void Build(Transform canvas, CardGame game, UIAnimation menu, TableScores scores)
     {
-        var felt = Ui.Node(canvas, "Table", Vector2.Zero, new Vector2(1920, 1080)).transform;
+        var felt = Widgets.Node(canvas, "Table", Vector2.Zero, new Vector2(1920, 1080)).transform;
         Badges(felt, scores);
         StartPanel(felt, game, menu);
         Results(canvas, game);
         BottomBar(canvas, game, menu);
         var (panel, slider, field) = BetPanel(canvas);
-        var bet = Ui.Label(canvas.Find("BetBar/Bet")!, "Value", "1", new Vector2(0, 16), new Vector2(230, 60), 46, Ui.Cream);
+        var bet = Widgets.Label(canvas.Find("BetBar/Bet")!, "Value", "1", new Vector2(0, 16), new Vector2(230, 60), 46, Theme.Cream);
         slider.gameObject.AddComponent<SliderScriptBJ>(s =>
         {
             s.inputField = field;
@@ -38,21 +38,21 @@ internal static class TablePanels
             s.BetTex = bet;
         });
 
-        var overlayMoney = Ui.Overlay(canvas, "OverlayMoney", 0.6f).gameObject;
+        var overlayMoney = Widgets.Overlay(canvas, "OverlayMoney", 0.6f).gameObject;
         overlayMoney.SetActive(false);
         var money = Header(canvas, menu);
         slider.gameObject.GetComponent<SliderScriptBJ>()!.MoneyTex = money;
 
-        var finger = Ui.Image(canvas, "Finger", "ui/pointer", new Vector2(600, -330), new Vector2(110, 110), preserveAspect: true).gameObject;
+        var finger = Widgets.Image(canvas, "Finger", "ui/pointer", new Vector2(600, -330), new Vector2(110, 110), preserveAspect: true).gameObject;
         finger.AddComponent<Pulse>(p => p.offset = new Vector3(0, -22, 0));
         finger.SetActive(false);
         game.finger = menu.finger = finger;
         game.overlayMoney = menu.overlayMoney = overlayMoney;
 
-        var overlay = Ui.Overlay(canvas, "Overlay", 0.55f).gameObject;
+        var overlay = Widgets.Overlay(canvas, "Overlay", 0.55f).gameObject;
         overlay.SetActive(false);
         menu.overlay = overlay;
-        menu.target = Ui.Node(canvas, "OptionsTarget", Vector2.Zero, Vector2.Zero).transform;
+        menu.target = Widgets.Node(canvas, "OptionsTarget", Vector2.Zero, Vector2.Zero).transform;
         Options(canvas, menu);
         Rules(canvas, menu, overlay);
     }
@@ -61,9 +61,9 @@ internal static class TablePanels
     {
         GameObject Badge(string name, string caption, Vector2 at, out Text total)
         {
-            var badge = Ui.Image(felt, name, "ui/panel", at, new Vector2(190, 104), BoxTint, sliced: true).gameObject;
-            Ui.Label(badge.transform, "Caption", caption, new Vector2(0, -26), new Vector2(170, 34), 24, Ui.Gold);
-            total = Ui.Label(badge.transform, "Total", "", new Vector2(0, 14), new Vector2(170, 56), 50, Ui.Cream);
+            var badge = Widgets.Image(felt, name, "ui/panel", at, new Vector2(190, 104), BoxTint, sliced: true).gameObject;
+            Widgets.Label(badge.transform, "Caption", caption, new Vector2(0, -26), new Vector2(170, 34), 24, Theme.Gold);
+            total = Widgets.Label(badge.transform, "Total", "", new Vector2(0, 14), new Vector2(170, 56), 50, Theme.Cream);
             badge.SetActive(false);
             return badge;
         }
@@ -77,9 +77,9 @@ internal static class TablePanels
     /// <summary>The first hand's big PLAY button over the player's place; its animator sends it away when it is pressed.</summary>
     static void StartPanel(Transform felt, CardGame game, UIAnimation menu)
     {
-        var start = Ui.Node(felt, "Start", TableWorld.ToCanvas(0.5f, -3.2f), new Vector2(700, 260));
-        Ui.Label(start.transform, "Hint", "SET YOUR BET, THEN PRESS PLAY", new Vector2(0, -90), new Vector2(700, 50), 34, Ui.Gold);
-        var play = Ui.Button(start.transform, "Play", "green", "PLAY", new Vector2(0, 30), new Vector2(420, 150), menu.StartAnimation, 72);
+        var start = Widgets.Node(felt, "Start", TableWorld.ToCanvas(0.5f, -3.2f), new Vector2(700, 260));
+        Widgets.Label(start.transform, "Hint", "SET YOUR BET, THEN PRESS PLAY", new Vector2(0, -90), new Vector2(700, 50), 34, Theme.Gold);
+        var play = Widgets.Button(start.transform, "Play", "green", "PLAY", new Vector2(0, 30), new Vector2(420, 150), menu.StartAnimation, 72, click: false);
         play.transform.TweenScale(1.05f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var animator = start.AddComponent<Animator>(a => a.AddStates(
             AnimatorState.Scale("Gone", Vector3.Zero, 0.25f, Ease.InBack),
@@ -93,13 +93,13 @@ internal static class TablePanels
     /// <summary>The result banner: one line in the gap between the two rows, so both hands stay in view.</summary>
     static void Results(Transform canvas, CardGame game)
     {
-        var panel = Ui.Node(canvas, "InfoPanel", TableWorld.ToCanvas(1, -0.5f), new Vector2(900, 116));
+        var panel = Widgets.Node(canvas, "InfoPanel", TableWorld.ToCanvas(1, -0.5f), new Vector2(900, 116));
 
         GameObject Banner(string name, string sprite, Color tint, out Text text)
         {
-            var banner = Ui.Node(panel.transform, name, Vector2.Zero, new Vector2(900, 116));
-            Ui.Image(banner.transform, "Plate", sprite, Vector2.Zero, new Vector2(900, 116), tint, sliced: true);
-            text = Ui.Label(banner.transform, "Text", "", new Vector2(0, -3), new Vector2(760, 76), 52, Ui.Cream);
+            var banner = Widgets.Node(panel.transform, name, Vector2.Zero, new Vector2(900, 116));
+            Widgets.Image(banner.transform, "Plate", sprite, Vector2.Zero, new Vector2(900, 116), tint, sliced: true);
+            text = Widgets.Label(banner.transform, "Text", "", new Vector2(0, -3), new Vector2(760, 76), 52, Theme.Cream);
             banner.AddComponent<BannerPop>();
             return banner;
         }
@@ -111,7 +111,7 @@ internal static class TablePanels
         game.NoWinText = push;
         // The hint sits over the DEAL plate at the bottom right.
         var deal = new Vector2(690, BarY) - TableWorld.ToCanvas(1, -0.5f);
-        var again = Ui.Label(panel.transform, "Again", "NEXT HAND: PRESS DEAL", deal + new Vector2(0, -104), new Vector2(520, 40), 30, Ui.Gold);
+        var again = Widgets.Label(panel.transform, "Again", "NEXT HAND: PRESS DEAL", deal + new Vector2(0, -104), new Vector2(520, 40), 30, Theme.Gold);
         again.gameObject.AddComponent<Pulse>(p => { p.minAlpha = 0.35f; p.period = 0.8f; });
         game.InfoPanelObj = panel;
     }
@@ -122,27 +122,27 @@ internal static class TablePanels
     /// </summary>
     static void BottomBar(Transform canvas, CardGame game, UIAnimation menu)
     {
-        var left = Ui.Image(canvas, "BetBar", "ui/panel", new Vector2(-690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
-        var box = Ui.Image(left, "Bet", "ui/panel", new Vector2(-120, 0), new Vector2(260, 128), BoxTint, sliced: true).transform;
-        Ui.Label(box, "Caption", "BET", new Vector2(0, -38), new Vector2(230, 34), 28, Ui.Gold);
-        game.BetBtn = Ui.Button(left, "SetBet", "gold", "SET BET", new Vector2(140, 0), new Vector2(220, 110), () =>
+        var left = Widgets.Image(canvas, "BetBar", "ui/panel", new Vector2(-690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
+        var box = Widgets.Image(left, "Bet", "ui/panel", new Vector2(-120, 0), new Vector2(260, 128), BoxTint, sliced: true).transform;
+        Widgets.Label(box, "Caption", "BET", new Vector2(0, -38), new Vector2(230, 34), 28, Theme.Gold);
+        game.BetBtn = Widgets.Button(left, "SetBet", "gold", "SET BET", new Vector2(140, 0), new Vector2(220, 110), () =>
         {
             SoundController.Sound?.ClickBtn();
             menu.Show_Bar();
-        }, 36);
+        }, 36, click: false);
 
         Button Keyed(Transform parent, string name, string skin, string label, Vector2 at, Vector2 size, Action click, float font, string key)
         {
-            var b = Ui.Button(parent, name, skin, "", at, size, click);
-            Ui.Label(b.transform, "Label", label, new Vector2(0, -10), new Vector2(size.X - 40, size.Y - 44), font);
-            Ui.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 24), 20, Ui.Cream.WithAlpha(0.75f), bold: false);
+            var b = Widgets.Button(parent, name, skin, "", at, size, click, click: false);
+            Widgets.Label(b.transform, "Label", label, new Vector2(0, -10), new Vector2(size.X - 40, size.Y - 44), font);
+            Widgets.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 24), 20, Theme.Cream.WithAlpha(0.75f), bold: false);
             return b;
         }
 
-        var right = Ui.Image(canvas, "DealBar", "ui/panel", new Vector2(690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
+        var right = Widgets.Image(canvas, "DealBar", "ui/panel", new Vector2(690, BarY), new Vector2(540, 160), BarTint, sliced: true).transform;
         game._ResetBtn = Keyed(right, "Deal", "green", "DEAL", Vector2.Zero, new Vector2(400, 132), game.ResetBtn, 66, "SPACE OR ENTER");
 
-        var actions = Ui.Node(canvas, "Actions", TableWorld.ToCanvas(9.25f, -3.2f), new Vector2(320, 280)).transform;
+        var actions = Widgets.Node(canvas, "Actions", TableWorld.ToCanvas(9.25f, -3.2f), new Vector2(320, 280)).transform;
         game._HitBtn = Keyed(actions, "Hit", "blue", "HIT", new Vector2(0, -70), new Vector2(300, 124), game.HitBtn, 58, "KEY H");
         game.StayBtn = Keyed(actions, "Stand", "red", "STAND", new Vector2(0, 70), new Vector2(300, 124), game.StopBtn, 58, "KEY S");
     }
@@ -150,14 +150,14 @@ internal static class TablePanels
     /// <summary>The drop-down bet panel above the bet box: a slider of the balance and a whole-number field.</summary>
     static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas)
     {
-        var panel = Ui.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 190), new Vector2(760, 270), sliced: true, raycast: true).transform;
+        var panel = Widgets.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 190), new Vector2(760, 270), sliced: true, raycast: true).transform;
         panel.localScale = new Vector3(1, 0, 1);
         panel.gameObject.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
-        Ui.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Ui.Gold);
+        Widgets.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Theme.Gold);
 
-        var sliderGo = Ui.Image(panel, "Slider", "ui/slider_track", new Vector2(-110, 30), new Vector2(440, 40), sliced: true).gameObject;
-        var fill = Ui.Image(sliderGo.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(440, 40), sliced: true);
-        var handle = Ui.Image(sliderGo.transform, "Handle", "ui/slider_handle", Vector2.Zero, new Vector2(64, 64));
+        var sliderGo = Widgets.Image(panel, "Slider", "ui/slider_track", new Vector2(-110, 30), new Vector2(440, 40), sliced: true).gameObject;
+        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(440, 40), sliced: true);
+        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", Vector2.Zero, new Vector2(64, 64));
         var slider = sliderGo.AddComponent<Slider>(s =>
         {
             s.minValue = 0f;
@@ -165,12 +165,12 @@ internal static class TablePanels
             s.fillRect = fill;
             s.handleRect = handle.transform;
         });
-        Ui.Label(panel, "Min", "1", new Vector2(-320, 86), new Vector2(80, 36), 26);
-        Ui.Label(panel, "Max", "ALL", new Vector2(100, 86), new Vector2(100, 36), 26);
+        Widgets.Label(panel, "Min", "1", new Vector2(-320, 86), new Vector2(80, 36), 26);
+        Widgets.Label(panel, "Max", "ALL", new Vector2(100, 86), new Vector2(100, 36), 26);
 
-        var fieldGo = Ui.Image(panel, "Field", "ui/input", new Vector2(240, 30), new Vector2(210, 84), sliced: true).gameObject;
-        var text = Ui.Label(fieldGo.transform, "Text", "", Vector2.Zero, new Vector2(190, 70), 42);
-        var hint = Ui.Label(fieldGo.transform, "Placeholder", "COINS", Vector2.Zero, new Vector2(190, 70), 32, new Color(1, 1, 1, 0.45f), bold: false);
+        var fieldGo = Widgets.Image(panel, "Field", "ui/input", new Vector2(240, 30), new Vector2(210, 84), sliced: true).gameObject;
+        var text = Widgets.Label(fieldGo.transform, "Text", "", Vector2.Zero, new Vector2(190, 70), 42);
+        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", Vector2.Zero, new Vector2(190, 70), 32, new Color(1, 1, 1, 0.45f), bold: false);
         var field = fieldGo.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
@@ -179,28 +179,28 @@ internal static class TablePanels
             f.characterLimit = 10;
         });
         fieldGo.AddComponent<ClearOnFocus>();
-        Ui.Label(panel, "FieldHint", "TYPE A BET", new Vector2(240, -40), new Vector2(220, 34), 24, Ui.Gold);
+        Widgets.Label(panel, "FieldHint", "TYPE A BET", new Vector2(240, -40), new Vector2(220, 34), 24, Theme.Gold);
         return (panel, slider, field);
     }
 
     static Text Header(Transform canvas, UIAnimation menu)
     {
-        var header = Ui.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
-        Ui.IconButton(header, "Options", "ui/gear", new Vector2(-890, -2), new Vector2(78, 78), () => menu.Move(menu.optionsPanel!));
-        Ui.IconButton(header, "Info", "ui/info", new Vector2(-796, -2), new Vector2(78, 78), () => menu.rules?.Toggle());
-        Ui.Label(header, "Title", "BLACKJACK", new Vector2(-520, 0), new Vector2(420, 70), 54, Ui.Gold);
+        var header = Widgets.Image(canvas, "Header", "ui/header", new Vector2(0, -480), new Vector2(1920, 120), sliced: true).transform;
+        Widgets.IconButton(header, "Options", "ui/gear", new Vector2(-890, -2), new Vector2(78, 78), () => menu.Move(menu.optionsPanel!), click: false);
+        Widgets.IconButton(header, "Info", "ui/info", new Vector2(-796, -2), new Vector2(78, 78), () => menu.rules?.Toggle(), click: false);
+        Widgets.Label(header, "Title", "BLACKJACK", new Vector2(-520, 0), new Vector2(420, 70), 54, Theme.Gold);
 
-        var coins = Ui.Image(header, "Coins", "ui/panel", new Vector2(60, 0), new Vector2(480, 84), sliced: true).transform;
-        Ui.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
-        var money = Ui.Label(coins, "MoneyTex", "0", new Vector2(30, 0), new Vector2(380, 64), 46, Ui.Gold);
+        var coins = Widgets.Image(header, "Coins", "ui/panel", new Vector2(60, 0), new Vector2(480, 84), sliced: true).transform;
+        Widgets.Image(coins, "Icon", "ui/coin", new Vector2(-200, 0), new Vector2(70, 70), preserveAspect: true);
+        var money = Widgets.Label(coins, "MoneyTex", "0", new Vector2(30, 0), new Vector2(380, 64), 46, Theme.Gold);
 
-        var free = Ui.Button(header, "FreeCoins", "purple", "", new Vector2(600, 0), new Vector2(330, 90), () =>
+        var free = Widgets.Button(header, "FreeCoins", "purple", "", new Vector2(600, 0), new Vector2(330, 90), () =>
         {
             SoundController.Sound?.ClickBtn();
             menu.ShowAds();
-        });
-        Ui.Image(free.transform, "Icon", "ui/ad", new Vector2(-120, 0), new Vector2(60, 60), preserveAspect: true);
-        Ui.Label(free.transform, "Label", "FREE COINS", new Vector2(30, 0), new Vector2(230, 60), 34);
+        }, click: false);
+        Widgets.Image(free.transform, "Icon", "ui/ad", new Vector2(-120, 0), new Vector2(60, 60), preserveAspect: true);
+        Widgets.Label(free.transform, "Label", "FREE COINS", new Vector2(30, 0), new Vector2(230, 60), 34);
         menu.VideoAdsBtn = free;
         return money;
     }
@@ -208,21 +208,21 @@ internal static class TablePanels
     /// <summary>The options panel, resting off the right edge; <see cref="UIAnimation.Move"/> slides it in.</summary>
     static void Options(Transform canvas, UIAnimation menu)
     {
-        var panel = Ui.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 620), sliced: true, raycast: true).transform;
-        Ui.Label(panel, "Title", "OPTIONS", new Vector2(0, -236), new Vector2(600, 80), 58, Ui.Gold);
-        Ui.IconButton(panel, "Close", "ui/close", new Vector2(352, -240), new Vector2(80, 80), () => menu.Move(panel));
+        var panel = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 620), sliced: true, raycast: true).transform;
+        Widgets.Label(panel, "Title", "OPTIONS", new Vector2(0, -236), new Vector2(600, 80), 58, Theme.Gold);
+        Widgets.IconButton(panel, "Close", "ui/close", new Vector2(352, -240), new Vector2(80, 80), () => menu.Move(panel), click: false);
 
-        var options = Ui.Node(panel, "Options", Vector2.Zero, new Vector2(820, 620));
-        var lobby = Ui.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40);
-        Ui.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
+        var options = Widgets.Node(panel, "Options", Vector2.Zero, new Vector2(820, 620));
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
+        Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
         var switches = options.AddComponent<SoundMusicButtonControll>();
-        var music = Ui.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-110, 50), new Vector2(110, 110), switches.BMusic);
-        var sound = Ui.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound);
+        var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-110, 50), new Vector2(110, 110), switches.BMusic, click: false);
+        var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);
         switches.Music = (Image)music.targetGraphic!;
         switches.Sound = (Image)sound.targetGraphic!;
 
-        var exit = Ui.Node(panel, "Quit Game", new Vector2(0, 210), new Vector2(820, 140));
-        Ui.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, new Vector2(520, 110), () => canvas.gameObject.Engine.App.Quit(), 40);
+        var exit = Widgets.Node(panel, "Quit Game", new Vector2(0, 210), new Vector2(820, 140));
+        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, new Vector2(520, 110), () => canvas.gameObject.Engine.App.Quit(), 40, click: false);
 
         options.SetActive(false);
         exit.SetActive(false);
@@ -233,13 +233,13 @@ internal static class TablePanels
 
     static void Rules(Transform canvas, UIAnimation menu, GameObject overlay)
     {
-        var panel = Ui.Image(canvas, "HowToPlay", "ui/popup", new Vector2(0, 10), new Vector2(1320, 820), sliced: true, raycast: true).gameObject;
+        var panel = Widgets.Image(canvas, "HowToPlay", "ui/popup", new Vector2(0, 10), new Vector2(1320, 820), sliced: true, raycast: true).gameObject;
         var animator = panel.AddComponent<Animator>(a => a.WithZoom());
         panel.transform.localScale = Vector3.Zero;
         var rules = panel.AddComponent<RulesPopup>(r => { r.panel = animator; r.overlay = overlay; });
-        Ui.IconButton(panel.transform, "Close", "ui/close", new Vector2(600, -355), new Vector2(84, 84), rules.Toggle);
-        Ui.Label(panel.transform, "Title", "HOW TO PLAY", new Vector2(0, -330), new Vector2(900, 80), 58, Ui.Gold);
-        Ui.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, 30), new Vector2(1180, 600), 34, Ui.Cream, bold: false);
+        Widgets.IconButton(panel.transform, "Close", "ui/close", new Vector2(600, -355), new Vector2(84, 84), rules.Toggle, click: false);
+        Widgets.Label(panel.transform, "Title", "HOW TO PLAY", new Vector2(0, -330), new Vector2(900, 80), 58, Theme.Gold);
+        Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, 30), new Vector2(1180, 600), 34, Theme.Cream, bold: false);
         menu.rules = rules;
     }
 

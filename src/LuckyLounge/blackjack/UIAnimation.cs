@@ -1,10 +1,10 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Blackjack;
@@ -138,7 +138,7 @@ public sealed class UIAnimation : Component
 
     #region Free coins
 
-    public void ShowAds() => AdsManager.Instance?.ShowReword(this);
+    public void ShowAds() => GameServices.ShowReword(this);
 
     /// <summary>The advert has paid: the table opens afresh and 50 to 99 coins are added.</summary>
     public void RewardAdsCallBack()

@@ -135,7 +135,7 @@ public sealed partial class Card
         RoundedRect(sub, paper, smooth, W, H, w, h);
 
     /// <summary>
-    /// A rectangle of half extents <paramref name="W"/> by <paramref name="H"/> showing <paramref name="shape"/>, with
+    /// A rectangle of half extents <paramref name="W"/> by <paramref name="H"/> showing <paramref name="paper"/>, with
     /// corners rounded down to the inner half extents w, h (square corners when <paramref name="smooth"/> is below 1),
     /// facing the viewer: the face paper of a card.
     /// </summary>

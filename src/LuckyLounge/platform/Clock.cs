@@ -16,7 +16,8 @@ public sealed class Clock
 
     internal void Advance(float unscaledSeconds)
     {
-        unscaledSeconds = Math.Clamp(unscaledSeconds, 0f, MaxDeltaTime);
+        // NOTE: a NaN would pass the clamp and stop every timed wait for good; a broken timer counts as no time.
+        unscaledSeconds = float.IsNaN(unscaledSeconds) ? 0f : Math.Clamp(unscaledSeconds, 0f, MaxDeltaTime);
         unscaledDeltaTime = unscaledSeconds;
         deltaTime = unscaledSeconds * timeScale;
         time += deltaTime;

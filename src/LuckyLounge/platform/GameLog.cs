@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LuckyLounge.Platform;
 
 /// <summary>The diagnostic log. Lines are kept (the last few thousand) so tests can read them, and echoed to sinks.</summary>
@@ -22,7 +24,7 @@ public sealed class GameLog
     // NOTE: a plain string argument binds to this overload, not to Write(object?); without arguments the text is
     // written as it stands (it may hold braces), and the cast keeps the call from coming back here.
     public void Write(string format, params object?[] args) =>
-        Write((object?)(args.Length == 0 ? format : string.Format(format, args)));
+        Write((object?)(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args)));
 
     /// <summary>Writes a line only the first time its key is seen in this run (for "no audio device" and the like).</summary>
     public void Once(string key, string message)

@@ -5,9 +5,12 @@ public sealed class GameRandom
 {
     Random _rng;
 
+    // NOTE: the one place that makes a System.Random: this class is the game's random source.
+#pragma warning disable RS0030
     public GameRandom(int? seed = null) => _rng = seed is int s ? new Random(s) : new Random();
 
     public void Reseed(int seed) => _rng = new Random(seed);
+#pragma warning restore RS0030
 
     /// <summary>An integer in [min, maxExclusive); returns min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _rng.Next(min, maxExclusive);

@@ -14,7 +14,7 @@ namespace LuckyLounge.Services;
 /// banner. It keeps one interstitial and one rewarded advert loaded, retrying a failed load after 2, 4, 8, 16,
 /// 32 and then 64 seconds, and pays a watched rewarded advert to the screens that asked for it.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : Component, IAdvertRequests
 {
     public const string UserId = "USER_ID";
 
@@ -73,8 +73,14 @@ public sealed class AdsManager : Component
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
+        GameServices.Use(this);
 
         _sdk = AdsSdk.Current;
+        if (_sdk is SimulatedAdNetwork house)
+        {
+            house.Adverts = HouseAdverts.Posters;
+            house.BannerLines = HouseAdverts.BannerLines;
+        }
         _sdk.SdkInitialized += OnSdkInitialized;
         _sdk.SetSdkKey(AdsSettings.Current.SdkKey);
         _sdk.SetUserId(UserId);
@@ -87,6 +93,7 @@ public sealed class AdsManager : Component
         Unsubscribe(_sdk);
         _sdk = null;
         if (Instance == this) Instance = null;
+        GameServices.Leave(this);
     }
 
     void OnSdkInitialized(AdsSdkConfiguration configuration)
@@ -146,6 +153,19 @@ public sealed class AdsManager : Component
         freeCoinRewardUI = free;
         spinWheel = null;
         ShowOrLoadRewarded();
+    }
+
+    /// <summary>A screen's request through <see cref="GameServices"/>: the overload of the screen's kind, or one that pays nobody.</summary>
+    void IAdvertRequests.ShowReword(Component? target)
+    {
+        switch (target)
+        {
+            case FreeCoinRewardUI free: ShowReword(free); break;
+            case DailyEvent daily: ShowReword(daily); break;
+            case UIAnimation table: ShowReword(table); break;
+            case SpinWheelController wheel: ShowReword(wheel); break;
+            default: ShowReword(); break;
+        }
     }
 
     void ShowOrLoadRewarded()

@@ -1,5 +1,5 @@
 using LuckyLounge.Platform;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Services;
 

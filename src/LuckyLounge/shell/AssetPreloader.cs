@@ -1,4 +1,4 @@
-using LuckyLounge.Art;
+using LuckyLounge.Art.Pipeline;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Audio;

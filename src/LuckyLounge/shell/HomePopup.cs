@@ -1,7 +1,9 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;
@@ -54,11 +56,7 @@ public sealed class HomePopup : Component
     /// <summary>Esc: closes the lucky wheel, else slides the open popup away.</summary>
     void Back()
     {
-        if (SpinObj is { activeSelf: true })
-        {
-            CloseLuckyWheel();
-            SpinObj.SetActive(false);
-        }
+        if (SpinObj is { activeSelf: true }) ExitLuckyWheel();
         else if (isOpen && _openPopup != null) Move(_openPopup);
     }
 
@@ -134,6 +132,13 @@ public sealed class HomePopup : Component
     }
 
     public void CloseLuckyWheel() => SoundController.Sound?.CloseBtn();
+
+    /// <summary>The wheel panel's close button and Esc: the close sound, and the panel goes.</summary>
+    public void ExitLuckyWheel()
+    {
+        CloseLuckyWheel();
+        SpinObj?.SetActive(false);
+    }
 
     public void ShowAds()
     {

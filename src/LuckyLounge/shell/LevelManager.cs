@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Shell;
 

@@ -13,18 +13,17 @@ public static class LoaderScene
 
     public static void Build(Engine engine)
     {
-        PersistentObjects.Place(engine);
-        var canvas = Ui.Canvas(engine).transform;
-        Ui.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#3A0A14"));
-        Ui.Image(canvas, "Background", "bg/loader", Vector2.Zero, new Vector2(1920, 1080));
+        var canvas = Widgets.Canvas(engine).transform;
+        Widgets.Image(canvas, "Backdrop", null, Vector2.Zero, new Vector2(1920, 1080), Color.FromHex("#3A0A14"));
+        Widgets.Image(canvas, "Background", "bg/loader", Vector2.Zero, new Vector2(1920, 1080));
         // The wordmark is painted on the velvet; a soft glow breathes over it.
-        var glow = Ui.Image(canvas, "Glow", "ui/glow", new Vector2(0, -140), new Vector2(1300, 700), new Color(1f, 0.85f, 0.5f, 0.25f));
+        var glow = Widgets.Image(canvas, "Glow", "ui/glow", new Vector2(0, -140), new Vector2(1300, 700), new Color(1f, 0.85f, 0.5f, 0.25f));
         glow.transform.TweenScale(1.08f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         glow.transform.SetAsFirstSibling();
         glow.transform.SetSiblingIndex(2);
 
-        var barFrame = Ui.Image(canvas, "BarFrame", "ui/slider_track", new Vector2(0, 270), new Vector2(1000, 56), sliced: true);
-        var fill = Ui.Image(barFrame.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(980, 40), Ui.Gold, sliced: true);
+        var barFrame = Widgets.Image(canvas, "BarFrame", "ui/slider_track", new Vector2(0, 270), new Vector2(1000, 56), sliced: true);
+        var fill = Widgets.Image(barFrame.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(980, 40), Theme.Gold, sliced: true);
         var slider = barFrame.gameObject.AddComponent<Slider>(s =>
         {
             s.fillRect = fill;
@@ -32,8 +31,8 @@ public static class LoaderScene
             s.minValue = 0;
             s.maxValue = 1;
         });
-        var percent = Ui.Label(canvas, "Percent", "0%", new Vector2(0, 335), new Vector2(400, 60), 44);
-        Ui.Label(canvas, "Hint", "Shuffling the decks and polishing the reels...", new Vector2(0, 395), new Vector2(1200, 50), 30,
+        var percent = Widgets.Label(canvas, "Percent", "0%", new Vector2(0, 335), new Vector2(400, 60), 44);
+        Widgets.Label(canvas, "Hint", "Shuffling the decks and polishing the reels...", new Vector2(0, 395), new Vector2(1200, 50), 30,
             new Color(1, 1, 1, 0.75f), bold: false);
 
         new GameObject(engine, "Loader").AddComponent<loader>(l =>

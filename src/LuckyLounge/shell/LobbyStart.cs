@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Shell;
 

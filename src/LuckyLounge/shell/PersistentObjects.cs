@@ -2,14 +2,17 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;
 
 /// <summary>
 /// Places the objects that live for the whole run: the wallet first (it forces the slot sound settings on
-/// before the players read them), then the four sound players. Every scene places them, so a scene opened
-/// directly works on its own; when they already exist, the new copies remove themselves.
+/// before the players read them), then the four sound players. Every scene places them (through
+/// <see cref="Game.RegisterScenes"/>), so a scene opened directly works on its own; when they already exist,
+/// the new copies remove themselves.
 /// </summary>
 public static class PersistentObjects
 {

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;
@@ -37,8 +38,8 @@ public static class RewardButtonsBuilder
         PlaceTimer(engine, "DailyRewardTimer", DailyRewardUI.TimerKey, Daily);
         PlaceTimer(engine, "CouponRewardTimer", FreeCoinRewardUI.TimerKey, Coupon);
 
-        var layer = Ui.Canvas(engine, "RewardCanvas", sortingOrder: 10).transform;
-        var row = Ui.Node(canvas, "Rewards", new Vector2(0, RowY), new Vector2(1880, PlateSize.Y)).transform;
+        var layer = Widgets.Canvas(engine, "RewardCanvas", sortingOrder: 10).transform;
+        var row = Widgets.Node(canvas, "Rewards", new Vector2(0, RowY), new Vector2(1880, PlateSize.Y)).transform;
 
         BuildDaily(engine, row, layer);
         BuildFreeCoins(engine, row, layer);
@@ -76,7 +77,7 @@ public static class RewardButtonsBuilder
         var host = new GameObject(engine, "FreeCoinRewardUI", row);
         var ui = host.AddComponent<FreeCoinRewardUI>();
         var plate = Plate(row, "FreeCoins", Columns[1], "ui/coin_stack", "FREE COINS", ui.FreeCoinWatchAds);
-        Ui.Image(plate.button.transform, "AdIcon", "ui/ad", new Vector2(-128, 34), new Vector2(44, 44), preserveAspect: true);
+        Widgets.Image(plate.button.transform, "AdIcon", "ui/ad", new Vector2(-128, 34), new Vector2(44, 44), preserveAspect: true);
         ui.dailyRewardBtn = plate.button.gameObject;
         ui.dailyRewardBtnText = plate.label;
         ui.CountNumAds = Badge(plate.button.transform);
@@ -101,9 +102,9 @@ public static class RewardButtonsBuilder
         box.timeLabel = plate.label;
         box.statusLabel = plate.caption;
         // The bar shows the share of the cooldown still to run.
-        var track = Ui.Image(plate.button.transform, "Track", "ui/slider_track", new Vector2(52, 24), new Vector2(276, 20), sliced: true);
+        var track = Widgets.Image(plate.button.transform, "Track", "ui/slider_track", new Vector2(52, 24), new Vector2(276, 20), sliced: true);
         track.sliceScale = 0.55f;
-        var fill = Ui.Image(track.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(268, 14), Ui.Gold, sliced: true);
+        var fill = Widgets.Image(track.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(268, 14), Theme.Gold, sliced: true);
         fill.sliceScale = 0.4f;
         fill.type = ImageType.Filled;
         fill.fillAmount = 0;
@@ -136,13 +137,13 @@ public static class RewardButtonsBuilder
     static (Button button, Text label, Text caption) Plate(Transform row, string name, float x, string icon, string title,
         Action click, float labelY = -8)
     {
-        var button = Widgets.SkinnedButton(row, name, row.gameObject.Engine.Assets, "ui/panel", new Vector2(x, 0), PlateSize);
+        var button = Widgets.PlateButton(row, name, "ui/panel", new Vector2(x, 0), PlateSize, click: false);
         button.onClick.AddListener(click);
         var t = button.transform;
-        Ui.Image(t, "Icon", icon, new Vector2(-158, -4), new Vector2(108, 108), preserveAspect: true);
-        Ui.Label(t, "Title", title, new Vector2(52, -44), new Vector2(300, 36), 30, Ui.Gold);
-        var label = Ui.Label(t, "Label", "---", new Vector2(52, labelY), new Vector2(300, 46), 42);
-        var caption = Ui.Label(t, "Caption", "", new Vector2(52, 48), new Vector2(310, 26), 19, new Color(1, 1, 1, 0.8f), bold: false);
+        Widgets.Image(t, "Icon", icon, new Vector2(-158, -4), new Vector2(108, 108), preserveAspect: true);
+        Widgets.Label(t, "Title", title, new Vector2(52, -44), new Vector2(300, 36), 30, Theme.Gold);
+        var label = Widgets.Label(t, "Label", "---", new Vector2(52, labelY), new Vector2(300, 46), 42);
+        var caption = Widgets.Label(t, "Caption", "", new Vector2(52, 48), new Vector2(310, 26), 19, new Color(1, 1, 1, 0.8f), bold: false);
         button.gameObject.AddComponent<Animator>().AddStates(
             AnimatorState.Custom("activate", a => a.transform.TweenScale(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)),
             AnimatorState.Scale("deactivate", Vector3.One, 0.25f, Ease.OutQuad))
@@ -154,8 +155,8 @@ public static class RewardButtonsBuilder
     /// <summary>The red count of free adverts left, on the icon's corner.</summary>
     static Text Badge(Transform plate)
     {
-        var badge = Ui.Image(plate, "Badge", "ui/badge", new Vector2(-112, -44), new Vector2(46, 46));
-        return Ui.Label(badge.transform, "CountNumAds", "10", Vector2.Zero, new Vector2(36, 30), 24);
+        var badge = Widgets.Image(plate, "Badge", "ui/badge", new Vector2(-112, -44), new Vector2(46, 46));
+        return Widgets.Label(badge.transform, "CountNumAds", "10", Vector2.Zero, new Vector2(36, 30), 24);
     }
 
     #endregion
@@ -165,12 +166,12 @@ public static class RewardButtonsBuilder
     /// <summary>A reward panel and its dimmed backdrop, both hidden until a prize is shown.</summary>
     static (GameObject panel, GameObject background) Panel(Engine engine, Transform layer, string name, string title, string gift, Action close)
     {
-        var bg = Ui.Overlay(layer, name + "BG", 0.7f).gameObject;
-        var frame = Ui.Image(layer, name, "ui/popup", new Vector2(0, -40), new Vector2(820, 720), sliced: true, raycast: true);
+        var bg = Widgets.Overlay(layer, name + "BG", 0.7f).gameObject;
+        var frame = Widgets.Image(layer, name, "ui/popup", new Vector2(0, -40), new Vector2(820, 720), sliced: true, raycast: true);
         var t = frame.transform;
-        Ui.Label(t, "Title", title, new Vector2(0, -282), new Vector2(700, 76), 58, Ui.Gold);
+        Widgets.Label(t, "Title", title, new Vector2(0, -282), new Vector2(700, 76), 58, Theme.Gold);
 
-        var rays = Ui.Image(t, "Burst", "reward/rays", new Vector2(0, -40), new Vector2(600, 600));
+        var rays = Widgets.Image(t, "Burst", "reward/rays", new Vector2(0, -40), new Vector2(600, 600));
         rays.transform.localScale = Vector3.Zero;
         rays.gameObject.AddComponent<Animator>().AddStates(
             AnimatorState.Scale("Running", Vector3.One, 0.45f, Ease.OutBack, from: new Vector3(0.2f, 0.2f, 1), next: "Glowing"),
@@ -180,8 +181,8 @@ public static class RewardButtonsBuilder
             .AddBool("Running", null, "Hidden");
         rays.gameObject.AddComponent<RewardBurstAnimation>();
 
-        var box = Ui.Image(t, "Gift", gift, new Vector2(0, -40), new Vector2(300, 300), preserveAspect: true);
-        var coins = Ui.Node(t, "Coins", new Vector2(0, -40), Vector2.Zero).AddComponent<ParticleSystem>(p =>
+        var box = Widgets.Image(t, "Gift", gift, new Vector2(0, -40), new Vector2(300, 300), preserveAspect: true);
+        var coins = Widgets.Node(t, "Coins", new Vector2(0, -40), Vector2.Zero).AddComponent<ParticleSystem>(p =>
         {
             p.sprite = engine.Assets.Sprite("fx/coin");
             p.rate = 0;
@@ -193,13 +194,13 @@ public static class RewardButtonsBuilder
             p.lifetime = new Vector2(0.8f, 1.3f);
         });
         // Once the box bursts, a pile of coins takes its place.
-        var prize = Ui.Image(t, "Prize", "ui/coin_stack", new Vector2(0, -50), new Vector2(250, 250), preserveAspect: true);
+        var prize = Widgets.Image(t, "Prize", "ui/coin_stack", new Vector2(0, -50), new Vector2(250, 250), preserveAspect: true);
         prize.gameObject.SetActive(false);
-        var amount = Ui.Label(t, "Amount", "", new Vector2(0, 140), new Vector2(520, 100), 96, Ui.Gold);
-        var unit = Ui.Label(t, "Unit", "COINS", new Vector2(0, 208), new Vector2(300, 40), 34);
-        Ui.Image(unit.transform, "Left", "ui/coin", new Vector2(-100, 0), new Vector2(40, 40), preserveAspect: true);
-        Ui.Image(unit.transform, "Right", "ui/coin", new Vector2(100, 0), new Vector2(40, 40), preserveAspect: true);
-        var collect = Ui.Button(t, "Collect", "green", "COLLECT", new Vector2(0, 300), new Vector2(340, 96), close, 40);
+        var amount = Widgets.Label(t, "Amount", "", new Vector2(0, 140), new Vector2(520, 100), 96, Theme.Gold);
+        var unit = Widgets.Label(t, "Unit", "COINS", new Vector2(0, 208), new Vector2(300, 40), 34);
+        Widgets.Image(unit.transform, "Left", "ui/coin", new Vector2(-100, 0), new Vector2(40, 40), preserveAspect: true);
+        Widgets.Image(unit.transform, "Right", "ui/coin", new Vector2(100, 0), new Vector2(40, 40), preserveAspect: true);
+        var collect = Widgets.Button(t, "Collect", "green", "COLLECT", new Vector2(0, 300), new Vector2(340, 96), close, 40, click: false);
 
         frame.gameObject.AddComponent<RewardPanel>(p =>
         {

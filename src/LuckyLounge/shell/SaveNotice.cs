@@ -42,8 +42,7 @@ public sealed class SaveNotice : Component
         if (!SingleInstance.Claim(ref _shared, this)) return;
         // Between the corner buttons of the headers, so it covers none of them; it takes no clicks.
         var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 21), new Vector2(1300, 42), new Color(0.72f, 0.12f, 0.12f, 0.94f));
-        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, 38), 26, Color.FromHex("#FFF6DD"),
-            bold: true, outline: new Color(0, 0, 0, 0.55f));
+        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, 38), 26);
         _band = band.gameObject;
         _band.SetActive(false);
     }

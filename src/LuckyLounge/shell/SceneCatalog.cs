@@ -2,13 +2,16 @@ using LuckyLounge.Platform;
 
 namespace LuckyLounge.Shell;
 
-/// <summary>Every scene of the game and its builder.</summary>
+/// <summary>
+/// Every scene of the game and its builder: one line per scene. The lasting objects are placed by
+/// <see cref="Game.RegisterScenes"/> before a builder runs; builders do not place them.
+/// </summary>
 public static class SceneCatalog
 {
     public static IEnumerable<(string name, Action<Engine> build)> All =>
     [
         (LoaderScene.Name, LoaderScene.Build),
-        (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
+        (HomeScene.Name, HomeScene.Build),
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
         (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
         (WorldDemoScene.Name, WorldDemoScene.Build),

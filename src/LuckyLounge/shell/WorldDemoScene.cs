@@ -45,8 +45,8 @@ public static class WorldDemoScene
         Label(engine, "CardCaption", "one mesh, two materials", new Vector3(-5.2f, -2.75f, 0), 0.3f, TextAnchor.UpperCenter, false);
         Label(engine, "GridCaption", "<color=#FFD54F>15</color> jewels on 2D physics", new Vector3(3.4f, -3.25f, 0), 0.3f, TextAnchor.UpperCenter, false);
 
-        var canvas = Ui.Canvas(engine).transform;
-        Ui.Label(canvas, "Hint", "Click a jewel to knock it out", new Vector2(0, 500), new Vector2(900, 50), 30, Ui.Cream, bold: false);
+        var canvas = Widgets.Canvas(engine).transform;
+        Widgets.Label(canvas, "Hint", "Click a jewel to knock it out", new Vector2(0, 500), new Vector2(900, 50), 30, Theme.Cream, bold: false);
     }
 
     /// <summary>A soft pool of light on the felt, far behind everything else.</summary>
@@ -75,7 +75,7 @@ public static class WorldDemoScene
             t.anchor = anchor;
             t.alignment = TextAlignment.Center;
             t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-            t.color = Ui.Cream;
+            t.color = Theme.Cream;
         });
     }
 

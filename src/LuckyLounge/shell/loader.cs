@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // the loading bar keeps its lower-case name, as the scenes know it
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Shell;

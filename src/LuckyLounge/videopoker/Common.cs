@@ -1,11 +1,11 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -54,12 +54,12 @@ public sealed class Common : Component
         holdList = new List<int>();
         common = this;
         countNumberBet = 0;
-        AdsManager.Instance?.bannerHide();
+        GameServices.bannerHide();
     }
 
     protected internal override void Update()
     {
-        if (VideoAdsBtn != null) VideoAdsBtn.interactable = AdsManager.Instance?.isRewardReady() ?? false;
+        if (VideoAdsBtn != null) VideoAdsBtn.interactable = GameServices.isRewardReady();
     }
 
     #endregion
@@ -72,7 +72,7 @@ public sealed class Common : Component
 
     public void LoadHomeScene()
     {
-        AdsManager.Instance?.ShowInter();
+        GameServices.ShowInter();
         SoundController.Sound?.ClickBtn();
         Engine.Scenes.LoadScene("HomeScene");
     }
@@ -123,7 +123,7 @@ public sealed class Common : Component
     /// <summary>Slides the options popup in from its resting place, or back out.</summary>
     public void Move(Transform tr)
     {
-        AdsManager.Instance?.bannerHide();
+        GameServices.bannerHide();
         Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
@@ -138,7 +138,7 @@ public sealed class Common : Component
             oriPos = tr.position;
             if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
             isOpen = true;
-            AdsManager.Instance?.BannerShow();
+            GameServices.BannerShow();
             ExitGameObj?.SetActive(true);
             OptionsObj?.SetActive(true);
         }
@@ -147,5 +147,5 @@ public sealed class Common : Component
 
     public void OnComplete() => isOpen = false;
 
-    public void ShowAds() => AdsManager.Instance?.ShowReword();
+    public void ShowAds() => GameServices.ShowReword();
 }

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;

@@ -3,64 +3,75 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
-using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
 
 /// <summary>The double-up panel: the big card, six guesses, the amounts, the take button and the history row.</summary>
 internal static class DoubleUpBuilder
 {
+    // The panel, from its centre: the big card on the left, the guesses and amounts on the right.
+    const float PanelY = 20, TitleY = -318, TitleSize = 60;
+    static readonly Vector2 PanelSize = new(1500, 760), TitleBox = new(700, 80);
+    const float CardX = -430, CardY = -20, HintY = 228, HistoryY = 268, MarksY = 318, MarkPitch = 84;
+    static readonly Vector2 CardSize = new(300, 420), GlowSize = new(560, 560), SelectedSize = new(340, 460), MarkFrame = new(72, 66);
+    const float GuessLabelX = 220, ColourLabelY = -236, ColourY = -150, SuitLabelY = -56, SuitY = 36, GuessLabelSize = 32;
+    const float BlackX = 90, RedX = 370, FirstSuitX = 10, SuitPitch = 140, AmountX = 600, TakeY = 200, TakeBoxX = 170, TakeX = 480;
+    static readonly Vector2 ColourButton = new(250, 100), SuitButton = new(124, 116), TakeButton = new(300, 104), GuessLabelBox = new(560, 44);
+    const float AmountWidth = 200, AmountHeight = 104;
+    static readonly Color GlowColour = new(1f, 0.85f, 0.4f, 0.55f), HintGlow = new(1f, 0.9f, 0.4f, 0.9f);
+    static readonly Color MarkFrameColour = new(0.2f, 0.2f, 0.3f, 0.9f), AmountColour = new(0.1f, 0.1f, 0.18f, 0.95f);
+
     public static void Build(Transform canvas, DoubleUp gamble)
     {
-        var assets = E.Assets;
-        var holder = Node(canvas, "DoubleUp", 0, 20, 1500, 760);
-        var panel = Node(holder.transform, "Panel", 0, 0, 1500, 760);
+        var assets = canvas.gameObject.Engine.Assets;
+        var holder = Widgets.Node(canvas, "DoubleUp", new Vector2(0, PanelY), PanelSize);
+        var panel = Widgets.Node(holder.transform, "Panel", Vector2.Zero, PanelSize);
         var p = panel.transform;
         // The gamble dims and blocks the whole table behind its plate.
-        Blocker(p, "Dim", 0, -20, 1920, 1080, Dim);
-        Picture(p, "Plate", "ui/popup", 0, 0, 1500, 760, sliced: true).raycastTarget = true;
-        Label(p, "Title", "DOUBLE UP", 0, -318, 700, 80, 60f, Gold);
+        Widgets.Blocker(p, "Dim", new Vector2(0, -PanelY), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Theme.Dim);
+        Widgets.Image(p, "Plate", "ui/popup", Vector2.Zero, PanelSize, sliced: true).raycastTarget = true;
+        Widgets.Label(p, "Title", "DOUBLE UP", new Vector2(0, TitleY), TitleBox, TitleSize, Theme.Gold);
 
         // The big card with its glow, the highlight shown once a guess is chosen, and the hint below.
-        var spin = Picture(p, "Glow", "ui/glow", -430, -20, 560, 560, color: new Color(1f, 0.85f, 0.4f, 0.55f));
+        var cardAt = new Vector2(CardX, CardY);
+        var spin = Widgets.Image(p, "Glow", "ui/glow", cardAt, GlowSize, GlowColour);
         spin.gameObject.AddComponent<Effect>(e => e.angle = 0.6f);
-        var effectCard = Picture(p, "Selected", "ui/highlight", -430, -20, 340, 460, sliced: true, color: Gold).gameObject;
+        var effectCard = Widgets.Image(p, "Selected", "ui/highlight", cardAt, SelectedSize, Theme.Gold, sliced: true).gameObject;
         effectCard.SetActive(false);
-        var card = Picture(p, "Card", "dbzerocard", -430, -20, 300, 420);
+        var card = Widgets.Image(p, "Card", "dbzerocard", cardAt, CardSize);
         card.raycastTarget = true;
         var cardButton = card.gameObject.AddComponent<Button>();
         cardButton.onClick.AddListener(gamble.OpenCard);
-        Label(p, "Hint", "CHOOSE, THEN TAP THE CARD", -430, 228, 520, 40, 28f, Cream);
+        Widgets.Label(p, "Hint", "CHOOSE, THEN TAP THE CARD", new Vector2(CardX, HintY), new Vector2(520, 40), 28f, Theme.Cream);
 
         // History of the cards opened in this gamble.
-        Label(p, "HistoryLabel", "HISTORY", -430, 268, 300, 32, 25f, Gold);
+        Widgets.Label(p, "HistoryLabel", "HISTORY", new Vector2(CardX, HistoryY), new Vector2(300, 32), 25f, Theme.Gold);
         var slots = new Image[5];
         for (var k = 0; k < 5; k++)
         {
-            var frame = Picture(p, "Slot" + (k + 1), "ui/panel", -430 + (k - 2) * 84, 318, 72, 66, sliced: true, color: new Color(0.2f, 0.2f, 0.3f, 0.9f));
-            slots[k] = Picture(frame.transform, "Mark", "mark_spade", 0, 0, 54, 54);
+            var frame = Widgets.Image(p, "Slot" + (k + 1), "ui/panel", new Vector2(CardX + (k - 2) * MarkPitch, MarksY), MarkFrame, MarkFrameColour, sliced: true);
+            slots[k] = Widgets.Image(frame.transform, "Mark", "mark_spade", Vector2.Zero, new Vector2(54, 54));
             slots[k].preserveAspect = true;
             slots[k].gameObject.SetActive(false);
         }
 
         var hints = new List<GameObject>();
-        GameObject Hint(float x, float y, float w, float h)
+        void Hint(float x, float y, Vector2 size)
         {
-            var glow = Picture(p, "Hint", "ui/glow", x, y, w + 60, h + 60, color: new Color(1f, 0.9f, 0.4f, 0.9f)).gameObject;
+            var glow = Widgets.Image(p, "Hint", "ui/glow", new Vector2(x, y), size + new Vector2(60, 60), HintGlow).gameObject;
             glow.AddComponent<Pulse>(q => { q.minAlpha = 0.15f; q.period = 0.5f; });
             glow.SetActive(false);
             hints.Add(glow);
-            return glow;
         }
 
-        Label(p, "ColourLabel", "GUESS THE COLOUR", 220, -236, 560, 44, 32f, Gold);
-        Hint(90, -150, 250, 100);
-        Hint(370, -150, 250, 100);
-        Push(p, "Black", "ui/button_blue", 90, -150, 250, 100, "BLACK", gamble.Black, 38f, clickSound: false);
-        Push(p, "Red", "ui/button_red", 370, -150, 250, 100, "RED", gamble.Red, 38f, clickSound: false);
-        var x2 = AmountBox(p, "X2", "WIN x2", 600, -150);
+        Widgets.Label(p, "ColourLabel", "GUESS THE COLOUR", new Vector2(GuessLabelX, ColourLabelY), GuessLabelBox, GuessLabelSize, Theme.Gold);
+        Hint(BlackX, ColourY, ColourButton);
+        Hint(RedX, ColourY, ColourButton);
+        Widgets.Button(p, "Black", "blue", "BLACK", new Vector2(BlackX, ColourY), ColourButton, gamble.Black, 38f, click: false);
+        Widgets.Button(p, "Red", "red", "RED", new Vector2(RedX, ColourY), ColourButton, gamble.Red, 38f, click: false);
+        var x2 = AmountBox(p, "X2", "WIN x2", AmountX, ColourY);
 
-        Label(p, "SuitLabel", "OR THE SUIT", 220, -56, 560, 44, 32f, Gold);
+        Widgets.Label(p, "SuitLabel", "OR THE SUIT", new Vector2(GuessLabelX, SuitLabelY), GuessLabelBox, GuessLabelSize, Theme.Gold);
         var suits = new (string name, string mark, Action pick)[]
         {
             ("Spade", "mark_spade", gamble.Spade), ("Heart", "mark_heart", gamble.Heart),
@@ -68,19 +79,19 @@ internal static class DoubleUpBuilder
         };
         for (var s = 0; s < suits.Length; s++)
         {
-            var x = 10 + s * 140;
-            Hint(x, 36, 124, 116);
-            var button = Push(p, suits[s].name, "ui/button_purple", x, 36, 124, 116, "", suits[s].pick, clickSound: false);
-            var icon = Picture(button.transform, "Icon", suits[s].mark, 0, -10, 70, 70);
+            var x = FirstSuitX + s * SuitPitch;
+            Hint(x, SuitY, SuitButton);
+            var button = Widgets.Button(p, suits[s].name, "purple", "", new Vector2(x, SuitY), SuitButton, suits[s].pick, click: false);
+            var icon = Widgets.Image(button.transform, "Icon", suits[s].mark, new Vector2(0, -10), new Vector2(70, 70));
             icon.preserveAspect = true;
-            Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), 0, 40, 120, 28, 23f, Cream);
+            Widgets.Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), new Vector2(0, 40), new Vector2(120, 28), 23f);
         }
-        var x4 = AmountBox(p, "X4", "WIN x4", 600, 36);
+        var x4 = AmountBox(p, "X4", "WIN x4", AmountX, SuitY);
 
-        var take = AmountBox(p, "Take", "WIN", 170, 200);
-        Push(p, "TakeButton", "ui/button_gold", 480, 200, 300, 104, "TAKE", gamble.Take, 44f, clickSound: false);
+        var take = AmountBox(p, "Take", "WIN", TakeBoxX, TakeY);
+        Widgets.Button(p, "TakeButton", "gold", "TAKE", new Vector2(TakeX, TakeY), TakeButton, gamble.Take, 44f, click: false);
 
-        var burst = Node(p, "Coins", -430, -20, 10, 10).AddComponent<ParticleSystem>(ps =>
+        var burst = Widgets.Node(p, "Coins", cardAt, new Vector2(10, 10)).AddComponent<ParticleSystem>(ps =>
         {
             ps.sprite = assets.Sprite("fx/coin");
             ps.burst = 40;
@@ -89,6 +100,7 @@ internal static class DoubleUpBuilder
             ps.areaSize = new Vector2(260, 60);
         });
 
+        // Binding.
         var decoration = spin.gameObject;
         gamble.doubleUpPanel = panel;
         gamble.effectCard = effectCard;
@@ -112,10 +124,11 @@ internal static class DoubleUpBuilder
         panel.SetActive(false);
     }
 
+    /// <summary>A dark box with a gold caption over an amount.</summary>
     static Text AmountBox(Transform p, string name, string caption, float x, float y)
     {
-        var box = Picture(p, name + "Box", "ui/panel", x, y, 200, 104, sliced: true, color: new Color(0.1f, 0.1f, 0.18f, 0.95f)).transform;
-        Label(box, "Caption", caption, 0, -30, 184, 30, 24f, Gold);
-        return Label(box, name, "0", 0, 14, 184, 52, 40f, Cream);
+        var box = Widgets.Image(p, name + "Box", "ui/panel", new Vector2(x, y), new Vector2(AmountWidth, AmountHeight), AmountColour, sliced: true).transform;
+        Widgets.Label(box, "Caption", caption, new Vector2(0, -30), new Vector2(AmountWidth - 16, 30), 24f, Theme.Gold);
+        return Widgets.Label(box, name, "0", new Vector2(0, 14), new Vector2(AmountWidth - 16, 52), 40f);
     }
 }

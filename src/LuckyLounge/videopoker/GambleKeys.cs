@@ -1,8 +1,8 @@
+using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
-using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -40,8 +40,7 @@ internal static class GambleKeys
     {
         var size = button.size;
         var w = 22f + 20f * text.Length;
-        var plate = Picture(button, "Key", "ui/panel", size.X / 2 - w / 2 - 6, -size.Y / 2 + 22, w, 36, sliced: true,
-            color: new Color(0.05f, 0.05f, 0.1f, 0.85f));
-        Label(plate.transform, "Text", text, 0, 0, w - 6, 30, 22f, Gold);
+        var plate = Widgets.Image(button, "Key", "ui/panel", new Vector2(size.X / 2 - w / 2 - 6, -size.Y / 2 + 22), new Vector2(w, 36), new Color(0.05f, 0.05f, 0.1f, 0.85f), sliced: true);
+        Widgets.Label(plate.transform, "Text", text, new Vector2(0, 0), new Vector2(w - 6, 30), 22f, Theme.Gold);
     }
 }

@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -20,26 +20,24 @@ internal static class PayTableBuilder
 
     public static Parts Build(Transform parent)
     {
-        var panel = Picture(parent, "PayTable", "ui/paytable", 0, -285, 1480, 350, sliced: true).transform;
+        var panel = Widgets.Image(parent, "PayTable", "ui/paytable", new Vector2(0, -285), new Vector2(1480, 350), sliced: true).transform;
 
         var rows = new Animator[9];
         for (var i = 0; i < 9; i++)
         {
-            var name = Label(panel, "Row" + i, TableData.RowNames[i], -500, FirstRowY + i * RowHeight, 420, RowHeight, 27f, Gold, align: TextAnchor.MiddleLeft);
+            var name = Widgets.Label(panel, "Row" + i, TableData.RowNames[i], new Vector2(-500, FirstRowY + i * RowHeight), new Vector2(420, RowHeight), 27f, Theme.Gold, align: TextAnchor.MiddleLeft);
             rows[i] = name.gameObject.AddComponent<Animator>(a => a.AddState(AnimatorState.Blink("blink", 4, 0.4f, 0f)));
         }
 
         var field = BetField(panel);
         for (var c = 0; c < 5; c++)
         {
-            var column = Node(panel, "Column" + c, FirstColumnX + c * ColumnWidth, ColumnsCentreY, ColumnWidth, 9 * RowHeight + 8);
-            var highlight = Picture(column.transform, "Highlight", "ui/highlight", 0, 0, ColumnWidth - 8, 9 * RowHeight + 8, sliced: true,
-                color: new Color(0.95f, 0.25f, 0.2f, 0.85f));
+            var column = Widgets.Node(panel, "Column" + c, new Vector2(FirstColumnX + c * ColumnWidth, ColumnsCentreY), new Vector2(ColumnWidth, 9 * RowHeight + 8));
+            var highlight = Widgets.Image(column.transform, "Highlight", "ui/highlight", new Vector2(0, 0), new Vector2(ColumnWidth - 8, 9 * RowHeight + 8), new Color(0.95f, 0.25f, 0.2f, 0.85f), sliced: true);
             highlight.gameObject.SetActive(false);
             var texts = new List<Text>();
             for (var i = 0; i < 9; i++)
-                texts.Add(Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(), 0, FirstRowY + i * RowHeight - ColumnsCentreY,
-                    ColumnWidth - 20, RowHeight, 27f, Cream));
+                texts.Add(Widgets.Label(column.transform, "Pay" + i, TableData.ValueOri[i].ToString(CultureInfo.InvariantCulture), new Vector2(0, FirstRowY + i * RowHeight - ColumnsCentreY), new Vector2(ColumnWidth - 20, RowHeight), 27f, Theme.Cream));
             var order = c;
             column.AddComponent<ControlBet>(b =>
             {
@@ -61,10 +59,9 @@ internal static class PayTableBuilder
     {
         // NOTE: as wide as the largest bet (ten digits and the dollar sign): a narrower field cut 2,000,000,000 to
         // 200,000,000 and showed the pays for that.
-        Label(panel, "BetFieldLabel", "PAYS FOR BET", 360, -150, 260, 30, 24f, Gold, align: TextAnchor.MiddleRight);
-        var go = Node(panel, "BetField", 587, -150, 176, 34);
-        go.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
-        var text = Label(go.transform, "Text", "1$", 0, 0, 164, 30, 26f, Cream);
+        Widgets.Label(panel, "BetFieldLabel", "PAYS FOR BET", new Vector2(360, -150), new Vector2(260, 30), 24f, Theme.Gold, align: TextAnchor.MiddleRight);
+        var go = Widgets.Image(panel, "BetField", "ui/input", new Vector2(587, -150), new Vector2(176, 34), sliced: true, raycast: true).gameObject;
+        var text = Widgets.Label(go.transform, "Text", "1$", new Vector2(0, 0), new Vector2(164, 30), 26f, Theme.Cream);
         var field = go.AddComponent<InputField>(f =>
         {
             f.textComponent = text;

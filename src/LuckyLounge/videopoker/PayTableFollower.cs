@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
+using System.Globalization;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -20,8 +21,8 @@ public sealed class PayTableFollower : Component
         // Never take the keyboard away from a field the player is typing in; try again next frame.
         if (Engine.Events.Focused != null) return;
         _seen = betText.text;
-        if (!int.TryParse(_seen, out var bet) || bet < 1) return;
+        if (BetText.Read(betText) is not { } bet || bet < 1) return;
         payField.text = "";
-        payField.Type(bet.ToString(), submit: true);
+        payField.Type(bet.ToString(CultureInfo.InvariantCulture), submit: true);
     }
 }

@@ -3,7 +3,6 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using static LuckyLounge.VideoPoker.TableWidgets;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -12,57 +11,54 @@ internal static class PopupBuilder
 {
     public static (Animator win, Animator lose, Text txtWin) Banners(Transform canvas)
     {
-        var win = Node(canvas, "WinBanner", 0, 90, 1160, 330);
-        var glow = Picture(win.transform, "Glow", "ui/glow", 0, 0, 900, 900, color: new Color(1f, 0.85f, 0.35f, 0.5f));
+        var win = Widgets.Node(canvas, "WinBanner", new Vector2(0, 90), new Vector2(1160, 330));
+        var glow = Widgets.Image(win.transform, "Glow", "ui/glow", new Vector2(0, 0), new Vector2(900, 900), new Color(1f, 0.85f, 0.35f, 0.5f));
         glow.gameObject.AddComponent<Effect>();
-        Picture(win.transform, "Ribbon", "ui/ribbon", 0, 0, 1160, 330, sliced: true);
-        var txtWin = Label(win.transform, "WinText", "", 0, -8, 860, 200, 70f, Cream);
+        Widgets.Image(win.transform, "Ribbon", "ui/ribbon", new Vector2(0, 0), new Vector2(1160, 330), sliced: true);
+        var txtWin = Widgets.Label(win.transform, "WinText", "", new Vector2(0, -8), new Vector2(860, 200), 70f, Theme.Cream);
         txtWin.lineSpacing = 1.05f;
-        var winAnimator = Zooming(win);
+        var winAnimator = win.AddZoomAnimator();
 
-        var lose = Node(canvas, "lose bg", 0, 90, 860, 230);
-        Picture(lose.transform, "Plate", "ui/panel", 0, 0, 860, 230, sliced: true, color: new Color(0.55f, 0.1f, 0.14f, 0.95f));
-        var caption = Label(lose.transform, "Caption", "NO WIN", 0, 0, 760, 150, 76f, Cream);
+        var lose = Widgets.Node(canvas, "lose bg", new Vector2(0, 90), new Vector2(860, 230));
+        Widgets.Image(lose.transform, "Plate", "ui/panel", new Vector2(0, 0), new Vector2(860, 230), new Color(0.55f, 0.1f, 0.14f, 0.95f), sliced: true);
+        var caption = Widgets.Label(lose.transform, "Caption", "NO WIN", new Vector2(0, 0), new Vector2(760, 150), 76f, Theme.Cream);
         caption.gameObject.AddComponent<BannerCaption>(b => b.source = txtWin);
-        var loseAnimator = Zooming(lose);
+        var loseAnimator = lose.AddZoomAnimator();
         return (winAnimator, loseAnimator, txtWin);
     }
 
     public static Animator Prompt(Transform canvas, DoubleUp gamble)
     {
-        var prompt = Node(canvas, "Prompt", 0, 60, 940, 440);
-        prompt.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/popup"); i.type = ImageType.Sliced; });
+        var prompt = Widgets.Image(canvas, "Prompt", "ui/popup", new Vector2(0, 60), new Vector2(940, 440), sliced: true, raycast: true).gameObject;
         var t = prompt.transform;
-        Label(t, "Title", "DOUBLE UP?", 0, -140, 760, 80, 64f, Gold);
-        Label(t, "Body", "Guess the colour of a hidden card for x2,\nor its suit for x4. Up to five cards!", 0, -30, 820, 110, 34f, Cream, bold: false);
-        Push(t, "Accept", "ui/button_green", -210, 125, 340, 116, "GAMBLE", gamble.OpenDoubleUpPanel, 44f, clickSound: false);
-        Push(t, "Decline", "ui/button_red", 210, 125, 340, 116, "COLLECT", gamble.CloseDoubleUp, 44f);
-        return Zooming(prompt);
+        Widgets.Label(t, "Title", "DOUBLE UP?", new Vector2(0, -140), new Vector2(760, 80), 64f, Theme.Gold);
+        Widgets.Label(t, "Body", "Guess the colour of a hidden card for x2,\nor its suit for x4. Up to five cards!", new Vector2(0, -30), new Vector2(820, 110), 34f, Theme.Cream, bold: false);
+        Widgets.Button(t, "Accept", "green", "GAMBLE", new Vector2(-210, 125), new Vector2(340, 116), gamble.OpenDoubleUpPanel, 44f, click: false);
+        Widgets.Button(t, "Decline", "red", "COLLECT", new Vector2(210, 125), new Vector2(340, 116), gamble.CloseDoubleUp, 44f);
+        return prompt.AddZoomAnimator();
     }
 
     /// <summary>The options popup, resting off screen to the right; <see cref="Common.Move"/> slides it in.</summary>
     public static Transform Options(Transform canvas, Common common, Action<GameObject, GameObject, Transform> bind)
     {
-        var popup = Node(canvas, "Setting", 1500, 0, 820, 600);
-        popup.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/popup"); i.type = ImageType.Sliced; i.raycastTarget = true; });
+        var popup = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 600), sliced: true, raycast: true).gameObject;
         var t = popup.transform;
-        Label(t, "Title", "OPTIONS", 0, -228, 600, 80, 58f, Gold);
-        Icon(t, "Close", "ui/close", 350, -232, 80, () => common.Move(t));
+        Widgets.Label(t, "Title", "OPTIONS", new Vector2(0, -228), new Vector2(600, 80), 58f, Theme.Gold);
+        Widgets.IconButton(t, "Close", "ui/close", new Vector2(350, -232), new Vector2(80), () => common.Move(t));
 
-        var options = Node(t, "Options", 0, 0, 820, 600);
-        var lobby = Push(options.transform, "Lobby", "ui/button_blue", 0, -90, 520, 110, "BACK TO LOBBY", common.LoadHomeScene, 40f, clickSound: false);
-        Picture(lobby.transform, "Home", "ui/home", -205, 0, 62, 62).preserveAspect = true;
+        var options = Widgets.Node(t, "Options", new Vector2(0, 0), new Vector2(820, 600));
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -90), new Vector2(520, 110), common.LoadHomeScene, 40f, click: false);
+        Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62)).preserveAspect = true;
 
-        var link = Node(options.transform, "Rules", 0, 40, 620, 90);
-        Picture(link.transform, "Info", "ui/info", -250, 0, 56, 56).preserveAspect = true;
-        var linkButton = Node(link.transform, "Open", 30, 0, 440, 84);
-        linkButton.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/button_purple"); i.type = ImageType.Sliced; });
+        var link = Widgets.Node(options.transform, "Rules", new Vector2(0, 40), new Vector2(620, 90));
+        Widgets.Image(link.transform, "Info", "ui/info", new Vector2(-250, 0), new Vector2(56, 56)).preserveAspect = true;
+        var linkButton = Widgets.Image(link.transform, "Open", "ui/button_purple", new Vector2(30, 0), new Vector2(440, 84), sliced: true, raycast: true).gameObject;
         linkButton.AddComponent<ControlBTNScript>();
-        Label(linkButton.transform, "Label", "RULES ONLINE", 0, -2, 400, 64, 34f, Cream);
-        Label(link.transform, "Address", "https://luckylounge.example/rules/video-poker", 30, 62, 640, 32, 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
+        Widgets.Label(linkButton.transform, "Label", "RULES ONLINE", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
+        Widgets.Label(link.transform, "Address", "https://luckylounge.example/rules/video-poker", new Vector2(30, 62), new Vector2(640, 32), 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
 
-        var exit = Node(t, "Quit Game", 0, 200, 820, 140);
-        Push(exit.transform, "Quit", "ui/button_red", 0, 0, 520, 110, "QUIT GAME", common.QuitGame, 40f);
+        var exit = Widgets.Node(t, "Quit Game", new Vector2(0, 200), new Vector2(820, 140));
+        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", new Vector2(0, 0), new Vector2(520, 110), common.QuitGame, 40f);
 
         options.SetActive(false);
         exit.SetActive(false);
@@ -72,12 +68,10 @@ internal static class PopupBuilder
 
     public static Animator HowTo(Transform canvas, Common common)
     {
-        var assets = E.Assets;
-        var panel = Node(canvas, "HowToPlay", 0, 0, 1320, 800);
-        panel.AddComponent<Image>(i => { i.sprite = assets.Sprite("ui/popup"); i.type = ImageType.Sliced; i.raycastTarget = true; });
+                var panel = Widgets.Image(canvas, "HowToPlay", "ui/popup", new Vector2(0, 0), new Vector2(1320, 800), sliced: true, raycast: true).gameObject;
         var t = panel.transform;
-        var animator = Zooming(panel);
-        Icon(t, "Close", "ui/close", 600, -345, 84, () => common.OpenPopup(animator));
+        var animator = panel.AddZoomAnimator();
+        Widgets.IconButton(t, "Close", "ui/close", new Vector2(600, -345), new Vector2(84), () => common.OpenPopup(animator));
 
         var pages = new (string title, string body)[]
         {
@@ -94,18 +88,19 @@ internal static class PopupBuilder
         var dots = new Image[pages.Length];
         for (var i = 0; i < pages.Length; i++)
         {
-            var page = Node(t, "Page" + (i + 1), 0, -20, 1200, 640);
-            Label(page.transform, "Title", pages[i].title, 0, -250, 1000, 80, 58f, Gold);
-            Label(page.transform, "Body", pages[i].body, 0, 20, 1080, 420, 38f, Cream, bold: false);
+            var page = Widgets.Node(t, "Page" + (i + 1), new Vector2(0, -20), new Vector2(1200, 640));
+            Widgets.Label(page.transform, "Title", pages[i].title, new Vector2(0, -250), new Vector2(1000, 80), 58f, Theme.Gold);
+            Widgets.Label(page.transform, "Body", pages[i].body, new Vector2(0, 20), new Vector2(1080, 420), 38f, Theme.Cream, bold: false);
             page.SetActive(i == 0);
             groups[i] = page;
-            dots[i] = Picture(t, "Dot" + (i + 1), i == 0 ? "ui/dot_on" : "ui/dot_off", (i - (pages.Length - 1) / 2f) * 50, 340, 30, 30);
+            dots[i] = Widgets.Image(t, "Dot" + (i + 1), i == 0 ? "ui/dot_on" : "ui/dot_off", new Vector2((i - (pages.Length - 1) / 2f) * 50, 340), new Vector2(30, 30));
         }
 
         var how = panel.AddComponent<HowToPlay>();
-        var previous = Icon(t, "Previous", "ui/arrow_left", -560, 0, 96, how.Previous).gameObject;
-        var next = Icon(t, "Next", "ui/arrow_right", 560, 0, 96, how.Next).gameObject;
+        var previous = Widgets.IconButton(t, "Previous", "ui/arrow_left", new Vector2(-560, 0), new Vector2(96), how.Previous).gameObject;
+        var next = Widgets.IconButton(t, "Next", "ui/arrow_right", new Vector2(560, 0), new Vector2(96), how.Next).gameObject;
         previous.SetActive(false);
+        var assets = canvas.gameObject.Engine.Assets;
         how.on = assets.Sprite("ui/dot_on");
         how.off = assets.Sprite("ui/dot_off");
         how.onoffPos = dots;
@@ -118,17 +113,15 @@ internal static class PopupBuilder
     /// <summary>The drop-down bet panel over the table: a slider of the balance and a whole-number field.</summary>
     public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table)
     {
-        var panel = Node(table, "BetPanel", 160, 160, 820, 270);
-        panel.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/popup"); i.type = ImageType.Sliced; i.raycastTarget = true; });
+        var panel = Widgets.Image(table, "BetPanel", "ui/popup", new Vector2(160, 160), new Vector2(820, 270), sliced: true, raycast: true).gameObject;
         panel.transform.localScale = new Vector3(1, 0, 1);
         panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
         var t = panel.transform;
-        Label(t, "Title", "CHOOSE YOUR BET", -100, -82, 520, 56, 40f, Gold);
+        Widgets.Label(t, "Title", "CHOOSE YOUR BET", new Vector2(-100, -82), new Vector2(520, 56), 40f, Theme.Gold);
 
-        var sliderGo = Node(t, "Slider", -100, 30, 500, 40);
-        sliderGo.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/slider_track"); i.type = ImageType.Sliced; });
-        var fill = Picture(sliderGo.transform, "Fill", "ui/slider_fill", 0, 0, 500, 40, sliced: true);
-        var handle = Picture(sliderGo.transform, "Handle", "ui/slider_handle", 0, 0, 64, 64);
+        var sliderGo = Widgets.Image(t, "Slider", "ui/slider_track", new Vector2(-100, 30), new Vector2(500, 40), sliced: true, raycast: true).gameObject;
+        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", new Vector2(0, 0), new Vector2(500, 40), sliced: true);
+        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", new Vector2(0, 0), new Vector2(64, 64));
         var slider = sliderGo.AddComponent<Slider>(s =>
         {
             s.minValue = 0f;
@@ -136,13 +129,12 @@ internal static class PopupBuilder
             s.fillRect = fill;
             s.handleRect = handle.transform;
         });
-        Label(t, "Min", "1", -350, 86, 80, 36, 26f, Cream);
-        Label(t, "Max", "ALL", 150, 86, 100, 36, 26f, Cream);
+        Widgets.Label(t, "Min", "1", new Vector2(-350, 86), new Vector2(80, 36), 26f, Theme.Cream);
+        Widgets.Label(t, "Max", "ALL", new Vector2(150, 86), new Vector2(100, 36), 26f, Theme.Cream);
 
-        var fieldGo = Node(t, "Field", 280, 30, 220, 84);
-        fieldGo.AddComponent<Image>(i => { i.sprite = E.Assets.Sprite("ui/input"); i.type = ImageType.Sliced; });
-        var text = Label(fieldGo.transform, "Text", "", 0, 0, 200, 70, 42f, Cream);
-        var hint = Label(fieldGo.transform, "Placeholder", "COINS", 0, 0, 200, 70, 32f, new Color(1, 1, 1, 0.45f), bold: false);
+        var fieldGo = Widgets.Image(t, "Field", "ui/input", new Vector2(280, 30), new Vector2(220, 84), sliced: true, raycast: true).gameObject;
+        var text = Widgets.Label(fieldGo.transform, "Text", "", new Vector2(0, 0), new Vector2(200, 70), 42f, Theme.Cream);
+        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", new Vector2(0, 0), new Vector2(200, 70), 32f, new Color(1, 1, 1, 0.45f), bold: false);
         var field = fieldGo.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
@@ -151,7 +143,7 @@ internal static class PopupBuilder
             f.characterLimit = 10;
         });
         fieldGo.AddComponent<ClearOnFocus>();
-        Label(t, "FieldHint", "TYPE A BET", 280, -40, 220, 34, 24f, Gold);
+        Widgets.Label(t, "FieldHint", "TYPE A BET", new Vector2(280, -40), new Vector2(220, 34), 24f, Theme.Gold);
         return (t, slider, field);
     }
 }

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -97,7 +97,7 @@ public sealed class RewadControl : Component
         capped = false;
         try
         {
-            var bet = int.Parse(txtShowBet!.text, CultureInfo.InvariantCulture);
+            if (BetText.Read(txtShowBet) is not { } bet) return;
             if (rewardRule != RewardRulee.NONE)
             {
                 OpenNotifyDouble(HandRules.BannerText(rewardRule), bet, HandRules.PayIndex(rewardRule));
@@ -111,9 +111,9 @@ public sealed class RewadControl : Component
             {
                 var table = RotateCard.rotateCard;
                 if (table != null) StartCoroutine(table.FingerActive());
-                txtShowBet.text = "1";
+                txtShowBet!.text = "1";
             }
-            if (coins > 0 && coins < int.Parse(txtShowBet.text, CultureInfo.InvariantCulture)) txtShowBet.text = coins.ToString(CultureInfo.InvariantCulture);
+            if (coins > 0 && coins < BetText.Read(txtShowBet)) txtShowBet!.text = coins.ToString(CultureInfo.InvariantCulture);
         }
         catch (Exception)
         {
@@ -173,8 +173,8 @@ public sealed class RewadControl : Component
         if (txtMoney != null) txtMoney.text = coins.ToString(CultureInfo.InvariantCulture);
         rewardRule = RewardRulee.NONE;
         if (moneyShow == 0 && RotateCard.rotateCard != null) StartCoroutine(RotateCard.rotateCard.FingerActive());
-        if (txtShowBet != null && int.TryParse(txtShowBet.text, out var bet) && coins < bet)
-            txtShowBet.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (BetText.Read(txtShowBet) is { } bet && coins < bet)
+            txtShowBet!.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     #endregion
@@ -191,9 +191,8 @@ public sealed class RewadControl : Component
 
     void SetBet(Func<int, long> change)
     {
-        if (txtShowBet == null) return;
-        if (!int.TryParse(txtShowBet.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bet)) return;
-        txtShowBet.text = Clamp(change(bet), Wallet.Coins).ToString(CultureInfo.InvariantCulture);
+        if (BetText.Read(txtShowBet) is not { } bet) return;
+        txtShowBet!.text = Clamp(change(bet), Wallet.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpBet()
@@ -222,7 +221,7 @@ public sealed class RewadControl : Component
     {
         if (!Betting) return;
         var coins = Wallet.Coins;
-        var bet = txtShowBet != null && int.TryParse(txtShowBet.text, out var b) ? b : 1;
+        var bet = BetText.Read(txtShowBet) ?? 1;
         if (coins > 0 && coins >= bet) return;
         Wallet.AddCoins(Random.Range(50, 100));
         RotateCard.rotateCard?.finger?.SetActive(false);

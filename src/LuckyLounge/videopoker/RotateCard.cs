@@ -1,12 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -72,7 +73,7 @@ public sealed class RotateCard : Component
         }
     }
 
-    static int SlotNumber(Image slot) => int.Parse(slot.gameObject.name);
+    static int SlotNumber(Image slot) => int.Parse(slot.gameObject.name, CultureInfo.InvariantCulture);
 
     #region Main button
 
@@ -97,19 +98,19 @@ public sealed class RotateCard : Component
             if (reward.txtShowBet != null) reward.txtShowBet.text = "1";
             return;
         }
-        if (reward.txtShowBet == null || !int.TryParse(reward.txtShowBet.text, out var bet)) return;
+        if (BetText.Read(reward.txtShowBet) is not { } bet) return;
         if (bet < 1)
         {
             // No hand is dealt for nothing: the get-more-coins hint shows instead and the bet is one coin again.
             finger?.SetActive(true);
             Holder.overlayMoney?.SetActive(true);
-            reward.txtShowBet.text = "1";
+            reward.txtShowBet!.text = "1";
             return;
         }
         if (bet > coins)
         {
             bet = coins;
-            reward.txtShowBet.text = bet.ToString();
+            reward.txtShowBet!.text = bet.ToString(CultureInfo.InvariantCulture);
         }
         Wallet.RemoveCoins(bet);
         _stake = bet;
@@ -125,7 +126,7 @@ public sealed class RotateCard : Component
 
         if (countClickDraw == 10)
         {
-            AdsManager.Instance?.ShowInter();
+            GameServices.ShowInter();
             countClickDraw = 0;
         }
         countClickDraw++;
@@ -133,7 +134,7 @@ public sealed class RotateCard : Component
         overlayBet?.SetActive(true);
         Common.holdList.Clear();
         Common.cardsOut = new List<Sprite>(Holder.CARDS);
-        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString();
+        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
 
         st = StageDealAndDraw.inprocess;
         StartCoroutine(ChangeStage(StageDealAndDraw.draw));
@@ -184,7 +185,7 @@ public sealed class RotateCard : Component
     {
         yield return Wait.Seconds(4f);
         var money = Reward.txtMoney;
-        if (st == StageDealAndDraw.deal && money != null && long.TryParse(money.text, out var shown) && shown > 0)
+        if (st == StageDealAndDraw.deal && money != null && long.TryParse(money.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown > 0)
             txtTabDraw?.SetActive(true);
     }
 
@@ -280,7 +281,7 @@ public sealed class RotateCard : Component
 
     public void Hold(GameObject btn)
     {
-        if (!int.TryParse(btn.name, out var n) || n < 1 || n > holds.Length) return;
+        if (btn.name.ParseNullableInt() is not { } n || n < 1 || n > holds.Length) return;
         var label = holds[n - 1];
         var animator = label.GetComponent<Animator>();
         if (label.transform.localScale.X > 0.5f)

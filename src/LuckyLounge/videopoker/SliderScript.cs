@@ -2,7 +2,7 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -61,7 +61,7 @@ public sealed class SliderScript : Component
     public void ChangeSliderValue()
     {
         var bet = BetText;
-        if (bet == null || slider == null || !long.TryParse(bet.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return;
+        if (bet == null || slider == null || VideoPoker.BetText.Read(bet) is not { } value) return;
         var balance = Balance;
         var clamped = RewadControl.Clamp(value, balance);
         SetSliderQuietly((float)((double)clamped / balance));

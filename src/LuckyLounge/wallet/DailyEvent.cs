@@ -1,10 +1,11 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
-using LuckyLounge.Shell;
+using LuckyLounge.Services.Time;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 
@@ -51,7 +52,7 @@ public sealed class DailyEvent : Component
 
     static TimeManager? Server => TimeManager.sharedInstance;
     static int FreeAdverts => DataManager.Instance?.FreeAdNumber ?? 0;
-    static bool AdvertReady => AdsManager.Instance?.isRewardReady() ?? false;
+    static bool AdvertReady => GameServices.isRewardReady();
     RewardPanel? Panel => rewardUI?.GetComponent<RewardPanel>();
 
     /// <summary>True until the server has answered once.</summary>
@@ -269,7 +270,7 @@ public sealed class DailyEvent : Component
         {
             wallet.RemoveFreeAdNumber(1);
             SoundController.Sound?.ClickBtn();
-            AdsManager.Instance!.ShowReword(this);
+            GameServices.ShowReword(this);
         }
         else SoundController.Sound?.DisactiveButtonSound();
         if (FreeAdverts > 0) return;

@@ -4,8 +4,8 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
-using LuckyLounge.Shell;
+using LuckyLounge.Services.Time;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 
@@ -19,10 +19,10 @@ namespace LuckyLounge.Wallet;
 /// </summary>
 public sealed class DailyReward : Component
 {
-    public const string FirstTimeKey = "FIRSTTIME";
-    public const string TimerKey = "_timer";
-    public const string DateKey = "_date";
-    public const string CountKey = "MisteryBox";
+    public const string FirstTimeKey = StoredKeys.MysteryBoxStarted;
+    public const string TimerKey = StoredKeys.MysteryBoxTimer;
+    public const string DateKey = StoredKeys.MysteryBoxDate;
+    public const string CountKey = StoredKeys.MysteryBoxCount;
     public const string Standby = "Standby";
     public const string Claim = "CLAIM";
     public const string NoTime = "---";

@@ -9,7 +9,7 @@ namespace LuckyLounge.Wallet;
 public sealed class DailyRewardUI : RewardButton
 {
     /// <summary>The daily timer's stored next-reward moment.</summary>
-    public const string TimerKey = "Pellam_NEXT_FREE_REWARD_TIME";
+    public const string TimerKey = StoredKeys.NextFreeRewardTime;
 
     protected override RewardTimer? Timer => RewardTimer.Find(TimerKey);
 

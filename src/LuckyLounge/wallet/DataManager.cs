@@ -50,11 +50,11 @@ public sealed class DataManager : Component
         SingleInstance.Claim(ref Instance, this);
         // The first wallet of a run has not loaded yet; it asks the store, so the player's slot sound choices
         // stick once a slot machine has been opened (before that they are forced on at every start).
-        var counter = Instance == this && !_loaded ? Engine.Store.GetInt("FirstTimePlay", CheckTutorial) : Instance!.CheckTutorial;
+        var counter = Instance == this && !_loaded ? Engine.Store.GetInt(StoredKeys.FirstTimePlay, CheckTutorial) : Instance!.CheckTutorial;
         if (counter <= 0)
         {
-            Engine.Store.SetInt("Music", 1);
-            Engine.Store.SetInt("Sound", 1);
+            Engine.Store.SetInt(StoredKeys.MusicVolume, 1);
+            Engine.Store.SetInt(StoredKeys.SoundVolume, 1);
         }
     }
 
@@ -75,29 +75,29 @@ public sealed class DataManager : Component
     public void AddCoins(int amount)
     {
         Coins = Sum(Coins, amount);
-        Engine.Store.SetInt("CoinsGame", Coins);
+        Engine.Store.SetInt(StoredKeys.Coins, Coins);
         CoinsUpdated(Coins);
     }
 
     public void RemoveCoins(int amount)
     {
         Coins = Sum(Coins, -(long)amount);
-        Engine.Store.SetInt("CoinsGame", Coins);
+        Engine.Store.SetInt(StoredKeys.Coins, Coins);
         CoinsUpdated(Coins);
     }
 
-    public void ResetCoins() => Coins = Engine.Store.GetInt("CoinsGame", initialCoins);
+    public void ResetCoins() => Coins = Engine.Store.GetInt(StoredKeys.Coins, initialCoins);
 
     public void AddFluxCoins(int amount)
     {
         FluxCoins = Sum(FluxCoins, amount);
-        Engine.Store.SetInt("CoinsFluxGame", FluxCoins);
+        Engine.Store.SetInt(StoredKeys.FluxCoins, FluxCoins);
         CoinsFluxUpdated(FluxCoins);
     }
 
     public void ResetFluxCoins()
     {
-        Engine.Store.SetInt("CoinsFluxGame", Engine.Store.GetInt("CoinsGame", 0));
+        Engine.Store.SetInt(StoredKeys.FluxCoins, Engine.Store.GetInt(StoredKeys.Coins, 0));
         FluxCoins = Coins;
     }
 
@@ -108,34 +108,34 @@ public sealed class DataManager : Component
     public void AddCheckFirsTime(int amount)
     {
         CheckTutorial = Sum(CheckTutorial, amount);
-        Engine.Store.SetInt("FirstTimePlay", CheckTutorial);
+        Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
         CheckTutorialUpdated(CheckTutorial);
     }
 
     public void RemoveCheckFirsTime(int amount)
     {
         CheckTutorial = Sum(CheckTutorial, -(long)amount);
-        Engine.Store.SetInt("FirstTimePlay", CheckTutorial);
+        Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
         CheckTutorialUpdated(CheckTutorial);
     }
 
-    public void ResetCheckFirsTime() => CheckTutorial = Engine.Store.GetInt("FirstTimePlay", initialCheckTutorial);
+    public void ResetCheckFirsTime() => CheckTutorial = Engine.Store.GetInt(StoredKeys.FirstTimePlay, initialCheckTutorial);
 
     public void AddFreeAdNumber(int amount)
     {
         FreeAdNumber = Sum(FreeAdNumber, amount);
-        Engine.Store.SetInt("FreeAdNumber", FreeAdNumber);
+        Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
         FreeAdsNumberUpdated(FreeAdNumber);
     }
 
     public void RemoveFreeAdNumber(int amount)
     {
         FreeAdNumber = Sum(FreeAdNumber, -(long)amount);
-        Engine.Store.SetInt("FreeAdNumber", FreeAdNumber);
+        Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
         FreeAdsNumberUpdated(FreeAdNumber);
     }
 
-    public void ResetFreeAds() => FreeAdNumber = Engine.Store.GetInt("FreeAdNumber", initialFreeADS);
+    public void ResetFreeAds() => FreeAdNumber = Engine.Store.GetInt(StoredKeys.FreeAdNumber, initialFreeADS);
 
     #endregion
 

@@ -1,6 +1,6 @@
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Services;
 
 namespace LuckyLounge.Wallet;
 
@@ -13,7 +13,7 @@ namespace LuckyLounge.Wallet;
 public sealed class FreeCoinRewardUI : RewardButton
 {
     /// <summary>The coupon timer's stored next-reward moment.</summary>
-    public const string TimerKey = "Pellam_NEXT_DAILY_REWARD_TIME";
+    public const string TimerKey = StoredKeys.NextDailyRewardTime;
     public const int AdvertsPerPeriod = 10;
 
     public Text? dailyRewardBtnText1, dailyRewardBtnText2;
@@ -28,7 +28,7 @@ public sealed class FreeCoinRewardUI : RewardButton
     readonly ShownText _count = new();
 
     static DataManager? Wallet => DataManager.Instance;
-    static bool AdvertReady => AdsManager.Instance?.isRewardReady() ?? false;
+    static bool AdvertReady => GameServices.isRewardReady();
 
     protected override void Refresh()
     {
@@ -75,7 +75,7 @@ public sealed class FreeCoinRewardUI : RewardButton
         {
             wallet.RemoveFreeAdNumber(1);
             Click();
-            AdsManager.Instance!.ShowReword(this);
+            GameServices.ShowReword(this);
         }
         else Refuse();
         if (wallet.FreeAdNumber <= 0)

@@ -1,25 +1,40 @@
+using System.Globalization;
+
 namespace LuckyLounge.Wallet;
 
 /// <summary>
-/// The lucky wheel's ten segments, clockwise from the top: the label painted on the face, the handler of
+/// The lucky wheel's ten segments, clockwise from the top: the prize in coins (0 loses), the handler of
 /// <see cref="SpinWheelController"/> it pays through, and its weight. The weights give an ordinary 100-coin
 /// spin an average return of about 95 coins, with the 50,000 jackpot about once in 3,300 spins.
 /// </summary>
 public static class LuckyWheelTable
 {
-    public static readonly (string label, int handler, float weight)[] Segments =
+    /// <summary>One segment; its label is what the wheel's face shows for it.</summary>
+    public readonly record struct Segment(int prize, int handler, float weight)
+    {
+        public bool Wins => prize > 0;
+        public string Label => Wins ? prize.ToString(CultureInfo.InvariantCulture) : LoseLabel;
+    }
+
+    /// <summary>What a losing segment shows.</summary>
+    public const string LoseLabel = "LOSE";
+
+    public static readonly Segment[] Segments =
     [
-        ("100", 1, 28f),
-        ("LOSE", 2, 12.974f),
-        ("500", 3, 5f),
-        ("LOSE", 4, 12.974f),
-        ("1000", 5, 1.5f),
-        ("LOSE", 6, 12.974f),
-        ("50000", 7, 0.03f),
-        ("LOSE", 8, 12.974f),
-        ("2000", 9, 0.6f),
-        ("LOSE", 10, 12.974f),
+        new(100, 1, 28f),
+        new(0, 2, 12.974f),
+        new(500, 3, 5f),
+        new(0, 4, 12.974f),
+        new(1000, 5, 1.5f),
+        new(0, 6, 12.974f),
+        new(50000, 7, 0.03f),
+        new(0, 8, 12.974f),
+        new(2000, 9, 0.6f),
+        new(0, 10, 12.974f),
     ];
+
+    /// <summary>The prize that handler <paramref name="handler"/> (SpinResult1 to SpinResult10) pays.</summary>
+    public static int PrizeOf(int handler) => Array.Find(Segments, s => s.handler == handler).prize;
 
     public static Action Handler(SpinWheelController c, int handler) => handler switch
     {

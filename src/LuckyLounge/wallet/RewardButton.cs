@@ -2,7 +2,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 

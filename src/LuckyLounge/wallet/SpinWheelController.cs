@@ -1,31 +1,46 @@
+using System.Globalization;
+using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.MiniGames;
-using LuckyLounge.Shell;
+using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Wallet;
 
 /// <summary>
 /// The lucky wheel's panel: offers the ordinary spin button while the player can pay for a spin and the
-/// advert button otherwise, takes the 100-coin charge of an ordinary spin, and pays the segments' prizes.
+/// advert button otherwise, takes the 100-coin charge of an ordinary spin, gives the free spin of the advert
+/// button, pays the segments' prizes (read from <see cref="LuckyWheelTable"/>) and shows the result.
 /// </summary>
 public sealed class SpinWheelController : Component
 {
     public const int SpinCost = 100;
+    public const string NoAdvertText = "No advert right now: try again soon";
+    public const string LoseText = "So close! Spin again";
 
     public GameObject? SpinNormal;
     public GameObject? SpinAfterWatchAds;
     /// <summary>The wheel whose ordinary spins this panel charges.</summary>
     public PrizeWheel? wheel;
+    /// <summary>The line under the wheel that tells the result.</summary>
+    public Text? result;
+    /// <summary>The shower of coins from the hub for a prize.</summary>
+    public ParticleSystem? coinBurst;
+    /// <summary>Whether a rewarded advert is ready, and showing one that pays this panel: the advert wrapper, bound by the lobby.</summary>
+    public Func<bool>? advertReady;
+    public Action? showAdvert;
+    /// <summary>A free spin earned by an advert, waiting for the wheel to be shown and still.</summary>
+    public bool freeSpinPending;
 
     protected internal override void Awake()
     {
         if (wheel == null) return;
         wheel.ordinarySpinStarting = ChargeOrdinarySpin;
         wheel.knotSource ??= SoundController.Sound?.audiosource;
+        wheel.RoundEnded += ShowResult;
     }
-
-    /// <summary>A free spin earned by an advert, waiting for the wheel to be shown and still.</summary>
-    public bool freeSpinPending;
 
     protected internal override void Update()
     {
@@ -41,12 +56,11 @@ public sealed class SpinWheelController : Component
         }
     }
 
-    /// <summary>The advert button: a rewarded advert whose reward, once watched to the end, is one free spin.</summary>
+    /// <summary>A rewarded advert whose reward, once watched to the end, is one free spin; false when none is ready or the wheel turns.</summary>
     public bool WatchAdForFreeSpin()
     {
-        var ads = LuckyLounge.Services.AdsManager.Instance;
-        if (ads == null || !ads.isRewardReady() || (wheel?.IsSpinning ?? false)) return false;
-        ads.ShowReword(this);
+        if (advertReady?.Invoke() != true || (wheel?.IsSpinning ?? false)) return false;
+        showAdvert?.Invoke();
         return true;
     }
 
@@ -55,6 +69,11 @@ public sealed class SpinWheelController : Component
     {
         freeSpinPending = true;
         Log.Write("Free spin earned");
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (wheel != null) wheel.RoundEnded -= ShowResult;
     }
 
     /// <summary>The charge of an ordinary spin; false (and nothing done) when the wallet holds fewer than 100 coins.</summary>
@@ -66,6 +85,35 @@ public sealed class SpinWheelController : Component
         wallet.RemoveCoins(SpinCost);
         SoundController.Sound?.SpinningSound();
         return true;
+    }
+
+    /// <summary>
+    /// The advert button: with a rewarded advert ready it shows it with a click, and the watched advert's reward
+    /// spins the wheel once for free on a segment drawn by the weights; without one it says so and spins nothing.
+    /// </summary>
+    public void SpinAfterAdvert()
+    {
+        if (WatchAdForFreeSpin()) SoundController.Sound?.ClickBtn();
+        else if (result != null) result.text = NoAdvertText;
+    }
+
+    void ShowResult(int index)
+    {
+        var prize = LuckyWheelTable.Segments[index].prize;
+        // Bigger prizes, bigger showers.
+        if (prize > 0) coinBurst?.Emit(Math.Clamp(prize / 25, 12, 90));
+        if (result == null) return;
+        result.text = prize > 0 ? "YOU WIN " + prize.ToString("n0", CultureInfo.InvariantCulture) + " COINS!" : LoseText;
+        result.transform.localScale = Vector3.Zero;
+        result.transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
+    }
+
+    void Pay(int handler)
+    {
+        var prize = LuckyWheelTable.PrizeOf(handler);
+        var line = handler.ToString(CultureInfo.InvariantCulture);
+        if (prize > 0) Win(prize, line);
+        else Lose(line);
     }
 
     void Win(int coins, string line)
@@ -81,14 +129,14 @@ public sealed class SpinWheelController : Component
         Log.Write(line);
     }
 
-    public void SpinResult1() => Win(100, "1");
-    public void SpinResult2() => Lose("2");
-    public void SpinResult3() => Win(500, "3");
-    public void SpinResult4() => Lose("4");
-    public void SpinResult5() => Win(1000, "5");
-    public void SpinResult6() => Lose("6");
-    public void SpinResult7() => Win(50000, "7");
-    public void SpinResult8() => Lose("8");
-    public void SpinResult9() => Win(2000, "9");
-    public void SpinResult10() => Lose("10");
+    public void SpinResult1() => Pay(1);
+    public void SpinResult2() => Pay(2);
+    public void SpinResult3() => Pay(3);
+    public void SpinResult4() => Pay(4);
+    public void SpinResult5() => Pay(5);
+    public void SpinResult6() => Pay(6);
+    public void SpinResult7() => Pay(7);
+    public void SpinResult8() => Pay(8);
+    public void SpinResult9() => Pay(9);
+    public void SpinResult10() => Pay(10);
 }

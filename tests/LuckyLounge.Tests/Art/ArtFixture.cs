@@ -1,4 +1,5 @@
 using LuckyLounge.Art;
+using LuckyLounge.Art.Pipeline;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 

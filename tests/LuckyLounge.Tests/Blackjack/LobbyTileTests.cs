@@ -1,6 +1,7 @@
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Tests.Blackjack;
 
@@ -10,7 +11,7 @@ public class LobbyTileTests
     public void The_lobby_blackjack_tile_opens_the_table_with_its_music_and_the_table_leads_back()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
-        host.Open(HomeSceneBuilder.Name);
+        host.Open(HomeScene.Name);
         host.Seconds(3f); // the entry curtain has lifted
         Assert.Null(host.Find("Canvas/Blackjack/Soon"));
         Assert.True(host.Press("Canvas/Blackjack"));
@@ -24,6 +25,6 @@ public class LobbyTileTests
         host.Seconds(0.75f);
         Assert.True(host.Press("Canvas/Setting/Options/Lobby"));
         host.Step();
-        Assert.Equal(HomeSceneBuilder.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(HomeScene.Name, host.Engine.Scenes.ActiveScene);
     }
 }

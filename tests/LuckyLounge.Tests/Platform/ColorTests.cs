@@ -5,15 +5,16 @@ namespace LuckyLounge.Tests.Platform;
 public class ColorTests
 {
     [Theory]
-    [InlineData("gold", "#F5C542")]
-    [InlineData("#fff", "#FFFFFFFF")]
-    [InlineData("'red'", "#FF0000")]
-    [InlineData("#00000080", "#00000080")]
-    public void Colour_names_and_hex_forms_read_as_the_same_colour(string text, string hex)
+    [InlineData("gold", 245, 197, 66, 255)]
+    [InlineData("#fff", 255, 255, 255, 255)]
+    [InlineData("#FFFFFFFF", 255, 255, 255, 255)]
+    [InlineData("'red'", 255, 0, 0, 255)]
+    [InlineData("#00000080", 0, 0, 0, 128)]
+    [InlineData("#1A2b3C", 26, 43, 60, 255)]
+    public void Colour_names_and_hex_forms_read_as_their_channels(string text, int r, int g, int b, int a)
     {
-        Assert.True(Color.TryParse(text, out var named));
-        Assert.True(Color.TryParse(hex, out var expected));
-        Assert.Equal(expected, named);
+        Assert.True(Color.TryParse(text, out var colour));
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), colour);
     }
 
     [Fact]

@@ -41,6 +41,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_timed_wait_counts_on_the_clock_of_the_sequence_that_waits()
+    {
+        using var first = new HeadlessHost();
+        var owner = new GameObject(first.Engine, "owner").AddComponent<Probe>();
+        first.Step();
+        using var second = new HeadlessHost(); // the engine made last, its clock ahead
+        second.Seconds(3f);
+        double? resumedAt = null;
+        IEnumerator<object?> Routine()
+        {
+            yield return Wait.Seconds(1f);
+            resumedAt = first.Time;
+        }
+        var started = first.Time;
+        owner.StartCoroutine(Routine());
+        second.Seconds(5f);
+        first.Seconds(0.9f);
+        Assert.Null(resumedAt);
+        first.Seconds(0.2f);
+        Assert.NotNull(resumedAt);
+        Assert.InRange(resumedAt!.Value - started, 1.0, 1.0 + 1.5 / 60);
+    }
+
+    [Fact]
     public void Scene_build_wakes_components_after_all_objects_exist_and_persistent_roots_survive_loads()
     {
         using var host = new HeadlessHost();

@@ -225,7 +225,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         Assert.True(GameLock.TryAcquire(disk.Path, out var handle, out _, log));
 
         var lib = new AssetLibrary();
-        LuckyLounge.Art.GameAssets.Load(lib, cache, log);
+        LuckyLounge.Art.Pipeline.GameAssets.Load(lib, cache, log);
         Assert.Equal(LuckyLounge.Art.Sound.SoundBank.AllNames.Order(), lib.Clips.Keys.Order());
         Assert.True(lib.HasSprite("cardZero"));
         Assert.Single(log.Lines, l => l.StartsWith("Could not keep the pictures", StringComparison.Ordinal));

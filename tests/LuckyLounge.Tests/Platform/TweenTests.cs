@@ -100,7 +100,7 @@ public class TweenTests
         var b = new GameObject("b");
         a.transform.TweenMoveLocal(new Vector3(100, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo);
         var marks = new List<int>();
-        Tweens.Sequence()
+        Tweens.Sequence(host.Engine)
             .Append(b.transform.TweenScale(2f, 0.5f))
             .AppendCallback(() => marks.Add(host.Frame))
             .AppendInterval(0.5f)
@@ -123,12 +123,50 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         var go = new GameObject("go");
-        var t = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 5f);
+        var doomed = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 5f);
+        var mover = new GameObject("mover");
+        var runs = mover.transform.TweenMoveLocal(new Vector3(0, 10, 0), 1f);
+        var waiter = new GameObject("waiter").AddComponent<Waiter>();
+        double? afterRun = null, afterDoomed = null;
+        waiter.StartCoroutine(WaitFor(runs, () => afterRun = host.Time));
+        waiter.StartCoroutine(WaitFor(doomed, () => afterDoomed = host.Time));
         host.Step();
         Component.Destroy(go);
         host.Step(2);
-        Assert.False(t.IsActive);
+        Assert.False(doomed.IsActive);
+        // A sequence waiting on a tween that was killed goes on; it does not wait for ever.
+        Assert.NotNull(afterDoomed);
+        Assert.Null(afterRun);
+        host.Seconds(0.9f);
+        Assert.Null(afterRun);
+        host.Seconds(0.1f);
+        Assert.NotNull(afterRun);
+        Assert.InRange(afterRun!.Value, 1.0, 1.0 + 2.5 / 60);
+        Assert.Equal(new Vector3(0, 10, 0), mover.transform.localPosition);
         Assert.Equal(0, TweenSystem.Of(host.Engine).Count);
+    }
+
+    sealed class Waiter : Component;
+
+    [Fact]
+    public void A_tween_runs_on_its_targets_engine_not_on_the_last_one_made()
+    {
+        using var first = new HeadlessHost();
+        var go = new GameObject(first.Engine, "mover");
+        using var second = new HeadlessHost(); // the engine made last
+        var tween = go.transform.TweenMoveLocal(new Vector3(10, 0, 0), 0.5f);
+        var call = Tweens.DelayedCall(0.2f, () => { }, go);
+        second.Seconds(1f);
+        Assert.True(tween.IsActive && call.IsActive);
+        first.Seconds(0.6f);
+        Assert.False(tween.IsActive || call.IsActive);
+        Assert.Equal(10f, go.transform.localPosition.X, 3);
+    }
+
+    static IEnumerator<object?> WaitFor(Tween tween, Action then)
+    {
+        yield return tween;
+        then();
     }
 
     [Fact]

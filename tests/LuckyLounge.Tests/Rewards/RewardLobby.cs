@@ -4,6 +4,7 @@ using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
 using LuckyLounge.Shell;
 using LuckyLounge.Tests.Time;
 using LuckyLounge.TimeService;
@@ -46,7 +47,7 @@ sealed class RewardLobby : IDisposable
         Host = new HeadlessHost(store: Store, registerScenes: Game.RegisterScenes);
         if (_service == null && url == null) WallClock.Of(Host.Engine).Set(now ?? Morning);
         AdsSdk.Simulated!.FailRate = adverts ? 0f : 1f;
-        Host.Open(HomeSceneBuilder.Name);
+        Host.Open(HomeScene.Name);
         Host.Settle();
         Host.Play(3f); // the curtain lifts and the adverts load
     }
@@ -95,7 +96,7 @@ sealed class RewardLobby : IDisposable
     /// <summary>Loads the lobby again, as leaving and coming back would.</summary>
     public void Reenter()
     {
-        Engine.Scenes.LoadScene(HomeSceneBuilder.Name);
+        Engine.Scenes.LoadScene(HomeScene.Name);
         Host.Step(2);
         Host.Settle();
     }

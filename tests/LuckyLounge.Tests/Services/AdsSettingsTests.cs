@@ -2,6 +2,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Services;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.Tests.Services;
 

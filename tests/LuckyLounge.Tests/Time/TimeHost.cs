@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
 
 namespace LuckyLounge.Tests.Time;
 

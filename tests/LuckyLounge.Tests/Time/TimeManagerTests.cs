@@ -1,6 +1,7 @@
 using System.Net;
 using LuckyLounge.Platform;
 using LuckyLounge.Services;
+using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 
 namespace LuckyLounge.Tests.Time;

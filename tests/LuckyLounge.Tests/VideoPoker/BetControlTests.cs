@@ -9,6 +9,32 @@ public class BetControlTests
     const string Table = TableHost.Table;
     const string PayTable = Table + "PayTable/";
 
+    /// <summary>Every reader of the bet takes the BET box's text the same way, whatever the system's number format.</summary>
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData(" 42 ", 42)]
+    [InlineData("2000000000", 2000000000)]
+    [InlineData("", null)]
+    [InlineData("abc", null)]
+    [InlineData("1.000", null)]
+    [InlineData("1,000", null)]
+    [InlineData("2147483648", null)]
+    public void The_bet_text_reads_as_one_whole_number_or_none(string text, int? bet)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            using var t = new TableHost();
+            t.Reward.txtShowBet!.text = text;
+            Assert.Equal(bet, BetText.Read(t.Reward.txtShowBet));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Theory]
     [InlineData(1000, 1000, "Plus", "1000")]
     [InlineData(1000, 1000, "Minus", "999")]

@@ -36,6 +36,11 @@ public class RoundTests
         t.Slot(4).sprite = t.Host.Engine.Assets.Sprite(pair[1]);
         Common.cardsOut.RemoveAll(f => pair.Contains(f.name));
         dealt = t.Faces;
+        // The three cards to come: a 2, a 5 and an 8 of mixed suits, the only ones left in the deck, so the hand
+        // the table reads is known to be the held pair and nothing more.
+        var draws = new[] { 2, 5, 8 }.Select((r, k) => Enumerable.Range(0, 4).Select(j => r + "-" + TableData.Suits[(k + j) % 4])
+            .First(f => Common.cardsOut.Any(c => c.name == f))).ToArray();
+        Common.cardsOut.RemoveAll(f => !draws.Contains(f.name));
 
         t.Press(Cards + "2");
         t.Press(Cards + "4");
@@ -73,13 +78,10 @@ public class RoundTests
         Assert.Equal(dealt[1], final[1]);
         Assert.Equal(dealt[3], final[3]);
         Assert.Equal(8, seen.Count); // five dealt and three drawn, none twice
-        var ranks = final.Select(f => int.Parse(f[..f.IndexOf('-')])).ToList();
-        var rule = HandRules.Classify(ranks, final.Select(f => f[^1..]).ToList(), RewardRulee.NONE);
-        Assert.True(rule >= RewardRulee.JOB);
-        Assert.Equal(rule, t.Reward.rewardRule);
-        var win = 5 * TableData.ValueOri[HandRules.PayIndex(rule)];
-        Assert.Equal(995 + win, t.Coins);
-        Assert.Equal(HandRules.BannerText(rule) + "\n$" + win, t.Host.Text("Canvas/WinBanner/WinText"));
+        Assert.Equal(draws.Order(), new[] { final[0], final[2], final[4] }.Order());
+        Assert.Equal(RewardRulee.JOB, t.Reward.rewardRule);
+        Assert.Equal(1000, t.Coins); // 995 after the stake, and jacks or better pays 1 a coin on a bet of 5
+        Assert.Equal("JACKS OR BETTER\n$5", t.Host.Text("Canvas/WinBanner/WinText"));
         Assert.Equal("YOU WILL LUCKY IN NEXT TIME!!!", t.Host.Text(TableHost.Table + "Tutorial"));
     }
 

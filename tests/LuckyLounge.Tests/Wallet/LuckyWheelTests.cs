@@ -1,3 +1,4 @@
+using LuckyLounge.Art;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.MiniGames;
@@ -13,11 +14,11 @@ public class LuckyWheelTests
 {
     const string Frame = "Canvas/SpinObj/Frame";
 
-    static HeadlessHost Lobby(int coins)
+    static HeadlessHost Lobby(int coins, int seed = 1234)
     {
         var store = new MemoryStore();
         store.SetInt("CoinsGame", coins);
-        var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        var host = new HeadlessHost(seed, store, Game.RegisterScenes);
         host.Open("HomeScene");
         host.Seconds(1.2f); // the lobby's entry curtain lifts
         Assert.True(host.Press("Canvas/LuckyWheel"));
@@ -36,25 +37,36 @@ public class LuckyWheelTests
         Assert.Equal(!ordinary, host.IsShown($"{Frame}/SpinAfterWatchAds"));
     }
 
-    [Fact]
-    public void An_ordinary_spin_charges_100_plays_the_spin_sound_and_pays_the_segment_it_lands_on()
+    /// <summary>Seeds chosen so the weighted draw lands on a small prize, a bigger one and a losing slice.</summary>
+    [Theory]
+    [InlineData(3, 0, 100, "YOU WIN 100 COINS!")]
+    [InlineData(4, 2, 500, "YOU WIN 500 COINS!")]
+    [InlineData(2, 1, 0, "So close! Spin again")]
+    public void An_ordinary_spin_charges_100_and_pays_the_segment_it_lands_on(int seed, int segment, int coinsAfter, string result)
     {
-        using var host = Lobby(100);
+        using var host = Lobby(100, seed);
         host.Audio.Clear();
         var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        var spin = host.Get<Button>($"{Frame}/SpinNormal");
         Assert.True(host.Tap($"{Frame}/SpinNormal"));
         Assert.Equal(0, DataManager.Instance!.Coins);
         Assert.Equal(0, host.Store.GetInt("CoinsGame", -1));
         Assert.Contains("snd/SpinningSound", host.Audio.ClipNames);
-        Assert.False(host.Get<Button>($"{Frame}/SpinNormal").interactable);
+        Assert.False(spin.interactable);
 
         Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
-        var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
-        var prize = label == "LOSE" ? 0 : int.Parse(label);
-        Assert.Equal(prize, DataManager.Instance.Coins);
+        Assert.Equal(segment, wheel.LastResult);
+        Assert.Equal(coinsAfter, DataManager.Instance.Coins);
+        Assert.Equal(coinsAfter, host.Store.GetInt("CoinsGame", -1));
+        Assert.Equal(result, host.Text($"{Frame}/Result"));
         Assert.Contains("snd/WheelTick", host.Audio.ClipNames);
-        host.Seconds(1f);
-        Assert.True(host.Get<Button>($"{Frame}/SpinNormal").interactable || DataManager.Instance.Coins < 100);
+        // The button comes back after a short pause, not at once.
+        Assert.False(spin.interactable);
+        host.Seconds(0.7f);
+        Assert.True(spin.interactable);
+        host.Step();
+        Assert.Equal(coinsAfter >= 100, host.IsShown($"{Frame}/SpinNormal"));
+        Assert.Equal(coinsAfter < 100, host.IsShown($"{Frame}/SpinAfterWatchAds"));
     }
 
     [Fact]
@@ -73,7 +85,11 @@ public class LuckyWheelTests
     [InlineData(0, 100, "snd/VideoPoker_Win", "1")]
     [InlineData(1, 0, "snd/VideoPoker_Lose", "2")]
     [InlineData(2, 500, "snd/VideoPoker_Win", "3")]
+    [InlineData(3, 0, "snd/VideoPoker_Lose", "4")]
+    [InlineData(4, 1000, "snd/VideoPoker_Win", "5")]
+    [InlineData(5, 0, "snd/VideoPoker_Lose", "6")]
     [InlineData(6, 50000, "snd/VideoPoker_Win", "7")]
+    [InlineData(7, 0, "snd/VideoPoker_Lose", "8")]
     [InlineData(8, 2000, "snd/VideoPoker_Win", "9")]
     [InlineData(9, 0, "snd/VideoPoker_Lose", "10")]
     public void Each_segment_pays_its_prize_with_its_sound_and_log_line(int segment, int prize, string sound, string line)
@@ -112,11 +128,29 @@ public class LuckyWheelTests
             Assert.True(host.Press($"{Frame}/SpinNormal"));
             ledger -= 100;
             Assert.True(host.StepUntil(() => rounds == spin, 15), $"spin {spin} never ends");
-            var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
-            ledger += label == "LOSE" ? 0 : int.Parse(label);
+            ledger += LuckyWheelTable.Segments[wheel.LastResult!.Value].prize;
             Assert.Equal(ledger, DataManager.Instance.Coins);
         }
         Assert.Equal(ledger, host.Store.GetInt("CoinsGame"));
+    }
+
+    [Fact]
+    public void Without_an_advert_the_advert_button_says_so_and_spins_nothing()
+    {
+        using var host = Lobby(50);
+        host.Get<SpinWheelController>("Canvas/SpinObj").advertReady = () => false;
+        Assert.True(host.Tap($"{Frame}/SpinAfterWatchAds"));
+        Assert.Equal(SpinWheelController.NoAdvertText, host.Text($"{Frame}/Result"));
+        Assert.False(host.Get<PrizeWheel>("Canvas/SpinObj").IsSpinning);
+        Assert.Null(AdsSdk.Simulated!.Layer?.Showing);
+    }
+
+    [Fact]
+    public void The_painted_face_shows_the_prizes_the_segments_pay()
+    {
+        using var host = Lobby(0);
+        Assert.Equal(LuckyWheelTable.Segments.Select(s => s.Label), WheelArt.Labels);
+        Assert.Equal(LuckyWheelTable.Segments.Select(s => s.Label), host.Get<PrizeWheel>("Canvas/SpinObj").segments.Select(s => s.label));
     }
 
     [Fact]
@@ -147,8 +181,7 @@ public class LuckyWheelTests
         Assert.False(host.IsShown(button), "the advert spin is offered while the wheel turns");
         Assert.False(host.Press(button));
         Assert.True(host.StepUntil(() => wheel.LastResult != null, 10));
-        var (label, _, _) = LuckyWheelTable.Segments[wheel.LastResult!.Value];
-        Assert.Equal(50 + (label == "LOSE" ? 0 : int.Parse(label)), DataManager.Instance.Coins);
+        Assert.Equal(50 + LuckyWheelTable.Segments[wheel.LastResult!.Value].prize, DataManager.Instance.Coins);
 
         // A later advert watched for something else gives no second spin.
         host.Seconds(1f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
@@ -30,11 +31,10 @@ public sealed class AdBanner : Component
         _background.color = Color.white;
         var button = AddComponent<Button>();
         button.onClick.AddListener(() => _network.BannerClicked(_adUnitId));
-        var art = AdWidgets.Panel("Art", transform, 0, 0, Width, Height, Color.white, Engine.Assets.Sprite("ad/banner"));
-        art.raycastTarget = false;
+        var art = Widgets.Image(transform, "Art", "ad/banner", Vector2.Zero, new Vector2(Width, Height));
         _art = art;
-        _line = AdWidgets.Label("Text", transform, 30, 0, Width - 140, Height - 20, "", 34, new Color(0.12f, 0.13f, 0.2f), bold: true);
-        AdWidgets.AdTag(transform, -Width / 2 + 36, -Height / 2 + 22, 0.8f);
+        _line = Widgets.Label(transform, "Text", "", new Vector2(30, 0), new Vector2(Width - 140, Height - 20), 34, new Color(0.12f, 0.13f, 0.2f), bold: true, outline: Color.clear);
+        AdLayer.AdTag(transform, new Vector2(-Width / 2 + 36, -Height / 2 + 22), 0.8f);
     }
 
     /// <summary>The painted banner carries its own words; the plain text line only stands in until the art is there.</summary>

@@ -1,6 +1,8 @@
+using System.Numerics;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using System.Globalization;
 
 namespace LuckyLounge.Platform.Ads;
 
@@ -46,47 +48,65 @@ public sealed class AdLayer : Component
 
     #region Building
 
+    // Layout of the full-window advert, in canvas pixels from its centre.
+    static readonly Vector2 Window = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    const float BandY = 330, BandHeight = 250, TitleY = -40, TaglineY = 70, WordsWidth = 1700;
+    const float TitleSize = 100, TaglineSize = 48;
+    const float TopBarY = -480, TopBarHeight = 120, AdTagX = -900;
+    const float CountdownWidth = 900, TimerX = 880, TimerWidth = 90, TopWordsHeight = 80, CountdownSize = 50, TimerSize = 44;
+    const float CloseX = 880, CloseSize = 84, SkipX = 820, SkipWidth = 200, SkipHeight = 76, SkipSize = 40;
+    static readonly Color TimerColour = new(1, 1, 1, 0.8f);
+    static readonly Color SkipColour = new(0.12f, 0.13f, 0.18f, 0.9f);
+
     /// <summary>Builds the full-window advert (hidden); called by the network right after the layer is added.</summary>
     internal void Build(SimulatedAdNetwork network)
     {
         _network = network;
-        _advert = AdWidgets.Rect("Advert", transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        AdWidgets.Panel("Backdrop", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Ink);
-
-        _art = AdWidgets.Panel("Art", _advert.transform, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.white);
-        _artButton = _art.gameObject.AddComponent<Button>();
-        _artButton.onClick.AddListener(() => { if (_showing is { } f && _info != null) _network.AdvertClicked(f, _unitId, _info); });
+        _advert = Widgets.Node(transform, "Advert", Vector2.Zero, Window);
+        Widgets.Image(_advert.transform, "Backdrop", null, Vector2.Zero, Window, Ink, raycast: true);
+        _art = Widgets.Image(_advert.transform, "Art", null, Vector2.Zero, Window, raycast: true);
 
         // The words sit on dark bands so they read on the generated art and on a plain placeholder alike.
-        var band = AdWidgets.Panel("TitleBand", _advert.transform, 0, 330, Canvas.ReferenceWidth, 250, Shade);
-        band.raycastTarget = false;
-        _title = AdWidgets.Label("Title", band.transform, 0, -40, 1700, 120, "", 100, Color.white, bold: true);
-        _title.outline = Color.black;
-        _tagline = AdWidgets.Label("Tagline", band.transform, 0, 70, 1700, 64, "", 48, Color.gold);
+        var band = Widgets.Image(_advert.transform, "TitleBand", null, new Vector2(0, BandY), new Vector2(Window.X, BandHeight), Shade);
+        _title = Widgets.Label(band.transform, "Title", "", new Vector2(0, TitleY), new Vector2(WordsWidth, 120), TitleSize, Color.white,
+            outline: Color.black);
+        _tagline = Widgets.Label(band.transform, "Tagline", "", new Vector2(0, TaglineY), new Vector2(WordsWidth, 64), TaglineSize, Color.gold,
+            bold: false, outline: Color.clear);
 
-        var top = AdWidgets.Panel("TopBar", _advert.transform, 0, -480, Canvas.ReferenceWidth, 120, Shade);
-        top.raycastTarget = false;
-        AdWidgets.AdTag(top.transform, -900, 0);
-        _countdown = AdWidgets.Label("Countdown", top.transform, 0, 0, 900, 80, "", 50, Color.white, bold: true);
-        _countdown.outline = Color.black;
-        _closeTimer = AdWidgets.Label("CloseTimer", top.transform, 880, 0, 90, 80, "", 44, new Color(1, 1, 1, 0.8f), bold: true);
+        var top = Widgets.Image(_advert.transform, "TopBar", null, new Vector2(0, TopBarY), new Vector2(Window.X, TopBarHeight), Shade);
+        AdTag(top.transform, new Vector2(AdTagX, 0));
+        _countdown = Widgets.Label(top.transform, "Countdown", "", Vector2.Zero, new Vector2(CountdownWidth, TopWordsHeight), CountdownSize,
+            Color.white, outline: Color.black);
+        _closeTimer = Widgets.Label(top.transform, "CloseTimer", "", new Vector2(TimerX, 0), new Vector2(TimerWidth, TopWordsHeight), TimerSize,
+            TimerColour, outline: Color.clear);
 
-        var close = AdWidgets.Panel("Close", _advert.transform, 880, -480, 84, 84, Color.white, Engine.Assets.Sprite("ui/close"));
+        var close = Widgets.Image(_advert.transform, "Close", "ui/close", new Vector2(CloseX, TopBarY), new Vector2(CloseSize, CloseSize), raycast: true);
+        var skip = Widgets.Image(_advert.transform, "Skip", null, new Vector2(SkipX, TopBarY), new Vector2(SkipWidth, SkipHeight), SkipColour, raycast: true);
+        Widgets.Label(skip.transform, "Text", "Skip", Vector2.Zero, new Vector2(SkipWidth - 20, SkipHeight - 12), SkipSize, Color.white, outline: Color.clear);
+
+        // The layer reads the raw pointer for these itself while the advert holds the input.
+        _artButton = _art.gameObject.AddComponent<Button>();
+        _artButton.onClick.AddListener(() => { if (_showing is { } f && _info != null) _network.AdvertClicked(f, _unitId, _info); });
         _close = close.gameObject.AddComponent<Button>();
         _close.onClick.AddListener(Close);
-
-        var skip = AdWidgets.Panel("Skip", _advert.transform, 820, -480, 200, 76, new Color(0.12f, 0.13f, 0.18f, 0.9f));
-        AdWidgets.Label("Text", skip.transform, 0, 0, 180, 64, "Skip", 40, Color.white, bold: true);
         _skip = skip.gameObject.AddComponent<Button>();
         _skip.onClick.AddListener(Close);
 
         _advert.SetActive(false);
     }
 
+    /// <summary>A small gold tag reading "Ad", as every advert carries.</summary>
+    internal static void AdTag(Transform parent, Vector2 position, float scale = 1f)
+    {
+        var tag = Widgets.Image(parent, "AdLabel", null, position, new Vector2(64, 38) * scale, Color.gold);
+        Widgets.Label(tag.transform, "Text", "Ad", Vector2.Zero, new Vector2(60, 34) * scale, 28 * scale, new Color(0.1f, 0.08f, 0.02f),
+            outline: Color.clear);
+    }
+
     internal AdBanner CreateBanner(SimulatedAdNetwork network, string adUnitId, BannerPosition position)
     {
         var y = position == BannerPosition.TopCenter ? -(Canvas.ReferenceHeight - AdBanner.Height) / 2 : (Canvas.ReferenceHeight - AdBanner.Height) / 2;
-        var go = AdWidgets.Rect("Banner", transform, 0, y, AdBanner.Width, AdBanner.Height);
+        var go = Widgets.Node(transform, "Banner", new Vector2(0, y), new Vector2(AdBanner.Width, AdBanner.Height));
         go.transform.SetAsFirstSibling(); // under the full-window advert
         var banner = go.AddComponent<AdBanner>();
         banner.Build(network, adUnitId);
@@ -109,10 +129,10 @@ public sealed class AdLayer : Component
         _pressed = null;
         _releaseAfterFrame = -1;
         Advert = advert;
-        _art.sprite = Engine.Assets.Sprite(advert.Sprite);
+        _art.sprite = advert.Sprite.Length > 0 ? Engine.Assets.Sprite(advert.Sprite) : null;
         _title.text = advert.Title;
         // The painted posters carry their own title; the band only speaks for a picture that is not there yet.
-        _title.transform.parent!.gameObject.SetActive(Engine.Assets.IsPlaceholder(_art.sprite));
+        _title.transform.parent!.gameObject.SetActive(_art.sprite == null || Engine.Assets.IsPlaceholder(_art.sprite));
         _tagline.text = advert.Tagline;
         var rewarded = format == AdFormat.Rewarded;
         _close.gameObject.SetActive(false);
@@ -146,7 +166,7 @@ public sealed class AdLayer : Component
         {
             var open = seconds <= 0;
             _close.gameObject.SetActive(open);
-            _closeTimer.text = open ? "" : seconds.ToString();
+            _closeTimer.text = open ? "" : seconds.ToString(CultureInfo.InvariantCulture);
             return;
         }
         if (_earned) return;

@@ -70,6 +70,10 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     public float BannerRefreshMax { get; set; } = 60f;
     /// <summary>What the network says a rewarded unit pays; the game decides the real prize itself.</summary>
     public AdReward Reward { get; set; } = new("coins", 1);
+    /// <summary>The game's own adverts, one drawn at random for each full-window advert (none: a blank one).</summary>
+    public IReadOnlyList<HouseAdvert> Adverts { get; set; } = [];
+    /// <summary>The lines the banner rotates through on each refresh (none: the banner shows its picture only).</summary>
+    public IReadOnlyList<string> BannerLines { get; set; } = [];
 
     #endregion
 
@@ -186,7 +190,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
         var info = NewInfo(b.Id, AdFormat.Banner);
         b.Info = info;
         b.Loaded = true;
-        b.View?.SetContent(HouseAdvert.BannerLines[Pick(HouseAdvert.BannerLines.Count)]);
+        if (BannerLines.Count > 0) b.View?.SetContent(BannerLines[Pick(BannerLines.Count)]);
         UpdateBannerView(b);
         Enqueue(() => BannerAdLoaded?.Invoke(b.Id, info));
         if (b.Visible) Enqueue(() => BannerAdRevenuePaid?.Invoke(b.Id, info));
@@ -290,7 +294,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
             return;
         }
         u.Ready = null;
-        var advert = HouseAdvert.All[Pick(HouseAdvert.All.Count)];
+        var advert = Adverts.Count > 0 ? Adverts[Pick(Adverts.Count)] : HouseAdvert.Blank;
         EnsureLayer().Show(format, adUnitId, info, advert, format == AdFormat.Rewarded ? RewardDuration : CloseDelay);
         if (format == AdFormat.Interstitial)
         {

@@ -32,7 +32,7 @@ public sealed class AnimatorState
             return a.transform.TweenScale(to, duration).SetEase(ease);
         }, next);
 
-    /// <summary>Moves by <paramref name="offset"/> from the rest position (where the object was when the animator woke).</summary>
+    /// <summary>Moves from <paramref name="fromOffset"/> to <paramref name="toOffset"/> off the rest position (where the object was when the animator woke).</summary>
     public static AnimatorState MoveFromRest(string name, Vector3 fromOffset, Vector3 toOffset, float duration, Ease ease, string? next = null) =>
         new(name, a =>
         {

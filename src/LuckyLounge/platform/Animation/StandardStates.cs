@@ -22,4 +22,11 @@ public static class StandardStates
 
     /// <summary>Adds the zoom pair to an animator.</summary>
     public static Animator WithZoom(this Animator a) => a.AddStates(ZoomOut(), ZoomIn());
+
+    /// <summary>An animator with the zoom pair, resting hidden (scale 0) until "zoom out" shows it.</summary>
+    public static Animator AddZoomAnimator(this GameObject go, bool hidden = true)
+    {
+        if (hidden) go.transform.localScale = Vector3.Zero;
+        return go.AddComponent<Animator>(a => a.WithZoom());
+    }
 }

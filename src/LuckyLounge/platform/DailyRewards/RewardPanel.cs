@@ -12,7 +12,7 @@ namespace LuckyLounge.Platform.DailyRewards;
 /// presentation has ended; a second later the panel closes itself if the player has not. A prize asked for
 /// while one is being presented is ignored, and so is closing: pressing twice never pays twice. A panel taken
 /// away before its presentation has credited (the scene left, the game quit) credits on its way out, so a
-/// prize once shown is never lost. Closing raises <see cref="PanelClosed"/>, one notification for every panel.
+/// prize once shown is never lost. Closing raises the panel-closed event (<see cref="Subscribe"/>), one notification for every panel.
 /// </summary>
 public sealed class RewardPanel : Component
 {

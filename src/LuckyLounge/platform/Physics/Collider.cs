@@ -1,4 +1,3 @@
-using System.Numerics;
 using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Platform.Physics;

@@ -100,6 +100,7 @@ public sealed class SequenceRunner
                     c.Stack.Push(Sequence.Wrap(nested));
                     continue;
                 case IYieldInstruction wait:
+                    if (wait is ITimedWait timed) timed.Start(_clock);
                     c.Waiting = wait;
                     return;
                 default:

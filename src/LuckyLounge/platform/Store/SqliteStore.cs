@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using System.Globalization;
 
 namespace LuckyLounge.Platform.Store;
 
@@ -442,7 +443,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     /// <summary>True for an empty file (a new save); throws for a file that is not this game's save.</summary>
     bool CheckSchema()
     {
-        var appId = Convert.ToInt32(Scalar("PRAGMA application_id"));
+        var appId = Convert.ToInt32(Scalar("PRAGMA application_id"), CultureInfo.InvariantCulture);
         var tables = new List<string>();
         using (var cmd = _connection!.CreateCommand())
         {

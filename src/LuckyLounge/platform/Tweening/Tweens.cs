@@ -4,39 +4,46 @@ using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform.Tweening;
 
-/// <summary>Creates tweens on the running engine: moves, turns, scales, fades, recolours, delays, sequences, shakes.</summary>
+/// <summary>
+/// Creates tweens: moves, turns, scales, fades, recolours, delays, sequences, shakes. A tween runs on its target's
+/// engine and dies with its target.
+/// </summary>
 public static class Tweens
 {
-    static TweenSystem System => TweenSystem.Of(Engine.Current);
+    static TweenSystem SystemOf(GameObject target) => TweenSystem.Of(target.Engine);
 
     /// <summary>A tween of any float: reads the start with <paramref name="get"/> when it starts, writes with <paramref name="set"/>.</summary>
-    public static Tween To(Func<float> get, Action<float> set, float to, float duration, GameObject? target = null)
+    public static Tween To(Func<float> get, Action<float> set, float to, float duration, GameObject target)
     {
         var from = 0f;
-        return System.Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
+        return SystemOf(target).Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
     }
 
-    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration, GameObject? target = null)
+    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration, GameObject target)
     {
         var from = Vector3.Zero;
-        return System.Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
+        return SystemOf(target).Add(new Tween(duration, () => from = get(), e => set(from + (to - from) * e)) { Target = target });
     }
 
-    public static Tween To(Func<Color> get, Action<Color> set, Color to, float duration, GameObject? target = null)
+    public static Tween To(Func<Color> get, Action<Color> set, Color to, float duration, GameObject target)
     {
         var from = Color.white;
-        return System.Add(new Tween(duration, () => from = get(),
+        return SystemOf(target).Add(new Tween(duration, () => from = get(),
             e => set(new Color(from.r + (to.r - from.r) * e, from.g + (to.g - from.g) * e, from.b + (to.b - from.b) * e, from.a + (to.a - from.a) * e)))
         { Target = target });
     }
 
     /// <summary>Calls <paramref name="action"/> after a delay (an empty tween with a completion callback).</summary>
-    public static Tween DelayedCall(float seconds, Action action, GameObject? target = null) =>
-        System.Add(new Tween(seconds, null, null) { Target = target }).SetEase(Ease.Linear).OnComplete(action);
+    public static Tween DelayedCall(float seconds, Action action, GameObject target) =>
+        SystemOf(target).Add(new Tween(seconds, null, null) { Target = target }).SetEase(Ease.Linear).OnComplete(action);
 
-    public static TweenSequence Sequence(GameObject? target = null) => System.Add(new TweenSequence { Target = target });
+    /// <summary>A timeline of tweens that dies with <paramref name="target"/>.</summary>
+    public static TweenSequence Sequence(GameObject target) => SystemOf(target).Add(new TweenSequence { Target = target });
 
-    public static int Kill(GameObject target, bool complete = false) => System.Kill(target, complete);
+    /// <summary>A timeline of tweens that belongs to no object: it runs until it ends or is killed.</summary>
+    public static TweenSequence Sequence(Engine engine) => TweenSystem.Of(engine).Add(new TweenSequence());
+
+    public static int Kill(GameObject target, bool complete = false) => SystemOf(target).Kill(target, complete);
 
     #region Transforms
 
@@ -60,21 +67,21 @@ public static class Tweens
     public static Tween TweenShake(this Transform t, float duration, float strength, int vibrato = 10)
     {
         var origin = Vector3.Zero;
-        var rng = Engine.Current.Random;
+        var rng = t.gameObject.Engine.Random;
         var tween = new Tween(duration, () => origin = t.localPosition, e =>
         {
             if (e >= 1f) { t.localPosition = origin; return; }
             var amp = strength * (1f - e);
             t.localPosition = origin + new Vector3(rng.Range(-amp, amp), rng.Range(-amp, amp), 0);
         }) { Target = t.gameObject };
-        return System.Add(tween).SetEase(Ease.Linear);
+        return SystemOf(t.gameObject).Add(tween).SetEase(Ease.Linear);
     }
 
     /// <summary>Scales up and back (a "punch"): reaches 1 + <paramref name="amount"/> at the middle.</summary>
     public static Tween TweenPunchScale(this Transform t, float amount, float duration)
     {
         var origin = Vector3.One;
-        return System.Add(new Tween(duration, () => origin = t.localScale,
+        return SystemOf(t.gameObject).Add(new Tween(duration, () => origin = t.localScale,
             e => t.localScale = origin * (1f + amount * MathF.Sin(e * MathF.PI))) { Target = t.gameObject }).SetEase(Ease.Linear);
     }
 

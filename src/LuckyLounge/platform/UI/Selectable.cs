@@ -2,7 +2,10 @@ using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.UI;
 
-/// <summary>Shared behaviour of buttons and sliders: interactable flag and the normal, hover, pressed and disabled looks.</summary>
+/// <summary>
+/// Shared behaviour of buttons, sliders and input fields: the interactable flag and the normal, hover, pressed and
+/// disabled looks, set in LateUpdate.
+/// </summary>
 public abstract class Selectable : Component
 {
     public bool interactable = true;
@@ -19,10 +22,19 @@ public abstract class Selectable : Component
     internal bool Hovered;
     internal bool Pressed;
 
-    protected internal override void Awake()
+    // NOTE: the lifecycle overrides are sealed, so a button or slider cannot lose its looks by forgetting a base
+    // call; a subclass puts its own work in the empty hooks below.
+    protected internal sealed override void Awake()
     {
         targetGraphic ??= GetComponent<Graphic>();
+        OnAwake();
     }
+
+    /// <summary>Called at the end of Awake, once the target graphic is known.</summary>
+    protected virtual void OnAwake() { }
+
+    /// <summary>Called at the end of LateUpdate, once the look of the frame is set.</summary>
+    protected virtual void OnLateUpdate() { }
 
     /// <summary>Interactable, and every canvas group above lets interaction through.</summary>
     public bool IsInteractable()
@@ -36,7 +48,13 @@ public abstract class Selectable : Component
         return true;
     }
 
-    protected internal override void LateUpdate()
+    protected internal sealed override void LateUpdate()
+    {
+        ShowState();
+        OnLateUpdate();
+    }
+
+    void ShowState()
     {
         if (targetGraphic == null) return;
         var usable = IsInteractable();

@@ -1,15 +1,26 @@
 using System.Numerics;
-using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.UI;
 
 /// <summary>
-/// The common widget builders of every screen: a node, a picture, a label and a skinned button, positioned
-/// from the parent's centre in canvas pixels. Screens wrap them with their own colours and sounds.
+/// The widget builders of every screen, in one argument order: parent, name, what it shows, position (from the
+/// parent's centre, in canvas pixels), size, then its style, which defaults to the <see cref="Theme"/>.
+/// Pictures are named as the asset library names them ("ui/panel").
 /// </summary>
 public static class Widgets
 {
+    /// <summary>A root user-interface layer covering the 1920x1080 canvas.</summary>
+    public static GameObject Canvas(Engine engine, string name = "Canvas", int sortingOrder = 0)
+    {
+        var go = new GameObject(engine, name);
+        go.transform.localPosition = new Vector3(UI.Canvas.ReferenceWidth / 2, UI.Canvas.ReferenceHeight / 2, 0);
+        go.transform.size = new Vector2(UI.Canvas.ReferenceWidth, UI.Canvas.ReferenceHeight);
+        go.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+        return go;
+    }
+
+    /// <summary>An empty node.</summary>
     public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var go = new GameObject(parent.gameObject.Engine, name, parent);
@@ -18,51 +29,95 @@ public static class Widgets
         return go;
     }
 
-    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color color,
-        bool sliced = false, bool raycast = false, bool preserveAspect = false) =>
-        Node(parent, name, position, size).AddComponent<Image>(i =>
+    /// <summary>A picture (or, without one, a plain rectangle of <paramref name="color"/>).</summary>
+    public static Image Image(Transform parent, string name, string? sprite, Vector2 position, Vector2 size, Color? color = null,
+        bool sliced = false, bool raycast = false, bool preserveAspect = false)
+    {
+        var engine = parent.gameObject.Engine;
+        return Node(parent, name, position, size).AddComponent<Image>(i =>
         {
-            i.sprite = sprite;
-            i.color = color;
+            i.sprite = sprite == null ? null : engine.Assets.Sprite(sprite);
+            i.color = color ?? Color.white;
             i.type = sliced ? ImageType.Sliced : ImageType.Simple;
             i.raycastTarget = raycast;
             i.preserveAspect = preserveAspect;
         });
+    }
 
+    /// <summary>A tinted rectangle that takes the pointer: a dimmer that blocks what lies beneath it.</summary>
+    public static Image Blocker(Transform parent, string name, Vector2 position, Vector2 size, Color color) =>
+        Image(parent, name, null, position, size, color, raycast: true);
+
+    /// <summary>A full-canvas dimmer that also stops clicks reaching what lies beneath.</summary>
+    public static Image Overlay(Transform parent, string name, float alpha = 0.6f) =>
+        Blocker(parent, name, Vector2.Zero, new Vector2(UI.Canvas.ReferenceWidth, UI.Canvas.ReferenceHeight), new Color(0, 0, 0, alpha));
+
+    /// <summary>A label: bold cream words with the theme's outline unless told otherwise (<see cref="Color.clear"/> for none).</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
-        Color color, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter, Color outline = default) =>
+        Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter, Color? outline = null) =>
         Node(parent, name, position, size).AddComponent<Text>(t =>
         {
             t.text = text;
             t.fontSize = fontSize;
-            t.color = color;
+            t.color = color ?? Theme.Cream;
             t.bold = bold;
             t.alignment = align;
-            t.outline = outline;
+            t.outline = outline ?? Theme.Outline;
         });
 
     /// <summary>
-    /// A button on a nine-sliced skin ("ui/button_green") with its "_pressed" and "_disabled" looks when the
-    /// skin is one of the game's button skins.
+    /// A skinned button ("green", "red", "gold", "blue", "purple", with its pressed and disabled looks) with a
+    /// centred label (none when empty). It plays the theme's click before <paramref name="onClick"/>, unless
+    /// <paramref name="click"/> is false because the handler plays a sound of its own.
     /// </summary>
-    public static Button SkinnedButton(Transform parent, string name, AssetLibrary assets, string skin, Vector2 position, Vector2 size)
+    public static Button Button(Transform parent, string name, string skin, string label, Vector2 position, Vector2 size,
+        Action? onClick = null, float fontSize = Theme.ButtonText, bool click = true, Color? outline = null)
     {
-        var img = Image(parent, name, assets.Sprite(skin), position, size, Color.white, sliced: true, raycast: true);
-        // A narrow button takes the skin's two rounded ends only; a stretched middle would show a seam.
-        if (size.X < 150) img.sliceScale = Math.Min(1.2f, size.X / 92f);
-        return img.gameObject.AddComponent<Button>(b =>
+        var sprite = Theme.ButtonSkinPrefix + skin;
+        var img = Image(parent, name, sprite, position, size, sliced: true, raycast: true);
+        if (size.X < Theme.NarrowButton) img.sliceScale = Math.Min(1.2f, size.X / 92f);
+        var assets = parent.gameObject.Engine.Assets;
+        var button = img.gameObject.AddComponent<Button>(b =>
         {
             b.targetGraphic = img;
-            if (!skin.StartsWith("ui/button_", StringComparison.Ordinal)) return;
-            b.pressedSprite = assets.Sprite(skin + "_pressed");
-            b.disabledSprite = assets.Sprite(skin + "_disabled");
+            b.pressedSprite = assets.Sprite(sprite + "_pressed");
+            b.disabledSprite = assets.Sprite(sprite + "_disabled");
         });
+        // NOTE: the skin's rim is heavier at the bottom, so the words sit a little above the middle to look centred.
+        if (label.Length > 0)
+            Label(button.transform, "Label", label, new Vector2(0, Theme.ButtonLabelLift), size - Theme.ButtonLabelInset, fontSize, outline: outline);
+        Bind(button, onClick, click);
+        return button;
     }
 
-    /// <summary>A button drawn as a single picture (an icon), kept to its aspect.</summary>
-    public static Button IconButton(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A button on any nine-sliced picture (a plate, a panel) that has no pressed and disabled looks of its own: it is
+    /// tinted instead. It clicks as <see cref="Button"/> does.
+    /// </summary>
+    public static Button PlateButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size,
+        Action? onClick = null, bool click = true)
     {
-        var img = Image(parent, name, sprite, position, size, Color.white, raycast: true, preserveAspect: true);
-        return img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
+        var img = Image(parent, name, sprite, position, size, sliced: true, raycast: true);
+        if (size.X < Theme.NarrowButton) img.sliceScale = Math.Min(1.2f, size.X / 92f);
+        var button = img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
+        Bind(button, onClick, click);
+        return button;
+    }
+
+    /// <summary>A button drawn as a single picture (an icon), kept to its aspect; it clicks as <see cref="Button"/> does.</summary>
+    public static Button IconButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size,
+        Action? onClick = null, bool click = true)
+    {
+        var img = Image(parent, name, sprite, position, size, raycast: true, preserveAspect: true);
+        var button = img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
+        Bind(button, onClick, click);
+        return button;
+    }
+
+    static void Bind(Button button, Action? onClick, bool click)
+    {
+        var engine = button.gameObject.Engine;
+        if (click) button.onClick.AddListener(() => Theme.PlayClick(engine));
+        if (onClick != null) button.onClick.AddListener(onClick);
     }
 }

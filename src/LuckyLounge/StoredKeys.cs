@@ -1,0 +1,71 @@
+namespace LuckyLounge;
+
+/// <summary>
+/// Every key of the player's saved game, in one place: the names are the stored format, so they never change.
+/// Integers unless marked as text. Tests spell the names out on purpose, so a renamed constant cannot quietly
+/// move a player's coins to a new key.
+/// </summary>
+public static class StoredKeys
+{
+    #region Wallet
+
+    /// <summary>The coin balance (default 10000000 on the first run).</summary>
+    public const string Coins = "CoinsGame";
+    /// <summary>The slot machines' display balance; written, never read.</summary>
+    public const string FluxCoins = "CoinsFluxGame";
+    /// <summary>The tutorial counter: 0 until the player first opens a slot machine from the slot lobby, then 1.</summary>
+    public const string FirstTimePlay = "FirstTimePlay";
+    /// <summary>Free-coin adverts left in the current period.</summary>
+    public const string FreeAdNumber = "FreeAdNumber";
+
+    #endregion
+
+    #region Sound
+
+    /// <summary>The slot family's music volume, 0 or 1.</summary>
+    public const string MusicVolume = "Music";
+    /// <summary>The slot family's effects volume, 0 or 1.</summary>
+    public const string SoundVolume = "Sound";
+    /// <summary>1 when the player has switched the music off.</summary>
+    public const string MusicOff = "MUSIC";
+    /// <summary>1 when the player has switched the sound effects off.</summary>
+    public const string SoundOff = "SOUND";
+
+    #endregion
+
+    #region Slot machines and achievements
+
+    /// <summary>The cascade machine's last win.</summary>
+    public const string LastWin = "LastWin";
+    /// <summary>The reel machine's last win.</summary>
+    public const string LastWinSlot = "LastWinSlot";
+    /// <summary>The themed slot's last win.</summary>
+    public const string LastWinll = "LastWinll";
+    /// <summary>Spins made over all slot machines.</summary>
+    public const string SpinTimes = "SpinTimes";
+    /// <summary>Scatter awards won.</summary>
+    public const string ScatterGames = "ScatterGames";
+    /// <summary>Bonus games played.</summary>
+    public const string BonusGames = "BonusGames";
+    /// <summary>Followed by the achievement's number in decimal digits: 1 once its coins are collected.</summary>
+    public const string AchievementPrefix = "Achi";
+
+    #endregion
+
+    #region Timed rewards
+
+    /// <summary>0 until the mystery box button first starts.</summary>
+    public const string MysteryBoxStarted = "FIRSTTIME";
+    /// <summary>Text: the mystery box's state (empty, "Standby", or the server time of the last claim).</summary>
+    public const string MysteryBoxTimer = "_timer";
+    /// <summary>The server's day number of the last mystery box claim.</summary>
+    public const string MysteryBoxDate = "_date";
+    /// <summary>Mystery boxes claimed.</summary>
+    public const string MysteryBoxCount = "MisteryBox";
+    /// <summary>Text: the next reward moment of the daily-reward button's timer (a 64-bit date-time in decimal).</summary>
+    public const string NextFreeRewardTime = "Pellam_NEXT_FREE_REWARD_TIME";
+    /// <summary>Text: the next reward moment of the free-coins button's timer (a 64-bit date-time in decimal).</summary>
+    public const string NextDailyRewardTime = "Pellam_NEXT_DAILY_REWARD_TIME";
+
+    #endregion
+}

@@ -1,0 +1,187 @@
+using System.IO.Compression;
+using LuckyLounge.Platform.Graphics;
+
+namespace LuckyLounge.Art.Pipeline;
+
+/// <summary>
+/// The picture set on disk, in a folder named after the art version: a manifest and one file per page. Pages
+/// are cut into bands of rows compressed one by one, so a page decompresses on every core at once. Reading
+/// checks the manifest and every page's band table but leaves the pixels on disk: each page is read when it is
+/// first drawn. Writing goes to a scratch folder that is renamed when complete, so a crash never leaves a half cache.
+/// </summary>
+internal static class ArtCache
+{
+    const string Magic = "LLART2";
+    const int BandRows = 128;
+
+    public static string FolderFor(string cacheDir, string version) => Path.Combine(cacheDir, "art-" + version);
+
+    public static void Write(string cacheDir, string version, ArtSet set)
+    {
+        var final = FolderFor(cacheDir, version);
+        if (Directory.Exists(final)) return;
+        Directory.CreateDirectory(cacheDir);
+        var scratch = final + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, true);
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            Parallel.For(0, set.Pages.Count, i => WritePage(Path.Combine(scratch, $"page{i}.bin"), set.Pages[i]));
+            using (var fs = File.Create(Path.Combine(scratch, "manifest.bin")))
+            using (var w = new BinaryWriter(fs))
+            {
+                w.Write(Magic);
+                w.Write(version);
+                w.Write(set.Pages.Count);
+                foreach (var p in set.Pages) { w.Write(p.Name); w.Write(p.Width); w.Write(p.Height); }
+                w.Write(set.Sprites.Count);
+                foreach (var s in set.Sprites)
+                {
+                    w.Write(s.Name); w.Write(s.Page);
+                    w.Write(s.Rect.x); w.Write(s.Rect.y); w.Write(s.Rect.width); w.Write(s.Rect.height);
+                    w.Write(s.Borders.left); w.Write(s.Borders.top); w.Write(s.Borders.right); w.Write(s.Borders.bottom);
+                }
+            }
+            try { Directory.Move(scratch, final); }
+            catch (IOException) when (Directory.Exists(final)) { Directory.Delete(scratch, true); }
+        }
+        catch
+        {
+            try { Directory.Delete(scratch, true); } catch (IOException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Reads the set of this version; null when there is none. A damaged cache throws <see cref="InvalidDataException"/>.</summary>
+    public static ArtSet? Read(string cacheDir, string version)
+    {
+        var folder = FolderFor(cacheDir, version);
+        var manifest = Path.Combine(folder, "manifest.bin");
+        if (!File.Exists(manifest)) return null;
+        var set = new ArtSet();
+        try
+        {
+            using (var fs = File.OpenRead(manifest))
+            using (var r = new BinaryReader(fs))
+            {
+                if (r.ReadString() != Magic || r.ReadString() != version) throw new InvalidDataException("The picture cache is of another kind.");
+                var pages = r.ReadInt32();
+                if (pages is < 0 or > 1000) throw new InvalidDataException("The picture cache lists a bad page count.");
+                var shapes = new List<(string, int, int)>();
+                for (var i = 0; i < pages; i++)
+                {
+                    var name = r.ReadString(); var w = r.ReadInt32(); var h = r.ReadInt32();
+                    if (w <= 0 || h <= 0 || w > 16384 || h > 16384) throw new InvalidDataException("The picture cache lists a bad page size.");
+                    shapes.Add((name, w, h));
+                }
+                var count = r.ReadInt32();
+                if (count is < 0 or > 100000) throw new InvalidDataException("The picture cache lists a bad sprite count.");
+                for (var i = 0; i < count; i++)
+                {
+                    var name = r.ReadString(); var page = r.ReadInt32();
+                    var rect = new RectI(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+                    var borders = new Borders(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+                    if (page < 0 || page >= pages || rect.x < 0 || rect.y < 0 || rect.width <= 0 || rect.height <= 0
+                        || rect.x + rect.width > shapes[page].Item2 || rect.y + rect.height > shapes[page].Item3)
+                        throw new InvalidDataException($"The picture cache places '{name}' outside its page.");
+                    set.Sprites.Add(new ArtSet.SpriteEntry(name, page, rect, borders));
+                }
+                for (var i = 0; i < pages; i++)
+                {
+                    var (name, w, h) = shapes[i];
+                    var file = Path.Combine(folder, $"page{i}.bin");
+                    var bands = ReadBandTable(file, i, h).ToArray();
+                    set.Pages.Add(new ArtSet.PageData(name, w, h, null, () => ReadPage(file, bands, w, h)));
+                }
+            }
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or AggregateException or ArgumentException)
+        {
+            throw new InvalidDataException("The picture cache is damaged: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
+        }
+        return set;
+    }
+
+    /// <summary>Where to read the pixels of every page of a set just written to the cache.</summary>
+    public static Func<byte[]>[] Sources(string cacheDir, string version, ArtSet set)
+    {
+        var folder = FolderFor(cacheDir, version);
+        var sources = new Func<byte[]>[set.Pages.Count];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var (file, w, h, page) = (Path.Combine(folder, $"page{i}.bin"), set.Pages[i].Width, set.Pages[i].Height, i);
+            sources[i] = () => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h);
+        }
+        return sources;
+    }
+
+    /// <summary>Decompresses one page, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
+    static byte[] ReadPage(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height)
+    {
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        try
+        {
+            Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, pixels, b.Band, width, height));
+        }
+        catch (Exception e) when (e is IOException or AggregateException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("A page of the picture cache could not be read: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
+        }
+        return pixels;
+    }
+
+    static void WritePage(string file, ArtSet.PageData page)
+    {
+        var pixels = page.ReadPixels();
+        var bands = (page.Height + BandRows - 1) / BandRows;
+        var packed = new byte[bands][];
+        var stride = page.Width * 4;
+        for (var b = 0; b < bands; b++)
+        {
+            var y0 = b * BandRows;
+            var rows = Math.Min(BandRows, page.Height - y0);
+            using var ms = new MemoryStream();
+            using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(pixels, y0 * stride, rows * stride);
+            packed[b] = ms.ToArray();
+        }
+        using var fs = File.Create(file);
+        using var w = new BinaryWriter(fs);
+        w.Write(bands);
+        foreach (var p in packed) w.Write(p.Length);
+        foreach (var p in packed) w.Write(p);
+    }
+
+    static IEnumerable<(int, int, long, int)> ReadBandTable(string file, int page, int height)
+    {
+        using var fs = File.OpenRead(file);
+        using var r = new BinaryReader(fs);
+        var bands = r.ReadInt32();
+        if (bands != (height + BandRows - 1) / BandRows) throw new InvalidDataException("A page of the picture cache has the wrong size.");
+        var lengths = new int[bands];
+        for (var b = 0; b < bands; b++) lengths[b] = r.ReadInt32();
+        long offset = 4 + 4L * bands;
+        var list = new List<(int, int, long, int)>(bands);
+        for (var b = 0; b < bands; b++)
+        {
+            if (lengths[b] < 0 || offset + lengths[b] > fs.Length) throw new InvalidDataException("A page of the picture cache is cut short.");
+            list.Add((page, b, offset, lengths[b]));
+            offset += lengths[b];
+        }
+        return list;
+    }
+
+    static void ReadBand(string file, long offset, int length, byte[] pixels, int band, int width, int height)
+    {
+        var stride = width * 4;
+        var y0 = band * BandRows;
+        var size = Math.Min(BandRows, height - y0) * stride;
+        using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        fs.Position = offset;
+        var packed = GC.AllocateUninitializedArray<byte>(length);
+        fs.ReadExactly(packed);
+        using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        z.ReadExactly(pixels.AsSpan(y0 * stride, size));
+        if (z.ReadByte() != -1) throw new InvalidDataException("A band of the picture cache is longer than its page.");
+    }
+}

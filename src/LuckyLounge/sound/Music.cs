@@ -1,0 +1,22 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Audio;
+
+namespace LuckyLounge.Sound;
+
+/// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
+public sealed class Music : Component
+{
+    public static Music? THIS;
+
+    public AudioSource? musicAudioSource;
+    public AudioClip?[] music = [];
+
+    static Music() => Engine.OnNewEngine(() => THIS = null);
+
+    protected internal override void Awake()
+    {
+        if (!SingleInstance.Claim(ref THIS, this)) return;
+        musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        musicAudioSource.volume = Engine.Store.GetInt(StoredKeys.MusicVolume, 0);
+    }
+}
