@@ -31,8 +31,10 @@ public static class FrameBenchmark
 
     public static void Run()
     {
-        // A first round lets the runtime compile the frame's code fully; only then do the figures compare.
+        // A first round of each size lets the runtime compile the frame's code fully and the collector settle on
+        // its budgets; only then do the figures compare.
         Measure(1, 1);
+        Measure(16, 1);
         var baseline = Measure(1, 1);
         Console.WriteLine($"frame: {baseline:0.000} ms per headless frame with 1000 sprites, 200 tweens, 100 sequences (median of {Runs} runs of {Frames} frames)");
         foreach (var scale in new[] { 4, 16 })

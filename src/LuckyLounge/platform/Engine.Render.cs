@@ -19,10 +19,10 @@ public sealed partial class Engine
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
         foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
         UI.GUI.Begin(list, Screen.width, Screen.height);
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _guiComponents.Count; i++)
         {
-            var c = _components[i];
-            if ((c.Traits & ComponentTraits.OnGUI) != 0 && c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
+            var c = _guiComponents[i];
+            if (c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
         }
         UI.GUI.End();
     }
@@ -50,7 +50,7 @@ public sealed partial class Engine
     void DrawNode(GameObject go, DrawContext ctx, float alpha)
     {
         if (!go.activeSelf || go.PendingDestroy) return;
-        var components = go.Components;
+        var components = go.ComponentList;
         var traits = ComponentTraits.None;
         for (var i = 0; i < components.Count; i++)
         {
@@ -63,7 +63,7 @@ public sealed partial class Engine
         if ((traits & ComponentTraits.Drawable) != 0)
             for (var i = 0; i < components.Count; i++)
                 if ((components[i].Traits & ComponentTraits.Drawable) != 0 && components[i].enabled) Unsafe.As<IDrawable>(components[i]).Draw(ctx);
-        var children = go.transform.Children;
+        var children = go.transform.ChildList;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].gameObject, ctx, alpha);
         if ((traits & ComponentTraits.PostChildrenDrawable) == 0) return;
         ctx.Alpha = alpha;

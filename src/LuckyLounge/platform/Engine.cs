@@ -24,6 +24,12 @@ public sealed partial class Engine : IDisposable
     readonly List<GameObject> _roots = new();
     readonly List<Component> _components = new();
     readonly List<Component> _snapshot = new();
+    readonly List<Component> _startSnapshot = new();
+    // The components each pass has work for, in creation order: a frame touches only those, not every component.
+    readonly List<Component> _unstarted = new();
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
+    readonly List<Component> _guiComponents = new();
     readonly List<Component> _pendingWake = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<IEngineSystem> _systems = new();
@@ -112,23 +118,28 @@ public sealed partial class Engine : IDisposable
         Clock.Advance(deltaSeconds);
         Events.Process();
 
-        Snapshot();
-        foreach (var c in _snapshot)
+        // Who takes part is settled before the first hook: a component made during the frame joins the next one.
+        Snapshot(_unstarted, _startSnapshot);
+        Snapshot(_updaters, _snapshot);
+        var started = false;
+        foreach (var c in _startSnapshot)
         {
             if (c.Started || !c.Awoken || !c.isActiveAndEnabled || c.gameObject.PendingDestroy) continue;
             c.Started = true;
+            started = true;
             Run(c, Hook.Start);
         }
+        if (started) _unstarted.RemoveAll(static c => c.Started);
         SimulatePhysics();
         foreach (var c in _snapshot)
-            if ((c.Traits & ComponentTraits.Update) != 0 && c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
 
         Sequences.Tick();
         foreach (var s in _systems) s.Tick(this);
 
-        Snapshot();
+        Snapshot(_lateUpdaters, _snapshot);
         foreach (var c in _snapshot)
-            if ((c.Traits & ComponentTraits.LateUpdate) != 0 && c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.LateUpdate);
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.LateUpdate);
 
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
@@ -142,10 +153,10 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
     }
 
-    void Snapshot()
+    static void Snapshot(List<Component> from, List<Component> into)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_components);
+        into.Clear();
+        into.AddRange(from);
     }
 
     enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnGUI, OnDisable, OnDestroy }
@@ -197,6 +208,10 @@ public sealed partial class Engine : IDisposable
         HierarchyVersion++;
         c.Traits = ComponentTraitsOf.Type(c.GetType());
         _components.Add(c);
+        _unstarted.Add(c);
+        if ((c.Traits & ComponentTraits.Update) != 0) _updaters.Add(c);
+        if ((c.Traits & ComponentTraits.LateUpdate) != 0) _lateUpdaters.Add(c);
+        if ((c.Traits & ComponentTraits.OnGUI) != 0) _guiComponents.Add(c);
         if (_building) { _pendingWake.Add(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
     }
@@ -271,7 +286,7 @@ public sealed partial class Engine : IDisposable
         if (c.Awoken) Run(c, Hook.OnDestroy);
         c.Destroyed = true;
         c.gameObject.RemoveComponent(c);
-        _components.Remove(c);
+        Forget(c);
     }
 
     void ProcessDestroyQueue()
@@ -296,12 +311,22 @@ public sealed partial class Engine : IDisposable
             if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
             if (c.Awoken) Run(c, Hook.OnDestroy);
             c.Destroyed = true;
-            _components.Remove(c);
+            Forget(c);
         }
         go.Destroyed = true;
         go.transform.SetParent(null, false);
         _roots.Remove(go);
         _objects.Remove(go);
+    }
+
+    /// <summary>Takes a destroyed component out of the engine's lists.</summary>
+    void Forget(Component c)
+    {
+        _components.Remove(c);
+        if (!c.Started) _unstarted.Remove(c);
+        if ((c.Traits & ComponentTraits.Update) != 0) _updaters.Remove(c);
+        if ((c.Traits & ComponentTraits.LateUpdate) != 0) _lateUpdaters.Remove(c);
+        if ((c.Traits & ComponentTraits.OnGUI) != 0) _guiComponents.Remove(c);
     }
 
     internal void DontDestroyOnLoad(GameObject go)

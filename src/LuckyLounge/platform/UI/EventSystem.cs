@@ -115,12 +115,12 @@ public sealed class EventSystem
     {
         var go = t.gameObject;
         if (!go.activeSelf || !go.IsAlive) return;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0.001f)) return;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is IRaycastTarget { IsRaycastTarget: true } target && components[i].enabled && target.HitTest(position)) { top = go; break; }
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) Walk(children[i], position, ref top);
     }
 }
