@@ -91,9 +91,14 @@ public sealed class TextureCache : IDisposable
         }
         else if (up.Version != texture.Version)
         {
-            Update(up.Gpu, texture);
             up.Version = texture.Version;
-            if (up.Mipmapped) Raylib.GenTextureMipmaps(ref up.Gpu);
+            // Rewritten pixels go to a copy of the texture's full size (a shrunk one is replaced).
+            if (up.Scale < 1f) Refit(texture, up, 1f);
+            else
+            {
+                Update(up.Gpu, texture);
+                if (up.Mipmapped) Raylib.GenTextureMipmaps(ref up.Gpu);
+            }
         }
         up.LastUsed = _frames;
         if (pixelsPerTexel > up.PeakNow) up.PeakNow = pixelsPerTexel;
