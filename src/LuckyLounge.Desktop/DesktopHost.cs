@@ -92,7 +92,8 @@ public static class DesktopHost
             renderer = new RaylibRenderer(regular, bold);
             StartupTiming.Mark("fonts ready");
 
-            LoadAssets(engine, assets);
+            // A scene named on the command line opens without the loading bar to wait behind: its art comes first.
+            LoadAssets(engine, assets, waitForAll: options.Scene != null);
             Game.RegisterScenes(engine);
             if (options.Demo) DemoScene.Register(engine);
             var start = options.Scene ?? (options.Demo ? options.DemoName == "world" ? WorldDemoScene.Name : DemoScene.Name : Game.StartScene);
@@ -158,10 +159,10 @@ public static class DesktopHost
     }
 
     /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>
-    public static void LoadAssets(Engine engine, AssetPreloader assets)
+    public static void LoadAssets(Engine engine, AssetPreloader assets, bool waitForAll = false)
     {
         assets.Announce(engine);
-        assets.WaitBriefly(TimeSpan.FromMilliseconds(400));
+        assets.WaitBriefly(waitForAll ? TimeSpan.FromMinutes(2) : TimeSpan.FromMilliseconds(400));
         assets.TryMerge(engine);
         _assets = assets;
         loader.AssetsReady = () => assets.IsMerged;

@@ -100,6 +100,8 @@ public sealed class WorldRenderer
                 for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++) DrawText(list.Draws[d], pixelsPerUnit);
                 continue;
             }
+            // Every mesh and sprite samples its texture inside its own triangles (see WorldShader).
+            if (WorldShader.Shared is { } shader) Raylib.BeginShaderMode(shader);
             var texture = _textures.Get(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit)).Id;
             for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++)
             {
@@ -110,6 +112,7 @@ public sealed class WorldRenderer
             Rlgl.SetTexture(0);
         }
         Flush();
+        Raylib.EndShaderMode();
     }
 
     void Clear(WorldCameraPass pass)

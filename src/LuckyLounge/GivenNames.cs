@@ -32,3 +32,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member", Target = "~M:LuckyLounge.Wallet.DailyReward.disableButton(System.String)", Justification = "given name")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member", Target = "~M:LuckyLounge.Wallet.DailyReward.startCountdown", Justification = "given name")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member", Target = "~M:LuckyLounge.Wallet.DailyReward.rewardClicked", Justification = "given name")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:LuckyLounge.Slots.Common.LineNumbersInfo.slot", Justification = "given name")]

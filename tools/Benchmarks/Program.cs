@@ -20,6 +20,7 @@ public static class Program
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),
+        ("slots", SlotsBenchmark.Run),
     ];
 
     public static int Main(string[] args)

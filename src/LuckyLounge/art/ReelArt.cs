@@ -2,11 +2,12 @@ using SkiaSharp;
 
 namespace LuckyLounge.Art;
 
-/// <summary>The classic reel machine's symbols: card letters, fruit, bell, seven, and the wild, scatter and bonus plates.</summary>
+/// <summary>The classic reel machine's symbols: card letters and a nine, fruit, bell, seven, and the wild, scatter and bonus plates.</summary>
 internal static class ReelArt
 {
     public static (Action<SKCanvas, float, float, float>, SymbolArt.Motion) Painter(string name) => name switch
     {
+        "Nine" => ((c, x, y, s) => Letter(c, x, y, s, "9", Ink.Hex("#18B0A0")), SymbolArt.Motion.Glint),
         "Ten" => ((c, x, y, s) => Letter(c, x, y, s, "10", Ink.Hex("#2A9AE0")), SymbolArt.Motion.Glint),
         "Jack" => ((c, x, y, s) => Letter(c, x, y, s, "J", Ink.Hex("#30B050")), SymbolArt.Motion.Glint),
         "Queen" => ((c, x, y, s) => Letter(c, x, y, s, "Q", Ink.Hex("#C040D0")), SymbolArt.Motion.Glint),

@@ -12,7 +12,7 @@ internal static class SceneArt
         yield return Bg("bg/loader", Loader);
         yield return Bg("bg/home", (c, w, h) => Felt(c, w, h, Ink.Hex("#138048"), Ink.Hex("#032814"), 0, pattern: true));
         yield return Bg("bg/videopoker", (c, w, h) => Felt(c, w, h, Ink.Hex("#0E5A6A"), Ink.Hex("#02161E"), 1, pattern: false));
-        yield return Bg("bg/blackjack", Blackjack);
+        yield return Bg("bg/blackjack", BlackjackFelt.Paint);
         yield return Bg("bg/slotlobby", (c, w, h) => Rays(c, w, h, Ink.Hex("#5A1A8A"), Ink.Hex("#12042A"), Ink.Hex("#FFD24A")));
         yield return Bg("bg/reel", (c, w, h) => Rays(c, w, h, Ink.Hex("#8A1020"), Ink.Hex("#20040A"), Ink.Hex("#FFB040")));
         yield return Bg("bg/cascade", Cascade);
@@ -86,34 +86,6 @@ internal static class SceneArt
         c.DrawPath(star, f);
         using var small = Ink.Star(cx, cy, r * 0.5f, r * 0.1f, 4, MathF.PI / 4);
         c.DrawPath(small, f);
-    }
-
-    static void Blackjack(SKCanvas c, float w, float h)
-    {
-        Felt(c, w, h, Ink.Hex("#138A4A"), Ink.Hex("#03301A"), 2, pattern: false);
-        // The printed arc of the table with its wording.
-        var arc = new SKRect(w * 0.14f, -h * 0.55f, w * 0.86f, h * 0.72f);
-        using var gold = Ink.Stroke(Ink.Gold.WithAlpha(170), 5);
-        c.DrawArc(arc, 30, 120, false, gold);
-        var arc2 = SKRect.Inflate(arc, 70, 70);
-        using var thin = Ink.Stroke(Ink.Gold.WithAlpha(110), 2.5f);
-        c.DrawArc(arc2, 32, 116, false, thin);
-        // Only the table's name is printed: the rules are shown by the table itself.
-        ArcText(c, "BLACKJACK", SKRect.Inflate(arc, 35, 35), 40, Ink.Gold.WithAlpha(200));
-        ArcText(c, "LUCKY LOUNGE", SKRect.Inflate(arc, -30, -30), 26, SKColors.White.WithAlpha(120));
-    }
-
-    /// <summary>Text centred along the bottom of an ellipse, reading left to right.</summary>
-    static void ArcText(SKCanvas c, string text, SKRect oval, float size, SKColor color)
-    {
-        using var path = new SKPath();
-        path.AddArc(oval, 150, -120);
-        using var measure = new SKPathMeasure(path);
-        using var font = Ink.Font(size);
-        using var paint = Ink.Fill(color);
-        var spaced = string.Join(" ", text.ToCharArray());
-        var offset = (measure.Length - font.MeasureText(spaced)) / 2;
-        c.DrawTextOnPath(spaced, path, new SKPoint(offset, size * 0.35f), SKTextAlign.Left, font, paint);
     }
 
     static void Rays(SKCanvas c, float w, float h, SKColor mid, SKColor edge, SKColor ray)

@@ -10,7 +10,7 @@ public static class SlotSymbolSets
 
     public static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> Sets = new Dictionary<string, IReadOnlyList<string>>
     {
-        ["reel"] = ["Ten", "Jack", "Queen", "King", "Ace", "Cherry", "Bell", "Seven", "Wild", "Scatter", "Bonus"],
+        ["reel"] = ["Nine", "Ten", "Jack", "Queen", "King", "Ace", "Cherry", "Bell", "Seven", "Wild", "Scatter", "Bonus"],
         ["cascade"] = ["Ruby", "Emerald", "Sapphire", "Topaz", "Amethyst", "Diamond", "Wild", "Scatter", "Bonus"],
         ["themed"] = ["Fish", "Yarn", "Milk", "Mouse", "Bowl", "Paw", "Wild", "FreeSpin", "Bonus", "Custom"],
     };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LuckyLounge.Art;
 using LuckyLounge.Cards;
 using LuckyLounge.Platform;
@@ -9,7 +10,8 @@ namespace LuckyLounge.Blackjack;
 /// Fills the table's card atlas with the shapes of the painted atlas page. While the pictures of a first start
 /// are still being made, the shapes stand on a clear placeholder; they take the real page as soon as it arrives
 /// (the shape objects stay the same, so the deck's definitions keep their references), and the cards already
-/// built on the placeholder are built again on the real page.
+/// built on the placeholder are built again on the real page. Every shape's rectangle stops half a texel inside
+/// its picture.
 /// Lifecycle: Awake fills the atlas; Update looks for the real page until it has it.
 /// </summary>
 public sealed class CardAtlasLoader : Component
@@ -38,9 +40,12 @@ public sealed class CardAtlasLoader : Component
         {
             if (art != null && art.TryGetTexCoords(shape.Id, out var min, out var max))
             {
+                // Half a texel in from the picture's edge: bilinear filtering there reads the edge texels
+                // themselves, not half of the clear gap or of a neighbour beside the picture on the page.
+                var half = new Vector2(0.5f / art.Page.Width, 0.5f / art.Page.Height);
                 shape.Image = art.Page;
-                shape.Min = min;
-                shape.Max = max;
+                shape.Min = min + half;
+                shape.Max = max - half;
             }
             else shape.Image ??= AssetLibrary.Placeholder;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyLounge.Art;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
@@ -104,8 +105,8 @@ internal static class TablePanels
             return banner;
         }
         game.PlayerWinObj = Banner("PlayerWin", "ui/ribbon", Color.white, out var win);
-        game.PlayerLoseObj = Banner("PlayerLose", "ui/panel", new Color(0.55f, 0.1f, 0.14f, 0.95f), out var lose);
-        game.NoWinObj = Banner("NoWin", "ui/panel", new Color(0.12f, 0.22f, 0.5f, 0.95f), out var push);
+        game.PlayerLoseObj = Banner("PlayerLose", TablePlateArt.Lose, Color.white, out var lose);
+        game.NoWinObj = Banner("NoWin", TablePlateArt.Push, Color.white, out var push);
         game.PlayerWinText = win;
         game.PlayerLoseText = lose;
         game.NoWinText = push;
@@ -130,12 +131,14 @@ internal static class TablePanels
             SoundController.Sound?.ClickBtn();
             menu.Show_Bar();
         }, 36, click: false);
+        game.BetBtn.gameObject.AddComponent<TableButtonLook>();
 
         Button Keyed(Transform parent, string name, string skin, string label, Vector2 at, Vector2 size, Action click, float font, string key)
         {
             var b = Widgets.Button(parent, name, skin, "", at, size, click, click: false);
             Widgets.Label(b.transform, "Label", label, new Vector2(0, -10), new Vector2(size.X - 40, size.Y - 44), font);
-            Widgets.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 24), 20, Theme.Cream.WithAlpha(0.75f), bold: false);
+            Widgets.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 26), 22, Theme.Cream.WithAlpha(0.8f), bold: false);
+            b.gameObject.AddComponent<TableButtonLook>(l => l.waitsForTurn = name != "Deal");
             return b;
         }
 
@@ -150,7 +153,8 @@ internal static class TablePanels
     /// <summary>The drop-down bet panel above the bet box: a slider of the balance and a whole-number field.</summary>
     static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas)
     {
-        var panel = Widgets.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 190), new Vector2(760, 270), sliced: true, raycast: true).transform;
+        // Standing on the bet plate, over the player's badge and clear of the deck.
+        var panel = Widgets.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 244), new Vector2(760, 256), sliced: true, raycast: true).transform;
         panel.localScale = new Vector3(1, 0, 1);
         panel.gameObject.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
         Widgets.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Theme.Gold);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Blackjack;
@@ -9,6 +10,8 @@ public sealed class TableScores : Component
 {
     public GameObject? dealerBadge, playerBadge;
     public Text? dealerText, playerText;
+
+    static readonly Color Busted = Color.FromHex("#FF6B5E");
 
     int _dealer = -1, _player = -1;
 
@@ -25,6 +28,9 @@ public sealed class TableScores : Component
         if (total == shown) return;
         shown = total;
         badge?.SetActive(total > 0);
-        if (text != null) text.text = total.ToString(CultureInfo.InvariantCulture);
+        if (text == null) return;
+        text.text = total.ToString(CultureInfo.InvariantCulture);
+        // Over 21 reads as a bust at a glance, 21 itself in gold.
+        text.color = total >= BlackjackRules.Bust ? Busted : total == BlackjackRules.Bust - 1 ? Theme.Gold : Theme.Cream;
     }
 }

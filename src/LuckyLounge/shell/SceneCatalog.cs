@@ -15,5 +15,7 @@ public static class SceneCatalog
         (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
         (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
         (WorldDemoScene.Name, WorldDemoScene.Build),
+        (SlotLobbyScene.Name, SlotLobbyScene.Build),
+        (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
     ];
 }

@@ -10,11 +10,13 @@ internal static class ArtCatalog
         items.AddRange(CardArt.VideoPoker());
         items.AddRange(UiArt.All());
         items.AddRange(SceneArt.All());
+        items.AddRange(TablePlateArt.All());
         items.AddRange(WheelArt.All());
         items.AddRange(FxArt.All());
         items.AddRange(AdArt.All());
         items.AddRange(SymbolArt.All());
         items.AddRange(RewardArt.All());
+        items.AddRange(SlotMachineArt.All());
         var dup = items.GroupBy(i => i.Name).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Two pictures are named '{dup.Key}'.");
         return items.Select(PageGroups.Assign).ToList();

@@ -33,8 +33,11 @@ public static class SoundBank
     /// <summary>The lobby, video poker, blackjack and slot lobby tracks, in that order.</summary>
     public static readonly string[] MainMusic = ["music/home", "music/videopoker", "music/blackjack", "music/slotlobby"];
 
-    /// <summary>The slot player's tracks; the first is the slot lobby's.</summary>
-    public static readonly string[] SlotMusic = ["music/slotlobby", "music/reel", "music/cascade", "music/themed", "music/bonus", "music/slotlobby2"];
+    /// <summary>
+    /// The slot player's tracks, by the numbers the machines ask for: 0 the slot lobby's (the reel machine returns to
+    /// it after a bonus game), 1 the cascade machine's, 2 the bonus game's, 4 the reel machine's.
+    /// </summary>
+    public static readonly string[] SlotMusic = ["music/slotlobby", "music/cascade", "music/bonus", "music/themed", "music/reel", "music/slotlobby2"];
 
     /// <summary>Every clip name the bank makes.</summary>
     public static IReadOnlyList<string> AllNames => Recipes.Select(r => r.Name).ToArray();

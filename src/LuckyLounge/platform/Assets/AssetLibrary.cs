@@ -59,6 +59,12 @@ public sealed class AssetLibrary
         var swapped = 0;
         foreach (var component in engine.AllComponents)
         {
+            // World sprites hold their picture in a property.
+            if (component is World.SpriteRenderer { sprite: { } shown } renderer && Real(shown) is Graphics.Sprite realShown)
+            {
+                renderer.sprite = realShown;
+                swapped++;
+            }
             foreach (var field in FieldsOf(component.GetType()))
             {
                 var value = field.GetValue(component);

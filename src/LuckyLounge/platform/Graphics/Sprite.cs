@@ -21,6 +21,14 @@ public sealed class Sprite
     public Borders border { get; }
     /// <summary>Texture pixels per world unit, for sprites drawn in a world camera.</summary>
     public float pixelsPerUnit { get; }
+    /// <summary>
+    /// The point of the picture a world sprite stands on, as fractions of its size from the left and from the
+    /// bottom: the centre unless set. The canvas ignores it.
+    /// </summary>
+    public System.Numerics.Vector2 pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>The same picture standing on another point.</summary>
+    public Sprite WithPivot(System.Numerics.Vector2 at) => new(name, texture, rect, border, pixelsPerUnit) { pivot = at };
 
     public override string ToString() => name;
 }

@@ -53,6 +53,15 @@ public static class GUI
         list.Quad(texture, new RectF(0, 0, texture.Width, texture.Height), Matrix3x2.CreateTranslation(centre), size, (tint ?? Color.white) * color);
     }
 
+    /// <summary>Draws a sprite's picture stretched over <paramref name="position"/> (window pixels from the top left).</summary>
+    public static void DrawTexture(RectF position, Sprite? sprite, Color? tint = null)
+    {
+        if (_pass?.List is not { } list || sprite == null) return;
+        var (centre, size) = ToCanvas(_pass, position);
+        var r = sprite.rect;
+        list.Quad(sprite.texture, new RectF(r.x, r.y, r.width, r.height), Matrix3x2.CreateTranslation(centre), size, (tint ?? Color.white) * color);
+    }
+
     /// <summary>Writes <paramref name="text"/> in <paramref name="position"/> (window pixels from the top left).</summary>
     public static void Label(RectF position, string text, GUIStyle? style = null)
     {

@@ -105,9 +105,11 @@ internal sealed class WorldPass
                 _ => Vector3.Dot(p - CameraPosition, CameraForward),
             };
             _current = r;
+            var firstDraw = _scratch.Count;
             try
             {
                 r.Collect(this);
+                InsetSprites(firstDraw);
             }
             catch (Exception e)
             {
@@ -156,6 +158,36 @@ internal sealed class WorldPass
             Texture = d.Texture, Transparent = d.Transparent, Cull = d.Cull, IsText = isText,
             FirstDraw = index, DrawCount = 1, Triangles = d.Triangles,
         });
+    }
+
+    /// <summary>
+    /// Pulls the outer edge of each sprite just collected half a texel in, so that bilinear filtering at the edge
+    /// reads the sprite's own edge texels and never the clear gap or the neighbours around it on its page. A
+    /// nine-sliced sprite keeps its inner seams: across them the picture goes on.
+    /// </summary>
+    void InsetSprites(int firstDraw)
+    {
+        var vertices = CollectionsMarshal.AsSpan(_list.VertexList);
+        for (var i = firstDraw; i < _scratch.Count; i++)
+        {
+            var d = _scratch[i];
+            if (d.Kind != WorldDrawKind.Sprite || d.Texture == null || d.QuadCount == 0) continue;
+            var corners = vertices.Slice(d.FirstVertex, d.QuadCount * 4);
+            Vector2 lo = corners[0].UV, hi = lo;
+            foreach (var c in corners)
+            {
+                lo = Vector2.Min(lo, c.UV);
+                hi = Vector2.Max(hi, c.UV);
+            }
+            float du = 0.5f / d.Texture.Width, dv = 0.5f / d.Texture.Height;
+            var insetU = hi.X - lo.X > 2 * du;
+            var insetV = hi.Y - lo.Y > 2 * dv;
+            foreach (ref var c in corners)
+            {
+                if (insetU) c.UV.X = c.UV.X == lo.X ? lo.X + du : c.UV.X == hi.X ? hi.X - du : c.UV.X;
+                if (insetV) c.UV.Y = c.UV.Y == lo.Y ? lo.Y + dv : c.UV.Y == hi.Y ? hi.Y - dv : c.UV.Y;
+            }
+        }
     }
 
     #region Called by renderers

@@ -1,0 +1,34 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.World;
+
+namespace LuckyLounge.Slots.Common;
+
+/// <summary>
+/// Fits its object's camera to the display once, when the scene starts: the orthographic size comes from a table
+/// of known aspect ratios, so the play area fits without a layout system. Resizing later does not re-fit.
+/// </summary>
+public sealed class AspectCamera : Component
+{
+    protected internal override void Start() => EnableCamera();
+
+    public void EnableCamera()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera != null) camera.orthographicSize = SizeFor(ScreenRatio.Key(Engine.Screen.width, Engine.Screen.height));
+    }
+
+    /// <summary>The orthographic size for a ratio key: the first row that matches.</summary>
+    public static float SizeFor(float r)
+    {
+        if (r > 2.1f && r < 2.3f) return 14.54f;
+        // NOTE: this row compares in double precision, as it always has: 2.01f and 2.09f are not the bounds.
+        if ((double)r > 2.01 && (double)r < 2.09) return 14.54f;
+        if (r == 1.78f) return 14.3f;
+        if (r == 1.71f) return 14.97f;
+        if (r == 1.67f) return 14.67f;
+        if (r == 1.6f) return 15.1f;
+        if (r == 1.5f) return 16.4f;
+        if (r == 1.33f) return 18.01f;
+        return 15.01f;
+    }
+}

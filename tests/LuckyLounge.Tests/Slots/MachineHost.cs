@@ -1,0 +1,99 @@
+using LuckyLounge.Art;
+using LuckyLounge.Platform.Assets;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.World;
+using LuckyLounge.Shell;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Slots.Reel;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Tests.Slots;
+
+/// <summary>The reel machine's scene through the headless host, with the helpers its tests share.</summary>
+sealed class MachineHost : IDisposable
+{
+    public readonly HeadlessHost Host;
+
+    public MachineHost(int seed = 7, int? coins = null, (int w, int h)? screen = null)
+    {
+        Host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
+        if (screen is { } s) Host.Engine.Screen = s;
+        AddSymbols(Host.Engine.Assets);
+        if (coins is { } c) Host.Store.SetInt("CoinsGame", c);
+        Host.Open(ReelMachineScene.Name);
+        Host.Seconds(0.7f); // the curtain lifts
+    }
+
+    static readonly Texture SymbolTexture = new("symbols", 200, 200, new byte[200 * 200 * 4]);
+
+    /// <summary>The reel symbols at their real size (two units at 100 pixels a unit), as the art set paints them.</summary>
+    static void AddSymbols(AssetLibrary assets)
+    {
+        foreach (var name in SlotSymbolSets.Sets["reel"])
+        {
+            assets.Add(new Sprite(SlotSymbolSets.Still("reel", name), SymbolTexture));
+            for (var f = 0; f < SlotSymbolSets.FrameCount; f++) assets.Add(new Sprite(SlotSymbolSets.Frame("reel", name, f), SymbolTexture));
+        }
+    }
+
+    public SlotMachines Machine => Host.Engine.FindObjectOfType<SlotMachines>(includeInactive: true)!;
+    public DataManager Wallet => DataManager.Instance!;
+    public int SpinTimes => Host.Store.GetInt("SpinTimes");
+
+    /// <summary>Steps until the spin under way has stopped and settled (or the limit passes).</summary>
+    public void UntilStopped(float maxSeconds = 15f) => Assert.True(Host.StepUntil(() => !Machine.spinning, maxSeconds), "the reels never stopped");
+
+    // The shipped icon table by letter: 9, 10, J, Q, K, A, Cherry, Bell, Seven, Wild, Scatter, boNus.
+    public const string Letters = "9TJQKACBXWSN";
+
+    /// <summary>
+    /// A spin whose reels come to rest on <paramref name="rows"/> (three strings, top to bottom, one letter a reel):
+    /// a real spin start, with the drawn grid replaced before the reels stop, as if the draw had made it.
+    /// </summary>
+    public void SpinTo(params string[] rows)
+    {
+        var machine = Machine;
+        var before = machine.spinning;
+        Assert.True(machine.Press(ButtonInfo.FunctionType.Spin) || before, "the spin was refused");
+        ShowGrid(rows);
+    }
+
+    /// <summary>Puts a grid on the reels (the visible cells and the face icons) and evaluates it, as a spin start does.</summary>
+    public void ShowGrid(params string[] rows)
+    {
+        var machine = Machine;
+        for (var reel = 0; reel < LineGrid.Reels; reel++)
+        {
+            var cells = machine.reelInfo[reel].slotOrder;
+            for (var row = 0; row < LineGrid.Rows; row++)
+            {
+                var id = Letters.IndexOf(rows[row][reel]);
+                machine.faceIcons[LineGrid.Index(reel, row)] = id;
+                var cell = cells[cells.Length - 1 - row];
+                cell.ID = id;
+                cell.sprite!.GetComponent<SpriteRenderer>()!.sprite = machine.iconInfo[id].sprite;
+            }
+        }
+        machine.CalculatePayout();
+    }
+
+    /// <summary>The default bet ladder (1 to 250,000 a line), bet index 3 and this many active lines.</summary>
+    public void DefaultLadder(int lines)
+    {
+        var machine = Machine;
+        machine.betAmounts = SlotMachines.DefaultBetAmounts.ToArray();
+        machine.maxBet = machine.betAmounts.Length - 1;
+        machine.currentBet = 3;
+        machine.lineCount = lines;
+        machine.UpdateText();
+    }
+
+    public void SetCoins(int coins)
+    {
+        Wallet.RemoveCoins(Wallet.Coins);
+        Wallet.AddCoins(coins);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using LuckyLounge.Platform;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Slots.Reel;
+
+namespace LuckyLounge.Benchmarks;
+
+/// <summary>
+/// The reel machine's speed: grids evaluated per second on one core through the machine's own rules (every
+/// line of the shipped data, scatters and bonus icons), the same with the grid drawn by frequency first, and the
+/// window's own CPU time per frame while the reels spin (the frame trace of the desktop host, with Space pressed
+/// through xdotool so that the machine keeps spinning; needs an X display and the desktop project built).
+/// </summary>
+public static partial class SlotsBenchmark
+{
+    public static void Run()
+    {
+        Evaluation();
+        WindowFrames();
+    }
+
+    static void Evaluation()
+    {
+        var data = ReelMachineData.Load();
+        var rules = data.Rules();
+        var icons = data.IconTable();
+        var lines = data.Lines.Lines.Length;
+        var bet = data.BetAmounts[3];
+        var random = new GameRandom(7);
+
+        // Grids drawn beforehand, as the machine draws them, so the loop measures the evaluation alone.
+        const int gridCount = 1 << 14;
+        var grids = new int[gridCount * LineGrid.Cells];
+        for (var i = 0; i < grids.Length; i++) grids[i] = IconDraw.ByFrequency(random, icons);
+        var results = new LineResult[lines];
+
+        double Evaluations(int rounds)
+        {
+            double sink = 0;
+            var watch = Stopwatch.StartNew();
+            for (var r = 0; r < rounds; r++)
+                for (var g = 0; g < gridCount; g++)
+                {
+                    var o = rules.Evaluate(grids.AsSpan(g * LineGrid.Cells, LineGrid.Cells), lines, bet, results);
+                    sink += o.LineWin + o.Scatters + o.Bonuses;
+                }
+            watch.Stop();
+            if (sink < 0) Console.WriteLine(sink);
+            return rounds * (double)gridCount / watch.Elapsed.TotalSeconds;
+        }
+
+        Evaluations(200); // warm up and let the tiered compiler settle
+        var rates = Enumerable.Range(0, 7).Select(_ => Evaluations(1000)).Order().ToArray();
+        Console.WriteLine($"slots: {rates[rates.Length / 2] / 1e6:0.0} million spins evaluated per second on one core ({lines} lines, scatters and bonus icons; median of {rates.Length} runs of {1000 * gridCount:n0})");
+
+        var face = new int[LineGrid.Cells];
+        var drawn = Stopwatch.StartNew();
+        const int drawnSpins = 2_000_000;
+        double total = 0;
+        for (var s = 0; s < drawnSpins; s++)
+        {
+            for (var i = 0; i < face.Length; i++) face[i] = IconDraw.ByFrequency(random, icons);
+            total += rules.Evaluate(face, lines, bet, results).LineWin;
+        }
+        drawn.Stop();
+        if (total < 0) Console.WriteLine(total);
+        Console.WriteLine($"slots: {drawnSpins / drawn.Elapsed.TotalSeconds / 1e6:0.00} million spins drawn by frequency and evaluated per second on one core");
+    }
+
+    static void WindowFrames()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("slots: window frames not measured (no X display; run under Xvfb with DISPLAY set)");
+            return;
+        }
+        var game = FindGame();
+        if (game == null)
+        {
+            Console.WriteLine("slots: window frames not measured (build src/LuckyLounge.Desktop first)");
+            return;
+        }
+        var save = Path.Combine(Path.GetTempPath(), "lucky-slots-bench-" + Guid.NewGuid().ToString("N"));
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { game, "--data-dir", save, "--scene", "SlotMachine_1" }) psi.ArgumentList.Add(a);
+        psi.Environment["LUCKY_TRACE_FRAME"] = "1";
+        var reports = new List<(double mean, double slowest)>();
+        using (var p = Process.Start(psi)!)
+        {
+            p.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data != null && FrameLine().Match(e.Data) is { Success: true } m)
+                    lock (reports) reports.Add((double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
+            };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            string? window = null;
+            for (var i = 0; i < 300 && window == null; i++)
+            {
+                Thread.Sleep(100);
+                window = XDoTool("search", "--name", "Lucky Lounge")?.Split('\n').FirstOrDefault(l => l.Length > 0);
+            }
+            if (window == null)
+            {
+                Console.WriteLine("slots: window frames not measured (no window found; is xdotool installed?)");
+                try { p.Kill(); } catch (InvalidOperationException) { }
+                return;
+            }
+            // Space over and over: a new spin starts as soon as the last one settles.
+            var until = Stopwatch.StartNew();
+            while (until.Elapsed < TimeSpan.FromSeconds(24))
+            {
+                XDoTool("key", "--window", window, "space");
+                Thread.Sleep(250);
+            }
+            try { p.Kill(); } catch (InvalidOperationException) { }
+            p.WaitForExit();
+        }
+        try { Directory.Delete(save, recursive: true); } catch (IOException) { }
+        List<(double mean, double slowest)> steady;
+        lock (reports) steady = reports.Skip(4).ToList(); // the first seconds open the window and the scene
+        if (steady.Count == 0)
+        {
+            Console.WriteLine("slots: window frames not measured (the game wrote no frame trace)");
+            return;
+        }
+        var means = steady.Select(r => r.mean).Order().ToArray();
+        Console.WriteLine(FormattableString.Invariant(
+            $"slots: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with the reels spinning (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
+    }
+
+    static string? XDoTool(params string[] args)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    static string? FindGame()
+    {
+        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "LuckyLounge.slnx"))) continue;
+            foreach (var c in new[] { config, config == "Release" ? "Debug" : "Release" })
+            {
+                var dll = Path.Combine(d.FullName, "src", "LuckyLounge.Desktop", "bin", c, "net10.0", "LuckyLounge.dll");
+                if (File.Exists(dll)) return dll;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
+    private static partial Regex FrameLine();
+}

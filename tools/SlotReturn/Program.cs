@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Slots.Reel;
+
+namespace LuckyLounge.Tools.SlotReturn;
+
+/// <summary>
+/// Prints the reel machine's return to player twice: exactly, from the closed forms of <see cref="ReelReturn"/>,
+/// and by simulating paid spins through the machine's own rules, with a 95 % interval.
+/// Options: --spins N (paid spins to simulate), --seed N, --threads N, --bet INDEX, --lines N.
+/// </summary>
+public static class Program
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Main(string[] args)
+    {
+        long spins = 100_000_000;
+        int seed = 1, threads = Environment.ProcessorCount, bet = 3, lines = -1;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--spins": spins = long.Parse(Next(), Inv); break;
+                    case "--seed": seed = int.Parse(Next(), Inv); break;
+                    case "--threads": threads = int.Parse(Next(), Inv); break;
+                    case "--bet": bet = int.Parse(Next(), Inv); break;
+                    case "--lines": lines = int.Parse(Next(), Inv); break;
+                    default: throw new ArgumentException($"Unknown option {args[i]}.");
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                Console.Error.WriteLine(e.Message + " Options: --spins N --seed N --threads N --bet INDEX --lines N");
+                return 2;
+            }
+        }
+
+        var data = ReelMachineData.Load();
+        foreach (var problem in data.Problems()) Console.Error.WriteLine("Data problem: " + problem);
+        var exact = ReelReturn.For(data);
+        var allLines = data.Lines.Lines.Length;
+        if (lines < 1 || lines > allLines) lines = allLines;
+        bet = Math.Clamp(bet, 0, data.BetAmounts.Length - 1);
+        var betPerLine = data.BetAmounts[bet];
+
+        Console.WriteLine("Lucky Reels: exact return to player");
+        var icons = data.IconTable();
+        Console.WriteLine("  icon chances: " + string.Join(", ", icons.Select((ic, i) => $"{ic.Name} {Pct(exact.Chances[i], 2)}")));
+        Console.WriteLine($"  one line returns {exact.LineMultiplier.ToString("0.000000", Inv)} times its bet");
+        Console.WriteLine($"  scatters (3 or more): 1 spin in {(1 / exact.ScatterChance).ToString("0.0", Inv)}; {exact.FreeSpinsPerSpin.ToString("0.000000", Inv)} free spins per spin");
+        Console.WriteLine($"  bonus game: 1 spin in {(1 / exact.BonusChance).ToString("0.0", Inv)}; a pick pays {exact.PickAverage(betPerLine * lines).ToString("n2", Inv)} coins on average at this stake");
+        var rtp = exact.ReturnToPlayer(betPerLine, lines);
+        Console.WriteLine($"  at {Coins(betPerLine)} per line x {lines} lines (stake {Coins(betPerLine * lines)}): exact return {Pct(rtp, 4)}");
+
+        var (low, high) = (double.MaxValue, double.MinValue);
+        string lowAt = "", highAt = "";
+        foreach (var b in data.BetAmounts)
+            for (var n = 1; n <= allLines; n++)
+            {
+                var r = exact.ReturnToPlayer(b, n);
+                if (r < low) { low = r; lowAt = $"{Coins(b)} x {n}"; }
+                if (r > high) { high = r; highAt = $"{Coins(b)} x {n}"; }
+            }
+        Console.WriteLine($"  over every bet and line count: from {Pct(low, 4)} ({lowAt}) to {Pct(high, 4)} ({highAt})");
+
+        var watch = Stopwatch.StartNew();
+        var sim = ReelSimulation.Run(data, betPerLine, lines, spins, seed, threads);
+        watch.Stop();
+        Console.WriteLine($"Simulation: {sim.PaidSpins.ToString("n0", Inv)} paid spins and {sim.FreeSpins.ToString("n0", Inv)} free spins, {sim.BonusGames.ToString("n0", Inv)} bonus games (seed {seed}, {threads} threads, {watch.Elapsed.TotalSeconds.ToString("0.0", Inv)} s)");
+        Console.WriteLine($"  return {Pct(sim.Mean, 4)}, 95 % interval {Pct(sim.Low, 4)} to {Pct(sim.High, 4)}: {(sim.Contains(rtp) ? "contains" : "DOES NOT contain")} the exact {Pct(rtp, 4)}");
+        return sim.Contains(rtp) ? 0 : 1;
+    }
+
+    static string Pct(double fraction, int decimals) => (fraction * 100).ToString("F" + decimals, Inv) + " %";
+
+    static string Coins(float amount) => amount.ToString("n0", Inv);
+}
