@@ -1,4 +1,4 @@
-namespace LuckyLounge.Art;
+namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>
 /// The page a picture goes on when its painter names none: pictures that are shown together share a page, so a
