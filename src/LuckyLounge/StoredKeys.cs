@@ -52,6 +52,17 @@ public static class StoredKeys
 
     #endregion
 
+    #region Play counters of the card tables and the wheel (for the achievements)
+
+    /// <summary>Hands dealt at the video poker table: +1 for every deal that charges a bet.</summary>
+    public const string VideoPokerHands = "VideoPokerHands";
+    /// <summary>Hands dealt at the blackjack table: +1 for every hand that starts.</summary>
+    public const string BlackjackHands = "BlackjackHands";
+    /// <summary>Rounds of the lucky wheel: +1 for every spin that comes to rest, paid or free.</summary>
+    public const string WheelSpins = "WheelSpins";
+
+    #endregion
+
     #region Timed rewards
 
     /// <summary>0 until the mystery box button first starts.</summary>

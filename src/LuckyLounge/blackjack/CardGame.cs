@@ -110,6 +110,7 @@ public sealed class CardGame : Component
             BetText.text = stake.ToString(CultureInfo.InvariantCulture);
 
         SoundController.Sound?.BlackJack_Start();
+        PlayCounters.Count(Engine.Store, StoredKeys.BlackjackHands);
         StartCoroutine(OnReset());
         if (countClickPlay == 10)
         {

@@ -56,6 +56,7 @@ public sealed class HomePopup : Component
     /// <summary>Esc: closes the lucky wheel, else slides the open popup away.</summary>
     void Back()
     {
+        if (Engine.FindObjectOfType<AchievemenManager>()?.CloseOnBack() == true) return;
         if (SpinObj is { activeSelf: true }) ExitLuckyWheel();
         else if (isOpen && _openPopup != null) Move(_openPopup);
     }

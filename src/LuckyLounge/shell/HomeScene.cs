@@ -20,6 +20,7 @@ public static class HomeScene
     static readonly Color Felt = Color.FromHex("#0B3B24");
     static readonly Color CurtainColour = Color.FromHex("#05140C");
     const float PopupDim = 0.55f;
+    const float TrophyX = -452, TrophySize = 96;
     const float TickerY = 400, TickerWidth = 1600, TickerHeight = 50, TickerSize = 30;
     static readonly Color TickerColour = new(1, 1, 1, 0.8f);
 
@@ -34,9 +35,10 @@ public static class HomeScene
         var popup = lobby.AddComponent<HomePopup>();
         lobby.AddComponent<LuckyLounge.Services.review>();
         lobby.AddComponent<LobbyStart>();
+        lobby.AddComponent<Sound.ButtonSound>();
 
         var popups = new Dictionary<string, Transform>();
-        LobbyHeaderBuilder.Build(canvas, popup, popups);
+        LobbyHeaderBuilder.Build(canvas, level, popup, popups);
         LobbyTilesBuilder.Build(canvas, level, popup);
         RewardButtonsBuilder.Build(engine, canvas);
         Widgets.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, TickerY),
@@ -48,6 +50,9 @@ public static class HomeScene
         popup.target = Widgets.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
         LobbyPopupsBuilder.Build(canvas, popup, popups);
         LuckyWheelBuilder.Build(canvas, popup);
+        // The trophy in the header, between the sign and the balance; its screen plays on the lobby's own effects.
+        Wallet.AchievementsBuilder.Place(canvas, new Vector2(TrophyX, 0), new Vector2(TrophySize), caption: false,
+            mainEffects: true, buttonParent: canvas.Find("Header"));
 
         // The entry curtain and the blocker that keeps clicks out while it lifts.
         var curtain = Widgets.Image(lobby.transform, "Curtain", null, Vector2.Zero, Screen, CurtainColour);

@@ -148,6 +148,7 @@ public sealed class HomeScript : Component
     /// <summary>Esc: closes an open panel, otherwise goes back to the main lobby.</summary>
     void ExitToHomeOnBack()
     {
+        if (Engine.FindObjectOfType<AchievemenManager>()?.CloseOnBack() == true) return;
         if (ShopAni is { gameObject.activeInHierarchy: true } && ShopAni.CurrentState == "ShopOn") ShopOff();
         else if (Setting is { gameObject.activeInHierarchy: true } && Setting.CurrentState == "SettingOn") SettingOff();
         else ExitToHome();

@@ -14,10 +14,11 @@ public static class LobbyHeaderBuilder
     const float AdIconX = -105, AdIconSize = 60, AdLabelX = 30, AdLabelSize = 32, ShopWidth = 150, ShopTextSize = 34;
 
     /// <param name="popups">The popups by name, filled by <see cref="LobbyPopupsBuilder"/> after the header is built.</param>
-    public static void Build(Transform canvas, HomePopup popup, IReadOnlyDictionary<string, Transform> popups)
+    public static void Build(Transform canvas, LevelManager level, HomePopup popup, IReadOnlyDictionary<string, Transform> popups)
     {
         var header = Widgets.Image(canvas, "Header", "ui/header", new Vector2(0, Y), new Vector2(Canvas.ReferenceWidth, Height), sliced: true).transform;
-        Widgets.Image(header, "Logo", "logo", new Vector2(LogoX, 2), LogoSize, preserveAspect: true);
+        // The lounge's sign leads home: the lobby comes in again from the start, curtain and music.
+        Widgets.IconButton(header, "Logo", "logo", new Vector2(LogoX, 2), LogoSize, level.HomeScene, click: false);
 
         var coins = Widgets.Image(header, "Coins", "ui/panel", new Vector2(CoinsX, 0), CoinsBox, sliced: true).transform;
         Widgets.Image(coins, "Icon", "ui/coin", new Vector2(CoinIconX, 0), new Vector2(CoinIconSize), preserveAspect: true);

@@ -45,6 +45,7 @@ public static class LuckyWheelBuilder
             w.knotClip = engine.Assets.Clip(SoundBank.WheelTick);
         });
         var controller = panel.AddComponent<SpinWheelController>(c => c.wheel = wheel);
+        panel.AddComponent<WheelSpinCounter>();
         foreach (var segment in LuckyWheelTable.Segments)
         {
             var seg = new PrizeWheelSegment { label = segment.Label, probability = segment.weight };

@@ -17,5 +17,6 @@ public static class SceneCatalog
         (WorldDemoScene.Name, WorldDemoScene.Build),
         (SlotLobbyScene.Name, SlotLobbyScene.Build),
         (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
+        (Wallet.AchievementsScene.Name, Wallet.AchievementsScene.Build),
     ];
 }

@@ -81,6 +81,7 @@ public static class SlotLobbyScene
         BottomBar(canvas.transform, assets, home);
         home.ShopAni = ShopPanel(canvas.transform, assets, home, out var coinsInShop);
         home.CoinsInShop = coinsInShop;
+        home.Setting = LuckyLounge.Sound.SlotSettingsBuilder.Build(canvas.transform, home.SettingOff).Animator;
 
         var curtain = SlotCurtain.Build(engine, out var titles);
         var end = curtain.gameObject.AddComponent<LoadingAnimation>();
@@ -161,8 +162,9 @@ public static class SlotLobbyScene
             Widgets.Button(bar.transform, name, skin, label, new Vector2(x, 0), new Vector2(width, 96), click, 36, click: false);
         Skinned("Home", "red", "LOBBY", -720, 260, home.ExitToHome);
         Skinned("Shop", "gold", "SHOP", -420, 240, home.ShopOn);
-        // A place kept free in the bar for the achievements button and its badge.
-        Widgets.Node(bar.transform, "Achievements", new Vector2(-140, 0), new Vector2(240, 96));
+        // The achievements with their badge, and the slot sound settings; their screens lie over the lobby.
+        Wallet.AchievementsBuilder.PlaceOnBar(canvas, bar.transform, new Vector2(-140, 0), new Vector2(240, 96));
+        Skinned("Setting", "blue", "SETTINGS", 140, 240, home.SettingOn);
         var advert = Skinned("VideoAds", "purple", "WATCH AD", 420, 300, () =>
         {
             home.ShowRewardAds();

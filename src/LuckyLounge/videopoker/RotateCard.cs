@@ -113,6 +113,7 @@ public sealed class RotateCard : Component
             reward.txtShowBet!.text = bet.ToString(CultureInfo.InvariantCulture);
         }
         Wallet.RemoveCoins(bet);
+        PlayCounters.Count(Engine.Store, StoredKeys.VideoPokerHands);
         _stake = bet;
         Log.Write($"Hand dealt: bet {bet}");
 

@@ -17,6 +17,7 @@ internal static class ArtCatalog
         items.AddRange(SymbolArt.All());
         items.AddRange(RewardArt.All());
         items.AddRange(SlotMachineArt.All());
+        items.AddRange(ProgressArt.All());
         var dup = items.GroupBy(i => i.Name).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Two pictures are named '{dup.Key}'.");
         return items.Select(PageGroups.Assign).ToList();

@@ -11,6 +11,8 @@ public sealed class AudioSource : Component
     int _voice;
     float _volume = 1f;
     bool _mute;
+    readonly List<AudioClip> _frameOneShots = new();
+    int _frameOneShotsFrame = -1;
 
     public AudioClip? clip;
     public bool loop;
@@ -29,6 +31,16 @@ public sealed class AudioSource : Component
     }
 
     public bool isPlaying => _voice != 0 && Engine.Audio.IsPlaying(_voice);
+
+    /// <summary>
+    /// True when <paramref name="oneShot"/> was started as a one-shot on this source during the current frame:
+    /// two handlers of one press that both ask for the same click can then sound it once.
+    /// </summary>
+    public bool PlayedThisFrame(AudioClip? oneShot) =>
+        oneShot != null && _frameOneShotsFrame == Time.frameCount && _frameOneShots.Contains(oneShot);
+
+    /// <summary>How many one-shots this source has started: a handler can tell whether others before it made a sound.</summary>
+    public int oneShotCount { get; private set; }
 
     float Effective => _mute ? 0f : _volume;
 
@@ -54,6 +66,13 @@ public sealed class AudioSource : Component
     {
         if (oneShot == null) return;
         _oneShots.RemoveAll(v => !Engine.Audio.IsPlaying(v.voice));
+        if (_frameOneShotsFrame != Time.frameCount)
+        {
+            _frameOneShots.Clear();
+            _frameOneShotsFrame = Time.frameCount;
+        }
+        _frameOneShots.Add(oneShot);
+        oneShotCount++;
         var voice = Engine.Audio.Play(oneShot, Effective * volumeScale, false);
         if (voice != 0) _oneShots.Add((voice, volumeScale));
     }

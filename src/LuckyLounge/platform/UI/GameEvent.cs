@@ -7,6 +7,8 @@ public sealed class GameEvent
 
     public int Count => _handlers.Count;
     public void AddListener(Action handler) => _handlers.Add(handler);
+    /// <summary>Adds a handler that runs before every handler added so far.</summary>
+    public void AddListenerFirst(Action handler) => _handlers.Insert(0, handler);
     public void RemoveListener(Action handler) => _handlers.Remove(handler);
     public void RemoveAllListeners() => _handlers.Clear();
 

@@ -1,0 +1,65 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Sound;
+
+/// <summary>
+/// The slot lobby's settings: switches for the slot music ("Music") and the slot effects ("Sound"). A stored 1
+/// is full volume, anything else silence; a switch flips its key, saves the store and sets its player's volume.
+/// Lifecycle: Start shows both switches as stored.
+/// </summary>
+public sealed class Settings : Component
+{
+    const string MusicKey = StoredKeys.MusicVolume;
+    const string SoundKey = StoredKeys.SoundVolume;
+
+    /// <summary>The switch pictures: 0 off, 1 on.</summary>
+    public Sprite?[] buttonClickSprite = new Sprite?[2];
+    /// <summary>The music switch's picture.</summary>
+    public Image? buttonMusicGame;
+    /// <summary>The effects switch's picture.</summary>
+    public Image? buttonMusicBackground;
+
+    protected internal override void Start()
+    {
+        ChangeButtonMusic();
+        ChangeButtonBackgroundMusic();
+    }
+
+    public void ChangeButtonMusic() => Show(buttonMusicGame, MusicKey);
+
+    public void ChangeButtonBackgroundMusic() => Show(buttonMusicBackground, SoundKey);
+
+    void Show(Image? image, string key)
+    {
+        var sprite = buttonClickSprite.Length > 1 ? buttonClickSprite[Engine.Store.GetInt(key) == 1 ? 1 : 0] : null;
+        if (image != null && sprite != null) image.sprite = sprite;
+    }
+
+    public void ButtonMusicClicked()
+    {
+        FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+        var volume = Flip(MusicKey);
+        if (Music.THIS?.musicAudioSource is { } source) source.volume = volume;
+        ChangeButtonMusic();
+    }
+
+    public void ButtonBackgroundMusicClicked()
+    {
+        FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+        var volume = Flip(SoundKey);
+        if (FXSound.THIS?.fxSound is { } source) source.volume = volume;
+        ChangeButtonBackgroundMusic();
+    }
+
+    int Flip(string key)
+    {
+        var value = Engine.Store.GetInt(key) == 1 ? 0 : 1;
+        Engine.Store.SetInt(key, value);
+        Engine.Store.Save();
+        return value;
+    }
+
+    public void Disable() => gameObject.SetActive(false);
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Tests.Wallet;
+
+public sealed class AchievementCrashTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-claims-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(6, true)]
+    [InlineData(17, true)]
+    [InlineData(3, false)]
+    [InlineData(12, false)]
+    public void A_game_killed_right_after_a_claim_keeps_the_coins_and_the_flag_together_or_neither(int killAfter, bool paused)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
+        start.ArgumentList.Add("claims");
+        start.ArgumentList.Add(_dir);
+        // Paused, the child waits after the claim inside its frame; running free, it goes on claiming until the kill lands.
+        if (paused) start.ArgumentList.Add(killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        using var child = Process.Start(start)!;
+        var claimed = -1;
+        try
+        {
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.StartsWith("claimed ", StringComparison.Ordinal)) continue;
+                claimed = int.Parse(line["claimed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                if (claimed >= killAfter) break;
+            }
+        }
+        finally
+        {
+            child.Kill(); // SIGKILL, between the claim and its frame's commit
+            child.WaitForExit();
+        }
+        Assert.True(claimed == killAfter, "the child stopped early: " + child.StandardError.ReadToEnd());
+
+        using var store = SqliteStore.Open(_dir);
+        var flagged = Enumerable.Range(0, AchievementTable.All.Count).Where(i => store.GetInt(AchievementTable.FlagKey(i)) == 1).ToList();
+        // Every claim before the last was committed; a claim whose frame never ended left nothing behind.
+        if (paused) Assert.Equal(killAfter, flagged.Count);
+        else Assert.True(flagged.Count >= killAfter);
+        var paid = flagged.Sum(i => AchievementTable.All[i].money);
+        Assert.Equal(10_000_000 + paid, store.GetInt("CoinsGame", 10_000_000));
+    }
+}
