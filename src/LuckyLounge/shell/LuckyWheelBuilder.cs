@@ -19,12 +19,12 @@ public static class LuckyWheelBuilder
     const float Dim = 0.7f;
     // The panel keeps clear of the advert banner along the bottom edge. Top to bottom: the title between the
     // balance and the close button, the wheel with its pointer clear of the title, the result line with room
-    // above and below, the spin button.
+    // above and below, the spin button, and under it, inside the frame's rim, the return line.
     const float FrameY = -50, TopRowY = -418, TitleSize = 54, WheelY = -58, PointerY = -319;
     static readonly Vector2 FrameSize = new(1060, 940), TitleBox = new(440, 76);
     const float StandSize = 560, FaceSize = 504, HubSize = 104;
     static readonly Vector2 PointerSize = new(80, 98);
-    const float ButtonY = 382, ButtonHeight = 96, ResultY = 284, ResultSize = 46;
+    const float ButtonY = 370, ButtonHeight = 96, ResultY = 276, ResultSize = 46, ReturnY = 442, ReturnSize = 24;
     const float BalanceX = -366, BalanceWidth = 250, BalanceHeight = 66, BalanceIconSize = 50, BalanceTextSize = 34;
     const float CloseX = 470, CloseY = -420, CloseSize = 86;
 
@@ -59,6 +59,7 @@ public static class LuckyWheelBuilder
         var spin = Widgets.Button(frame, "SpinNormal", "green", "SPIN  -  100 COINS", new Vector2(0, ButtonY), new Vector2(480, ButtonHeight),
             wheel.Spin, 38, click: false);
         var result = Widgets.Label(frame, "Result", "", new Vector2(0, ResultY), new Vector2(900, 60), ResultSize, Theme.Gold);
+        Widgets.Label(frame, "ReturnLine", LuckyWheelTable.ReturnLine, new Vector2(0, ReturnY), new Vector2(900, 30), ReturnSize, Theme.Cream);
         var afterAd = Widgets.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, ButtonY),
             new Vector2(520, ButtonHeight), controller.SpinAfterAdvert, 36, click: false);
 

@@ -96,7 +96,7 @@ public sealed class DoubleUp : Component
         doubleUpPanel?.SetActive(true);
         DoubleUpImgObj?.SetActive(true);
         StartCoroutine(BlinkHelp());
-        Wallet.RemoveCoins(Stake);
+        Wallet.StakeWin(StatsGame.VideoPoker, Stake);
         SoundController.Sound?.PopupShow();
     }
 
@@ -221,7 +221,7 @@ public sealed class DoubleUp : Component
         DoubleUpImgObj?.SetActive(false);
         if (txtTake != null && int.TryParse(txtTake.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
         {
-            Wallet.AddCoins(amount);
+            Wallet.Pay(StatsGame.VideoPoker, amount);
             gambleResult += amount - (long)Stake;
         }
         SoundController.Sound?.VideoPoker_MoreCoin();
