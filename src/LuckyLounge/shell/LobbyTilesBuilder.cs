@@ -10,7 +10,9 @@ namespace LuckyLounge.Shell;
 public static class LobbyTilesBuilder
 {
     // The title just under the header, the tall tiles filling the room down to their captions over the rewards.
-    const float TitleY = -342, TitleSize = 52, FirstX = -705, Pitch = 470, TilesY = -62, CaptionY = 166, CaptionSize = 31;
+    /// <summary>The height of the "PICK YOUR GAME" row, where the lobby's other entries of that row stand too.</summary>
+    public const float TitleY = -342;
+    const float TitleSize = 52, FirstX = -705, Pitch = 470, TilesY = -62, CaptionY = 166, CaptionSize = 31;
     static readonly Vector2 TitleBox = new(900, 70), TileSize = new(450, 390), CaptionBox = new(450, 44);
     const float RibbonY = -160, RibbonTextSize = 28, BreatheScale = 1.025f, BreathePeriod = 1.4f, BreatheStagger = 0.15f;
     static readonly Vector2 RibbonSize = new(280, 60), RibbonText = new(240, 44);
