@@ -17,8 +17,6 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
     public const string Title = "Lucky Lounge";
     /// <summary>The bars beside the canvas when the window's shape differs from it.</summary>
     static readonly Raylib_cs.Color BarColour = new(8, 10, 14, 255);
@@ -39,13 +37,13 @@ public static class DesktopHost
         }
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
-        // The font's atlases are rasterised on other cores while the window opens.
+        // The font is read, and measured, on other cores while the window opens.
         var fontDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        Task<GameFont.Raster[][]> fontJob;
+        Task<GameFont[]> fontJob;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            fontJob = GameFont.Rasterise(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+            fontJob = GameFont.Load(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
         }
         catch (FileNotFoundException e)
         {
@@ -58,9 +56,7 @@ public static class DesktopHost
 
         // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache")))
         {
             Console.Error.WriteLine("The game window could not be opened. Is a display available?");
             store.Dispose();
@@ -84,10 +80,11 @@ public static class DesktopHost
             engine.Log.LineWritten += Console.WriteLine;
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
+            engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
             engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log) : new DesktopApplicationServices(engine.Log);
             MouseButtonQueue.Install(engine.Log);
 
-            var faces = GameFont.Finish(fontJob.GetAwaiter().GetResult());
+            var faces = fontJob.GetAwaiter().GetResult();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             regular = faces[0];
             bold = faces[1];
@@ -182,12 +179,17 @@ public static class DesktopHost
         var frameRate = engine.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         var firstFrame = true;
+        var stats = FrameStats.FromEnvironment();
+        renderer.Textures.Log = line => engine.Log.Write((object)line);
+        renderer.Textures.TraceUploads = stats != null;
         var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
         // SIGTERM (and Ctrl+C) end the game as its quit button does: the loop ends and the save closes cleanly.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && _signal == null)
         {
+            stats?.FrameStarted();
+
             #region Update
 
             trace.BeginFrame();
@@ -203,6 +205,7 @@ public static class DesktopHost
             var pointer = viewport.ToWindow(engine.Input.RawMousePosition);
             engine.Input.SetScreenMouse(new Vector2(pointer.X, height - pointer.Y));
             _assets?.TryMerge(engine);
+            stats?.EngineStarted();
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)
             {
@@ -211,6 +214,7 @@ public static class DesktopHost
             }
             engine.RenderWorld(worldList);
             engine.Render(drawList);
+            stats?.EngineEnded();
             trace.Mark(FrameTrace.Phase.Update);
 
             #endregion
@@ -221,9 +225,11 @@ public static class DesktopHost
             Raylib.ClearBackground(BarColour);
             world.Draw(worldList, width, height);
             trace.Mark(FrameTrace.Phase.World);
+            stats?.DrawStarted();
             renderer.Draw(drawList, viewport);
             // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
             Rlgl.DrawRenderBatchActive();
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
             trace.Mark(FrameTrace.Phase.Canvas);
             var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
             var shot = default(Image);
@@ -244,6 +250,7 @@ public static class DesktopHost
                 engine.Log.Write($"first frame after {StartupTiming.FirstFrameDrawn():0} ms");
             }
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
+            stats?.FrameEnded(engine.Log);
         }
         if (_signal is { } signal) engine.Log.Write($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;

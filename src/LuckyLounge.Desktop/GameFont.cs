@@ -1,75 +1,52 @@
-using Raylib_cs;
-
 namespace LuckyLounge.Desktop;
 
 /// <summary>
-/// One face of the game's font, rasterised at a few sizes. Layout uses the largest size's metrics; each text
-/// is drawn from the atlas nearest above its size on screen, so small print stays sharp and never picks up
-/// its neighbours in the atlas, and large titles are not blown up. Atlases are premultiplied, with mipmaps.
+/// One face of the game's font. Layout uses the metrics of one fixed size, so a label measures the same in any
+/// window; drawing uses glyph atlases rasterised at sizes on screen, in steps of about a sixth, so a text is drawn
+/// from the atlas nearest above its size in this window and small print stays crisp in a small window. Atlases are
+/// made when first needed, hold only the glyphs drawn, and are freed when left unused for a while (after the
+/// window was resized, say).
 /// </summary>
 public sealed class GameFont : IDisposable
 {
     /// <summary>Height of a text line as a multiple of the font size (room for accents and descenders).</summary>
     public const float LineHeight = 1.2f;
 
-    public static readonly int[] AtlasSizes = [24, 48, 96];
+    /// <summary>The sizes on screen, in pixels, that glyphs are rasterised at.</summary>
+    public static readonly int[] AtlasSizes = [8, 9, 10, 11, 12, 14, 16, 18, 21, 24, 28, 32, 37, 43, 50, 58, 67, 78, 90, 104, 120, 140];
 
-    readonly Level[] _levels;
+    /// <summary>The size whose advances all layout uses (as the largest atlas did before atlases followed the window).</summary>
+    const int MetricsSize = 96;
+    const int FreeUnusedAfterFrames = 1800;
 
-    public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+    readonly FontFile _file;
+    readonly Dictionary<int, float> _advances;
+    readonly Dictionary<(int size, int halfRing), GlyphAtlas> _atlases = new();
+    readonly List<(int size, int halfRing)> _unused = new();
+    readonly float _fallbackAdvance;
+    int _frame;
 
-    /// <summary>The font rasterised at one size.</summary>
-    public sealed class Level
+    GameFont(FontFile file, Dictionary<int, float> advances)
     {
-        readonly Dictionary<int, Glyph> _glyphs = new();
-        readonly Glyph _fallback;
-        Font _font;
-
-        internal Level(Font font)
-        {
-            _font = font;
-            unsafe
-            {
-                var pad = font.GlyphPadding;
-                for (var i = 0; i < font.GlyphCount; i++)
-                {
-                    var info = font.Glyphs[i];
-                    var rec = font.Recs[i];
-                    // The padding around each glyph is drawn too, so filtering never cuts an edge.
-                    var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                    var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-                    _glyphs[info.Value] = new Glyph(source, info.OffsetX - pad, info.OffsetY - pad, advance);
-                }
-            }
-            _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
-        }
-
-        public int BaseSize => _font.BaseSize;
-        public Texture2D Atlas => _font.Texture;
-
-        public Glyph Get(int codepoint)
-        {
-            if (_glyphs.TryGetValue(codepoint, out var g)) return g;
-            return codepoint is ' ' or '\u00a0' ? default : _fallback;
-        }
-
-        internal void Unload()
-        {
-            if (_font.Texture.Id != 0) Raylib.UnloadFont(_font);
-            _font = default;
-        }
-    }
-
-    GameFont(Level[] levels, string name)
-    {
-        _levels = levels;
-        Name = name;
+        _file = file;
+        _advances = advances;
+        Name = System.IO.Path.GetFileNameWithoutExtension(file.Path);
+        _fallbackAdvance = advances.GetValueOrDefault('?');
     }
 
     public string Name { get; }
-    public IReadOnlyList<Level> Levels => _levels;
-    /// <summary>The largest rasterisation, whose metrics all layout uses.</summary>
-    public Level Metrics => _levels[^1];
+    public int AtlasCount => _atlases.Count;
+
+    /// <summary>Bytes the atlases take on the graphics card.</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var a in _atlases.Values) total += a.Bytes;
+            return total;
+        }
+    }
 
     /// <summary>The letters the game writes: Latin with accents, card suits, arrows, stars and money signs.</summary>
     public static int[] GameCodepoints()
@@ -81,112 +58,91 @@ public sealed class GameFont : IDisposable
         return set.ToArray();
     }
 
-    public static GameFont Load(string path) => Finish(Rasterise(path).GetAwaiter().GetResult())[0];
-
-    /// <summary>The glyphs of one face at one size and their atlas image, made on the processor alone.</summary>
-    public sealed unsafe class Raster
-    {
-        internal string Path = "";
-        internal int Size;
-        internal int Count;
-        internal GlyphInfo* Glyphs;
-        internal Rectangle* Recs;
-        internal Image Atlas;
-    }
-
     /// <summary>
-    /// Rasterises every face at every atlas size in parallel, off the main thread (no graphics calls), so it
-    /// can run while the window opens. <see cref="Finish"/> then uploads the atlases on the main thread.
+    /// Reads the faces and their layout metrics on other cores (processor work only), so it can run while the
+    /// window opens. Glyphs for drawing are rasterised later, on the main thread, as texts need them.
     /// </summary>
-    public static Task<Raster[][]> Rasterise(params string[] paths)
+    public static Task<GameFont[]> Load(params string[] paths)
     {
         foreach (var path in paths)
             if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
         var codepoints = GameCodepoints();
         return Task.Run(() =>
         {
-            var jobs = paths.SelectMany(p => AtlasSizes.Select(size => (path: p, size))).ToArray();
-            var data = paths.Distinct().ToDictionary(p => p, File.ReadAllBytes);
-            var done = new Raster[jobs.Length];
-            Parallel.For(0, jobs.Length, i => done[i] = RasteriseOne(jobs[i].path, data[jobs[i].path], jobs[i].size, codepoints));
-            return paths.Select((_, f) => done.Skip(f * AtlasSizes.Length).Take(AtlasSizes.Length).ToArray()).ToArray();
+            var fonts = new GameFont[paths.Length];
+            Parallel.For(0, paths.Length, i =>
+            {
+                var file = FontFile.Read(paths[i]);
+                file.Rasterise(MetricsSize, codepoints, out var advances);
+                var table = new Dictionary<int, float>(codepoints.Length);
+                for (var k = 0; k < codepoints.Length; k++) table[codepoints[k]] = advances[k];
+                fonts[i] = new GameFont(file, table);
+            });
+            return fonts;
         });
     }
 
-    static unsafe Raster RasteriseOne(string path, byte[] data, int size, int[] codepoints)
-    {
-        var r = new Raster { Path = path, Size = size, Count = codepoints.Length };
-        fixed (byte* d = data)
-        fixed (int* cp = codepoints)
-        {
-            r.Glyphs = Raylib.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
-            if (r.Glyphs == null) throw new InvalidDataException($"The font could not be read: {path}");
-            Rectangle* recs = null;
-            r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            r.Recs = recs;
-        }
-        // NOTE: raylib builds the atlas as white with coverage in alpha; the renderer blends premultiplied,
-        // so the colour channels take the coverage too. Mipmaps then average correctly.
-        Raylib.ImageFormat(ref r.Atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref r.Atlas);
-        return r;
-    }
+    /// <summary>The codepoint drawn for <paramref name="codepoint"/>: itself when the game's set has it, else '?'.</summary>
+    public int Drawn(int codepoint) => _advances.ContainsKey(codepoint) ? codepoint : '?';
 
-    /// <summary>raylib's own padding around each glyph in its atlases.</summary>
-    const int GlyphPadding = 4;
-
-    /// <summary>Uploads rasterised faces to the graphics card (main thread, window open): one font per face.</summary>
-    public static unsafe GameFont[] Finish(Raster[][] faces)
-    {
-        var fonts = new List<GameFont>();
-        foreach (var levels in faces)
-        {
-            var loaded = new Level[levels.Length];
-            for (var i = 0; i < levels.Length; i++)
-            {
-                var r = levels[i];
-                var font = new Font
-                {
-                    BaseSize = r.Size,
-                    GlyphCount = r.Count,
-                    GlyphPadding = GlyphPadding,
-                    Glyphs = r.Glyphs,
-                    Recs = r.Recs,
-                    Texture = Raylib.LoadTextureFromImage(r.Atlas),
-                };
-                Raylib.UnloadImage(r.Atlas);
-                if (font.Texture.Id == 0) throw new InvalidDataException($"The font could not be uploaded: {r.Path}");
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-                loaded[i] = new Level(font);
-            }
-            fonts.Add(new GameFont(loaded, System.IO.Path.GetFileNameWithoutExtension(levels[0].Path)));
-        }
-        return fonts.ToArray();
-    }
-
-    /// <summary>The atlas to draw text that is <paramref name="screenPixels"/> high on screen: the smallest that is not smaller.</summary>
-    public int LevelFor(float screenPixels)
-    {
-        for (var i = 0; i < _levels.Length; i++)
-            if (_levels[i].BaseSize >= screenPixels) return i;
-        return _levels.Length - 1;
-    }
+    /// <summary>How far the pen moves after a letter at <paramref name="size"/> canvas pixels.</summary>
+    public float Advance(int codepoint, float size) =>
+        (_advances.TryGetValue(codepoint, out var a) ? a : codepoint is ' ' or '\u00a0' ? 0 : _fallbackAdvance) * size / MetricsSize;
 
     /// <summary>Width of one line of text at <paramref name="size"/> canvas pixels.</summary>
     public float LineWidth(string text, int start, int length, float size)
     {
-        var metrics = Metrics;
-        var scale = size / metrics.BaseSize;
         var width = 0f;
-        foreach (var rune in text.AsSpan(start, length).EnumerateRunes()) width += metrics.Get(rune.Value).Advance * scale;
+        foreach (var rune in text.AsSpan(start, length).EnumerateRunes()) width += Advance(rune.Value, size);
         return width;
+    }
+
+    /// <summary>The atlas size for a text <paramref name="screenPixels"/> high on screen: the smallest that is not smaller.</summary>
+    public static int AtlasSizeFor(float screenPixels)
+    {
+        foreach (var s in AtlasSizes)
+            if (s >= screenPixels) return s;
+        return AtlasSizes[^1];
+    }
+
+    /// <summary>
+    /// The atlas to draw a text that is <paramref name="screenPixels"/> high on screen with an outline
+    /// <paramref name="ringScreenPixels"/> wide; the ring is baked in half pixels of the atlas, so a few atlases serve
+    /// every window size.
+    /// </summary>
+    public GlyphAtlas AtlasFor(float screenPixels, float ringScreenPixels)
+    {
+        var size = AtlasSizeFor(screenPixels);
+        var ring = ringScreenPixels * size / MathF.Max(1f, screenPixels);
+        var halfRing = Math.Clamp((int)MathF.Round(ring * 2), 2, 8);
+        if (!_atlases.TryGetValue((size, halfRing), out var atlas))
+        {
+            atlas = new GlyphAtlas(_file, size, halfRing / 2f);
+            _atlases[(size, halfRing)] = atlas;
+        }
+        atlas.LastUsed = _frame;
+        return atlas;
+    }
+
+    /// <summary>Counts frames; now and then frees the atlases nothing has drawn from for half a minute.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % 600 != 0) return;
+        _unused.Clear();
+        foreach (var (key, atlas) in _atlases)
+            if (_frame - atlas.LastUsed > FreeUnusedAfterFrames) _unused.Add(key);
+        foreach (var key in _unused)
+        {
+            _atlases[key].Dispose();
+            _atlases.Remove(key);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var l in _levels) l.Unload();
+        foreach (var a in _atlases.Values) a.Dispose();
+        _atlases.Clear();
+        _file.Dispose();
     }
 
     public override string ToString() => Name;

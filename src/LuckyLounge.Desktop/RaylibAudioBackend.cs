@@ -5,8 +5,8 @@ namespace LuckyLounge.Desktop;
 
 /// <summary>
 /// Sound through the machine's audio device. One-shot clips become sounds (uploaded once, with aliases so
-/// the same clip can overlap itself); looping clips are streamed from their samples, wrapping at the end,
-/// so the loop point is seamless.
+/// the same clip can overlap itself; the clip then lets go of its own samples); looping clips are streamed from
+/// their 16-bit samples, wrapping at the end, so the loop point is seamless, and let go of them when they stop.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -34,7 +34,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<int, Voice> _voices = new();
     readonly List<ClipSounds> _clips = new();
     readonly List<int> _finished = new();
-    float[] _streamBuffer = [];
+    short[] _streamBuffer = [];
     int _nextVoice = 1;
     bool _disposed;
 
@@ -61,7 +61,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (_disposed || clip.Samples.Length < clip.Channels || clip.Channels <= 0 || clip.SampleRate <= 0) return 0;
+        if (_disposed || clip.SampleCount < clip.Channels || clip.Channels <= 0 || clip.SampleRate <= 0) return 0;
         return loop ? PlayStream(clip, volume) : PlaySound(clip, volume);
     }
 
@@ -95,15 +95,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return voice;
     }
 
-    ClipSounds? SoundsOf(AudioClip clip)
+    unsafe ClipSounds? SoundsOf(AudioClip clip)
     {
         if (clip.BackendHandle is ClipSounds s && s.Backend == this) return s;
-        var wav = WavWriter.ToWav16(clip.Samples, clip.SampleRate, clip.Channels);
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-        if (!Raylib.IsWaveValid(wave)) return null;
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
+        Raylib_cs.Sound sound;
+        var pcm = clip.Pcm;
+        fixed (short* data = pcm)
+        {
+            // raylib copies the samples into the device's format; the clip's own can go.
+            var wave = new Wave
+            {
+                // NOTE: raylib counts this field in frames (a sample of every channel), whatever its name here.
+                SampleCount = (uint)(pcm.Length / clip.Channels),
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = data,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
         if (!Raylib.IsSoundValid(sound)) return null;
+        clip.ReleaseSamples();
         s = new ClipSounds { Backend = this };
         s.Copies.Add(sound);
         s.Owners.Add(0);
@@ -114,7 +126,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     int PlayStream(AudioClip clip, float volume)
     {
-        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
+        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
         if (!Raylib.IsAudioStreamValid(stream)) return 0;
         var voice = new Voice { Clip = clip, Stream = stream, Streaming = true };
         Refill(voice);
@@ -129,10 +141,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     unsafe void Refill(Voice v)
     {
         var channels = v.Clip.Channels;
-        var samples = v.Clip.Samples;
+        var samples = v.Clip.Pcm;
         var total = samples.Length / channels * channels;
         var needed = StreamFrames * channels;
-        if (_streamBuffer.Length < needed) _streamBuffer = new float[needed];
+        if (_streamBuffer.Length < needed) _streamBuffer = new short[needed];
         while (Raylib.IsAudioStreamProcessed(v.Stream))
         {
             var written = 0;
@@ -144,7 +156,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 v.Position += n;
                 if (v.Position >= total) v.Position = 0;
             }
-            fixed (float* p = _streamBuffer) Raylib.UpdateAudioStream(v.Stream, p, StreamFrames);
+            fixed (short* p = _streamBuffer) Raylib.UpdateAudioStream(v.Stream, p, StreamFrames);
         }
     }
 
@@ -155,6 +167,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             Raylib.StopAudioStream(v.Stream);
             Raylib.UnloadAudioStream(v.Stream);
+            // A music loop that no voice plays any more lets go of its samples until it is played again.
+            if (!IsStreamed(v.Clip)) v.Clip.ReleaseSamples();
         }
         else if (Owns(voice, v))
         {
@@ -177,6 +191,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
     }
 
     static bool Owns(int voice, Voice v) => v.Sounds != null && v.Sounds.Owners[v.Copy] == voice;
+
+    bool IsStreamed(AudioClip clip)
+    {
+        foreach (var v in _voices.Values)
+            if (v.Streaming && v.Clip == clip) return true;
+        return false;
+    }
 
     public void Update()
     {

@@ -17,25 +17,37 @@ public sealed class TextLayout
     readonly record struct Pen(Vector2 Position, int Codepoint, int Run);
 
     readonly List<Pen> _pens = new();
-    readonly PlacedGlyph[]?[] _placed = new PlacedGlyph[]?[GameFont.AtlasSizes.Length];
+    int[] _codepoints = [];
+    // The glyphs as placed from the last two atlases asked for (a text pulsing across two sizes keeps both).
+    GlyphAtlas? _atlasA, _atlasB;
+    PlacedGlyph[] _placedA = [], _placedB = [];
 
     public int LetterCount => _pens.Count;
 
-    /// <summary>The letters as drawn from one of the font's atlases (each atlas has its own glyph boxes).</summary>
-    public PlacedGlyph[] GlyphsFor(int level)
+    /// <summary>Whether the letters are placed for this atlas already (asking for them then costs nothing).</summary>
+    public bool Knows(GlyphAtlas atlas) => atlas == _atlasA || atlas == _atlasB;
+
+    /// <summary>The letters as drawn from one atlas (each atlas has its own glyph boxes); missing glyphs are rasterised first.</summary>
+    public PlacedGlyph[] GlyphsFor(GlyphAtlas atlas)
     {
-        if (_placed[level] is { } done) return done;
-        var atlas = Font.Levels[level];
-        var scale = FontSize / atlas.BaseSize;
+        if (atlas == _atlasA) return _placedA;
+        if (atlas == _atlasB)
+        {
+            (_atlasA, _atlasB, _placedA, _placedB) = (_atlasB, _atlasA, _placedB, _placedA);
+            return _placedA;
+        }
+        atlas.Ensure(_codepoints);
+        var scale = FontSize / atlas.Size;
         var list = new List<PlacedGlyph>(_pens.Count);
         foreach (var pen in _pens)
         {
-            var g = atlas.Get(pen.Codepoint);
-            if (g.Source.Width <= 0 || g.Source.Height <= 0) continue;
+            if (!atlas.TryGet(pen.Codepoint, out var g) || g.IsBlank) continue;
             var tl = pen.Position + new Vector2(g.OffsetX * scale, g.OffsetY * scale);
             list.Add(new PlacedGlyph(tl, tl + new Vector2(g.Source.Width * scale, g.Source.Height * scale), g.Source, pen.Run));
         }
-        return _placed[level] = list.ToArray();
+        (_atlasB, _placedB) = (_atlasA, _placedA);
+        (_atlasA, _placedA) = (atlas, list.ToArray());
+        return _placedA;
     }
     public GameFont Font { get; private set; } = null!;
     public float FontSize { get; private set; }
@@ -88,8 +100,6 @@ public sealed class TextLayout
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => halfH - blockHeight,
             _ => -blockHeight / 2,
         };
-        var metrics = font.Metrics;
-        var scale = size / metrics.BaseSize;
         for (var i = 0; i < lines.Count; i++)
         {
             var width = layout.LineWidths[i];
@@ -105,11 +115,12 @@ public sealed class TextLayout
             {
                 foreach (var rune in runs[run].text.AsSpan(start, length).EnumerateRunes())
                 {
-                    layout._pens.Add(new Pen(new Vector2(x, y), rune.Value, run));
-                    x += metrics.Get(rune.Value).Advance * scale;
+                    layout._pens.Add(new Pen(new Vector2(x, y), font.Drawn(rune.Value), run));
+                    x += font.Advance(rune.Value, size);
                 }
             }
         }
+        layout._codepoints = layout._pens.Select(p => p.Codepoint).Distinct().ToArray();
         return layout;
     }
 }

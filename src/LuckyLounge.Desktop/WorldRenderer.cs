@@ -278,10 +278,15 @@ public sealed class WorldRenderer
         var m = draw.Matrix;
         var k = draw.EmSize / LayoutSize;
         var yScale = new Vector3(m.M21, m.M22, m.M23).Length();
-        var level = font.LevelFor(draw.EmSize * yScale * pixelsPerUnit);
-        var glyphs = layout.GlyphsFor(level);
-        var atlas = font.Levels[level].Atlas;
-        Begin(DrawMode.Quads, atlas.Id);
+        // Glyphs carry their outline baked in: the canvas shader draws them plain (an outline of no colour).
+        var atlas = font.AtlasFor(draw.EmSize * yScale * pixelsPerUnit, 0f);
+        if (!layout.Knows(atlas)) Flush();
+        var glyphs = layout.GlyphsFor(atlas);
+        if (glyphs.Length == 0 || atlas.Texture.Id == 0) return;
+        var shader = CanvasShader.Shared;
+        var (liftU, liftV) = shader != null ? CanvasShader.Lifts(0, 0, 0, 0) : (0f, 0f);
+        if (shader is { } s0) Raylib.BeginShaderMode(s0);
+        Begin(DrawMode.Quads, atlas.Texture.Id);
         Rlgl.Normal3f(0, 0, -1);
         foreach (var g in glyphs)
         {
@@ -293,8 +298,8 @@ public sealed class WorldRenderer
             var y0 = -g.TopLeft.Y * k;
             var y1 = -g.BottomRight.Y * k;
             var s = g.Source;
-            float u0 = s.X / atlas.Width, u1 = (s.X + s.Width) / atlas.Width;
-            float v0 = s.Y / atlas.Height, v1 = (s.Y + s.Height) / atlas.Height;
+            float u0 = liftU + s.X / atlas.Width, u1 = liftU + (s.X + s.Width) / atlas.Width;
+            float v0 = liftV + s.Y / atlas.Height, v1 = liftV + (s.Y + s.Height) / atlas.Height;
             Color(color);
             GlyphCorner(m, x0, y0, u0, v0);
             GlyphCorner(m, x0, y1, u0, v1);
@@ -304,6 +309,7 @@ public sealed class WorldRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (shader != null) Raylib.EndShaderMode();
     }
 
     static void GlyphCorner(in Matrix4x4 m, float x, float y, float u, float v)

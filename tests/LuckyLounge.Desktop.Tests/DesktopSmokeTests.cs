@@ -61,7 +61,8 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     {
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
-        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        // The test display is 1280x720: the window takes nine tenths of it.
+        Assert.Equal(GameWindow.SizeFor(1280, 720), (bitmap.Width, bitmap.Height));
         // A drawn scene has many colours; a blank or cleared window has one or two.
         var colours = new HashSet<uint>();
         for (var y = 0; y < bitmap.Height; y += 7)

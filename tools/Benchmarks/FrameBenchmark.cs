@@ -11,7 +11,8 @@ namespace LuckyLounge.Benchmarks;
 
 /// <summary>
 /// The cost of one headless frame (update, sequences, tweens and the render pass that fills the draw list)
-/// with 1,000 sprites, 200 running tweens and 100 timed sequences.
+/// with 1,000 sprites, 200 running tweens and 100 timed sequences; then with 4 and 16 times as many of each
+/// (the cost should grow no faster than the scene), and with the sprites 2 and 8 levels deep.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -30,22 +31,49 @@ public static class FrameBenchmark
 
     public static void Run()
     {
-        const int frames = 600;
+        // A first round of each size lets the runtime compile the frame's code fully and the collector settle on
+        // its budgets; only then do the figures compare.
+        Measure(1, 1);
+        Measure(16, 1);
+        var baseline = Measure(1, 1);
+        Console.WriteLine($"frame: {baseline:0.000} ms per headless frame with 1000 sprites, 200 tweens, 100 sequences (median of {Runs} runs of {Frames} frames)");
+        foreach (var scale in new[] { 4, 16 })
+        {
+            var ms = Measure(scale, 1);
+            Console.WriteLine($"frame: {ms:0.000} ms with {scale} times as much ({ms / baseline:0.0} times the time)");
+        }
+        var shallow = Measure(1, 2);
+        var deep = Measure(1, 8);
+        Console.WriteLine($"frame: {shallow:0.000} ms with the sprites 2 levels deep, {deep:0.000} ms 8 levels deep ({deep / shallow:0.00} times)");
+    }
+
+    const int Runs = 7;
+    const int Frames = 600;
+
+    /// <summary>
+    /// The median frame time with <paramref name="scale"/> times the counts, the sprites <paramref name="depth"/>
+    /// levels below the canvas (under a chain of empty groups).
+    /// </summary>
+    static double Measure(int scale, int depth)
+    {
         var medians = new List<double>();
-        for (var run = 0; run < 7; run++)
+        var frames = scale > 4 ? Frames / 4 : Frames;
+        for (var run = 0; run < Runs; run++)
         {
             using var host = new HeadlessHost(seed: run);
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();
+            var parent = canvas.transform;
+            for (var level = 1; level < depth; level++) parent = new GameObject("group" + level, parent).transform;
             var sprite = new Sprite("s", Texture.White);
-            for (var i = 0; i < 1000; i++)
+            for (var i = 0; i < 1000 * scale; i++)
             {
-                var go = new GameObject("sprite" + i, canvas.transform);
-                go.transform.localPosition = new Vector3(i % 40 * 48, i / 40 * 40, 0);
+                var go = new GameObject("sprite" + i, parent);
+                go.transform.localPosition = new Vector3(i % 40 * 48, i / 40 % 27 * 40, 0);
                 go.transform.size = new Vector2(40, 40);
                 go.AddComponent<Image>(img => img.sprite = sprite);
-                if (i < 200) go.transform.TweenRotate(new Vector3(0, 0, 360), 2f).SetLoops(-1, LoopType.Yoyo);
-                if (i < 100) { var t = go.AddComponent<Ticker>(); t.StartCoroutine(t.Loop()); }
+                if (i % 1000 < 200) go.transform.TweenRotate(new Vector3(0, 0, 360), 2f).SetLoops(-1, LoopType.Yoyo);
+                if (i % 1000 < 100) { var t = go.AddComponent<Ticker>(); t.StartCoroutine(t.Loop()); }
             }
             var list = new DrawList();
             for (var i = 0; i < 120; i++) { host.Engine.Tick(HeadlessHost.FrameTime); host.Engine.Render(list); }
@@ -61,9 +89,9 @@ public static class FrameBenchmark
             }
             Array.Sort(times);
             medians.Add(times[frames / 2]);
-            if (list.Count < 1000) throw new InvalidOperationException("The render pass drew less than it should.");
+            if (list.Count < 1000 * scale) throw new InvalidOperationException("The render pass drew less than it should.");
         }
         medians.Sort();
-        Console.WriteLine($"frame: {medians[medians.Count / 2]:0.000} ms per headless frame with 1000 sprites, 200 tweens, 100 sequences (median of {medians.Count} runs of {frames} frames)");
+        return medians[medians.Count / 2];
     }
 }

@@ -15,6 +15,8 @@ public static class Program
         ("startup", StartupBenchmark.Run),
         ("sound", SoundBenchmark.Run),
         ("art", ArtBenchmark.Run),
+        ("alloc", AllocationBenchmark.Run),
+        ("window", WindowBenchmark.Run),
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),

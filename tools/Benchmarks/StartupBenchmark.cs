@@ -1,82 +1,97 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace LuckyLounge.Benchmarks;
 
 /// <summary>
-/// Time from starting the game's process to its first frame on screen, as the window reports it
-/// ("first frame after N ms"). Starts the built game a few times on the window's drawing test scene, with a
-/// fresh save folder each time; needs an X display (DISPLAY) and the desktop project built.
+/// Time from starting the game's process to its first frame on screen, as the window reports it ("first frame
+/// after N ms"), on the loading screen a player sees first. Cold: a fresh data folder, so the pictures and sounds
+/// are made from nothing; each cold start is left running until its caches are written, so the next start finds
+/// them. Warm: starts with the caches a previous start finished writing, as a player's later starts are. Medians
+/// of a few starts each; needs an X display (DISPLAY) and the desktop project built.
 /// </summary>
 public static partial class StartupBenchmark
 {
-    const int Runs = 5;
+    const int ColdRuns = 3;
+    const int WarmRuns = 7;
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var why = GameRunner.Unavailable(out var game);
+        if (why != null)
         {
-            Console.WriteLine("startup: not measured (no X display; run under Xvfb with DISPLAY set)");
+            Console.WriteLine($"startup: not measured ({why})");
             return;
         }
-        var game = FindGame();
-        if (game == null)
+        var cold = new List<double>();
+        var warm = new List<double>();
+        var dirs = new List<string>();
+        try
         {
-            Console.WriteLine("startup: not measured (build src/LuckyLounge.Desktop first)");
-            return;
-        }
-        var times = new List<double>();
-        var save = Path.Combine(Path.GetTempPath(), "lucky-startup-" + Guid.NewGuid().ToString("N"));
-        double? cold = null;
-        for (var run = 0; run < Runs + 1; run++)
-        {
-            // The first start paints the art into the save folder's cache; the others start as a player's do.
-            var ms = Measure(game, save);
-            if (run == 0) cold = ms;
-            if (ms == null)
+            for (var run = 0; run < ColdRuns; run++)
             {
-                Console.WriteLine("startup: the game did not report its first frame");
-                return;
+                var dir = Path.Combine(Path.GetTempPath(), "lucky-startup-" + Guid.NewGuid().ToString("N"));
+                dirs.Add(dir);
+                if (ColdStart(game, dir) is not { } ms)
+                {
+                    Console.WriteLine("startup: the game did not report its first frame or did not write its caches");
+                    return;
+                }
+                cold.Add(ms);
             }
-            if (run > 0) times.Add(ms.Value); // the first start warms the disk cache
+            for (var run = 0; run < WarmRuns; run++)
+            {
+                if (WarmStart(game, dirs[run % dirs.Count]) is not { } ms)
+                {
+                    Console.WriteLine("startup: the game did not report its first frame");
+                    return;
+                }
+                warm.Add(ms);
+            }
         }
-        times.Sort();
-        try { Directory.Delete(save, recursive: true); } catch (IOException) { }
-        Console.WriteLine($"startup: first frame after {times[times.Count / 2]:F0} ms (median of {Runs} starts with the art cached, best {times[0]:F0} ms; the very first start {cold:F0} ms)");
+        finally
+        {
+            foreach (var dir in dirs)
+                try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+        cold.Sort();
+        warm.Sort();
+        Console.WriteLine($"startup: first frame after {warm[warm.Count / 2]:F0} ms with the caches written (median of {WarmRuns} starts, best {warm[0]:F0} ms); " +
+                          $"from nothing {cold[cold.Count / 2]:F0} ms (median of {ColdRuns})");
     }
 
-    static double? Measure(string game, string dir)
+    /// <summary>A first start: its first frame, then it keeps running until the caches are on disk.</summary>
+    static double? ColdStart(string game, string dir)
     {
+        using var runner = GameRunner.Start(game, ["--data-dir", dir]);
+        var watch = Stopwatch.StartNew();
+        double? first = null;
+        while (watch.Elapsed < TimeSpan.FromSeconds(120) && !runner.Process.HasExited)
         {
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { game, "--data-dir", dir, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "0" })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var errors = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            _ = errors.Result;
-            var m = FirstFrame().Match(output);
-            return m.Success ? double.Parse(m.Groups[1].Value) : null;
+            first ??= FirstFrame(runner.Output);
+            if (first != null && WindowBenchmark.CacheWritten(dir)) break;
+            Thread.Sleep(100);
         }
+        var written = WindowBenchmark.CacheWritten(dir);
+        runner.Kill();
+        return written ? first : null;
     }
 
-    static string? FindGame()
+    /// <summary>A later start: it quits on its first frame, as soon as it has reported it.</summary>
+    static double? WarmStart(string game, string dir)
     {
-        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (!File.Exists(Path.Combine(d.FullName, "LuckyLounge.slnx"))) continue;
-            foreach (var c in new[] { config, config == "Release" ? "Debug" : "Release" })
-            {
-                var dll = Path.Combine(d.FullName, "src", "LuckyLounge.Desktop", "bin", c, "net10.0", "LuckyLounge.dll");
-                if (File.Exists(dll)) return dll;
-            }
-            return null;
-        }
-        return null;
+        using var runner = GameRunner.Start(game, ["--data-dir", dir, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "0"]);
+        runner.WaitForExit(TimeSpan.FromSeconds(60));
+        return FirstFrame(runner.Output);
+    }
+
+    static double? FirstFrame(string output)
+    {
+        var m = FirstFrameLine().Match(output);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
     }
 
     [GeneratedRegex(@"first frame after (\d+) ms")]
-    private static partial Regex FirstFrame();
+    private static partial Regex FirstFrameLine();
 }

@@ -7,7 +7,8 @@ internal static class SceneArt
 {
     public static IEnumerable<ArtItem> All()
     {
-        ArtItem Bg(string name, Action<SKCanvas, float, float> paint) => new(name, 1920, 1080, paint) { Scale = 0.5f };
+        // Backgrounds are painted at the canvas's full size: on a full-HD screen they are shown pixel for pixel.
+        ArtItem Bg(string name, Action<SKCanvas, float, float> paint) => new(name, 1920, 1080, paint);
         yield return Bg("bg/loader", Loader);
         yield return Bg("bg/home", (c, w, h) => Felt(c, w, h, Ink.Hex("#138048"), Ink.Hex("#032814"), 0, pattern: true));
         yield return Bg("bg/videopoker", (c, w, h) => Felt(c, w, h, Ink.Hex("#0E5A6A"), Ink.Hex("#02161E"), 1, pattern: false));
@@ -17,7 +18,8 @@ internal static class SceneArt
         yield return Bg("bg/cascade", Cascade);
         yield return Bg("bg/themed", Themed);
         // Two lines of letters a fifth of the width tall each: the height sets the width that fits.
-        yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, MathF.Min(w * 0.94f, h * 2.05f)));
+        // The header shows the wordmark at about 330 by 95: stored a little larger, it never needs mipmaps.
+        yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, MathF.Min(w * 0.94f, h * 2.05f))) { Scale = 0.45f };
         yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards);
         yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack);
         yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
@@ -18,8 +19,11 @@ public sealed partial class Engine
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
         foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
         UI.GUI.Begin(list, Screen.width, Screen.height);
-        foreach (var c in _components)
-            if (c.Started && c.isActiveAndEnabled) Guard(c, c.OnGUI);
+        for (var i = 0; i < _guiComponents.Count; i++)
+        {
+            var c = _guiComponents[i];
+            if (c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
+        }
         UI.GUI.End();
     }
 
@@ -46,17 +50,25 @@ public sealed partial class Engine
     void DrawNode(GameObject go, DrawContext ctx, float alpha)
     {
         if (!go.activeSelf || go.PendingDestroy) return;
-        var components = go.Components;
+        var components = go.ComponentList;
+        var traits = ComponentTraits.None;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup group && group.enabled) alpha *= group.alpha;
+        {
+            var c = components[i];
+            traits |= c.Traits;
+            if ((c.Traits & ComponentTraits.CanvasGroup) != 0 && c.enabled) alpha *= Unsafe.As<CanvasGroup>(c).alpha;
+        }
         if (alpha <= 0.001f) return;
         ctx.Alpha = alpha;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is IDrawable d && components[i].enabled) d.Draw(ctx);
-        var children = go.transform.Children;
+        if ((traits & ComponentTraits.Drawable) != 0)
+            for (var i = 0; i < components.Count; i++)
+                if ((components[i].Traits & ComponentTraits.Drawable) != 0 && components[i].enabled) Unsafe.As<IDrawable>(components[i]).Draw(ctx);
+        var children = go.transform.ChildList;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].gameObject, ctx, alpha);
+        if ((traits & ComponentTraits.PostChildrenDrawable) == 0) return;
         ctx.Alpha = alpha;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IPostChildrenDrawable d && components[i].enabled) d.DrawAfterChildren(ctx);
+            if ((components[i].Traits & ComponentTraits.PostChildrenDrawable) != 0 && components[i].enabled)
+                Unsafe.As<IPostChildrenDrawable>(components[i]).DrawAfterChildren(ctx);
     }
 }

@@ -24,6 +24,12 @@ public sealed partial class Engine : IDisposable
     readonly List<GameObject> _roots = new();
     readonly List<Component> _components = new();
     readonly List<Component> _snapshot = new();
+    readonly List<Component> _startSnapshot = new();
+    // The components each pass has work for, in creation order: a frame touches only those, not every component.
+    readonly List<Component> _unstarted = new();
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
+    readonly List<Component> _guiComponents = new();
     readonly List<Component> _pendingWake = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<IEngineSystem> _systems = new();
@@ -87,6 +93,14 @@ public sealed partial class Engine : IDisposable
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
 
+    /// <summary>
+    /// Counts changes of the hierarchy: objects made, activated, deactivated, re-parented, reordered or destroyed,
+    /// components added, removed, enabled or disabled. The pointer routing hit-tests again only when it moved.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
     public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
 
@@ -104,23 +118,28 @@ public sealed partial class Engine : IDisposable
         Clock.Advance(deltaSeconds);
         Events.Process();
 
-        Snapshot();
-        foreach (var c in _snapshot)
+        // Who takes part is settled before the first hook: a component made during the frame joins the next one.
+        Snapshot(_unstarted, _startSnapshot);
+        Snapshot(_updaters, _snapshot);
+        var started = false;
+        foreach (var c in _startSnapshot)
         {
             if (c.Started || !c.Awoken || !c.isActiveAndEnabled || c.gameObject.PendingDestroy) continue;
             c.Started = true;
-            Guard(c, c.Start);
+            started = true;
+            Run(c, Hook.Start);
         }
+        if (started) _unstarted.RemoveAll(static c => c.Started);
         SimulatePhysics();
         foreach (var c in _snapshot)
-            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.Update);
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
 
         Sequences.Tick();
         foreach (var s in _systems) s.Tick(this);
 
-        Snapshot();
+        Snapshot(_lateUpdaters, _snapshot);
         foreach (var c in _snapshot)
-            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Guard(c, c.LateUpdate);
+            if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.LateUpdate);
 
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
@@ -134,17 +153,30 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
     }
 
-    void Snapshot()
+    static void Snapshot(List<Component> from, List<Component> into)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_components);
+        into.Clear();
+        into.AddRange(from);
     }
 
-    void Guard(Component c, Action hook)
+    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnGUI, OnDisable, OnDestroy }
+
+    /// <summary>Calls one lifecycle hook of a component (without making a delegate for it, as this runs for every component every frame).</summary>
+    void Run(Component c, Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnGUI: c.OnGUI(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
@@ -159,19 +191,27 @@ public sealed partial class Engine : IDisposable
 
     internal void Register(GameObject go)
     {
+        HierarchyVersion++;
         _objects.Add(go);
         _roots.Add(go);
     }
 
     internal void RootChanged(GameObject go, bool wasRoot, bool isRoot)
     {
+        HierarchyVersion++;
         if (wasRoot && !isRoot) _roots.Remove(go);
         if (!wasRoot && isRoot) _roots.Add(go);
     }
 
     internal void ComponentAdded(Component c)
     {
+        HierarchyVersion++;
+        c.Traits = ComponentTraitsOf.Type(c.GetType());
         _components.Add(c);
+        _unstarted.Add(c);
+        if ((c.Traits & ComponentTraits.Update) != 0) _updaters.Add(c);
+        if ((c.Traits & ComponentTraits.LateUpdate) != 0) _lateUpdaters.Add(c);
+        if ((c.Traits & ComponentTraits.OnGUI) != 0) _guiComponents.Add(c);
         if (_building) { _pendingWake.Add(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
     }
@@ -182,17 +222,18 @@ public sealed partial class Engine : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.Awake);
+            Run(c, Hook.Awake);
         }
         if (c.enabled && !c.EnabledCalled && c.gameObject.activeInHierarchy && !c.gameObject.PendingDestroy && !c.Destroyed)
         {
             c.EnabledCalled = true;
-            Guard(c, c.OnEnable);
+            Run(c, Hook.OnEnable);
         }
     }
 
     internal void HierarchyActiveChanged(GameObject go, bool nowActive)
     {
+        HierarchyVersion++;
         if (_building && nowActive) return; // woken together at the end of the build
         Walk(go);
 
@@ -204,7 +245,7 @@ public sealed partial class Engine : IDisposable
                 else if (c.EnabledCalled)
                 {
                     c.EnabledCalled = false;
-                    Guard(c, c.OnDisable);
+                    Run(c, Hook.OnDisable);
                 }
             }
             if (!nowActive) Sequences.StopAll(g);
@@ -215,14 +256,16 @@ public sealed partial class Engine : IDisposable
 
     internal void ComponentEnabledChanged(Component c)
     {
+        HierarchyVersion++;
         if (!c.Awoken || !c.gameObject.activeInHierarchy || c.Destroyed) return;
-        if (c.enabled && !c.EnabledCalled) { c.EnabledCalled = true; Guard(c, c.OnEnable); }
-        else if (!c.enabled && c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+        if (c.enabled && !c.EnabledCalled) { c.EnabledCalled = true; Run(c, Hook.OnEnable); }
+        else if (!c.enabled && c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
     }
 
     internal void Destroy(GameObject go)
     {
         if (go.PendingDestroy || go.Destroyed) return;
+        HierarchyVersion++;
         MarkPending(go);
         _destroyQueue.Add(go);
 
@@ -237,12 +280,13 @@ public sealed partial class Engine : IDisposable
     internal void DestroyComponent(Component c)
     {
         if (c.Destroyed) return;
+        HierarchyVersion++;
         Sequences.StopAll(c);
-        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
-        if (c.Awoken) Guard(c, c.OnDestroy);
+        if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
+        if (c.Awoken) Run(c, Hook.OnDestroy);
         c.Destroyed = true;
         c.gameObject.RemoveComponent(c);
-        _components.Remove(c);
+        Forget(c);
     }
 
     void ProcessDestroyQueue()
@@ -258,20 +302,31 @@ public sealed partial class Engine : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        HierarchyVersion++;
         go.PendingDestroy = true;
         foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in go.Components.ToArray())
         {
             Sequences.StopAll(c);
-            if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
-            if (c.Awoken) Guard(c, c.OnDestroy);
+            if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
+            if (c.Awoken) Run(c, Hook.OnDestroy);
             c.Destroyed = true;
-            _components.Remove(c);
+            Forget(c);
         }
         go.Destroyed = true;
         go.transform.SetParent(null, false);
         _roots.Remove(go);
         _objects.Remove(go);
+    }
+
+    /// <summary>Takes a destroyed component out of the engine's lists.</summary>
+    void Forget(Component c)
+    {
+        _components.Remove(c);
+        if (!c.Started) _unstarted.Remove(c);
+        if ((c.Traits & ComponentTraits.Update) != 0) _updaters.Remove(c);
+        if ((c.Traits & ComponentTraits.LateUpdate) != 0) _lateUpdaters.Remove(c);
+        if ((c.Traits & ComponentTraits.OnGUI) != 0) _guiComponents.Remove(c);
     }
 
     internal void DontDestroyOnLoad(GameObject go)

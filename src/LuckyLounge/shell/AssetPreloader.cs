@@ -39,6 +39,13 @@ public sealed class AssetPreloader
     {
         if (IsMerged) return true;
         if (!_task.IsCompleted) return false;
+        Merge(engine);
+        return true;
+    }
+
+    // Apart from TryMerge, which runs every frame: the closure below is made on entry to the method that holds it.
+    void Merge(Engine engine)
+    {
         IsMerged = true;
         foreach (var line in _log.Lines) engine.Log.Write(line);
         if (_task.Exception is { } e)
@@ -50,6 +57,5 @@ public sealed class AssetPreloader
         engine.Assets.Pending = false;
         engine.Assets.ReportMissing();
         foreach (var s in silent) s.Play();
-        return true;
     }
 }

@@ -37,11 +37,19 @@ public sealed class HomePopup : Component
     protected internal override void Update()
     {
         var coins = DataManager.Instance?.Coins ?? 0;
-        var text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (CoinTex != null) CoinTex.text = text;
-        if (CoinTex1 != null) CoinTex1.text = text;
+        // The balance is formatted again only when it changed, not every frame.
+        if (coins != _shownCoins)
+        {
+            _shownCoins = coins;
+            _shownCoinsText = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (CoinTex != null) CoinTex.text = _shownCoinsText;
+        if (CoinTex1 != null) CoinTex1.text = _shownCoinsText;
         tabounMok?.SetActive(GameServices.isRewardReady());
     }
+
+    long _shownCoins = -1;
+    string _shownCoinsText = "";
 
     protected internal override void OnDisable() => Engine.BackRequested -= Back;
 

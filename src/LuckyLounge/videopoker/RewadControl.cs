@@ -47,8 +47,18 @@ public sealed class RewadControl : Component
 
     protected internal override void Update()
     {
-        if (txtMoney != null && DataManager.Instance != null) txtMoney.text = DataManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (txtMoney == null || DataManager.Instance is not { } data) return;
+        // The balance is written out again only when it or the label changed, not every frame.
+        if (data.Coins != _shownMoney || !ReferenceEquals(txtMoney.text, _shownMoneyText))
+        {
+            _shownMoney = data.Coins;
+            _shownMoneyText = data.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+        txtMoney.text = _shownMoneyText;
     }
+
+    long _shownMoney = -1;
+    string _shownMoneyText = "";
 
     #endregion
 

@@ -24,8 +24,14 @@ public class ArtCacheTests
             Assert.Equal(s.border, l.border);
             Assert.Equal(s.texture.Name, l.texture.Name);
         }
+        // The pages stay on disk until they are drawn, and can be let go and read again.
+        Assert.All(loaded.Textures.Values, t => Assert.False(t.HasPixels, $"page {t.Name} was read at once"));
         foreach (var (name, t) in painted.Textures)
             Assert.True(t.Pixels.AsSpan().SequenceEqual(loaded.Textures[name].Pixels), $"page {name} differs");
+        var page = loaded.Textures[painted.Textures.Keys.First()];
+        Assert.True(page.ReleasePixels());
+        Assert.False(page.HasPixels);
+        Assert.True(painted.Textures[page.Name].Pixels.AsSpan().SequenceEqual(page.Pixels));
     }
 
     [Fact]

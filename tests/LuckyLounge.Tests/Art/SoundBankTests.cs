@@ -56,17 +56,18 @@ public class SoundBankTests
     public void Every_listed_clip_is_audible_unclipped_and_of_a_fitting_length(string name)
     {
         var clip = Clip(name);
+        var samples = clip.ToFloats();
         Assert.Equal(44100, clip.SampleRate);
-        var peak = clip.Samples.Max(MathF.Abs);
+        var peak = samples.Max(MathF.Abs);
         Assert.True(peak <= 0.891f, $"{name} peaks at {peak}");
-        Assert.DoesNotContain(clip.Samples, float.IsNaN);
+        Assert.DoesNotContain(samples, float.IsNaN);
         if (name == "fx/none")
         {
             Assert.Equal(0.05f, clip.length, 3);
-            Assert.All(clip.Samples, s => Assert.Equal(0f, s));
+            Assert.All(samples, s => Assert.Equal(0f, s));
             return;
         }
-        var rms = MathF.Sqrt(clip.Samples.Average(s => s * s));
+        var rms = MathF.Sqrt(samples.Average(s => s * s));
         Assert.True(peak > 0.1f && rms > 0.01f, $"{name} is too quiet (peak {peak}, rms {rms})");
         if (name.StartsWith("music/")) Assert.InRange(clip.length, 8f, 30f);
         else Assert.True(clip.length < 2.5f, $"{name} lasts {clip.length} s");
@@ -77,7 +78,7 @@ public class SoundBankTests
     public void One_shot_effects_start_and_end_without_a_click(string name)
     {
         if (SoundBank.KindOf(name) != SoundKind.Effect) return;
-        var s = Clip(name).Samples;
+        var s = Clip(name).ToFloats();
         Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name} starts at {s[0]} and ends at {s[^1]}");
         Assert.True(MathF.Abs(s.Average()) < 0.01f, $"{name} has a DC offset");
     }
@@ -87,14 +88,15 @@ public class SoundBankTests
     public void Loops_flow_from_their_last_sample_into_their_first(string name)
     {
         var clip = Clip(name);
-        int ch = clip.Channels, frames = clip.Samples.Length / ch;
+        var samples = clip.ToFloats();
+        int ch = clip.Channels, frames = samples.Length / ch;
         for (var c = 0; c < ch; c++)
         {
             var steps = new float[frames - 1];
-            for (var i = 1; i < frames; i++) steps[i - 1] = MathF.Abs(clip.Samples[i * ch + c] - clip.Samples[(i - 1) * ch + c]);
+            for (var i = 1; i < frames; i++) steps[i - 1] = MathF.Abs(samples[i * ch + c] - samples[(i - 1) * ch + c]);
             Array.Sort(steps);
             var typical = steps[(int)(steps.Length * 0.999)];
-            var seam = MathF.Abs(clip.Samples[c] - clip.Samples[(frames - 1) * ch + c]);
+            var seam = MathF.Abs(samples[c] - samples[(frames - 1) * ch + c]);
             Assert.True(seam <= typical, $"{name} channel {c} jumps {seam} at the loop point; 99.9% of its steps are under {typical}");
         }
     }
@@ -104,12 +106,13 @@ public class SoundBankTests
     {
         float Level(AudioClip clip)
         {
-            var frames = clip.Samples.Length / clip.Channels;
+            var samples = clip.ToFloats();
+            var frames = samples.Length / clip.Channels;
             var m = new Mix(frames / (double)Mix.Rate, clip.Channels == 2);
             for (var i = 0; i < frames; i++)
             {
-                m.L[i] = clip.Samples[i * clip.Channels];
-                if (m.R != null) m.R[i] = clip.Samples[i * 2 + 1];
+                m.L[i] = samples[i * clip.Channels];
+                if (m.R != null) m.R[i] = samples[i * 2 + 1];
             }
             return Mastering.Level(m, whole: clip.Channels == 2 || clip.length > 8f);
         }
@@ -119,7 +122,8 @@ public class SoundBankTests
         {
             var c = Clip(n);
             var m = new Mix(c.length);
-            Array.Copy(c.Samples, m.L, Math.Min(m.Length, c.Samples.Length));
+            var samples = c.ToFloats();
+            Array.Copy(samples, m.L, Math.Min(m.Length, samples.Length));
             return Mastering.Level(m, whole: false);
         }).ToArray();
         Assert.True(wins.Max() - wins.Min() < 3f, $"win fanfares spread from {wins.Min()} to {wins.Max()} dB");
@@ -142,8 +146,11 @@ public class SoundBankTests
             {
                 var original = Clip(name);
                 var loaded = lib.Clips[name];
-                Assert.Equal((original.Channels, original.SampleRate, original.Samples.Length), (loaded.Channels, loaded.SampleRate, loaded.Samples.Length));
-                for (var i = 0; i < original.Samples.Length; i++) Assert.True(MathF.Abs(original.Samples[i] - loaded.Samples[i]) <= 1f / 32767f, $"{name} differs at {i}");
+                Assert.Equal((original.Channels, original.SampleRate, original.SampleCount), (loaded.Channels, loaded.SampleRate, loaded.SampleCount));
+                Assert.False(loaded.HasSamples); // read from the cache only when first played
+                Assert.Equal(original.Pcm, loaded.Pcm);
+                Assert.True(loaded.ReleaseSamples());
+                Assert.Equal(original.Pcm, loaded.Pcm);
             }
             Assert.Equal(SoundBank.AllNames.Count, lib.Clips.Count);
 

@@ -36,10 +36,16 @@ public static class ArtBook
             }
         }
         set = Generate();
-        AddTo(lib, set);
+        var textures = AddTo(lib, set);
         log.Write($"Pictures painted in {watch.ElapsedMilliseconds} ms ({set.Sprites.Count} pictures on {set.Pages.Count} pages).");
         if (cacheDir == null) return;
-        try { ArtCache.Write(cacheDir, Version, set); }
+        try
+        {
+            ArtCache.Write(cacheDir, Version, set);
+            // From now on a page on the graphics card can let go of its pixels: the cache has them.
+            var sources = ArtCache.Sources(cacheDir, Version, set);
+            for (var i = 0; i < textures.Length; i++) textures[i].SetSource(sources[i]);
+        }
         catch (Exception e) when (IsWriteFailure(e))
         {
             log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
@@ -78,11 +84,13 @@ public static class ArtBook
         return set;
     }
 
-    internal static void AddTo(AssetLibrary lib, ArtSet set)
+    internal static Texture[] AddTo(AssetLibrary lib, ArtSet set)
     {
-        var textures = set.Pages.Select(p => new Texture(p.Name, p.Width, p.Height, p.Pixels)).ToArray();
+        var textures = set.Pages.Select(p => p.Pixels != null ? new Texture(p.Name, p.Width, p.Height, p.Pixels)
+            : new Texture(p.Name, p.Width, p.Height, p.Source!)).ToArray();
         foreach (var t in textures) lib.Add(t);
         foreach (var s in set.Sprites) lib.Add(new Sprite(s.Name, textures[s.Page], s.Rect, s.Borders));
+        return textures;
     }
 
     static void TryDelete(string folder)

@@ -5,8 +5,9 @@ namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>
 /// The picture set on disk, in a folder named after the art version: a manifest and one file per page. Pages
-/// are cut into bands of rows compressed one by one, so a start decompresses them on every core at once.
-/// Writing goes to a scratch folder that is renamed when complete, so a crash never leaves a half cache.
+/// are cut into bands of rows compressed one by one, so a page decompresses on every core at once. Reading
+/// checks the manifest and every page's band table but leaves the pixels on disk: each page is read when it is
+/// first drawn. Writing goes to a scratch folder that is renamed when complete, so a crash never leaves a half cache.
 /// </summary>
 internal static class ArtCache
 {
@@ -85,18 +86,13 @@ internal static class ArtCache
                         throw new InvalidDataException($"The picture cache places '{name}' outside its page.");
                     set.Sprites.Add(new ArtSet.SpriteEntry(name, page, rect, borders));
                 }
-                var pixels = new byte[pages][];
-                var bands = new List<(int Page, int Band, long Offset, int Length)>();
                 for (var i = 0; i < pages; i++)
                 {
-                    var (_, w, h) = shapes[i];
-                    pixels[i] = GC.AllocateUninitializedArray<byte>(w * h * 4);
-                    bands.AddRange(ReadBandTable(Path.Combine(folder, $"page{i}.bin"), i, h));
+                    var (name, w, h) = shapes[i];
+                    var file = Path.Combine(folder, $"page{i}.bin");
+                    var bands = ReadBandTable(file, i, h).ToArray();
+                    set.Pages.Add(new ArtSet.PageData(name, w, h, null, () => ReadPage(file, bands, w, h)));
                 }
-                var files = new string[pages];
-                for (var i = 0; i < pages; i++) files[i] = Path.Combine(folder, $"page{i}.bin");
-                Parallel.ForEach(bands, b => ReadBand(files[b.Page], b.Offset, b.Length, pixels[b.Page], b.Band, shapes[b.Page].Item2, shapes[b.Page].Item3));
-                for (var i = 0; i < pages; i++) set.Pages.Add(new ArtSet.PageData(shapes[i].Item1, shapes[i].Item2, shapes[i].Item3, pixels[i]));
             }
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or AggregateException or ArgumentException)
@@ -106,8 +102,37 @@ internal static class ArtCache
         return set;
     }
 
+    /// <summary>Where to read the pixels of every page of a set just written to the cache.</summary>
+    public static Func<byte[]>[] Sources(string cacheDir, string version, ArtSet set)
+    {
+        var folder = FolderFor(cacheDir, version);
+        var sources = new Func<byte[]>[set.Pages.Count];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var (file, w, h, page) = (Path.Combine(folder, $"page{i}.bin"), set.Pages[i].Width, set.Pages[i].Height, i);
+            sources[i] = () => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h);
+        }
+        return sources;
+    }
+
+    /// <summary>Decompresses one page, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
+    static byte[] ReadPage(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height)
+    {
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        try
+        {
+            Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, pixels, b.Band, width, height));
+        }
+        catch (Exception e) when (e is IOException or AggregateException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("A page of the picture cache could not be read: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
+        }
+        return pixels;
+    }
+
     static void WritePage(string file, ArtSet.PageData page)
     {
+        var pixels = page.ReadPixels();
         var bands = (page.Height + BandRows - 1) / BandRows;
         var packed = new byte[bands][];
         var stride = page.Width * 4;
@@ -117,7 +142,7 @@ internal static class ArtCache
             var rows = Math.Min(BandRows, page.Height - y0);
             using var ms = new MemoryStream();
             using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
-                z.Write(page.Pixels, y0 * stride, rows * stride);
+                z.Write(pixels, y0 * stride, rows * stride);
             packed[b] = ms.ToArray();
         }
         using var fs = File.Create(file);

@@ -20,6 +20,6 @@ internal static class ArtCatalog
         items.AddRange(ProgressArt.All());
         var dup = items.GroupBy(i => i.Name).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Two pictures are named '{dup.Key}'.");
-        return items;
+        return items.Select(PageGroups.Assign).ToList();
     }
 }

@@ -8,6 +8,10 @@ internal sealed class ArtSet
     public List<PageData> Pages { get; } = new();
     public List<SpriteEntry> Sprites { get; } = new();
 
-    public sealed record PageData(string Name, int Width, int Height, byte[] Pixels);
+    /// <summary>A page: its pixels in memory (just painted), or where to read them (from the cache on disk).</summary>
+    public sealed record PageData(string Name, int Width, int Height, byte[]? Pixels, Func<byte[]>? Source = null)
+    {
+        public byte[] ReadPixels() => Pixels ?? Source!();
+    }
     public sealed record SpriteEntry(string Name, int Page, RectI Rect, Borders Borders);
 }

@@ -11,7 +11,7 @@ internal static class ArtSheet
     public static void Write(ArtSet set, string dir)
     {
         Directory.CreateDirectory(dir);
-        var images = set.Pages.Select(p => ToImage(p.Pixels, p.Width, p.Height)).ToArray();
+        var images = set.Pages.Select(p => ToImage(p.ReadPixels(), p.Width, p.Height)).ToArray();
         try
         {
             Parallel.For(0, set.Pages.Count, i => Save(images[i], Path.Combine(dir, "pages", Safe(set.Pages[i].Name) + ".png")));

@@ -68,7 +68,11 @@ public static class SoundBank
             {
                 try
                 {
-                    SoundCache.Write(SoundCache.PathFor(cacheDir), clips);
+                    var path = SoundCache.PathFor(cacheDir);
+                    SoundCache.Write(path, clips);
+                    // From now on a clip the sound device holds can let go of its samples: the cache has them.
+                    var sources = SoundCache.Sources(path, clips);
+                    for (var i = 0; i < clips.Count; i++) clips[i].SetSource(sources[i]);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
@@ -95,7 +99,7 @@ public static class SoundBank
     {
         Directory.CreateDirectory(dir);
         foreach (var c in Generate())
-            File.WriteAllBytes(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), LuckyLounge.Platform.Audio.WavWriter.ToWav16(c.Samples, c.SampleRate, c.Channels));
+            File.WriteAllBytes(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), LuckyLounge.Platform.Audio.WavWriter.ToWav16(c.Pcm, c.SampleRate, c.Channels));
     }
 
     static AudioClip Make(SoundRecipe recipe)

@@ -5,8 +5,9 @@ using LuckyLounge.Platform.Audio;
 namespace LuckyLounge.Art.Sound;
 
 /// <summary>
-/// The generated bank on disk: one file of 16-bit PCM per version, read straight back into clips. The file is
-/// written to a temporary name and moved into place, so a crash while writing never leaves a half cache behind.
+/// The generated bank on disk: one file of 16-bit PCM per version. Reading checks the file's table of clips and
+/// leaves the samples on disk: each clip reads its own when it is first played. The file is written to a
+/// temporary name and moved into place, so a crash while writing never leaves a half cache behind.
 /// </summary>
 internal static class SoundCache
 {
@@ -45,26 +46,35 @@ internal static class SoundCache
                 w.Write(c.name);
                 w.Write(c.SampleRate);
                 w.Write((byte)c.Channels);
-                w.Write(c.Samples.Length);
+                w.Write(c.SampleCount);
             }
-            var pcm = new byte[clips.Max(c => c.Samples.Length) * 2];
-            foreach (var c in clips)
-            {
-                ToPcm16(c.Samples, pcm);
-                w.Write(pcm, 0, c.Samples.Length * 2);
-            }
+            foreach (var c in clips) WritePcm(w, c.Pcm);
         }
     }
 
-    /// <summary>Reads the cache, or returns null (with the reason) when it is missing, damaged or from another version.</summary>
+    /// <summary>Where to read the samples of every clip just written to <paramref name="path"/>, in their order.</summary>
+    public static Func<short[]>[] Sources(string path, IReadOnlyList<AudioClip> clips)
+    {
+        var sources = new Func<short[]>[clips.Count];
+        long offset = HeaderLength(clips.Select(c => c.name));
+        for (var i = 0; i < clips.Count; i++)
+        {
+            var (start, count) = (offset, clips[i].SampleCount);
+            sources[i] = () => ReadPcm(path, start, count);
+            offset += count * 2L;
+        }
+        return sources;
+    }
+
+    /// <summary>Reads the cache's table of clips, or returns null (with the reason) when it is missing, damaged or from another version.</summary>
     public static List<AudioClip>? TryRead(string path, out string? problem)
     {
         problem = null;
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+            using var stream = File.OpenRead(path);
+            using var r = new BinaryReader(stream);
             if (!r.ReadBytes(4).AsSpan().SequenceEqual(Magic) || r.ReadInt32() != SoundBank.Version) return Fail(out problem, "not a sound cache of this version");
             var count = r.ReadInt32();
             if (count is < 0 or > 10000) return Fail(out problem, "bad clip count");
@@ -76,23 +86,39 @@ internal static class SoundCache
                 if (heads[i].length < 0 || heads[i].channels is < 1 or > 2 || heads[i].rate <= 0) return Fail(out problem, "bad clip header");
                 total += heads[i].length;
             }
-            var offset = (int)r.BaseStream.Position;
-            if (bytes.Length - offset != total * 2) return Fail(out problem, "truncated");
-            var clips = new AudioClip[count];
-            var starts = new int[count];
-            for (var i = 1; i < count; i++) starts[i] = starts[i - 1] + heads[i - 1].length * 2;
-            Parallel.For(0, count, i =>
+            var offset = stream.Position;
+            if (stream.Length - offset != total * 2) return Fail(out problem, "truncated");
+            var clips = new List<AudioClip>(count);
+            foreach (var (name, rate, channels, length) in heads)
             {
-                var samples = new float[heads[i].length];
-                FromPcm16(bytes.AsSpan(offset + starts[i], samples.Length * 2), samples);
-                clips[i] = new AudioClip(heads[i].name, samples, heads[i].rate, heads[i].channels);
-            });
-            return clips.ToList();
+                var start = offset;
+                clips.Add(new AudioClip(name, length, () => ReadPcm(path, start, length), rate, channels));
+                offset += length * 2L;
+            }
+            return clips;
         }
         catch (Exception e) when (e is IOException or EndOfStreamException or UnauthorizedAccessException)
         {
             return Fail(out problem, e.Message);
         }
+    }
+
+    static long HeaderLength(IEnumerable<string> names)
+    {
+        using var counter = new MemoryStream();
+        using var w = new BinaryWriter(counter);
+        w.Write(Magic);
+        w.Write(SoundBank.Version);
+        w.Write(0);
+        foreach (var n in names)
+        {
+            w.Write(n);
+            w.Write(0);
+            w.Write((byte)0);
+            w.Write(0);
+        }
+        w.Flush();
+        return counter.Length;
     }
 
     static List<AudioClip>? Fail(out string? problem, string why)
@@ -101,23 +127,32 @@ internal static class SoundCache
         return null;
     }
 
-    public static void ToPcm16(float[] samples, byte[] into)
+    static void WritePcm(BinaryWriter w, short[] pcm)
     {
-        var pcm = MemoryMarshal.Cast<byte, short>(into.AsSpan(0, samples.Length * 2));
-        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32767f, 32767f);
-        if (!BitConverter.IsLittleEndian)
-            for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
-    }
-
-    static void FromPcm16(ReadOnlySpan<byte> bytes, float[] into)
-    {
-        const float Scale = 1f / 32767f;
         if (BitConverter.IsLittleEndian)
         {
-            var pcm = MemoryMarshal.Cast<byte, short>(bytes);
-            for (var i = 0; i < into.Length; i++) into[i] = pcm[i] * Scale;
+            w.Write(MemoryMarshal.AsBytes(pcm.AsSpan()));
             return;
         }
-        for (var i = 0; i < into.Length; i++) into[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(2 * i)) * Scale;
+        foreach (var v in pcm) w.Write(v);
+    }
+
+    /// <summary>One clip's samples. A cache damaged since the start gives silence rather than stopping the game.</summary>
+    static short[] ReadPcm(string path, long offset, int count)
+    {
+        var pcm = new short[count];
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            stream.Position = offset;
+            stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+            if (!BitConverter.IsLittleEndian)
+                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            Array.Clear(pcm);
+        }
+        return pcm;
     }
 }

@@ -17,6 +17,8 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     readonly Engine _engine;
     readonly Dictionary<(AdFormat, string), FullscreenUnit> _units = new();
     readonly Dictionary<string, BannerUnit> _banners = new(StringComparer.Ordinal);
+    readonly List<FullscreenUnit> _unitsNow = new();
+    readonly List<BannerUnit> _bannersNow = new();
     readonly Queue<Action> _events = new();
     readonly List<AdLoadRequest> _loadRequests = new();
     AdLayer? _layer;
@@ -355,9 +357,14 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
             _engine.Log.Write($"Advert network started for user {_userId}.");
             Enqueue(() => SdkInitialized?.Invoke(new AdsSdkConfiguration(true, _userId)));
         }
-        foreach (var u in _units.Values.ToArray())
+        // Copies, as resolving may add units; kept between frames so a frame makes no garbage.
+        _unitsNow.Clear();
+        _unitsNow.AddRange(_units.Values);
+        foreach (var u in _unitsNow)
             if (u.Loading && now >= u.DueAt) Resolve(u);
-        foreach (var b in _banners.Values.ToArray())
+        _bannersNow.Clear();
+        _bannersNow.AddRange(_banners.Values);
+        foreach (var b in _bannersNow)
         {
             if (b.Loading && now >= b.DueAt) ResolveBanner(b);
             else if (!b.Loading && b.AutoRefresh && Now >= b.NextRefreshAt) StartBannerLoad(b);

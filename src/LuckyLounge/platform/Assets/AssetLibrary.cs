@@ -143,7 +143,7 @@ public sealed class AssetLibrary
     {
         if (_clips.TryGetValue(name, out var c)) return c;
         if (!Pending) _log?.Once("clip:" + name, $"No sound named '{name}'; playing silence.");
-        c = new AudioClip(name, new float[441]);
+        c = new AudioClip(name, new short[441]);
         _clips[name] = c;
         lock (_placeholders) _placeholders.Add(c);
         return c;

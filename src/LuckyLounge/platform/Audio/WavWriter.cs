@@ -2,13 +2,16 @@ using System.Buffers.Binary;
 
 namespace LuckyLounge.Platform.Audio;
 
-/// <summary>Writes float samples as a 16-bit PCM WAV file in memory (clips to hand to a sound device or to disk).</summary>
+/// <summary>Writes samples as a 16-bit PCM WAV file in memory (clips to hand to a sound device or to disk).</summary>
 public static class WavWriter
 {
     const int HeaderSize = 44;
 
     /// <summary>Samples interleaved when <paramref name="channels"/> is above one; values outside -1..1 are clipped.</summary>
-    public static byte[] ToWav16(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public static byte[] ToWav16(ReadOnlySpan<float> samples, int sampleRate, int channels) => ToWav16(AudioClip.ToPcm16(samples), sampleRate, channels);
+
+    /// <summary>16-bit samples, interleaved when <paramref name="channels"/> is above one.</summary>
+    public static byte[] ToWav16(ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
@@ -30,13 +33,7 @@ public static class WavWriter
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
         var data = s[HeaderSize..];
-        for (var i = 0; i < frames * channels; i++)
-        {
-            var v = samples[i];
-            if (float.IsNaN(v)) v = 0;
-            var pcm = (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], pcm);
-        }
+        for (var i = 0; i < frames * channels; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
         return bytes;
     }
 }

@@ -25,6 +25,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool Destroyed;
+    internal ComponentTraits Traits;
 
     /// <summary>True until the component or its object has been destroyed.</summary>
     public bool IsAlive => !Destroyed && gameObject is { IsAlive: true };

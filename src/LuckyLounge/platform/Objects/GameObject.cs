@@ -36,6 +36,8 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The list itself, for the engine's per-frame walks (no interface calls in the hot loops).</summary>
+    internal List<Component> ComponentList => _components;
 
     public bool activeSelf => _activeSelf;
 

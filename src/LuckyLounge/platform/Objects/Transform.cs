@@ -53,6 +53,8 @@ public sealed class Transform
 
     public Transform? parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The list itself, for the engine's per-frame walks (no interface calls in the hot loops).</summary>
+    internal List<Transform> ChildList => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public Transform root => _root ??= _parent?.root ?? this;
@@ -101,6 +103,7 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
+        gameObject.Engine.HierarchyChanged();
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }

@@ -10,8 +10,11 @@ namespace LuckyLounge.Platform.UI;
 public sealed class EventSystem
 {
     readonly Engine _engine;
-    readonly List<(GameObject go, bool blocks)> _hits = new();
     Component? _pressed;
+    // The last hit test: redone only when the pointer moves, a button goes down or up, or the hierarchy changes.
+    Component? _handler;
+    Vector2 _hitPosition;
+    int _hitVersion = -1;
     Selectable? _hovered;
     InputField? _focused;
 
@@ -36,10 +39,18 @@ public sealed class EventSystem
         if (input.Captured != null)
         {
             SetHovered(null);
+            _hitVersion = -1;
             return;
         }
         var pos = input.mousePosition;
-        var handler = HandlerAt(pos);
+        if (pos != _hitPosition || _hitVersion != _engine.HierarchyVersion || input.GetMouseButtonDown() || input.GetMouseButtonUp()
+            || (_handler != null && !_handler.isActiveAndEnabled))
+        {
+            _handler = HandlerAt(pos);
+            _hitPosition = pos;
+            _hitVersion = _engine.HierarchyVersion;
+        }
+        var handler = _handler;
         SetHovered(handler as Selectable);
 
         if (input.GetMouseButtonDown())
@@ -80,9 +91,13 @@ public sealed class EventSystem
         var top = RaycastTop(position);
         for (var t = top?.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
                 if (c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler or IDragHandler && c.isActiveAndEnabled)
                     return c;
+            }
         }
         return null;
     }
@@ -91,7 +106,8 @@ public sealed class EventSystem
     public GameObject? RaycastTop(Vector2 position)
     {
         GameObject? top = null;
-        foreach (var root in _engine.RootsInDrawOrder()) Walk(root.transform, position, ref top);
+        var roots = _engine.RootsInDrawOrder();
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i].transform, position, ref top);
         return top;
     }
 
@@ -99,14 +115,12 @@ public sealed class EventSystem
     {
         var go = t.gameObject;
         if (!go.activeSelf || !go.IsAlive) return;
-        var blocked = false;
-        foreach (var c in go.Components)
-        {
-            if (c is CanvasGroup { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0.001f)) { blocked = true; break; }
-        }
-        if (blocked) return;
-        foreach (var c in go.Components)
-            if (c is IRaycastTarget { IsRaycastTarget: true } target && c.enabled && target.HitTest(position)) { top = go; break; }
-        foreach (var child in t.Children) Walk(child, position, ref top);
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0.001f)) return;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IRaycastTarget { IsRaycastTarget: true } target && components[i].enabled && target.HitTest(position)) { top = go; break; }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], position, ref top);
     }
 }

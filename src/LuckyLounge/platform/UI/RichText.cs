@@ -7,10 +7,23 @@ public static class RichText
 {
     public static TextRun[] Parse(string text, Color baseColor)
     {
-        if (!text.Contains('<')) return [new TextRun(text, baseColor)];
-        var runs = new List<TextRun>();
-        var stack = new Stack<Color>();
-        var current = baseColor;
+        var marked = ParseMarkup(text);
+        var runs = new TextRun[marked.Length];
+        for (var i = 0; i < marked.Length; i++) runs[i] = new TextRun(marked[i].text, Colour(marked[i].color, baseColor));
+        return runs;
+    }
+
+    /// <summary>The colour a run is drawn in: its markup colour faded with the label, or else the label's colour.</summary>
+    public static Color Colour(Color? markup, Color baseColor) =>
+        markup is { } c ? c.WithAlpha(c.a * baseColor.a) : baseColor;
+
+    /// <summary>The runs with the colour their markup gives them; runs in the label's own colour carry null.</summary>
+    public static (string text, Color? color)[] ParseMarkup(string text)
+    {
+        if (!text.Contains('<')) return [(text, null)];
+        var runs = new List<(string, Color?)>();
+        var stack = new Stack<Color?>();
+        Color? current = null;
         var sb = new System.Text.StringBuilder();
         var i = 0;
         while (i < text.Length)
@@ -25,14 +38,14 @@ public static class RichText
                     {
                         Flush();
                         stack.Push(current);
-                        current = c.WithAlpha(c.a * baseColor.a);
+                        current = c;
                         i = close + 1;
                         continue;
                     }
                     if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
                     {
                         Flush();
-                        current = stack.Count > 0 ? stack.Pop() : baseColor;
+                        current = stack.Count > 0 ? stack.Pop() : null;
                         i = close + 1;
                         continue;
                     }
@@ -52,11 +65,11 @@ public static class RichText
         void Flush()
         {
             if (sb.Length == 0) return;
-            runs.Add(new TextRun(sb.ToString(), current));
+            runs.Add((sb.ToString(), current));
             sb.Clear();
         }
     }
 
     /// <summary>The text without its markup.</summary>
-    public static string Strip(string text) => string.Concat(Parse(text, Color.white).Select(r => r.text));
+    public static string Strip(string text) => string.Concat(ParseMarkup(text).Select(r => r.text));
 }

@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>
+/// Shrinks premultiplied RGBA pixels by averaging the area each new pixel covers (a box filter of fractional
+/// width), so a picture stored larger than it is shown can go to the graphics card at the size it is shown,
+/// sharp and without the shimmer of sampling it at a distance. Works outside the managed heap, on every core.
+/// </summary>
+public static unsafe class Downscaler
+{
+    /// <summary>Writes <paramref name="source"/> (<paramref name="width"/> by <paramref name="height"/>) shrunk to <paramref name="toWidth"/> by <paramref name="toHeight"/> into <paramref name="target"/>.</summary>
+    public static void Shrink(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int toWidth, int toHeight)
+    {
+        if (toWidth > width || toHeight > height || toWidth <= 0 || toHeight <= 0) throw new ArgumentOutOfRangeException(nameof(toWidth));
+        if (source.Length < width * height * 4 || target.Length < toWidth * toHeight * 4) throw new ArgumentException("Pixel buffers too small.");
+        // Rows first: every source row shrunk to the new width, in floats.
+        var rows = (float*)NativeMemory.Alloc((nuint)(toWidth * height * 4), sizeof(float));
+        try
+        {
+            fixed (byte* src = source)
+            fixed (byte* dst = target)
+            {
+                var (s, r, d) = ((IntPtr)src, (IntPtr)rows, (IntPtr)dst);
+                Parallel.For(0, height, y => ShrinkRow((byte*)s + y * width * 4, width, (float*)r + y * toWidth * 4, toWidth));
+                Parallel.For(0, toHeight, y => ShrinkColumn((float*)r, toWidth, height, (byte*)d + y * toWidth * 4, y, toHeight));
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(rows);
+        }
+    }
+
+    static void ShrinkRow(byte* src, int width, float* dst, int toWidth)
+    {
+        var step = width / (float)toWidth;
+        for (var x = 0; x < toWidth; x++)
+        {
+            float x0 = x * step, x1 = x0 + step;
+            float r = 0, g = 0, b = 0, a = 0;
+            for (var sx = (int)x0; sx < width && sx < x1; sx++)
+            {
+                var w = MathF.Min(x1, sx + 1) - MathF.Max(x0, sx);
+                var p = src + sx * 4;
+                r += p[0] * w; g += p[1] * w; b += p[2] * w; a += p[3] * w;
+            }
+            var o = dst + x * 4;
+            o[0] = r / step; o[1] = g / step; o[2] = b / step; o[3] = a / step;
+        }
+    }
+
+    static void ShrinkColumn(float* rows, int toWidth, int height, byte* dst, int y, int toHeight)
+    {
+        var step = height / (float)toHeight;
+        float y0 = y * step, y1 = y0 + step;
+        for (var x = 0; x < toWidth * 4; x++)
+        {
+            var sum = 0f;
+            for (var sy = (int)y0; sy < height && sy < y1; sy++)
+                sum += rows[sy * toWidth * 4 + x] * (MathF.Min(y1, sy + 1) - MathF.Max(y0, sy));
+            dst[x] = (byte)Math.Clamp(sum / step + 0.5f, 0f, 255f);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace LuckyLounge.Desktop.Tests;
+
+public class DownscalerTests
+{
+    static byte[] Row(params byte[] grey) => grey.SelectMany(g => new[] { g, g, g, (byte)255 }).ToArray();
+
+    [Theory]
+    [InlineData(new byte[] { 255, 255, 0, 0 }, new byte[] { 255, 0 })]       // halves: each pixel the mean of two
+    [InlineData(new byte[] { 255, 0, 255 }, new byte[] { 170, 170 })]        // two thirds: a pixel and a half each
+    [InlineData(new byte[] { 10, 20, 30, 40 }, new byte[] { 10, 20, 30, 40 })] // the same size changes nothing
+    public void Each_new_pixel_is_the_mean_of_the_area_it_covers(byte[] from, byte[] to)
+    {
+        var source = Row(from).Concat(Row(from)).ToArray(); // two identical rows
+        var target = new byte[to.Length * 4];
+        Downscaler.Shrink(source, from.Length, 2, target, to.Length, 1);
+        Assert.Equal(Row(to), target);
+    }
+}

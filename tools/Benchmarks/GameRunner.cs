@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace LuckyLounge.Benchmarks;
+
+/// <summary>Starts the built game in a window, as a player would, and collects what it prints.</summary>
+public sealed class GameRunner : IDisposable
+{
+    readonly StringBuilder _output = new();
+
+    GameRunner(Process process) => Process = process;
+
+    public Process Process { get; }
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    /// <summary>The built game's entry assembly, or null when src/LuckyLounge.Desktop has not been built.</summary>
+    public static string? FindGame()
+    {
+        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "LuckyLounge.slnx"))) continue;
+            foreach (var c in new[] { config, config == "Release" ? "Debug" : "Release" })
+            {
+                var dll = Path.Combine(d.FullName, "src", "LuckyLounge.Desktop", "bin", c, "net10.0", "LuckyLounge.dll");
+                if (File.Exists(dll)) return dll;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Why the window benchmarks cannot run here, or null when they can.</summary>
+    public static string? Unavailable(out string game)
+    {
+        game = "";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no X display; run under Xvfb with DISPLAY set";
+        var found = FindGame();
+        if (found == null) return "build src/LuckyLounge.Desktop first";
+        game = found;
+        return null;
+    }
+
+    public static GameRunner Start(string game, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(game);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
+        var runner = new GameRunner(p);
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (runner._output) runner._output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return runner;
+    }
+
+    /// <summary>Waits for the game to end by itself; kills it after the limit.</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (Process.WaitForExit(limit)) { Process.WaitForExit(); return true; }
+        Kill();
+        return false;
+    }
+
+    public void Kill()
+    {
+        try { Process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        Process.WaitForExit();
+    }
+
+    /// <summary>The game's resident memory now, in MB (from /proc); 0 when it has ended.</summary>
+    public double ResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{Process.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line[6..].Trim().Replace("kB", "").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return 0;
+    }
+
+    /// <summary>The game's window, found by its process (xdotool); null when it has not appeared in time.</summary>
+    public string? Window(TimeSpan limit)
+    {
+        var until = Stopwatch.StartNew();
+        while (until.Elapsed < limit && !Process.HasExited)
+        {
+            var id = Xdotool("search", "--onlyvisible", "--pid", Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
+            if (id.Length > 0) return id.Split('\n')[0];
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>Width and height of the window's inside, in pixels.</summary>
+    public static (int width, int height) Size(string window)
+    {
+        var shape = Xdotool("getwindowgeometry", "--shell", window);
+        int w = 0, h = 0;
+        foreach (var line in shape.Split('\n'))
+        {
+            if (line.StartsWith("WIDTH=", StringComparison.Ordinal)) w = int.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture);
+            if (line.StartsWith("HEIGHT=", StringComparison.Ordinal)) h = int.Parse(line[7..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return (w, h);
+    }
+
+    /// <summary>Presses and releases the left button at a point of the 1920x1080 canvas, held a tenth of a second.</summary>
+    public static void Click(string window, float canvasX, float canvasY)
+    {
+        var (w, h) = Size(window);
+        var scale = Math.Min(w / 1920f, h / 1080f);
+        var x = (int)((w - 1920 * scale) / 2 + canvasX * scale);
+        var y = (int)((h - 1080 * scale) / 2 + canvasY * scale);
+        Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+    }
+
+    static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (!Process.HasExited) Kill();
+        Process.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace LuckyLounge.Benchmarks;
+
+/// <summary>
+/// The game in its real window (under Xvfb here) for a minute in each of three scenes: the lobby, the video
+/// poker table and the lobby with the lucky wheel spinning round after round (clicked with xdotool, as a player
+/// would). Reports the resident memory after 60 s and its peak, and from the game's own frame statistics
+/// (LUCKY_FRAME_STATS=1) the managed bytes allocated per frame, the quads and batches drawn and the frame's
+/// times. Medians over a few runs; WINDOW_RUNS and WINDOW_SECONDS change how many and how long.
+/// </summary>
+public static partial class WindowBenchmark
+{
+    sealed record Scene(string Name, string SceneName, Action<string, double>? Play);
+
+    static readonly Scene[] Scenes =
+    [
+        new("lobby", "HomeScene", null),
+        new("video poker table", "JackOrBetter", null),
+        new("lucky wheel spinning", "HomeScene", (window, seconds) =>
+        {
+            // The wheel's tile once the entry curtain has lifted, the skip button of the advert it shows, then the
+            // spin button whenever it is back.
+            if (seconds < 3) return;
+            if (seconds < 4.5) GameRunner.Click(window, 1665, 540);
+            else if (seconds < 6) GameRunner.Click(window, 1800, 60);
+            else GameRunner.Click(window, 960, 870);
+        }),
+    ];
+
+    public static void Run()
+    {
+        var why = GameRunner.Unavailable(out var game);
+        if (why != null)
+        {
+            Console.WriteLine($"window: not measured ({why})");
+            return;
+        }
+        var runs = int.TryParse(Environment.GetEnvironmentVariable("WINDOW_RUNS"), CultureInfo.InvariantCulture, out var r) ? r : 3;
+        var seconds = double.TryParse(Environment.GetEnvironmentVariable("WINDOW_SECONDS"), CultureInfo.InvariantCulture, out var s) ? s : 60;
+        var dir = Path.Combine(Path.GetTempPath(), "lucky-window-bench-" + Environment.ProcessId);
+        try
+        {
+            // One start first, so the pictures and sounds are cached as on a player's machine.
+            WarmCache(game, dir);
+            foreach (var scene in Scenes)
+            {
+                var results = new List<(double rss, double peak, Stats? stats)>();
+                for (var i = 0; i < runs; i++) results.Add(Measure(game, dir, scene, seconds));
+                Report(scene.Name, seconds, results);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Starts the game once and waits until its art and sound caches are on disk.</summary>
+    public static void WarmCache(string game, string dir)
+    {
+        using var runner = GameRunner.Start(game, ["--data-dir", dir, "--scene", "HomeScene"]);
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(120) && !runner.Process.HasExited && !CacheWritten(dir)) Thread.Sleep(200);
+        runner.Kill();
+    }
+
+    /// <summary>True once a finished picture cache and sound cache lie in the data folder.</summary>
+    public static bool CacheWritten(string dir)
+    {
+        var cache = Path.Combine(dir, "cache");
+        if (!Directory.Exists(cache)) return false;
+        var art = Directory.GetDirectories(cache, "art-*").Any(d => !d.Contains(".tmp", StringComparison.Ordinal) && File.Exists(Path.Combine(d, "manifest.bin")));
+        var sound = Directory.GetFiles(cache, "sounds-v*.bin").Length > 0;
+        return art && sound;
+    }
+
+    static (double rss, double peak, Stats? stats) Measure(string game, string dir, Scene scene, double seconds)
+    {
+        using var runner = GameRunner.Start(game, ["--data-dir", dir, "--scene", scene.SceneName],
+            new Dictionary<string, string> { ["LUCKY_FRAME_STATS"] = "1" });
+        var window = scene.Play != null ? runner.Window(TimeSpan.FromSeconds(20)) : null;
+        var watch = Stopwatch.StartNew();
+        var peak = 0.0;
+        var nextPlay = 0.0;
+        while (watch.Elapsed.TotalSeconds < seconds && !runner.Process.HasExited)
+        {
+            peak = Math.Max(peak, runner.ResidentMegabytes());
+            if (window != null && watch.Elapsed.TotalSeconds >= nextPlay)
+            {
+                scene.Play!(window, watch.Elapsed.TotalSeconds);
+                nextPlay = watch.Elapsed.TotalSeconds + 1.5;
+            }
+            Thread.Sleep(250);
+        }
+        var rss = runner.ResidentMegabytes();
+        peak = Math.Max(peak, rss);
+        runner.Kill();
+        var last = StatsLine().Matches(runner.Output).LastOrDefault();
+        return (rss, peak, last == null ? null : Stats.From(last));
+    }
+
+    sealed record Stats(double EngineBytes, double FrameBytes, double Quads, double Batches, double EngineMs, double DrawMs, double Heap, double Textures, double Processor)
+    {
+        public static Stats From(Match m) => new(D(m, "engine"), D(m, "frame"), D(m, "quads"), D(m, "batches"), D(m, "ems"), D(m, "dms"), D(m, "heap"), D(m, "tex"), D(m, "cpu"));
+        static double D(Match m, string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    static void Report(string name, double seconds, List<(double rss, double peak, Stats? stats)> results)
+    {
+        static double Median(IEnumerable<double> xs)
+        {
+            var a = xs.OrderBy(x => x).ToArray();
+            return a.Length == 0 ? double.NaN : a[a.Length / 2];
+        }
+        var stats = results.Where(r => r.stats != null).Select(r => r.stats!).ToList();
+        var line = $"window: {name}: resident {Median(results.Select(r => r.rss)):0} MB after {seconds:0} s (peak {Median(results.Select(r => r.peak)):0} MB, median of {results.Count} runs)";
+        if (stats.Count > 0)
+            line += $", engine {Median(stats.Select(x => x.EngineBytes)):0} B/frame, whole frame {Median(stats.Select(x => x.FrameBytes)):0} B/frame, " +
+                    $"{Median(stats.Select(x => x.Quads)):0} quads, {Median(stats.Select(x => x.Batches)):0} batches, " +
+                    $"engine {Median(stats.Select(x => x.EngineMs)):0.00} ms, draw {Median(stats.Select(x => x.DrawMs)):0.00} ms, managed heap {Median(stats.Select(x => x.Heap)):0} MB, " +
+                    $"textures on the card {Median(stats.Select(x => x.Textures)):0} MB, processor {Median(stats.Select(x => x.Processor)):0.0} ms/frame on all threads";
+        else line += " (the game printed no frame statistics)";
+        Console.WriteLine(line);
+    }
+
+    [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean [\d.]+\), (?<quads>\d+) quads, (?<batches>\d+) batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB(, processor (?<cpu>[\d.]+) ms/frame)?)?")]
+    private static partial Regex StatsLine();
+}
