@@ -63,6 +63,21 @@ public static class StoredKeys
 
     #endregion
 
+    #region Honest odds
+
+    /// <summary>1 while the video poker coach is switched on (off by default).</summary>
+    public const string VideoPokerCoach = "VideoPokerCoach";
+    /// <summary>Text: the video poker table's statistics, "rounds staked won biggest" in whole coins.</summary>
+    public const string StatsVideoPoker = "StatsVideoPoker";
+    /// <summary>Text: the blackjack table's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsBlackjack = "StatsBlackjack";
+    /// <summary>Text: the lucky wheel's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsLuckyWheel = "StatsLuckyWheel";
+    /// <summary>Text: the reel slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsReelSlot = "StatsReelSlot";
+
+    #endregion
+
     #region Timed rewards
 
     /// <summary>0 until the mystery box button first starts.</summary>

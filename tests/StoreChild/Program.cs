@@ -13,7 +13,9 @@ using Microsoft.Data.Sqlite;
 //   StoreChild play DATA_DIR          a short session of the game: adds 1 to "CoinsGame" and plays 10 frames, then
 //                                     prints "coins=N persistent=True|False problem=..." and quits;
 //   StoreChild claims DATA_DIR [N]    collects achievements, one a frame, printing "claimed N" after each press
-//                                     (ClaimChild); with N it stops after that claim, inside its frame, until killed.
+//                                     (ClaimChild); with N it stops after that claim, inside its frame, until killed;
+//   StoreChild stats DATA_DIR [N]     plays video poker hands, printing "hand N" after each (StatsChild); with N it
+//                                     stops at that hand's deal, inside its frame, until killed.
 if (args.Length >= 3 && args[0] == "hold")
 {
     using var other = new SqliteConnection($"Data Source={StorePaths.DatabasePath(args[1])};Pooling=False");
@@ -59,9 +61,11 @@ if (args.Length >= 2 && args[0] == "assets")
 }
 if (args.Length >= 2 && args[0] == "claims")
     return ClaimChild.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
+if (args.Length >= 2 && args[0] == "stats")
+    return StatsChild.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR | claims DATA_DIR [N]");
+    Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR | claims DATA_DIR [N] | stats DATA_DIR [N]");
     return 2;
 }
 var dataDir = args[0];

@@ -277,7 +277,7 @@ public sealed class CardGame : Component
         m_state = GameState.PlayerBusted;
         ShowMessage("Dealer");
         SetBanner(PlayerLoseText, "BUST!", "-" + CoinWord(m_stake));
-        Wallet?.RemoveCoins(m_stake);
+        Wallet?.Settle(StatsGame.Blackjack, m_stake, -m_stake);
         SoundController.Sound?.VideoPoker_Lose();
     }
 
@@ -325,20 +325,20 @@ public sealed class CardGame : Component
                 ShowMessage("Dealer");
                 SetBanner(PlayerLoseText, "DEALER WINS", "-" + CoinWord(stake));
                 m_state = GameState.DealerWins;
-                Wallet?.RemoveCoins(stake);
+                Wallet?.Settle(StatsGame.Blackjack, stake, -stake);
                 SoundController.Sound?.VideoPoker_Lose();
                 break;
             case RoundOutcome.PlayerWins:
                 ShowMessage("Player");
                 SetBanner(PlayerWinText, natural ? "BLACKJACK!" : "YOU WIN!", "+" + CoinWord(stake));
                 m_state = GameState.PlayerWins;
-                Wallet?.AddCoins(stake);
+                Wallet?.Settle(StatsGame.Blackjack, stake, stake);
                 SoundController.Sound?.BlackJack_Win();
                 break;
             default:
                 ShowMessage("Nobody");
                 SetBanner(NoWinText, "PUSH", "YOU KEEP YOUR " + Amount(stake));
-                Wallet?.AddCoins(0);
+                Wallet?.Settle(StatsGame.Blackjack, stake, 0);
                 SoundController.Sound?.VideoPoker_Lose();
                 m_state = GameState.NobodyWins;
                 break;

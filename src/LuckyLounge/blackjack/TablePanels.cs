@@ -244,6 +244,7 @@ internal static class TablePanels
         Widgets.IconButton(panel.transform, "Close", "ui/close", new Vector2(600, -355), new Vector2(84, 84), rules.Toggle, click: false);
         Widgets.Label(panel.transform, "Title", "HOW TO PLAY", new Vector2(0, -330), new Vector2(900, 80), 58, Theme.Gold);
         Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, 30), new Vector2(1180, 600), 34, Theme.Cream, bold: false);
+        Widgets.Label(panel.transform, "Return", BlackjackReturn.Line, new Vector2(0, 335), new Vector2(1180, 48), 34, Theme.Gold);
         menu.rules = rules;
     }
 

@@ -8,7 +8,8 @@ namespace LuckyLounge.Shell;
 /// <summary>
 /// Makes or reads the game's pictures and sounds on a background thread while the window opens and the
 /// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
-/// swapped for the real assets and music that was playing silence starts again with its real clip.
+/// swapped for the real assets and music that was playing silence starts again with its real clip. The video
+/// poker odds are made beside them.
 /// </summary>
 public sealed class AssetPreloader
 {
@@ -16,7 +17,12 @@ public sealed class AssetPreloader
     readonly GameLog _log = new();
     readonly Task _task;
 
-    AssetPreloader(string? cacheDir) => _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
+    AssetPreloader(string? cacheDir)
+    {
+        _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
+        // The video poker odds are made beside the pictures, so the table's coach never waits for them.
+        VideoPoker.Coach.TableOdds.Preload(cacheDir);
+    }
 
     public static AssetPreloader Start(string? cacheDir) => new(cacheDir);
 
@@ -48,6 +54,7 @@ public sealed class AssetPreloader
     {
         IsMerged = true;
         foreach (var line in _log.Lines) engine.Log.Write(line);
+        VideoPoker.Coach.TableOdds.DrainLog(engine.Log);
         if (_task.Exception is { } e)
             engine.Log.Write($"The game's pictures and sounds could not all be made: {e.GetBaseException().Message}");
         var silent = engine.FindObjectsOfType<AudioSource>(includeInactive: true)

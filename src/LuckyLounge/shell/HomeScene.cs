@@ -41,6 +41,7 @@ public static class HomeScene
         LobbyHeaderBuilder.Build(canvas, level, popup, popups);
         LobbyTilesBuilder.Build(canvas, level, popup);
         RewardButtonsBuilder.Build(engine, canvas);
+        StatisticsBuilder.Entry(canvas, popup, popups);
         Widgets.Label(canvas, "Ticker", "Welcome to Lucky Lounge!  Play coins only: nothing is ever sold.", new Vector2(0, TickerY),
             new Vector2(TickerWidth, TickerHeight), TickerSize, TickerColour, bold: false);
 
@@ -49,6 +50,7 @@ public static class HomeScene
         popup.overlay = overlay.gameObject;
         popup.target = Widgets.Node(canvas, "PopupTarget", Vector2.Zero, Vector2.Zero).transform;
         LobbyPopupsBuilder.Build(canvas, popup, popups);
+        StatisticsBuilder.Build(canvas, popup, popups);
         LuckyWheelBuilder.Build(canvas, popup);
         // The trophy in the header, between the sign and the balance; its screen plays on the lobby's own effects.
         Wallet.AchievementsBuilder.Place(canvas, new Vector2(TrophyX, 0), new Vector2(TrophySize), caption: false,

@@ -12,7 +12,11 @@ public static class SceneCatalog
     [
         (LoaderScene.Name, LoaderScene.Build),
         (HomeScene.Name, HomeScene.Build),
-        (VideoPoker.JackOrBetterScene.Name, VideoPoker.JackOrBetterScene.Build),
+        (VideoPoker.JackOrBetterScene.Name, e =>
+        {
+            VideoPoker.JackOrBetterScene.Build(e);
+            VideoPoker.Coach.CoachBuilder.AddTo(e);
+        }),
         (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
         (WorldDemoScene.Name, WorldDemoScene.Build),
         (SlotLobbyScene.Name, SlotLobbyScene.Build),

@@ -135,7 +135,7 @@ public sealed class RewadControl : Component
         holder.overlay?.SetActive(true);
         ShowWin(strNameReward + "\n$" + win, winAnimator!);
         SoundController.Sound?.VideoPoker_Win();
-        Wallet.AddCoins(win);
+        Wallet.Pay(StatsGame.VideoPoker, win);
     }
 
     #endregion

@@ -40,6 +40,9 @@ public sealed class RotateCard : Component
     public int countClickDraw;
     int _stake;
 
+    /// <summary>The bet charged for the hand on the table.</summary>
+    public int Stake => _stake;
+
     static RotateCard() => Engine.OnNewEngine(() => rotateCard = null);
 
     static DataManager Wallet => DataManager.Instance ?? throw new InvalidOperationException("The wallet is not placed.");
@@ -112,7 +115,7 @@ public sealed class RotateCard : Component
             bet = coins;
             reward.txtShowBet!.text = bet.ToString(CultureInfo.InvariantCulture);
         }
-        Wallet.RemoveCoins(bet);
+        Wallet.Stake(StatsGame.VideoPoker, bet);
         PlayCounters.Count(Engine.Store, StoredKeys.VideoPokerHands);
         _stake = bet;
         Log.Write($"Hand dealt: bet {bet}");
@@ -227,7 +230,7 @@ public sealed class RotateCard : Component
     {
         var refund = nothingPaid ? _stake : 0;
         Log.Write($"The hand could not be settled ({e.GetType().Name}: {e.Message}); {(refund > 0 ? $"the stake of {refund} is returned" : "the win stands")} and the table deals again.");
-        if (refund > 0) Wallet.AddCoins(refund);
+        if (refund > 0) Wallet.Refund(StatsGame.VideoPoker, refund);
         _stake = 0;
         Reward.rewardRule = RewardRulee.NONE;
         Holder.overlay?.SetActive(false);

@@ -33,6 +33,25 @@ public static class LuckyWheelTable
         new(0, 10, 12.974f),
     ];
 
+    /// <summary>The coins an ordinary spin pays back on average, from the segments' weights (95 for the 100 it costs).</summary>
+    public static decimal AveragePrize
+    {
+        get
+        {
+            decimal paid = 0, total = 0;
+            foreach (var s in Segments)
+            {
+                paid += (decimal)s.weight * s.prize;
+                total += (decimal)s.weight;
+            }
+            return paid / total;
+        }
+    }
+
+    /// <summary>The wheel's return in one plain line: "Returns 95.00 coins per 100-coin spin on average".</summary>
+    public static string ReturnLine =>
+        $"Returns {AveragePrize.ToString("N2", CultureInfo.InvariantCulture)} coins per {SpinWheelController.SpinCost}-coin spin on average";
+
     /// <summary>The prize that handler <paramref name="handler"/> (SpinResult1 to SpinResult10) pays.</summary>
     public static int PrizeOf(int handler) => Array.Find(Segments, s => s.handler == handler).prize;
 

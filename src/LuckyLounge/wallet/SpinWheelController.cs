@@ -52,6 +52,7 @@ public sealed class SpinWheelController : Component
         if (freeSpinPending && !turning && wheel != null)
         {
             freeSpinPending = false;
+            DataManager.Instance?.FreeRound(StatsGame.LuckyWheel);
             wheel.SpinTo(wheel.PickSegment());
         }
     }
@@ -82,7 +83,7 @@ public sealed class SpinWheelController : Component
         var wallet = DataManager.Instance;
         if (wallet == null || wallet.Coins < SpinCost) return false;
         if (wheel?.spinButton != null) wheel.spinButton.interactable = false;
-        wallet.RemoveCoins(SpinCost);
+        wallet.Stake(StatsGame.LuckyWheel, SpinCost);
         SoundController.Sound?.SpinningSound();
         return true;
     }
@@ -119,7 +120,7 @@ public sealed class SpinWheelController : Component
     void Win(int coins, string line)
     {
         SoundController.Sound?.VideoPoker_Win();
-        DataManager.Instance?.AddCoins(coins);
+        DataManager.Instance?.Pay(StatsGame.LuckyWheel, coins);
         Log.Write(line);
     }
 

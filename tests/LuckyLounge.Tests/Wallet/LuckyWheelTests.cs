@@ -106,7 +106,7 @@ public class LuckyWheelTests
         Assert.Contains(sound, host.Audio.ClipNames);
         Assert.Equal(line, host.Log.Lines.Last());
         host.Step();
-        Assert.Equal((5000 + prize).ToString(), host.Text($"{Frame}/CoinTex1"));
+        Assert.Equal((5000 + prize).ToString(), host.Text($"{Frame}/BalanceBox/CoinTex1"));
         Assert.Equal((5000 + prize).ToString(), host.Text("Canvas/Header/Coins/CoinTex"));
     }
 
@@ -205,5 +205,19 @@ public class LuckyWheelTests
         var total = LuckyWheelTable.Segments.Sum(s => s.weight);
         for (var i = 0; i < 10; i++)
             Assert.InRange(counts[i] / 20000.0, LuckyWheelTable.Segments[i].weight / total - 0.012, LuckyWheelTable.Segments[i].weight / total + 0.012);
+    }
+
+    [Fact]
+    public void The_wheel_says_what_a_spin_returns_and_its_weighted_draws_pay_that_on_average()
+    {
+        using var host = Lobby(1000);
+        Assert.Equal("Returns 95.00 coins per 100-coin spin on average", host.Text($"{Frame}/ReturnLine"));
+        // The wheel's own draw by the weights: the 50,000 jackpot makes the prizes spread widely (about 890 coins a
+        // spin), so 400,000 draws pin the average to within about 5 coins (four standard errors).
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        long paid = 0;
+        const int draws = 400_000;
+        for (var i = 0; i < draws; i++) paid += LuckyWheelTable.Segments[wheel.PickSegment()].prize;
+        Assert.InRange(paid / (double)draws, 95 - 5.5, 95 + 5.5);
     }
 }

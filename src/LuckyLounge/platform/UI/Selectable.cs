@@ -48,6 +48,16 @@ public abstract class Selectable : Component
         return true;
     }
 
+    /// <summary>Another skin for the normal, pressed and disabled looks (a switch that changes colour when it is turned).</summary>
+    public void SetSkin(Sprite normal, Sprite? pressed, Sprite? disabled)
+    {
+        _normalSprite = normal;
+        _spriteKnown = true;
+        pressedSprite = pressed;
+        disabledSprite = disabled;
+        if (targetGraphic is Image img) img.sprite = normal;
+    }
+
     protected internal sealed override void LateUpdate()
     {
         ShowState();

@@ -90,6 +90,14 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>Puts another skin on a button made by <see cref="Button"/> (a switch that turns green when it is on).</summary>
+    public static void Reskin(Button button, string skin)
+    {
+        var assets = button.gameObject.Engine.Assets;
+        var sprite = Theme.ButtonSkinPrefix + skin;
+        button.SetSkin(assets.Sprite(sprite), assets.Sprite(sprite + "_pressed"), assets.Sprite(sprite + "_disabled"));
+    }
+
     /// <summary>
     /// A button on any nine-sliced picture (a plate, a panel) that has no pressed and disabled looks of its own: it is
     /// tinted instead. It clicks as <see cref="Button"/> does.

@@ -35,8 +35,8 @@ public sealed class ReelPayTable : Component
         _exact ??= new ReelReturn(machine.iconInfo, machine.bonusRule);
         var bet = machine.betAmounts[Math.Clamp((int)machine.currentBet, 0, machine.betAmounts.Length - 1)];
         var rtp = _exact.ReturnToPlayer(bet, machine.lineCount);
-        returnText.text = $"RETURN TO PLAYER AT {bet.ToString("n0", Inv)} A LINE ON {machine.lineCount} LINES: " +
-                          $"<color=#F7D774>{(rtp * 100).ToString("0.00", Inv)} %</color> (EXACT)";
+        // One plain line, as every table says its return.
+        returnText.text = $"Returns <color=#F7D774>{(rtp * 100).ToString("0.00", Inv)} %</color> at {bet.ToString("n0", Inv)} a line on {machine.lineCount} lines";
     }
 
     /// <summary>"5  x120" and so on, longest run first, for the runs that pay.</summary>

@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
 
@@ -77,7 +78,7 @@ public sealed partial class SlotMachines
             StartCoroutine(EndBonusGame());
         }
         var prize = Coins.Truncate(bonusWinnings);
-        Wallet?.AddCoins(prize);
+        Wallet?.Pay(StatsGame.ReelSlot, prize);
         totalPayout += prize;
     }
 

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
 
@@ -76,7 +77,7 @@ public sealed partial class SlotMachines
         if (sum > 0)
         {
             isAddCoins = true;
-            Wallet?.AddCoins(Coins.Truncate(sum));
+            Wallet?.Pay(StatsGame.ReelSlot, Coins.Truncate(sum));
             displayWinningEffects = true;
             totalPayout += (float)sum;
         }

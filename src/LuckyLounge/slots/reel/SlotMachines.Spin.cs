@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
 
@@ -15,7 +16,7 @@ public sealed partial class SlotMachines
     {
         // NOTE: compared in double: a float balance would round big balances and let a stake slip past.
         if (spinning || inBonusGame || Deduction > (double)Balance) return;
-        Wallet?.RemoveCoins(Coins.Truncate(Deduction));
+        Wallet?.Stake(StatsGame.ReelSlot, Coins.Truncate(Deduction));
         Engine.Store.Save();
         IncrementStored(StoredKeys.SpinTimes);
         StartSpin();
@@ -30,7 +31,7 @@ public sealed partial class SlotMachines
         IncrementStored(StoredKeys.SpinTimes);
         StartSpin();
         Play(Fx?.Spin);
-        Wallet?.RemoveCoins(Coins.Truncate(Deduction));
+        Wallet?.Stake(StatsGame.ReelSlot, Coins.Truncate(Deduction));
         FixSpin();
     }
 

@@ -1,0 +1,80 @@
+using System.Globalization;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Shell;
+
+/// <summary>
+/// The lobby's statistics panel: per game the rounds played, the coins staked and won, the player's own return and
+/// the biggest win, read from the store whenever they change while the panel is in view. RESET asks first; only YES
+/// clears the figures. Lifecycle: Update refreshes the figures in view and drops an unanswered question once the
+/// panel has gone.
+/// </summary>
+public sealed class StatisticsPanel : Component
+{
+    public const string Question = "Reset the statistics of every game? This cannot be undone.";
+
+    /// <summary>The games shown, one row each, and each row's texts: rounds, staked, won, return, biggest win.</summary>
+    public StatsGame[] games = [];
+    public Text[][] cells = [];
+    public GameObject? resetButton, confirm;
+
+    readonly Dictionary<StatsGame, string> _shown = new();
+
+    /// <summary>True while the panel stands on the screen (it rests above it when closed).</summary>
+    public bool InView => MathF.Abs(transform.localPosition.Y) < Canvas.ReferenceHeight / 2f;
+
+    protected internal override void Update()
+    {
+        if (!InView)
+        {
+            if (confirm is { activeSelf: true }) CancelReset();
+            return;
+        }
+        var store = Engine.Store;
+        for (var i = 0; i < games.Length; i++)
+        {
+            var stored = store.GetString(GameStatistics.KeyOf(games[i]));
+            if (_shown.TryGetValue(games[i], out var seen) && seen == stored) continue;
+            _shown[games[i]] = stored;
+            Show(cells[i], GameStatistics.Read(store, games[i]));
+        }
+    }
+
+    static void Show(Text[] row, GameRecord r)
+    {
+        row[0].text = Coins(r.Rounds);
+        row[1].text = Coins(r.Staked);
+        row[2].text = Coins(r.Won);
+        row[3].text = r.ReturnText;
+        row[4].text = Coins(r.Biggest);
+    }
+
+    static string Coins(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>RESET: asks before anything is cleared.</summary>
+    public void AskReset()
+    {
+        resetButton?.SetActive(false);
+        confirm?.SetActive(true);
+    }
+
+    /// <summary>YES: every game's figures go back to nothing.</summary>
+    public void ConfirmReset()
+    {
+        if (confirm is not { activeSelf: true }) return;
+        GameStatistics.ResetAll(Engine.Store);
+        Log.Write("Statistics reset");
+        SoundController.Sound?.CloseBtn();
+        CancelReset();
+    }
+
+    /// <summary>NO (or the panel closing): the question goes and nothing changes.</summary>
+    public void CancelReset()
+    {
+        confirm?.SetActive(false);
+        resetButton?.SetActive(true);
+    }
+}

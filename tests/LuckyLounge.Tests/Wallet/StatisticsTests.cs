@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using System.Globalization;
+using LuckyLounge.Blackjack;
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.MiniGames;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Shell;
+using LuckyLounge.Tests.Blackjack;
+using LuckyLounge.Tests.VideoPoker;
+using LuckyLounge.VideoPoker;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Tests.Wallet;
+
+/// <summary>
+/// The player's statistics: played through the real tables, checked after every frame against the balance (which
+/// moves by exactly the wins minus the stakes), surviving a kill with the coins, and shown on the lobby's panel.
+/// </summary>
+public sealed class StatisticsTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-stats-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    static GameRecord Record(IKeyValueStore store, StatsGame game) => GameStatistics.Read(store, game);
+
+    static long Net(IKeyValueStore store) => GameStatistics.Games.Sum(g => Record(store, g).Won - Record(store, g).Staked);
+
+    /// <summary>Steps until <paramref name="done"/>, checking after every frame that the stored balance and figures agree.</summary>
+    static void Until(HeadlessHost host, long start, Func<bool> done, string what)
+    {
+        Assert.True(host.StepUntil(() =>
+        {
+            Assert.Equal(start + Net(host.Store), host.Store.GetInt("CoinsGame"));
+            return done();
+        }, 20f), what);
+    }
+
+    [Fact]
+    public void Video_poker_counts_each_hand_its_bet_and_what_it_paid_the_double_up_included()
+    {
+        using var t = new TableHost(coins: 5000, seed: 3);
+        var player = new Random(3);
+        long staked = 0, biggest = 0;
+        var gambles = 0;
+        for (var hand = 0; hand < 30; hand++)
+        {
+            Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.deal, $"hand {hand}: never back to betting");
+            t.SetBet(player.Next(1, 30));
+            staked += int.Parse(t.Bet, CultureInfo.InvariantCulture);
+            t.Press(TableHost.Deal);
+            Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.draw, $"hand {hand}: the deal never ends");
+            for (var n = 1; n <= 5; n++)
+                if (player.Next(3) > 0) t.Press(TableHost.Table + "Cards/" + n);
+            t.Press(TableHost.Deal);
+            Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.end, $"hand {hand}: the draw never ends");
+            if (t.Reward.rewardRule == RewardRulee.NONE) continue;
+            biggest = Math.Max(biggest, t.Reward.valueRewardOri);
+            Until(t.Host, 5000, () => t.Host.Get("Canvas/Prompt").transform.localScale.X >= 1f, $"hand {hand}: no prompt");
+            if (player.Next(2) == 0)
+            {
+                t.Press("Canvas/Prompt/Decline");
+                continue;
+            }
+            gambles++;
+            t.Press("Canvas/Prompt/Accept");
+            t.Press(TableHost.Panel + "Red");
+            t.Press(TableHost.Panel + "Card");
+            if (t.Gamble.sumDoubleWin > 0)
+            {
+                biggest = Math.Max(biggest, t.Gamble.sumDoubleWin);
+                t.Press(TableHost.Panel + "TakeButton");
+            }
+            Until(t.Host, 5000, () => !t.Host.IsShown(TableHost.Panel + "Card"), $"hand {hand}: the double-up never closes");
+        }
+        Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.deal, "never back to betting");
+        var r = Record(t.Host.Store, StatsGame.VideoPoker);
+        Assert.Equal(30, r.Rounds);
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(t.Coins - 5000 + staked, r.Won);
+        Assert.Equal(biggest, r.Biggest);
+        Assert.True(gambles > 0 && biggest > 0, "the hands should include wins and gambles");
+    }
+
+    [Fact]
+    public void Blackjack_counts_each_hand_its_stake_and_the_stake_and_win_paid_back()
+    {
+        using var b = new BlackjackHost(coins: 5000, seed: 8);
+        var player = new Random(8);
+        long staked = 0, biggest = 0;
+        for (var hand = 0; hand < 15; hand++)
+        {
+            b.SetStake(player.Next(1, 200));
+            b.DealHand();
+            staked += b.Game.m_stake;
+            while (b.Game.m_state == GameState.Started && b.Game.GetPlayerScore() < 15) b.Press(BlackjackHost.Hit);
+            if (b.Game.m_state == GameState.Started) b.Press(BlackjackHost.Stand);
+            Until(b.Host, 5000, () => b.Game.m_state is GameState.PlayerBusted or GameState.DealerWins or GameState.PlayerWins or GameState.NobodyWins,
+                $"hand {hand} never settled");
+            if (b.Game.m_state == GameState.PlayerWins) biggest = Math.Max(biggest, 2L * b.Game.m_stake);
+            b.UntilSettled();
+        }
+        var r = Record(b.Host.Store, StatsGame.Blackjack);
+        Assert.Equal(15, r.Rounds);
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(b.Coins - 5000 + staked, r.Won);
+        Assert.Equal(biggest, r.Biggest);
+    }
+
+    [Fact]
+    public void The_wheel_counts_paid_and_free_spins_and_what_they_paid()
+    {
+        var store = new MemoryStore();
+        store.SetInt("CoinsGame", 3000);
+        using var host = new HeadlessHost(4, store, Game.RegisterScenes);
+        host.Open(HomeScene.Name);
+        host.Seconds(1.2f);
+        Assert.True(host.Press("Canvas/LuckyWheel"));
+        var wheel = host.Get<PrizeWheel>("Canvas/SpinObj");
+        var ended = 0;
+        long won = 0, biggest = 0;
+        wheel.RoundEnded += i =>
+        {
+            ended++;
+            var prize = LuckyWheelTable.Segments[i].prize;
+            won += prize;
+            biggest = Math.Max(biggest, prize);
+        };
+        for (var spin = 1; spin <= 11; spin++)
+        {
+            Until(host, 3000, () => host.Get<LuckyLounge.Platform.UI.Button>("Canvas/SpinObj/Frame/SpinNormal").interactable, $"spin {spin}: no button");
+            // The last one is the spin a watched advert gives: it costs nothing.
+            if (spin == 11) host.Get<SpinWheelController>("Canvas/SpinObj").FreeSpinCallBack();
+            else Assert.True(host.Press("Canvas/SpinObj/Frame/SpinNormal"));
+            var round = spin;
+            Until(host, 3000, () => ended == round, $"spin {spin} never ends");
+        }
+        var r = Record(store, StatsGame.LuckyWheel);
+        Assert.Equal(new GameRecord(11, 1000, won, biggest), r);
+    }
+
+    [Fact]
+    public void The_reel_slot_counts_every_spin_free_ones_included_its_stakes_and_what_lines_bonus_and_free_spins_paid()
+    {
+        using var m = new LuckyLounge.Tests.Slots.MachineHost(seed: 5, coins: 5_000_000);
+        var machine = m.Machine;
+        var start = (long)m.Wallet.Coins;
+        var board = m.Host.Get<LuckyLounge.Platform.MiniGames.PickBoard>("Canvas/CanvasBonus");
+        long staked = 0;
+        for (var spin = 0; spin < 8; spin++)
+        {
+            Until(m.Host, start, () => Idle(machine), $"spin {spin}: the machine never came back to rest");
+            staked += (long)(machine.betAmounts[(int)machine.currentBet] * machine.lineCount);
+            Assert.True(machine.Press(LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin));
+            // A bonus game and free spins, so every way a spin pays is counted.
+            if (spin == 2) m.ShowGrid("N9Q9Q", "TKNKT", "JAJAN");
+            if (spin == 5) m.ShowGrid("S9Q9Q", "TKSKT", "JAJAS");
+            Until(m.Host, start, () =>
+            {
+                if (board.isActiveAndEnabled && board.Opened < board.picksAllowed && board.picks.FirstOrDefault(p => p.interactable) is { } pick)
+                    m.Host.Press(pick.gameObject.transform.Path);
+                return !machine.spinning && Idle(machine);
+            }, $"spin {spin}: the round never ended");
+        }
+        var r = Record(m.Host.Store, StatsGame.ReelSlot);
+        Assert.Equal(m.SpinTimes, r.Rounds);
+        Assert.True(r.Rounds > 8, "the scatters gave free spins");
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(m.Wallet.Coins - start + staked, r.Won);
+        Assert.True(m.Host.Store.GetInt("BonusGames") >= 1);
+    }
+
+    static bool Idle(LuckyLounge.Slots.Reel.SlotMachines machine) =>
+        !machine.spinning && !machine.inBonusGame && machine.scattersLeft == 0 && machine.tempBonusState == 0 &&
+        !LuckyLounge.Slots.Reel.SlotMachines.IsDimmed(machine.buttonInfo.First(b => b.functionType == LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin)) &&
+        machine.reelInfo[0].reel!.activeSelf;
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(9)]
+    public void The_statistics_survive_a_kill_together_with_the_coins(int? pauseAtDeal)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
+        start.ArgumentList.Add("stats");
+        start.ArgumentList.Add(_dir);
+        if (pauseAtDeal is { } n) start.ArgumentList.Add(n.ToString(CultureInfo.InvariantCulture));
+
+        using var child = Process.Start(start)!;
+        var hands = 0;
+        var paused = false;
+        try
+        {
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) != null)
+            {
+                if (line.StartsWith("dealt ", StringComparison.Ordinal)) { paused = true; break; }
+                if (!line.StartsWith("hand ", StringComparison.Ordinal)) continue;
+                hands = int.Parse(line["hand ".Length..], CultureInfo.InvariantCulture);
+                // Running free, the kill lands wherever the child is: mid-hand, mid-gamble or between frames.
+                if (pauseAtDeal == null && hands >= 12) break;
+            }
+        }
+        finally
+        {
+            child.Kill(); // SIGKILL: no finaliser, no dispose, no checkpoint
+            child.WaitForExit();
+        }
+        Assert.True(pauseAtDeal == null ? hands >= 12 : paused, "the child stopped early: " + child.StandardError.ReadToEnd());
+
+        using var store = SqliteStore.Open(_dir);
+        var r = Record(store, StatsGame.VideoPoker);
+        // The balance and the figures were committed in the same frames: the balance is the start plus the wins minus
+        // the stakes, whatever the kill interrupted.
+        Assert.Equal(10_000_000 + r.Won - r.Staked, store.GetInt("CoinsGame", 10_000_000));
+        if (pauseAtDeal is { } p) Assert.Equal(p - 1, r.Rounds); // the deal whose frame never ended left nothing
+        else Assert.InRange(r.Rounds, hands, hands + 1_000);
+        Assert.True(r.Staked >= r.Rounds);
+    }
+}
