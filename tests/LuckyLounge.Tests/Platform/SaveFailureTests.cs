@@ -126,7 +126,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(copy);
             foreach (var suffix in (string[])["", "-wal", "-shm"]) File.Copy(db + suffix, StorePaths.DatabasePath(copy) + suffix);
             File.SetUnixFileMode(StorePaths.DatabasePath(copy) + "-shm", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-            if (Run("chown", "-R", "65534:65534", copy) != 0)
+            if (ChildProcess.Run("chown", "-R", "65534:65534", copy) != 0)
             {
                 output.WriteLine("Cannot hand the folder to another user here: nothing to check.");
                 return;
@@ -178,7 +178,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     public void A_save_held_by_another_program_never_stalls_a_frame_and_the_writes_land_when_it_lets_go()
     {
         WriteSave(_dir, 100);
-        using var child = StartStoreChild("hold", _dir, "3");
+        using var child = ChildProcess.StartStoreChild(input: false, "hold", _dir, "3");
         Assert.Equal("holding", child.StandardOutput.ReadLine());
 
         var log = new GameLog();
@@ -240,12 +240,10 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(_dir);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var child = Path.Combine(AppContext.BaseDirectory, "StoreChild.dll");
         var psi = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The runtime's own double-mapped code memory is a file too: it is switched off so the limit hits only the caches.
         psi.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        foreach (var a in (string[])["-c", "ulimit -f 512 && exec \"$0\" \"$1\" assets \"$2\"", dotnet, child, _dir]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])["-c", "ulimit -f 512 && exec \"$0\" \"$1\" assets \"$2\"", ChildProcess.Dotnet, ChildProcess.StoreChild, _dir]) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var text = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         p.WaitForExit();
@@ -256,25 +254,11 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
     }
 
-    static Process StartStoreChild(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
-    }
-
     /// <summary>Runs the child as another user (by uid) and returns what it printed, or null where that is not possible.</summary>
     static string? StoreChildAs(string uid, params string[] args)
     {
         var psi = new ProcessStartInfo("setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])["--reuid=" + uid, "--regid=" + uid, "--clear-groups", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-                     Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"), .. args])
+        foreach (var a in (string[])["--reuid=" + uid, "--regid=" + uid, "--clear-groups", ChildProcess.Dotnet, ChildProcess.StoreChild, .. args])
             psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = Path.GetTempPath();
         psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
@@ -288,22 +272,6 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         catch (System.ComponentModel.Win32Exception)
         {
             return null;
-        }
-    }
-
-    static int Run(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            p.WaitForExit();
-            return p.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return -1;
         }
     }
 }

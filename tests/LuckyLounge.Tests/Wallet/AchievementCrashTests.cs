@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Wallet;
 
@@ -21,20 +20,9 @@ public sealed class AchievementCrashTests : IDisposable
     [InlineData(12, false)]
     public void A_game_killed_right_after_a_claim_keeps_the_coins_and_the_flag_together_or_neither(int killAfter, bool paused)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        start.ArgumentList.Add("claims");
-        start.ArgumentList.Add(_dir);
         // Paused, the child waits after the claim inside its frame; running free, it goes on claiming until the kill lands.
-        if (paused) start.ArgumentList.Add(killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.StartStoreChild(input: true,
+            paused ? ["claims", _dir, killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["claims", _dir]);
         var claimed = -1;
         try
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform.Hosting;
@@ -183,19 +182,8 @@ public sealed class StatisticsTests : IDisposable
     [InlineData(9)]
     public void The_statistics_survive_a_kill_together_with_the_coins(int? pauseAtDeal)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        start.ArgumentList.Add("stats");
-        start.ArgumentList.Add(_dir);
-        if (pauseAtDeal is { } n) start.ArgumentList.Add(n.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.StartStoreChild(input: true,
+            pauseAtDeal is { } n ? ["stats", _dir, n.ToString(CultureInfo.InvariantCulture)] : ["stats", _dir]);
         var hands = 0;
         var paused = false;
         try
