@@ -16,13 +16,7 @@ public class MachineSmokeTests
         Assert.True(machine.spinning);
         Assert.Equal(before - stake, m.Wallet.Coins);
         Assert.Equal(1, m.SpinTimes);
-        var stops = new List<int>();
-        for (var frame = 0; frame < 1200 && machine.spinning; frame++)
-        {
-            var was = machine.reelInfo.Select(r => r.spinning).ToArray();
-            m.Host.Step();
-            for (var r = 0; r < 5; r++) if (was[r] && !machine.reelInfo[r].spinning) stops.Add(r);
-        }
+        var stops = m.ReelStops();
         Assert.False(machine.spinning);
         Assert.Equal([0, 1, 2, 3, 4], stops);
         Assert.DoesNotContain(m.Host.Log.Lines, l => l.Contains("Error", StringComparison.Ordinal));
