@@ -5,12 +5,10 @@ namespace LuckyLounge.Tests.Wallet;
 
 public sealed class AchievementCrashTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-claims-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lounge-claims-");
+    string Dir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(0, true)]
@@ -22,7 +20,7 @@ public sealed class AchievementCrashTests : IDisposable
     {
         // Paused, the child waits after the claim inside its frame; running free, it goes on claiming until the kill lands.
         using var child = ChildProcess.StartStoreChild(input: true,
-            paused ? ["claims", _dir, killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["claims", _dir]);
+            paused ? ["claims", Dir, killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["claims", Dir]);
         var claimed = -1;
         try
         {
@@ -41,7 +39,7 @@ public sealed class AchievementCrashTests : IDisposable
         }
         Assert.True(claimed == killAfter, "the child stopped early: " + child.StandardError.ReadToEnd());
 
-        using var store = SqliteStore.Open(_dir);
+        using var store = SqliteStore.Open(Dir);
         var flagged = Enumerable.Range(0, AchievementTable.All.Count).Where(i => store.GetInt(AchievementTable.FlagKey(i)) == 1).ToList();
         // Every claim before the last was committed; a claim whose frame never ended left nothing behind.
         if (paused) Assert.Equal(killAfter, flagged.Count);

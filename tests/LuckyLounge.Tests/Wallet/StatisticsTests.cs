@@ -17,12 +17,10 @@ namespace LuckyLounge.Tests.Wallet;
 /// </summary>
 public sealed class StatisticsTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-stats-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lounge-stats-");
+    string Dir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     static GameRecord Record(IKeyValueStore store, StatsGame game) => GameStatistics.Read(store, game);
 
@@ -183,7 +181,7 @@ public sealed class StatisticsTests : IDisposable
     public void The_statistics_survive_a_kill_together_with_the_coins(int? pauseAtDeal)
     {
         using var child = ChildProcess.StartStoreChild(input: true,
-            pauseAtDeal is { } n ? ["stats", _dir, n.ToString(CultureInfo.InvariantCulture)] : ["stats", _dir]);
+            pauseAtDeal is { } n ? ["stats", Dir, n.ToString(CultureInfo.InvariantCulture)] : ["stats", Dir]);
         var hands = 0;
         var paused = false;
         try
@@ -205,7 +203,7 @@ public sealed class StatisticsTests : IDisposable
         }
         Assert.True(pauseAtDeal == null ? hands >= 12 : paused, "the child stopped early: " + child.StandardError.ReadToEnd());
 
-        using var store = SqliteStore.Open(_dir);
+        using var store = SqliteStore.Open(Dir);
         var r = Record(store, StatsGame.VideoPoker);
         // The balance and the figures were committed in the same frames: the balance is the start plus the wins minus
         // the stakes, whatever the kill interrupted.
