@@ -15,12 +15,8 @@ public class SpinCycleTests
     {
         using var m = new MachineHost();
         var machine = m.Machine;
-        var before = m.Wallet.Coins;
-        var stake = (int)(machine.betAmounts[3] * machine.lineCount);
-        Assert.True(machine.Press(Spin));
-        Assert.True(machine.spinning);
-        Assert.Equal(before - stake, m.Wallet.Coins);
-        Assert.Equal(1, m.SpinTimes);
+        Assert.Equal(0, m.SpinTimes);
+        m.StartPaidSpin();
         Assert.Contains("fx/Spin", m.Host.Audio.ClipNames);
         var stops = m.ReelStops();
         Assert.False(machine.spinning);
