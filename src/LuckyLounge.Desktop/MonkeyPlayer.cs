@@ -23,7 +23,7 @@ public sealed class MonkeyPlayer
     ];
 
     const double MinuteSeconds = 60;
-    const float AwaySeconds = 3f;
+    const float AwaySeconds = 3f, AwayWithStakeSeconds = 30f;
 
     readonly GameRandom _random;
     readonly string? _home;
@@ -151,7 +151,9 @@ public sealed class MonkeyPlayer
     {
         if (_home == null || engine.Scenes.ActiveScene == _home || engine.Scenes.ActiveScene.Length == 0) { _away = 0; return; }
         _away += deltaSeconds;
-        if (_away < AwaySeconds) return;
+        // A video poker hand it dealt away from home is played out first: taking the monkey home mid-hand would
+        // throw the stake away, which no player can do (the table's way back is shut then).
+        if (_away < AwaySeconds || (_away < AwayWithStakeSeconds && LuckyLounge.VideoPoker.TableStake.OnTheTable())) return;
         _away = 0;
         engine.Log.Write($"Monkey: back from {engine.Scenes.ActiveScene} to {_home}");
         engine.Scenes.LoadScene(_home);
