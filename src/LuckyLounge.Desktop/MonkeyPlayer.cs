@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Desktop;
 
@@ -22,7 +23,7 @@ public sealed class MonkeyPlayer
     ];
 
     const double MinuteSeconds = 60;
-    const float AwaySeconds = 3f;
+    const float AwaySeconds = 3f, AwayWithStakeSeconds = 30f;
 
     readonly GameRandom _random;
     readonly string? _home;
@@ -74,13 +75,13 @@ public sealed class MonkeyPlayer
 
     void StartClick(Engine engine)
     {
-        var target = _random.Value < 0.7f ? PickButton(engine) : null;
-        if (target != null)
+        var targets = _random.Value < 0.7f ? Targets(engine) : [];
+        if (targets.Count > 0)
         {
-            var p = target.transform.position;
-            _point = new Vector2(p.X, p.Y);
+            var (name, at) = targets[_random.Range(0, targets.Count)];
+            _point = at;
             _onButtons++;
-            _buttons[target.gameObject.name] = _buttons.GetValueOrDefault(target.gameObject.name) + 1;
+            _buttons[name] = _buttons.GetValueOrDefault(name) + 1;
         }
         else _point = new Vector2(_random.Range(0, 1920), _random.Range(0, 1080));
         _clicks++;
@@ -88,10 +89,13 @@ public sealed class MonkeyPlayer
         _holdFrames = _random.Range(1, 4);
     }
 
-    /// <summary>A shown, usable button that a press at its centre would reach (nothing covers it).</summary>
-    Button? PickButton(Engine engine)
+    /// <summary>
+    /// The shown, usable buttons that a press at their centre would reach (nothing covers them), by name and canvas
+    /// point: the canvas's buttons and the slot machines' own buttons in the world.
+    /// </summary>
+    static List<(string name, Vector2 at)> Targets(Engine engine)
     {
-        var candidates = new List<Button>();
+        var candidates = new List<(string, Vector2)>();
         // A full-window layer (an advert) that holds the input: only its own buttons answer.
         var layer = (engine.Input.Captured as Component)?.transform;
         foreach (var b in engine.FindObjectsOfType<Button>())
@@ -99,9 +103,29 @@ public sealed class MonkeyPlayer
             if (!b.interactable || !b.isActiveAndEnabled) continue;
             var p = b.transform.position;
             if (layer != null ? !Within(b.transform, layer) : engine.Events.HandlerAt(new Vector2(p.X, p.Y)) != b) continue;
-            candidates.Add(b);
+            candidates.Add((b.gameObject.name, new Vector2(p.X, p.Y)));
         }
-        return candidates.Count == 0 ? null : candidates[_random.Range(0, candidates.Count)];
+        if (layer == null) AddMachineButtons(engine, candidates);
+        return candidates;
+    }
+
+    /// <summary>The reel machine's buttons are world objects under its camera: aimed at where they show on the canvas.</summary>
+    static void AddMachineButtons(Engine engine, List<(string, Vector2)> candidates)
+    {
+        var viewport = CanvasViewport.Fit(engine.Screen.width, engine.Screen.height);
+        foreach (var machine in engine.FindObjectsOfType<SlotMachines>())
+        {
+            if (machine.MachineCamera is not { } camera || machine.inBonusGame) continue;
+            foreach (var button in machine.buttonInfo)
+            {
+                if (button.sprite is not { activeInHierarchy: true } sprite || SlotMachines.IsDimmed(button)) continue;
+                var screen = camera.WorldToScreenPoint(sprite.transform.position);
+                var at = viewport.ToCanvas(new Vector2(screen.X, engine.Screen.height - screen.Y));
+                // A press on the canvas (a panel, the curtain) never reaches the machine beneath it.
+                if (engine.Events.RaycastTop(at) != null) continue;
+                candidates.Add((sprite.name, at));
+            }
+        }
     }
 
     static bool Within(LuckyLounge.Platform.Transform t, LuckyLounge.Platform.Transform layer)
@@ -127,7 +151,9 @@ public sealed class MonkeyPlayer
     {
         if (_home == null || engine.Scenes.ActiveScene == _home || engine.Scenes.ActiveScene.Length == 0) { _away = 0; return; }
         _away += deltaSeconds;
-        if (_away < AwaySeconds) return;
+        // A video poker hand it dealt away from home is played out first: taking the monkey home mid-hand would
+        // throw the stake away, which no player can do (the table's way back is shut then).
+        if (_away < AwaySeconds || (_away < AwayWithStakeSeconds && LuckyLounge.VideoPoker.TableStake.OnTheTable())) return;
         _away = 0;
         engine.Log.Write($"Monkey: back from {engine.Scenes.ActiveScene} to {_home}");
         engine.Scenes.LoadScene(_home);

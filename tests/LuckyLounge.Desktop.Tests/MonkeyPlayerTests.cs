@@ -31,4 +31,30 @@ public class MonkeyPlayerTests
         Assert.False(host.Engine.App.QuitRequested);
         Assert.DoesNotContain(lines, l => l.StartsWith("Error in", StringComparison.Ordinal) || l.Contains("failed"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void At_the_reel_machine_the_monkey_presses_the_machines_own_buttons_and_it_keeps_spinning(int seed)
+    {
+        using var host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
+        host.Open(LuckyLounge.Slots.Reel.ReelMachineScene.Name);
+        var monkey = new MonkeyPlayer(seed, LuckyLounge.Slots.Reel.ReelMachineScene.Name);
+        host.Engine.App = new MonkeyApplicationServices(host.Log);
+        var lines = new List<string>();
+        host.Log.LineWritten += lines.Add;
+        var spins = new List<int>();
+        for (var frame = 0; frame < 60 * 121; frame++)
+        {
+            monkey.Frame(host.Engine, HeadlessHost.FrameTime);
+            host.Step();
+            if (frame % (60 * 60) == 60 * 60 - 1) spins.Add(host.Store.GetInt(LuckyLounge.StoredKeys.SpinTimes));
+        }
+        var minutes = lines.Where(l => l.StartsWith("Monkey, minute", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, minutes.Count);
+        // The machine's buttons are world objects; the monkey aims at them as at the canvas's.
+        Assert.Contains(minutes, l => l.Contains("Spin ", StringComparison.Ordinal) || l.Contains("MaxBet ", StringComparison.Ordinal));
+        Assert.True(spins[0] >= 5 && spins[1] - spins[0] >= 5, $"spins after each minute: {string.Join(", ", spins)}");
+        Assert.DoesNotContain(lines, l => l.StartsWith("Error in", StringComparison.Ordinal) || l.Contains("failed"));
+    }
 }

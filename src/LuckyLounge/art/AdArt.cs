@@ -21,7 +21,7 @@ internal static class AdArt
         });
         yield return new ArtItem("ad/poker", 1280, 720, (c, w, h) => Poster(c, w, h, "VIDEO POKER", "HOLD. DRAW. WIN BIG!", Ink.Hex("#1A3A9A"), Poker));
         yield return new ArtItem("ad/blackjack", 1280, 720, (c, w, h) => Poster(c, w, h, "BLACKJACK", "BEAT THE DEALER TO 21", Ink.Hex("#0E6A36"), Blackjack));
-        yield return new ArtItem("ad/slots", 1280, 720, (c, w, h) => Poster(c, w, h, "MEGA SLOTS", "SPIN FOR THE JACKPOT", Ink.Hex("#7A1A9A"), Slots));
+        yield return new ArtItem("ad/slots", 1280, 720, (c, w, h) => Poster(c, w, h, "SLOTS", "SPIN FOR THE JACKPOT", Ink.Hex("#7A1A9A"), Slots));
         yield return new ArtItem("ad/banner", 728, 90, Banner);
     }
 
@@ -95,7 +95,8 @@ internal static class AdArt
         }
         SceneArt.ChipArt(c, w * 0.63f, h * 0.84f, 60, Ink.Hex("#D0202E"));
         SceneArt.ChipArt(c, w * 0.92f, h * 0.82f, 60, Ink.Hex("#1A3A9A"));
-        Ink.GoldText(c, "21", w * 0.905f, h * 0.12f, 100);
+        // Between the chips, clear of the advert's top band and its close button.
+        Ink.GoldText(c, "21", w * 0.775f, h * 0.87f, 100);
     }
 
     static void Slots(SKCanvas c, float w, float h)

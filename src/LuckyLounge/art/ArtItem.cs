@@ -10,7 +10,7 @@ namespace LuckyLounge.Art;
 /// </summary>
 internal sealed record ArtItem(string Name, int Width, int Height, Action<SKCanvas, float, float> Paint)
 {
-    /// <summary>Stored size over design size, for pictures always shown smaller than they are designed.</summary>
+    /// <summary>Stored size over design size: below 1 for pictures always shown smaller than designed, above 1 for larger.</summary>
     public float Scale { get; init; } = 1f;
     public Borders Borders { get; init; }
     /// <summary>Page name for pictures that must share one texture (the card kit); null packs into the shared pages.</summary>

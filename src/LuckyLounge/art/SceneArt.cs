@@ -20,13 +20,13 @@ internal static class SceneArt
         // Two lines of letters a fifth of the width tall each: the height sets the width that fits.
         // The header shows the wordmark at about 330 by 95: stored a little larger, it never needs mipmaps.
         yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, MathF.Min(w * 0.94f, h * 2.05f))) { Scale = 0.45f };
-        yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards, LobbyTileHeight);
-        yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack, LobbyTileHeight);
-        yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven, LobbyTileHeight);
-        yield return Tile("tile/wheel", "LUCKY WHEEL", Ink.Hex("#C0401A"), TileMotif.Wheel, LobbyTileHeight);
-        yield return Tile("tile/reel", "LUCKY REELS", Ink.Hex("#B01828"), TileMotif.Cherry);
-        yield return Tile("tile/cascade", "JEWEL CASCADE", Ink.Hex("#106A8A"), TileMotif.Gem);
-        yield return Tile("tile/themed", "KITTY CATCH", Ink.Hex("#D07A10"), TileMotif.Cat);
+        yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards, LobbyTile);
+        yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack, LobbyTile);
+        yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven, LobbyTile);
+        yield return Tile("tile/wheel", "LUCKY WHEEL", Ink.Hex("#C0401A"), TileMotif.Wheel, LobbyTile);
+        yield return Tile("tile/reel", "LUCKY REELS", Ink.Hex("#B01828"), TileMotif.Cherry, MachineTile);
+        yield return Tile("tile/cascade", "JEWEL CASCADE", Ink.Hex("#106A8A"), TileMotif.Gem, MachineTile);
+        yield return Tile("tile/themed", "KITTY CATCH", Ink.Hex("#D07A10"), TileMotif.Cat, MachineTile);
     }
 
     static void Felt(SKCanvas c, float w, float h, SKColor mid, SKColor edge, int seed, bool pattern)
@@ -160,13 +160,21 @@ internal static class SceneArt
     enum TileMotif { Cards, Blackjack, Seven, Wheel, Cherry, Gem, Cat }
 
     /// <summary>
-    /// A lobby tile, 420 wide: the picture on top, the name on a dark band below. The main lobby's tiles are taller
-    /// (shown 450 by 390) than the slot lobby's machine tiles.
+    /// A tile as a lobby shows it: designed 420 wide and stored at the size it is shown at (canvas pixels), on the
+    /// page of its lobby, so the main lobby uploads only its own four. The main lobby's tiles are taller than the
+    /// slot lobby's machine tiles.
     /// </summary>
-    static ArtItem Tile(string name, string title, SKColor col, TileMotif motif, int height = TileHeight) =>
-        new(name, 420, height, (c, w, h) => PaintTile(c, w, h, title, col, motif));
+    sealed record TileKind(int DesignHeight, int ShownWidth, string Page);
 
-    const int TileHeight = 300, LobbyTileHeight = 364;
+    static readonly TileKind LobbyTile = new(364, 450, "page/lobby"), MachineTile = new(TileHeight, 640, "page/slotlobby");
+    const int TileWidth = 420, TileHeight = 300;
+
+    static ArtItem Tile(string name, string title, SKColor col, TileMotif motif, TileKind kind) =>
+        new(name, TileWidth, kind.DesignHeight, (c, w, h) => PaintTile(c, w, h, title, col, motif))
+        {
+            Scale = kind.ShownWidth / (float)TileWidth,
+            Page = kind.Page,
+        };
 
     static void PaintTile(SKCanvas c, float w, float h, string title, SKColor col, TileMotif motif)
     {

@@ -13,7 +13,7 @@ internal static class ShopArt
         yield return new ArtItem("shop/pack3", 200, 200, (c, w, h) => Pack(c, w, h, 0.75f, Pile));
         yield return new ArtItem("shop/pack4", 200, 200, (c, w, h) => Pack(c, w, h, 0.9f, Sack));
         yield return new ArtItem("shop/pack5", 200, 200, (c, w, h) => Pack(c, w, h, 1f, Chest));
-        yield return new ArtItem("shop/card", 176, 400, Card) { Borders = new Borders(40, 40, 40, 40) };
+        yield return new ArtItem("shop/card", 204, 400, Card) { Borders = new Borders(40, 40, 40, 40) };
     }
 
     /// <summary>A warm glow behind the gold, stronger for the bigger packs, then the gold itself.</summary>

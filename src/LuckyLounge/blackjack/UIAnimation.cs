@@ -100,25 +100,27 @@ public sealed class UIAnimation : Component
 
     #region Options panel
 
-    /// <summary>Slides the options panel to <see cref="target"/>, or back to where it came from.</summary>
+    /// <summary>Slides the options panel to <see cref="target"/>, or back to where it came from with what it shows.</summary>
     public void Move(Transform tr)
     {
         SoundController.Sound?.ClickBtn();
         GameServices.bannerHide();
-        Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
             overlay?.SetActive(false);
-            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
-            ExitGameObj?.SetActive(false);
-            OptionsObj?.SetActive(false);
+            PopupSlide.Out(tr, oriPos, easeTypeGoTo, () =>
+            {
+                ExitGameObj?.SetActive(false);
+                OptionsObj?.SetActive(false);
+                OnComplete();
+            });
         }
         else
         {
             GameServices.BannerShow();
             overlay?.SetActive(true);
             oriPos = tr.position;
-            if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
+            if (target != null) PopupSlide.In(tr, target.position, easeTypeGoTo);
             isOpen = true;
             ExitGameObj?.SetActive(true);
             OptionsObj?.SetActive(true);

@@ -395,11 +395,7 @@ public sealed class AdsManager : Component, IAdvertRequests
     /// in the middle of a video poker hand or gamble, whose stake is already on the table.
     /// </summary>
     bool CanOpenAdvertised(HouseAdvert advert) =>
-        advert.Scene is { } scene && Engine.Scenes.Has(scene) && (scene == Engine.Scenes.ActiveScene || !StakeOnTheTable());
-
-    static bool StakeOnTheTable() =>
-        VideoPoker.RotateCard.rotateCard is { IsAlive: true } table
-        && (table.st != VideoPoker.StageDealAndDraw.deal || (VideoPoker.DoubleUp.doubleUp?.doubleUpPanel?.activeSelf ?? false));
+        advert.Scene is { } scene && Engine.Scenes.Has(scene) && (scene == Engine.Scenes.ActiveScene || !VideoPoker.TableStake.OnTheTable());
 
     /// <summary>PLAY NOW: the advertised game opens with its music, unless the player is there already.</summary>
     void OpenAdvertised(HouseAdvert advert)

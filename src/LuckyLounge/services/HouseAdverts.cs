@@ -9,7 +9,7 @@ public static class HouseAdverts
     [
         new("ad/poker", "Jacks or Better", "Hold, draw and double up your win!", "JackOrBetter"),
         new("ad/blackjack", "Blackjack", "Beat the dealer to 21", "Blackjack"),
-        new("ad/slots", "Lucky Slots", "Spin the reels for the big win", "SlotMachine_0"),
+        new("ad/slots", "Slots", "Spin the reels for the big win", "SlotMachine_0"),
     ];
 
     /// <summary>Lines the banner rotates through on each refresh.</summary>

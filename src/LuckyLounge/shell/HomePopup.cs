@@ -62,8 +62,7 @@ public sealed class HomePopup : Component
     }
 
     /// <summary>
-    /// Slides a popup in, or the open one out again. NOTE: a popup slides out with what it shows, which goes once it is
-    /// out of sight; on its way out it takes no clicks.
+    /// Slides a popup in, or the open one out again, with what it shows (<see cref="PopupSlide"/>).
     /// </summary>
     public void Move(Transform tr)
     {
@@ -72,9 +71,7 @@ public sealed class HomePopup : Component
         {
             SoundController.Sound?.CloseBtn();
             overlay?.SetActive(false);
-            var leaving = _openPopup ?? tr;
-            TakesPointer(leaving, false);
-            leaving.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(() =>
+            PopupSlide.Out(_openPopup ?? tr, oriPos, easeTypeGoTo, () =>
             {
                 ExitGameObj?.SetActive(false);
                 OptionsObj?.SetActive(false);
@@ -83,7 +80,6 @@ public sealed class HomePopup : Component
             });
             return;
         }
-        TakesPointer(tr, true);
         if (tr.name == "Quit Game")
         {
             ExitGameObj?.SetActive(true);
@@ -107,18 +103,12 @@ public sealed class HomePopup : Component
         overlay?.SetActive(true);
         oriPos = tr.position;
         _openPopup = tr;
-        if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
+        if (target != null) PopupSlide.In(tr, target.position, easeTypeGoTo);
         isOpen = true;
         SoundController.Sound?.PopupShow();
     }
 
     public void OnComplete() => isOpen = false;
-
-    static void TakesPointer(Transform popup, bool takes)
-    {
-        var group = popup.gameObject.GetComponent<CanvasGroup>() ?? popup.gameObject.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = takes;
-    }
 
     public void VideoPokerScene()
     {

@@ -11,34 +11,35 @@ namespace LuckyLounge.Shell;
 /// </summary>
 public static class LobbyPopupsBuilder
 {
-    const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseX = 450, CloseY = -280, CloseSize = 90;
+    const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseInset = 50, CloseY = -280, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1000, 660), TitleBox = new(800, 80), Content = new(900, 500);
     const float InfoSize = 32, SwitchesApart = 300, SwitchY = 10, SwitchSize = 150, DoneY = 200;
     const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
-    // The shop's showcase: five pack cards across the panel, each its picture, its coins and its switched-off price,
-    // with the line that nothing is sold under them.
-    const float PackFirstX = -360, PackPitch = 180, PackY = 14, NoteY = 258, NoteSize = 30;
-    static readonly Vector2 PackSize = new(168, 392);
-    const float PackRibbonY = -190, PackRibbonTextSize = 20, PackPictureY = -86, PackAmountY = 26, PackAmountSize = 40;
-    const float PackCoinsY = 62, PackCoinsSize = 24, PackPriceY = 142, PackPriceTextSize = 20;
-    static readonly Vector2 PackRibbon = new(178, 48), PackRibbonText = new(120, 30), PackPicture = new(150, 150), PackAmountBox = new(156, 50);
-    static readonly Vector2 PackCoinsBox = new(150, 30), PackPrice = new(156, 60), PackPriceText = new(126, 36);
+    // The shop's showcase, on a wider panel: five pack cards across it, each its picture, its coins and its
+    // switched-off price, with the line that nothing is sold under them.
+    static readonly Vector2 ShopPanelSize = new(1200, 660);
+    const float PackFirstX = -440, PackPitch = 220, PackY = 14, NoteY = 258, NoteSize = 30;
+    static readonly Vector2 PackSize = new(204, 392);
+    const float PackRibbonY = -190, PackRibbonTextSize = 22, PackPictureY = -86, PackAmountY = 26, PackAmountSize = 42;
+    const float PackCoinsY = 62, PackCoinsSize = 24, PackPriceY = 142, PackPriceTextSize = 24;
+    static readonly Vector2 PackRibbon = new(206, 48), PackRibbonText = new(150, 30), PackPicture = new(160, 160), PackAmountBox = new(188, 50);
+    static readonly Vector2 PackCoinsBox = new(180, 30), PackPrice = new(184, 60), PackPriceText = new(160, 36);
 
     /// <param name="popups">Filled with the three panels by name ("Setting", "Quit Game", "IAP").</param>
     public static void Build(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)
     {
-        Transform Panel(string name, string title)
+        Transform Panel(string name, string title, Vector2 size)
         {
-            var p = Widgets.Image(canvas, name, "ui/popup", new Vector2(0, RestY), PanelSize, sliced: true, raycast: true).transform;
+            var p = Widgets.Image(canvas, name, "ui/popup", new Vector2(0, RestY), size, sliced: true, raycast: true).transform;
             Widgets.Label(p, "Title", title, new Vector2(0, TitleY), TitleBox, TitleSize, Theme.Gold);
-            Widgets.IconButton(p, "Close", "ui/close", new Vector2(CloseX, CloseY), new Vector2(CloseSize), () => popup.Move(p), click: false);
+            Widgets.IconButton(p, "Close", "ui/close", new Vector2(size.X / 2 - CloseInset, CloseY), new Vector2(CloseSize), () => popup.Move(p), click: false);
             popups[name] = p;
             return p;
         }
 
-        popup.OptionsObj = Options(Panel("Setting", "OPTIONS"), popup);
-        popup.ExitGameObj = Quit(Panel("Quit Game", "LEAVE THE LOUNGE?"), popup);
-        popup.ShopGameObj = Shop(Panel("IAP", "COIN SHOP"), popup);
+        popup.OptionsObj = Options(Panel("Setting", "OPTIONS", PanelSize), popup);
+        popup.ExitGameObj = Quit(Panel("Quit Game", "LEAVE THE LOUNGE?", PanelSize), popup);
+        popup.ShopGameObj = Shop(Panel("IAP", "COIN SHOP", ShopPanelSize), popup);
     }
 
     static GameObject Options(Transform panel, HomePopup popup)

@@ -143,24 +143,43 @@ public static class SlotLobbyScene
         return list;
     }
 
+    // The bar's buttons, left to right, and the room they share with even gaps between them.
+    const float BarButtonHeight = 96, BarReach = 1720;
+    static readonly float[] BarWidths = [240, 220, 280, 240, 280, 220];
+
+    /// <summary>The middle of each bar button, the buttons spread over the bar's reach with even gaps.</summary>
+    static float[] BarPlaces()
+    {
+        var gap = (BarReach - BarWidths.Sum()) / (BarWidths.Length - 1);
+        var places = new float[BarWidths.Length];
+        var left = -BarReach / 2;
+        for (var i = 0; i < BarWidths.Length; i++)
+        {
+            places[i] = left + BarWidths[i] / 2;
+            left += BarWidths[i] + gap;
+        }
+        return places;
+    }
+
     static void BottomBar(Transform canvas, AssetLibrary assets, HomeScript home)
     {
         var bar = Widgets.Node(canvas, "BottomBar", new Vector2(0, BarY), new Vector2(1920, 120));
+        var x = BarPlaces();
         // The lobby's own handlers play the slot family's click, so the buttons add none of their own.
-        Button Skinned(string name, string skin, string label, float x, float width, Action click) =>
-            Widgets.Button(bar.transform, name, skin, label, new Vector2(x, 0), new Vector2(width, 96), click, 36, click: false);
-        Skinned("Home", "red", "LOBBY", -720, 260, home.ExitToHome);
-        Skinned("Shop", "gold", "SHOP", -420, 240, home.ShopOn);
+        Button Skinned(int slot, string name, string skin, string label, Action click) =>
+            Widgets.Button(bar.transform, name, skin, label, new Vector2(x[slot], 0), new Vector2(BarWidths[slot], BarButtonHeight), click, 36, click: false);
+        Skinned(0, "Home", "red", "LOBBY", home.ExitToHome);
+        Skinned(1, "Shop", "gold", "SHOP", home.ShopOn);
         // The achievements with their badge, and the slot sound settings; their screens lie over the lobby.
-        Wallet.AchievementsBuilder.PlaceOnBar(canvas, bar.transform, new Vector2(-140, 0), new Vector2(240, 96));
-        Skinned("Setting", "blue", "SETTINGS", 140, 240, home.SettingOn);
-        var advert = Skinned("VideoAds", "purple", "WATCH AD", 420, 300, () =>
+        Wallet.AchievementsBuilder.PlaceOnBar(canvas, bar.transform, new Vector2(x[2], 0), new Vector2(BarWidths[2], BarButtonHeight));
+        Skinned(3, "Setting", "blue", "SETTINGS", home.SettingOn);
+        var advert = Skinned(4, "VideoAds", "purple", "WATCH AD", () =>
         {
             home.ShowRewardAds();
             GameServices.ShowReword();
         });
         home.VideoAds = advert;
-        Skinned("Rate", "blue", "RATE US", 740, 240, home.RateBtn);
+        Skinned(5, "Rate", "blue", "RATE US", home.RateBtn);
     }
 
     /// <summary>The coin shop: a showcase only; its packs click and grant nothing.</summary>

@@ -121,17 +121,14 @@ public sealed class Common : Component
         SoundController.Sound?.ClickBtn();
     }
 
-    /// <summary>Slides the options popup in from its resting place, or back out.</summary>
+    /// <summary>Slides the options popup in from its resting place, or back out with what it shows.</summary>
     public void Move(Transform tr)
     {
         GameServices.bannerHide();
-        Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
-            // The popup slides out with what it shows, which goes once it is out of sight; on its way it takes no clicks.
             overlay?.SetActive(false);
-            TakesPointer(tr, false);
-            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(() =>
+            PopupSlide.Out(tr, oriPos, easeTypeGoTo, () =>
             {
                 ExitGameObj?.SetActive(false);
                 OptionsObj?.SetActive(false);
@@ -141,9 +138,8 @@ public sealed class Common : Component
         else
         {
             overlay?.SetActive(true);
-            TakesPointer(tr, true);
             oriPos = tr.position;
-            if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
+            if (target != null) PopupSlide.In(tr, target.position, easeTypeGoTo);
             isOpen = true;
             GameServices.BannerShow();
             ExitGameObj?.SetActive(true);
@@ -153,12 +149,6 @@ public sealed class Common : Component
     }
 
     public void OnComplete() => isOpen = false;
-
-    static void TakesPointer(Transform popup, bool takes)
-    {
-        var group = popup.gameObject.GetComponent<CanvasGroup>() ?? popup.gameObject.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = takes;
-    }
 
     public void ShowAds() => GameServices.ShowReword();
 }

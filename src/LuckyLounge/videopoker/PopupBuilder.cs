@@ -56,8 +56,16 @@ internal static class PopupBuilder
 
         var options = Widgets.Node(t, "Options", new Vector2(0, 0), OptionsSize);
         SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchesY), SwitchesApart, SwitchSize);
-        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, LobbyY), OptionsButton, common.LoadHomeScene, 40f, click: false);
-        Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62)).preserveAspect = true;
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, LobbyY), OptionsButton, common.LoadHomeScene, 40f,
+            click: false);
+        var home = Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62));
+        home.preserveAspect = true;
+        lobby.gameObject.AddComponent<LeaveGuard>(g =>
+        {
+            g.button = lobby;
+            g.label = lobby.transform.Find("Label")?.gameObject.GetComponent<Text>();
+            g.icon = home.gameObject;
+        });
 
         // The link opens the address held in its third child; the player reads a label, not the address.
         var link = Widgets.Node(options.transform, "Rules", new Vector2(0, RulesY), new Vector2(620, 90));

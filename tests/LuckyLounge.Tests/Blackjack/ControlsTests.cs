@@ -162,14 +162,23 @@ public class ControlsTests
         Assert.True(menu.isOpen);
         Assert.True(t.Host.IsShown("Canvas/Overlay"));
         Assert.True(t.Net.IsBannerVisible(AdsManager.bannerAdId));
-        t.Host.Seconds(0.75f);
+        t.Host.Seconds(0.3f);
+        Assert.NotEqual(rest, panel.position);
+        Assert.True(t.Host.IsShown("Canvas/Setting/Options/Lobby")); // it comes in with what it shows
+        t.Host.Seconds(0.45f);
         Assert.Equal(t.Host.Get("Canvas/OptionsTarget").transform.position, panel.position);
 
         t.Host.Engine.RequestBack(); // Esc slides it away again
         Assert.False(t.Net.IsBannerVisible(AdsManager.bannerAdId));
         Assert.True(menu.isOpen); // until the slide has ended
-        t.Host.Seconds(0.75f);
+        t.Host.Seconds(0.3f);
+        // It leaves with what it shows, which takes no clicks on the way and goes once it is out of sight.
+        Assert.True(t.Host.IsShown("Canvas/Setting/Options/Lobby") && t.Host.IsShown("Canvas/Setting/Quit Game"));
+        var lobby = t.Host.Get("Canvas/Setting/Options/Lobby").transform.position;
+        Assert.NotEqual("Lobby", t.Host.Engine.Events.HandlerAt(new System.Numerics.Vector2(lobby.X, lobby.Y))?.gameObject.name);
+        t.Host.Seconds(0.45f);
         Assert.False(menu.isOpen);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
         Assert.Equal(rest, panel.position);
 
         var shown = 0;

@@ -43,6 +43,28 @@ public class ScreenTests
         Assert.DoesNotContain("fx/ButtonClick", m.Host.Audio.ClipNames);
     }
 
+    [Theory]
+    [InlineData(ButtonInfo.FunctionType.Spin, 20_000)] // the opening bet takes 62,500
+    [InlineData(ButtonInfo.FunctionType.MaxBet, 20_000)] // the least bet on every line takes 25,000
+    public void A_spin_the_balance_does_not_cover_says_so_in_the_header_and_takes_nothing(ButtonInfo.FunctionType button, int coins)
+    {
+        using var m = new MachineHost(coins: coins);
+        var greeting = m.Machine.LastWin!.text;
+        Assert.True(m.Machine.Press(button));
+        Assert.Equal(SlotMachines.TooLittleText, m.Machine.LastWin.text);
+        Assert.False(m.Machine.spinning);
+        Assert.Equal(0, m.SpinTimes);
+        Assert.Equal(coins, m.Wallet.Coins);
+        m.Host.Seconds(3f);
+        Assert.Equal(greeting, m.Machine.LastWin.text);
+        // A bet the balance covers spins as before.
+        m.Machine.Press(ButtonInfo.FunctionType.DecreaseLines);
+        while (m.Machine.lineCount > 1) m.Machine.Press(ButtonInfo.FunctionType.DecreaseLines);
+        Assert.True(m.Machine.Press(ButtonInfo.FunctionType.Spin));
+        Assert.True(m.Machine.spinning);
+        m.UntilStopped();
+    }
+
     [Fact]
     public void The_pay_table_dims_the_buttons_its_close_button_still_works_and_it_shows_the_exact_return()
     {

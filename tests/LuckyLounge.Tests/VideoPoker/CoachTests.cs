@@ -185,6 +185,13 @@ public partial class CoachTests
         using var t = new TableHost();
         Assert.True(t.Host.StepUntil(() => t.Host.Text(Table + "PayTable/ReturnLine").Length > 0, 10f));
         Assert.Equal("Returns 98.08 % with perfect play", t.Host.Text(Table + "PayTable/ReturnLine"));
+        // It stands centred under the frame, clear of its trim and of the table's instruction below it.
+        var line = t.Host.Get(Table + "PayTable/ReturnLine").transform;
+        var frame = t.Host.Get(Table + "PayTable").transform;
+        var tutorial = t.Host.Get(Table + "Tutorial").transform;
+        Assert.Equal(frame.position.X, line.position.X, 1);
+        Assert.True(line.position.Y - line.size.Y / 2 >= frame.position.Y + frame.size.Y / 2);
+        Assert.True(line.position.Y + line.size.Y / 2 <= tutorial.position.Y - tutorial.size.Y / 2);
     }
 
     [Theory]

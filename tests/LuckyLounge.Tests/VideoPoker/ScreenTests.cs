@@ -61,6 +61,40 @@ public class ScreenTests
     }
 
     [Fact]
+    public void While_a_hand_is_in_play_the_way_back_to_the_lobby_is_shut_and_says_why()
+    {
+        using var t = new TableHost();
+        const string lobby = "Canvas/Setting/Options/Lobby";
+        t.DealHand();
+        var coins = t.Coins;
+        t.Host.Engine.RequestBack(); // Esc on the table: the options
+        t.Host.Seconds(0.75f);
+        Assert.True(t.Host.IsShown(lobby));
+        Assert.Equal(LeaveGuard.ShutText, t.Host.Text(lobby + "/Label"));
+        Assert.False(t.Host.Press(lobby)); // leaving now would lose the stake
+        t.Host.Step();
+        Assert.Equal(JackOrBetterScene.Name, t.Host.Engine.Scenes.ActiveScene);
+
+        t.Host.Engine.RequestBack();
+        t.Host.Seconds(0.75f);
+        t.Press(TableHost.Deal); // DRAW
+        // A win waits on the double-up's question, still on the table, until it is collected.
+        var prompt = t.Host.Get("Canvas/Prompt").transform;
+        Assert.True(t.Host.StepUntil(() => !TableStake.OnTheTable() || prompt.localScale.X >= 1f, 20f), "the hand never settled");
+        if (TableStake.OnTheTable())
+        {
+            Assert.Equal(LeaveGuard.ShutText, t.Host.Text(lobby + "/Label"));
+            t.Press("Canvas/Prompt/Decline");
+            Assert.True(t.Host.StepUntil(() => !TableStake.OnTheTable(), 10f), "the win was never collected");
+        }
+        Assert.True(t.Coins >= coins);
+        t.Host.Engine.RequestBack();
+        t.Host.Step();
+        Assert.Equal(LeaveGuard.OpenText, t.Host.Text(lobby + "/Label"));
+        Assert.True(t.Host.Get<LuckyLounge.Platform.UI.Button>(lobby).interactable);
+    }
+
+    [Fact]
     public void Esc_closes_what_lies_on_top_and_on_the_table_opens_the_options()
     {
         using var t = new TableHost();

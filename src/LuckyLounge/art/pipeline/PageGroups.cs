@@ -3,8 +3,8 @@ namespace LuckyLounge.Art.Pipeline;
 /// <summary>
 /// The page a picture goes on when its painter names none: pictures that are shown together share a page, so a
 /// screen uploads (and keeps in memory) only the pages it draws. The slot symbols of each machine, the video
-/// poker cards, the double-up's cards and the lobby's tiles each have their own; everything else shares the
-/// common page.
+/// poker cards and the double-up's cards each have their own (the lobbies' tiles name theirs); everything else
+/// shares the common page.
 /// </summary>
 internal static class PageGroups
 {
@@ -15,7 +15,6 @@ internal static class PageGroups
         var slash = name.IndexOf('/');
         var family = slash > 0 ? name[..slash] : "";
         if (family is "reel" or "cascade" or "themed" or "bonus") return "page/" + family;
-        if (family == "tile") return "page/lobby";
         if (IsVideoPokerCard(name)) return "page/videopoker";
         // The double-up's cards and suit marks show only while a win is gambled.
         if (slash < 0 && (name.StartsWith("db", StringComparison.Ordinal) || name.StartsWith("mark_", StringComparison.Ordinal))) return "page/doubleup";

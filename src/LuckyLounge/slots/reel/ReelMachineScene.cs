@@ -29,7 +29,7 @@ public static partial class ReelMachineScene
     const float ControlHeight = 2.1f;
     const float DisplayWidth = 4.4f;
     const float ArrowSize = 1.5f;
-    const float LabelHeight = 0.62f, ValueHeight = 0.95f, CaptionHeight = 0.5f;
+    const float LabelHeight = 0.86f, ValueHeight = 0.95f, CaptionHeight = 0.6f;
 
     // Sorting orders: background, reel backing, reels, lines, bars, frame, panels, their texts, banners, bonus, pay table.
     const int BackgroundOrder = -100, BackingOrder = 0, BarOrder = 20, FrameOrder = 22, PanelOrder = 30, TextOrder = 32,

@@ -63,14 +63,19 @@ public sealed partial class SlotMachines
         {
             case ButtonInfo.FunctionType.Spin:
                 // During free spins the spin button does nothing.
-                if (scattersLeft == 0) Spin(BetPerLine * lineCount);
+                if (scattersLeft != 0) break;
+                if (!spinning && !inBonusGame && BetPerLine * lineCount > (double)Balance) TooLittle();
+                else Spin(BetPerLine * lineCount);
                 break;
             case ButtonInfo.FunctionType.DecreaseLines: DecreaseLines(); break;
             case ButtonInfo.FunctionType.IncreaseLines: IncreaseLines(); break;
             case ButtonInfo.FunctionType.DecreaseBet: DecreaseBet(); break;
             case ButtonInfo.FunctionType.IncreaseBet: IncreaseBet(); break;
             case ButtonInfo.FunctionType.PayTable: PayTable(); break;
-            case ButtonInfo.FunctionType.MaxBet: MaxBet(); break;
+            case ButtonInfo.FunctionType.MaxBet:
+                if (!spinning && !inBonusGame && LargestBetFor(AllLines) == NoAffordableBet) TooLittle();
+                else MaxBet();
+                break;
             case ButtonInfo.FunctionType.AutoSpin: AutoSpin(); break;
             case ButtonInfo.FunctionType.Lobby: Lobby(); break;
             case ButtonInfo.FunctionType.StopAuto: StopAuto(); break;
@@ -108,6 +113,36 @@ public sealed partial class SlotMachines
     {
         if (payTableImage is { activeInHierarchy: true }) Press(ButtonInfo.FunctionType.CloseButton);
         else Press(ButtonInfo.FunctionType.Lobby);
+    }
+
+    #endregion
+
+    #region Too little to spin
+
+    /// <summary>What the header's line says for a moment when the balance does not cover the spin asked for.</summary>
+    public const string TooLittleText = "NOT ENOUGH COINS FOR THIS BET";
+    const float TooLittleSeconds = 2.5f;
+
+    string _beforeTooLittle = "";
+    float _tooLittleLeft;
+
+    /// <summary>A refused spin says why, instead of doing nothing: a dull click and a line in the header.</summary>
+    void TooLittle()
+    {
+        Play(Fx?.Click2);
+        if (LastWin == null) return;
+        if (_tooLittleLeft <= 0) _beforeTooLittle = LastWin.text;
+        LastWin.text = TooLittleText;
+        _tooLittleLeft = TooLittleSeconds;
+    }
+
+    /// <summary>The header's line goes back to what it said, unless a spin has written it since.</summary>
+    void TooLittleStep()
+    {
+        if (_tooLittleLeft <= 0) return;
+        _tooLittleLeft -= Time.deltaTime;
+        if (_tooLittleLeft > 0 || LastWin == null) return;
+        if (LastWin.text == TooLittleText) LastWin.text = _beforeTooLittle;
     }
 
     #endregion

@@ -157,6 +157,7 @@ public sealed partial class SlotMachines : Component
         if (iconsPerReel != prevIconCount) GenerateNewReels();
         if (generatingLine) GenerateNewLine();
         PointerStep();
+        TooLittleStep();
         FadeStep();
         ReelMotion();
         WinPresentation();

@@ -20,7 +20,7 @@ public static class CoachBuilder
     const float Rim = 18, LineSize = 34;
     static readonly Vector2 LineBox = new(1500, 46);
     static readonly Color RimColour = new(0.45f, 1.5f, 0.8f, 1f);
-    static readonly Vector2 ReturnLineAt = new(-350, -150), ReturnLineBox = new(720, 30);
+    static readonly Vector2 ReturnLineBox = new(720, 30);
     const float ReturnLineSize = 24f;
 
     /// <summary>Adds the coach to the table scene just built on <paramref name="engine"/>.</summary>
@@ -61,7 +61,7 @@ public static class CoachBuilder
         var line = Widgets.Label(table, "CoachLine", "", new Vector2(place.X, place.Y), LineBox, LineSize, Theme.Cream);
         line.gameObject.SetActive(false);
 
-        var returnLine = Widgets.Label(pay, "ReturnLine", "", ReturnLineAt, ReturnLineBox, ReturnLineSize, Theme.Cream, align: TextAnchor.MiddleLeft);
+        var returnLine = Widgets.Label(pay, "ReturnLine", "", PayTableBuilder.ReturnLineAt, ReturnLineBox, ReturnLineSize, Theme.Cream);
         returnLine.gameObject.AddComponent<ReturnLine>(r => r.line = returnLine);
 
         coach.line = line;
