@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
@@ -36,7 +38,7 @@ public static class GameAssets
             }
             lib.AddRange(soundLib);
             foreach (var line in soundLog.Lines) log.Write(line);
-            if (made) ReleaseWorkshop();
+            if (made) ReleaseWorkshop(log);
         }
         return made;
     }
@@ -46,11 +48,15 @@ public static class GameAssets
     /// the managed scraps (pages, layers, sample buffers: over 150 MB). Nothing else would collect them, since a
     /// settled frame allocates nothing.
     /// </summary>
-    static void ReleaseWorkshop()
+    static void ReleaseWorkshop(GameLog log)
     {
+        var started = Stopwatch.GetTimestamp();
+        var before = GC.GetTotalMemory(false);
         SKGraphics.PurgeAllCaches();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"The painting's scraps given back in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({(before - GC.GetTotalMemory(false)) / 1048576.0:0} MB)."));
     }
 
     /// <summary>
