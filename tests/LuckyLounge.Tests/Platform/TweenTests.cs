@@ -67,6 +67,37 @@ public class TweenTests
     }
 
     [Fact]
+    public void Sequences_resuming_one_after_another_in_a_long_frame_each_see_just_the_tweens_due_before_them()
+    {
+        using var host = new HeadlessHost();
+        float[] ends = [0.47f, 0.49f, 0.53f];
+        var cards = ends.Select((end, i) => new GameObject("card" + i)).ToArray();
+        for (var i = 0; i < ends.Length; i++) cards[i].transform.TweenRotate(new Vector3(0, 90, 0), ends[i]).SetEase(Ease.Linear);
+        // An endless spin is never due; a turn started by a waiter is due within the same frame, before a later waiter.
+        new GameObject("spinner").transform.TweenRotate(new Vector3(0, 0, 360), 0.2f).SetLoops(-1);
+        var late = new GameObject("late");
+        float[] waits = [0.46f, 0.48f, 0.5f, 0.52f, 0.54f];
+        var seen = new string?[waits.Length];
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        for (var w = 0; w < waits.Length; w++)
+        {
+            var index = w;
+            watcher.Invoke(() =>
+            {
+                seen[index] = string.Concat(cards.Select(c => c.transform.localEulerAngles.Y == 90f ? "x" : "."))
+                              + (late.transform.localEulerAngles.Y == 90f ? "L" : "");
+                if (index == 2) late.transform.TweenRotate(new Vector3(0, 90, 0), 0.05f);
+            }, waits[w]);
+        }
+        host.Step(27); // 0.45 s
+        host.Engine.Tick(0.1f); // one slow frame past every moment
+        // Like every tween, the late turn counts from the frame's start: it is due at 0.50 s, before the 0.52 s waiter.
+        Assert.Equal(["...", "x..", "xx.", "xx.L", "xxxL"], seen);
+        host.Step(10);
+        Assert.Equal(90f, late.transform.localEulerAngles.Y);
+    }
+
+    [Fact]
     public void Jittered_pacing_replays_by_seed_stays_in_range_and_puts_long_frames_where_asked()
     {
         static List<float> Frames(FramePacing p) => Enumerable.Range(0, 500).Select(i => p.Next(i * 0.05)).ToList();

@@ -22,15 +22,29 @@ public class Tween : IYieldInstruction
         _apply = apply;
     }
 
-    public float Duration { get; protected set; }
-    public float Delay { get; private set; }
+    float _duration;
+    float _delay;
+    int _loops = 1;
+    bool _unscaled;
+    GameObject? _target;
+
+    /// <summary>The system running this tween; told of every change that moves where the tween ends.</summary>
+    internal TweenSystem? System;
+
+    void TimingChanged()
+    {
+        if (System != null) System.Version++;
+    }
+
+    public float Duration { get => _duration; protected set { _duration = value; TimingChanged(); } }
+    public float Delay { get => _delay; private set { _delay = value; TimingChanged(); } }
     public Ease EaseType { get; private set; } = Ease.OutQuad;
     /// <summary>Number of loops; -1 loops for ever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops { get => _loops; private set { _loops = value; TimingChanged(); } }
     public LoopType LoopKind { get; private set; }
-    public bool Unscaled { get; private set; }
+    public bool Unscaled { get => _unscaled; private set { _unscaled = value; TimingChanged(); } }
     /// <summary>The tween is killed when this object is destroyed.</summary>
-    public GameObject? Target { get; internal set; }
+    public GameObject? Target { get => _target; internal set { _target = value; TimingChanged(); } }
     public float Elapsed { get; private set; }
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
@@ -72,6 +86,7 @@ public class Tween : IYieldInstruction
     {
         if (!IsActive) return;
         Elapsed = time;
+        TimingChanged();
         if (time < Delay - Epsilon) return;
         if (!_started)
         {

@@ -12,12 +12,24 @@ public sealed class TweenSystem : IEngineSystem
     readonly List<Tween> _snapshot = new();
     readonly List<Tween> _due = new();
 
+    // Where in the current frame (as a fraction of it) the first tween that has an end reaches it, as long as no
+    // tween was added, moved or changed since: a wait due before that needs no catching up. A busy frame resumes
+    // hundreds of sequences at once, and each would otherwise look at every tween.
+    int _earliestFrame = -1;
+    int _earliestVersion;
+    double _earliest;
+
+    /// <summary>Bumped whenever a tween is added, moved along its timeline or has its timing changed.</summary>
+    internal int Version;
+
     public int Count => _tweens.Count;
 
     public static TweenSystem Of(Engine engine) => engine.System<TweenSystem>();
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.System = this;
+        Version++;
         _tweens.Add(tween);
         return tween;
     }
@@ -26,13 +38,16 @@ public sealed class TweenSystem : IEngineSystem
     {
         _snapshot.Clear();
         _snapshot.AddRange(_tweens);
+        var finished = false;
         foreach (var t in _snapshot)
         {
-            if (t.InSequence) { _tweens.Remove(t); continue; }
+            if (t.InSequence) { finished = true; continue; }
             if (t.Target is { IsAlive: false }) t.Kill();
             if (t.IsActive) t.Advance(t.Unscaled ? engine.Clock.unscaledDeltaTime : engine.Clock.deltaTime);
-            if (!t.IsActive) _tweens.Remove(t);
+            if (!t.IsActive) finished = true;
         }
+        // One sweep for all that ended, not a search of the list for each (many end together at a round's close).
+        if (finished) _tweens.RemoveAll(static t => t.InSequence || !t.IsActive);
     }
 
     public void CatchUp(Engine engine, double due, bool scaled)
@@ -47,15 +62,23 @@ public sealed class TweenSystem : IEngineSystem
         // A completion may start another tween that is due before the moment too (a zero-length step).
         for (var pass = 0; pass < 8; pass++)
         {
+            if (_earliestFrame == clock.frameCount && _earliestVersion == Version && at < _earliest) return;
             _due.Clear();
+            var earliest = double.PositiveInfinity;
             foreach (var t in _tweens)
             {
                 if (!t.IsActive || t.InSequence || t.Target is { IsAlive: false } || t.Loops < 0) continue;
                 var own = t.Unscaled ? clock.unscaledDeltaTime : clock.deltaTime;
                 if (own <= 0f) continue;
                 var remaining = t.TotalDuration - t.Elapsed;
-                if (remaining / own <= at) _due.Add(t);
+                var end = remaining / own;
+                if (end <= at) _due.Add(t);
+                else if (end < earliest) earliest = end;
             }
+            // The tweens left behind keep their ends; finishing the due ones (or anything their callbacks do) moves the version on.
+            _earliestFrame = clock.frameCount;
+            _earliestVersion = Version;
+            _earliest = earliest;
             if (_due.Count == 0) return;
             foreach (var t in _due) t.Advance(t.TotalDuration - t.Elapsed);
         }
