@@ -25,6 +25,7 @@ public sealed partial class Engine
             if (c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
         }
         UI.GUI.End();
+        list.ReleaseUnused();
     }
 
     /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>

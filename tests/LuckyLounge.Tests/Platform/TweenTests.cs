@@ -77,7 +77,7 @@ public class TweenTests
         new GameObject("spinner").transform.TweenRotate(new Vector3(0, 0, 360), 0.2f).SetLoops(-1);
         var late = new GameObject("late");
         float[] waits = [0.46f, 0.48f, 0.5f, 0.52f, 0.54f];
-        var seen = new string?[waits.Length];
+        var seen = new string[waits.Length];
         var watcher = new GameObject("w").AddComponent<Watcher>();
         for (var w = 0; w < waits.Length; w++)
         {
