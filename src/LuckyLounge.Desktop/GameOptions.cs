@@ -15,7 +15,8 @@ public sealed class GameOptions
           --screenshot FILE      save the window as a PNG file and quit
           --after SECONDS        game time before the screenshot (default 1)
           --time-url URL         address of the time service (http or https; default: the game's own)
-          --art-sheet DIR        draw the game's art into DIR and quit
+          --art-sheet DIR        write every picture (PNG) and sound (WAV) of the game into DIR,
+                                 say where, and quit
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
           --monkey               play at random: clicks and keys, a line a minute (smoke testing)

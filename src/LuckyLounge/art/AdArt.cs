@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Ads;
 using SkiaSharp;
 
 namespace LuckyLounge.Art;
@@ -5,8 +6,19 @@ namespace LuckyLounge.Art;
 /// <summary>The game's own advert posters and the bottom banner.</summary>
 internal static class AdArt
 {
+    /// <summary>The posters' words keep left of the picture: the title's middle and widest reach, as shares of the width.</summary>
+    const float WordsX = 0.3f, TitleWidth = 0.44f;
+    const float PlateRadius = 50;
+
     public static IEnumerable<ArtItem> All()
     {
+        // The shape of the PLAY NOW plate, in white: the advert layer shades it, or lights it under the pointer.
+        yield return new ArtItem("ad/plate", 420, 112, (c, w, h) =>
+        {
+            using var p = Ink.RoundRect(new SKRect(0, 0, w, h), PlateRadius);
+            using var f = Ink.Fill(SKColors.White);
+            c.DrawPath(p, f);
+        });
         yield return new ArtItem("ad/poker", 1280, 720, (c, w, h) => Poster(c, w, h, "VIDEO POKER", "HOLD. DRAW. WIN BIG!", Ink.Hex("#1A3A9A"), Poker));
         yield return new ArtItem("ad/blackjack", 1280, 720, (c, w, h) => Poster(c, w, h, "BLACKJACK", "BEAT THE DEALER TO 21", Ink.Hex("#0E6A36"), Blackjack));
         yield return new ArtItem("ad/slots", 1280, 720, (c, w, h) => Poster(c, w, h, "MEGA SLOTS", "SPIN FOR THE JACKPOT", Ink.Hex("#7A1A9A"), Slots));
@@ -31,12 +43,14 @@ internal static class AdArt
         using var fade = Ink.Fill(SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w * 0.6f, 0),
             [new SKColor(0, 0, 0, 170), new SKColor(0, 0, 0, 0)], null, SKShaderTileMode.Clamp));
         c.DrawRect(0, 0, w * 0.6f, h, fade);
-        Ink.GoldText(c, title, w * 0.3f, h * 0.3f, 118, w * 0.52f);
-        Ink.LabelText(c, strap, w * 0.3f, h * 0.46f, 40, SKColors.White, new SKColor(0, 0, 0, 200), w * 0.52f);
-        SceneArt.Wordmark(c, w * 0.3f, h * 0.86f, 220);
-        // The "PLAY NOW" plate.
-        var plate = new SKRect(w * 0.3f - 210, h * 0.56f, w * 0.3f + 210, h * 0.56f + 112);
-        using var pp = Ink.RoundRect(plate, 50);
+        Ink.GoldText(c, title, w * WordsX, h * 0.3f, 118, w * TitleWidth);
+        Ink.LabelText(c, strap, w * WordsX, h * 0.46f, 40, SKColors.White, new SKColor(0, 0, 0, 200), w * TitleWidth);
+        SceneArt.Wordmark(c, w * WordsX, h * 0.86f, 220);
+        // The "PLAY NOW" plate, where the advert layer expects it.
+        var centre = HouseAdvert.PlayNowCentre * new System.Numerics.Vector2(w, h);
+        var size = HouseAdvert.PlayNowSize * new System.Numerics.Vector2(w, h);
+        var plate = SKRect.Create(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        using var pp = Ink.RoundRect(plate, PlateRadius);
         Ink.Shadow(c, pp, 6, 0, 8, new SKColor(0, 0, 0, 150));
         var green = Ink.Hex("#23B04A");
         using (var f = Ink.Fill(Ink.Vertical(plate, Ink.Lighter(green, 0.35f), green, Ink.Darker(green, 0.3f)))) c.DrawPath(pp, f);
@@ -53,8 +67,8 @@ internal static class AdArt
         for (var i = 0; i < hand.Length; i++)
         {
             c.Save();
-            c.Translate(w * 0.76f, h * 0.95f);
-            c.RotateDegrees((i - 2) * 13);
+            c.Translate(w * 0.785f, h * 0.95f);
+            c.RotateDegrees((i - 2) * 12);
             c.Translate(-110, -560);
             using var sh = Ink.RoundRect(new SKRect(0, 0, 220, 308), 16);
             Ink.Shadow(c, sh, 8, 4, 6, new SKColor(0, 0, 0, 140));
@@ -70,7 +84,7 @@ internal static class AdArt
         foreach (var (rank, suit, dx, angle) in new[] { (14, Suit.Spade, -90f, -10f), (11, Suit.Club, 90f, 10f) })
         {
             c.Save();
-            c.Translate(w * 0.74f + dx, h * 0.48f);
+            c.Translate(w * 0.77f + dx, h * 0.48f);
             c.RotateDegrees(angle);
             c.Translate(-130, -182);
             using var sh = Ink.RoundRect(new SKRect(0, 0, 260, 364), 18);
@@ -79,9 +93,9 @@ internal static class AdArt
             CardPainter.Face(c, 200, 280, rank, suit);
             c.Restore();
         }
-        SceneArt.ChipArt(c, w * 0.6f, h * 0.84f, 60, Ink.Hex("#D0202E"));
-        SceneArt.ChipArt(c, w * 0.9f, h * 0.82f, 60, Ink.Hex("#1A3A9A"));
-        Ink.GoldText(c, "21", w * 0.9f, h * 0.16f, 120);
+        SceneArt.ChipArt(c, w * 0.63f, h * 0.84f, 60, Ink.Hex("#D0202E"));
+        SceneArt.ChipArt(c, w * 0.92f, h * 0.82f, 60, Ink.Hex("#1A3A9A"));
+        Ink.GoldText(c, "21", w * 0.905f, h * 0.12f, 100);
     }
 
     static void Slots(SKCanvas c, float w, float h)
@@ -96,11 +110,15 @@ internal static class AdArt
     {
         using (var f = Ink.Fill(Ink.Vertical(new SKRect(0, 0, w, h), SKColors.White, Ink.Hex("#F2F2F2")))) c.DrawRect(0, 0, w, h, f);
         using (var s = Ink.Stroke(Ink.Hex("#C8C8C8"), 2)) c.DrawRect(1, 1, w - 2, h - 2, s);
-        IconArt.Coin(c, 48, h / 2, 30);
-        Ink.LabelText(c, "LUCKY LOUNGE - FREE CHIPS EVERY DAY", w / 2 + 20, h / 2 - 8, 30, Ink.Wine, SKColors.Transparent, w - 200);
+        // The coins stand at the ends, the left one clear of the "Ad" tag in the corner; the words keep between them.
+        const float coinR = 28, leftCoin = 92, rightCoin = 56, gap = 14;
+        IconArt.Coin(c, leftCoin, h / 2, coinR);
+        IconArt.Coin(c, w - rightCoin, h / 2, coinR);
+        var left = leftCoin + coinR + gap;
+        var right = w - rightCoin - coinR - gap;
+        Ink.LabelText(c, "LUCKY LOUNGE - FREE CHIPS EVERY DAY", (left + right) / 2, h / 2 - 8, 30, Ink.Wine, SKColors.Transparent, right - left);
         using var font = Ink.Font(16, false);
         using var grey = Ink.Fill(Ink.Hex("#606060"));
-        c.DrawText("Video poker, blackjack and slots. Tap to play!", w / 2 + 20, h / 2 + 26, SKTextAlign.Center, font, grey);
-        IconArt.Coin(c, w - 48, h / 2, 30);
+        c.DrawText("Video poker, blackjack and slots, all on free coins", (left + right) / 2, h / 2 + 26, SKTextAlign.Center, font, grey);
     }
 }

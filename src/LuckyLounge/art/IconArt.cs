@@ -36,34 +36,34 @@ internal static class IconArt
     public static void CoinStack(SKCanvas c, float w, float h)
     {
         // Two stacks of coins seen from the side, with a coin leaning at the front.
-        void Stack(float cx, float bottom, int count, float rx)
-        {
-            var ry = rx * 0.36f;
-            var th = rx * 0.22f;
-            for (var i = 0; i < count; i++)
-            {
-                var y = bottom - i * th;
-                var rect = new SKRect(cx - rx, y - ry - th, cx + rx, y + ry);
-                using var side = new SKPath();
-                side.AddRoundRect(new SKRect(cx - rx, y - th, cx + rx, y), 1, 1);
-                side.AddOval(new SKRect(cx - rx, y - ry, cx + rx, y + ry));
-                using (var f = Ink.Fill(SKShader.CreateLinearGradient(new SKPoint(cx - rx, 0), new SKPoint(cx + rx, 0),
-                           [Ink.GoldDark, Ink.Gold, Ink.GoldLight, Ink.Gold, Ink.GoldDark], null, SKShaderTileMode.Clamp)))
-                    c.DrawPath(side, f);
-                using var top = new SKPath();
-                top.AddOval(new SKRect(cx - rx, y - th - ry, cx + rx, y - th + ry));
-                using (var f = Ink.Fill(Ink.Radial(new SKPoint(cx - rx * 0.3f, y - th - ry * 0.5f), rx * 1.4f, Ink.GoldLight, Ink.Gold, Ink.GoldDark)))
-                    c.DrawPath(top, f);
-                using (var s = Ink.Stroke(Ink.Hex("#7A4A08"), 1.2f)) { c.DrawPath(top, s); c.DrawOval(new SKRect(cx - rx, y - ry, cx + rx, y + ry), s); }
-                _ = rect;
-            }
-        }
         using var shadow = new SKPath();
         shadow.AddOval(new SKRect(w * 0.08f, h * 0.78f, w * 0.92f, h * 0.94f));
         Ink.Shadow(c, shadow, 6, 0, 0, new SKColor(0, 0, 0, 90));
-        Stack(w * 0.36f, h * 0.84f, 7, w * 0.24f);
-        Stack(w * 0.64f, h * 0.88f, 4, w * 0.24f);
+        Stack(c, w * 0.36f, h * 0.84f, 7, w * 0.24f);
+        Stack(c, w * 0.64f, h * 0.88f, 4, w * 0.24f);
         Coin(c, w * 0.72f, h * 0.5f, w * 0.2f);
+    }
+
+    /// <summary>A stack of <paramref name="count"/> coins seen from the side, its lowest coin resting on <paramref name="bottom"/>.</summary>
+    public static void Stack(SKCanvas c, float cx, float bottom, int count, float rx)
+    {
+        var ry = rx * 0.36f;
+        var th = rx * 0.22f;
+        for (var i = 0; i < count; i++)
+        {
+            var y = bottom - i * th;
+            using var side = new SKPath();
+            side.AddRoundRect(new SKRect(cx - rx, y - th, cx + rx, y), 1, 1);
+            side.AddOval(new SKRect(cx - rx, y - ry, cx + rx, y + ry));
+            using (var f = Ink.Fill(SKShader.CreateLinearGradient(new SKPoint(cx - rx, 0), new SKPoint(cx + rx, 0),
+                       [Ink.GoldDark, Ink.Gold, Ink.GoldLight, Ink.Gold, Ink.GoldDark], null, SKShaderTileMode.Clamp)))
+                c.DrawPath(side, f);
+            using var top = new SKPath();
+            top.AddOval(new SKRect(cx - rx, y - th - ry, cx + rx, y - th + ry));
+            using (var f = Ink.Fill(Ink.Radial(new SKPoint(cx - rx * 0.3f, y - th - ry * 0.5f), rx * 1.4f, Ink.GoldLight, Ink.Gold, Ink.GoldDark)))
+                c.DrawPath(top, f);
+            using (var s = Ink.Stroke(Ink.Hex("#7A4A08"), 1.2f)) { c.DrawPath(top, s); c.DrawOval(new SKRect(cx - rx, y - ry, cx + rx, y + ry), s); }
+        }
     }
 
     public static void RoundButton(SKCanvas c, float w, float h, SKColor col, Action<SKCanvas, float, float, float> glyph)

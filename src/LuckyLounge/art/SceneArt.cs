@@ -20,10 +20,10 @@ internal static class SceneArt
         // Two lines of letters a fifth of the width tall each: the height sets the width that fits.
         // The header shows the wordmark at about 330 by 95: stored a little larger, it never needs mipmaps.
         yield return new ArtItem("logo", 900, 260, (c, w, h) => Wordmark(c, w / 2, h / 2, MathF.Min(w * 0.94f, h * 2.05f))) { Scale = 0.45f };
-        yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards);
-        yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack);
-        yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven);
-        yield return Tile("tile/wheel", "LUCKY WHEEL", Ink.Hex("#C0401A"), TileMotif.Wheel);
+        yield return Tile("tile/videopoker", "VIDEO POKER", Ink.Hex("#1A4AA8"), TileMotif.Cards, LobbyTileHeight);
+        yield return Tile("tile/blackjack", "BLACKJACK", Ink.Hex("#0E7A3E"), TileMotif.Blackjack, LobbyTileHeight);
+        yield return Tile("tile/slots", "SLOTS", Ink.Hex("#8A2AB0"), TileMotif.Seven, LobbyTileHeight);
+        yield return Tile("tile/wheel", "LUCKY WHEEL", Ink.Hex("#C0401A"), TileMotif.Wheel, LobbyTileHeight);
         yield return Tile("tile/reel", "LUCKY REELS", Ink.Hex("#B01828"), TileMotif.Cherry);
         yield return Tile("tile/cascade", "JEWEL CASCADE", Ink.Hex("#106A8A"), TileMotif.Gem);
         yield return Tile("tile/themed", "KITTY CATCH", Ink.Hex("#D07A10"), TileMotif.Cat);
@@ -159,8 +159,14 @@ internal static class SceneArt
 
     enum TileMotif { Cards, Blackjack, Seven, Wheel, Cherry, Gem, Cat }
 
-    static ArtItem Tile(string name, string title, SKColor col, TileMotif motif) =>
-        new(name, 420, 300, (c, w, h) => PaintTile(c, w, h, title, col, motif));
+    /// <summary>
+    /// A lobby tile, 420 wide: the picture on top, the name on a dark band below. The main lobby's tiles are taller
+    /// (shown 450 by 390) than the slot lobby's machine tiles.
+    /// </summary>
+    static ArtItem Tile(string name, string title, SKColor col, TileMotif motif, int height = TileHeight) =>
+        new(name, 420, height, (c, w, h) => PaintTile(c, w, h, title, col, motif));
+
+    const int TileHeight = 300, LobbyTileHeight = 364;
 
     static void PaintTile(SKCanvas c, float w, float h, string title, SKColor col, TileMotif motif)
     {
@@ -181,7 +187,14 @@ internal static class SceneArt
             p.Close();
             c.DrawPath(p, ray);
         }
+        // The pictures were drawn for the short tiles; on a taller one they stand larger.
+        var k = MathF.Min(1.15f, h / TileHeight);
+        c.Save();
+        c.Translate(w / 2, h * 0.38f);
+        c.Scale(k);
+        c.Translate(-w / 2, -h * 0.38f);
         Motif(c, w, h, motif);
+        c.Restore();
         // A dark band under the title keeps it readable over the picture.
         using var band = Ink.Fill(Ink.Vertical(new SKRect(0, h * 0.66f, w, h), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 170)));
         c.DrawRect(0, h * 0.62f, w, h * 0.38f, band);
@@ -202,13 +215,15 @@ internal static class SceneArt
                 var cards = motif == TileMotif.Cards ? new[] { (14, Suit.Spade), (13, Suit.Heart), (12, Suit.Club), (11, Suit.Diamond), (10, Suit.Spade) }
                                                      : new[] { (14, Suit.Spade), (13, Suit.Heart) };
                 var n = cards.Length;
+                // The fan turns about a point below the cards, near enough that its top stays inside the frame.
+                const float pivotBelow = 125, cardTop = 219;
                 for (var i = 0; i < n; i++)
                 {
                     var angle = (i - (n - 1) / 2f) * (n > 2 ? 12 : 16);
                     c.Save();
-                    c.Translate(cx, cy + 90);
+                    c.Translate(cx, cy + pivotBelow);
                     c.RotateDegrees(angle);
-                    c.Translate(-55, -240);
+                    c.Translate(-55, -cardTop);
                     using var sh = Ink.RoundRect(new SKRect(0, 0, 110, 154), 9);
                     Ink.Shadow(c, sh, 4, 2, 3, new SKColor(0, 0, 0, 120));
                     c.Scale(110 / 200f);
@@ -230,12 +245,13 @@ internal static class SceneArt
                 break;
             case TileMotif.Wheel:
                 c.Save();
-                c.Translate(cx - 100, cy - 100);
+                // A little low, so the pointer on top keeps inside the frame.
+                c.Translate(cx - 100, cy - 86);
                 c.Scale(200 / 900f);
                 WheelArt.Face(c, 900, 900);
                 c.Restore();
                 c.Save();
-                c.Translate(cx - 22, cy - 118);
+                c.Translate(cx - 22, cy - 104);
                 c.Scale(44 / 120f);
                 WheelArt.Pointer(c, 120, 160);
                 c.Restore();

@@ -40,7 +40,7 @@ internal static class UiArt
         yield return new ArtItem("ui/glow", 256, 256, Glow);
         yield return new ArtItem("ui/star", 128, 128, (c, w, h) => IconArt.GoldStar(c, w / 2, h / 2 + 3, w * 0.46f));
         yield return new ArtItem("ui/ribbon", 512, 136, Ribbon) { Borders = new Borders(120, 40, 120, 52) };
-        yield return new ArtItem("ui/hold", 176, 64, Hold);
+        yield return new ArtItem("ui/hold", 176, 64, Hold) { Borders = new Borders(22, 20, 22, 22) };
         yield return new ArtItem("ui/paytable", 256, 256, PayTable) { Borders = Borders.All(52) };
         yield return new ArtItem("ui/highlight", 64, 128, Highlight) { Borders = new Borders(20, 20, 20, 20) };
         var icon = Ink.Hex("#1E3C78");
@@ -54,6 +54,53 @@ internal static class UiArt
         yield return new ArtItem("ui/ad", 104, 104, (c, w, h) => IconArt.RoundButton(c, w, h, Ink.Hex("#23A14A"), IconArt.Play));
         yield return new ArtItem("ui/gift", 128, 128, (c, w, h) => IconArt.Gift(c, w / 2, h / 2 + 4, w * 0.42f));
         yield return new ArtItem("ui/spinner", 128, 128, Spinner);
+        // The double-up's round suit buttons and the ring that marks the chosen guess.
+        var chip = Ink.Hex("#8A3AC8");
+        yield return new ArtItem("ui/chip_purple", 128, 128, (c, w, h) => Chip(c, w, h, chip, pressed: false));
+        yield return new ArtItem("ui/chip_purple_pressed", 128, 128, (c, w, h) => Chip(c, w, h, chip, pressed: true));
+        yield return new ArtItem("ui/ring", 160, 160, Ring);
+        yield return new ArtItem("ui/frame", 128, 128, Frame) { Borders = Borders.All(58) };
+    }
+
+    /// <summary>A round glossy button with a gold rim, seen a little from above: the base shows under the face.</summary>
+    static void Chip(SKCanvas c, float w, float h, SKColor col, bool pressed)
+    {
+        float cx = w / 2, r = w * 0.42f, cy = h / 2 - (pressed ? 0 : 3);
+        using var baseDisc = Ink.Circle(cx, h / 2 + 4, r);
+        Ink.Shadow(c, baseDisc, 3, 0, pressed ? 2 : 5, new SKColor(0, 0, 0, 130));
+        using (var f = Ink.Fill(Ink.Darker(col, 0.5f))) c.DrawPath(baseDisc, f);
+        using var face = Ink.Circle(cx, cy + (pressed ? 3 : 0), r);
+        var top = pressed ? Ink.Darker(col, 0.05f) : Ink.Lighter(col, 0.35f);
+        using (var f = Ink.Fill(Ink.Radial(new SKPoint(cx - r * 0.3f, cy - r * 0.4f), r * 1.6f, top, col, Ink.Darker(col, 0.3f)))) c.DrawPath(face, f);
+        if (!pressed) Ink.Gloss(c, face, 0.5f, 100);
+        Ink.GoldTrim(c, face, 5);
+    }
+
+    /// <summary>A bright gold ring with a soft glow, laid round a chosen button.</summary>
+    static void Ring(SKCanvas c, float w, float h)
+    {
+        using var ring = Ink.Circle(w / 2, h / 2, w * 0.41f);
+        using (var glow = Ink.Stroke(new SKColor(255, 236, 150, 210), w * 0.1f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.035f);
+            c.DrawPath(ring, glow);
+        }
+        using (var s = Ink.Stroke(Ink.GoldMetal(ring.Bounds), w * 0.06f)) c.DrawPath(ring, s);
+        using (var s = Ink.Stroke(SKColors.White.WithAlpha(200), w * 0.018f)) c.DrawPath(ring, s);
+    }
+
+    /// <summary>A bright gold rounded frame with a soft glow and an empty middle, laid round a chosen button.</summary>
+    static void Frame(SKCanvas c, float w, float h)
+    {
+        var r = new SKRect(12, 12, w - 12, h - 12);
+        using var p = Ink.RoundRect(r, 44);
+        using (var glow = Ink.Stroke(new SKColor(255, 236, 150, 210), 12))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            c.DrawPath(p, glow);
+        }
+        using (var s = Ink.Stroke(Ink.GoldMetal(r), 7)) c.DrawPath(p, s);
+        using (var s = Ink.Stroke(SKColors.White.WithAlpha(200), 2)) c.DrawPath(p, s);
     }
 
     enum ButtonState { Normal, Pressed, Disabled }
@@ -243,7 +290,7 @@ internal static class UiArt
         using (var f = Ink.Fill(Ink.Vertical(r, Ink.Hex("#FFF27A"), Ink.Hex("#FFCC1A"), Ink.Hex("#E09A00")))) c.DrawPath(p, f);
         Ink.Gloss(c, p, 0.5f, 110);
         using (var s = Ink.Stroke(Ink.Hex("#7A4A00"), 2.5f)) c.DrawPath(p, s);
-        Ink.LabelText(c, "HOLD", w / 2, h / 2 - 1, 34, Ink.Hex("#3A1A00"), SKColors.Transparent, w - 30);
+        // NOTE: the plate carries no word: the table writes "HOLD" on it, so it reads at any size.
     }
 
     static void PayTable(SKCanvas c, float w, float h)

@@ -85,7 +85,11 @@ public sealed partial class Engine : IDisposable
     /// <summary>Raised when the player asks to go back (Esc in the window); open popups close on it.</summary>
     public event Action? BackRequested;
 
-    public void RequestBack() => BackRequested?.Invoke();
+    /// <summary>Asks the screens to go back; not while a layer holds the input (an advert on screen takes Esc itself).</summary>
+    public void RequestBack()
+    {
+        if (Input.Captured == null) BackRequested?.Invoke();
+    }
 
     public IReadOnlyList<GameObject> Roots => _roots;
     /// <summary>Every live component, active or not, in creation order.</summary>

@@ -78,8 +78,11 @@ public sealed class AdsManager : Component, IAdvertRequests
         _sdk = AdsSdk.Current;
         if (_sdk is SimulatedAdNetwork house)
         {
-            house.Adverts = HouseAdverts.Posters;
+            // An advert for a game not in the lounge yet is not shown.
+            house.Adverts = HouseAdverts.Posters.Where(p => p.Scene == null || Engine.Scenes.Has(p.Scene)).ToArray();
             house.BannerLines = HouseAdverts.BannerLines;
+            house.CanOpenAdvertised = CanOpenAdvertised;
+            house.OpenAdvertised = OpenAdvertised;
         }
         _sdk.SdkInitialized += OnSdkInitialized;
         _sdk.SetSdkKey(AdsSettings.Current.SdkKey);
@@ -170,9 +173,12 @@ public sealed class AdsManager : Component, IAdvertRequests
 
     void ShowOrLoadRewarded()
     {
-        if (Sdk.IsRewardedAdReady(rewardAdId)) Sdk.ShowRewardedAd(rewardAdId);
+        if (Sdk.IsRewardedAdReady(rewardAdId)) Sdk.ShowRewardedAd(rewardAdId, PaysSomebody ? AdPlacement.Reward : AdPlacement.NoReward);
         else LoadRewardedAd();
     }
+
+    /// <summary>Whether a watched advert would pay a target now (see <see cref="OnRewardedAdReceivedRewardEvent"/>).</summary>
+    static bool PaysSomebody => Alive(freeCoinRewardUI) || Alive(dailyEvent) || Alive(uIAnimation) || Alive(spinWheel);
 
     /// <summary>True while a rewarded advert is loaded; the advert buttons enable themselves with it.</summary>
     public bool isRewardReady() => Sdk.IsRewardedAdReady(rewardAdId);
@@ -379,6 +385,29 @@ public sealed class AdsManager : Component, IAdvertRequests
     }
 
     static string Describe(Component? target) => target == null ? "none" : Alive(target) ? target.gameObject.ToString() : "gone";
+
+    #endregion
+
+    #region The house adverts' PLAY NOW
+
+    /// <summary>
+    /// A house advert leads to its game when the game is in the lounge and leaving the screen now loses nothing: not
+    /// in the middle of a video poker hand or gamble, whose stake is already on the table.
+    /// </summary>
+    bool CanOpenAdvertised(HouseAdvert advert) =>
+        advert.Scene is { } scene && Engine.Scenes.Has(scene) && (scene == Engine.Scenes.ActiveScene || !StakeOnTheTable());
+
+    static bool StakeOnTheTable() =>
+        VideoPoker.RotateCard.rotateCard is { IsAlive: true } table
+        && (table.st != VideoPoker.StageDealAndDraw.deal || (VideoPoker.DoubleUp.doubleUp?.doubleUpPanel?.activeSelf ?? false));
+
+    /// <summary>PLAY NOW: the advertised game opens with its music, unless the player is there already.</summary>
+    void OpenAdvertised(HouseAdvert advert)
+    {
+        if (!CanOpenAdvertised(advert) || advert.Scene == Engine.Scenes.ActiveScene) return;
+        Sound.MusicController.Music?.ForScene(advert.Scene!);
+        Engine.Scenes.LoadScene(advert.Scene!);
+    }
 
     #endregion
 }

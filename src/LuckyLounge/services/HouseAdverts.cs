@@ -7,9 +7,9 @@ public static class HouseAdverts
 {
     public static readonly IReadOnlyList<HouseAdvert> Posters =
     [
-        new("ad/poker", "Jacks or Better", "Hold, draw and double up your win!"),
-        new("ad/blackjack", "Blackjack", "Beat the dealer to 21"),
-        new("ad/slots", "Lucky Slots", "Spin the reels for the big win"),
+        new("ad/poker", "Jacks or Better", "Hold, draw and double up your win!", "JackOrBetter"),
+        new("ad/blackjack", "Blackjack", "Beat the dealer to 21", "Blackjack"),
+        new("ad/slots", "Lucky Slots", "Spin the reels for the big win", "SlotMachine_0"),
     ];
 
     /// <summary>Lines the banner rotates through on each refresh.</summary>

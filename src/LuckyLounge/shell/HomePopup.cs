@@ -61,7 +61,10 @@ public sealed class HomePopup : Component
         else if (isOpen && _openPopup != null) Move(_openPopup);
     }
 
-    /// <summary>Slides a popup in, or the open one out again.</summary>
+    /// <summary>
+    /// Slides a popup in, or the open one out again. NOTE: a popup slides out with what it shows, which goes once it is
+    /// out of sight; on its way out it takes no clicks.
+    /// </summary>
     public void Move(Transform tr)
     {
         GameServices.bannerHide();
@@ -69,12 +72,18 @@ public sealed class HomePopup : Component
         {
             SoundController.Sound?.CloseBtn();
             overlay?.SetActive(false);
-            (_openPopup ?? tr).TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
-            ExitGameObj?.SetActive(false);
-            OptionsObj?.SetActive(false);
-            ShopGameObj?.SetActive(false);
+            var leaving = _openPopup ?? tr;
+            TakesPointer(leaving, false);
+            leaving.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(() =>
+            {
+                ExitGameObj?.SetActive(false);
+                OptionsObj?.SetActive(false);
+                ShopGameObj?.SetActive(false);
+                OnComplete();
+            });
             return;
         }
+        TakesPointer(tr, true);
         if (tr.name == "Quit Game")
         {
             ExitGameObj?.SetActive(true);
@@ -104,6 +113,12 @@ public sealed class HomePopup : Component
     }
 
     public void OnComplete() => isOpen = false;
+
+    static void TakesPointer(Transform popup, bool takes)
+    {
+        var group = popup.gameObject.GetComponent<CanvasGroup>() ?? popup.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = takes;
+    }
 
     public void VideoPokerScene()
     {

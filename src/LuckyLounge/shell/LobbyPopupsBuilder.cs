@@ -13,10 +13,16 @@ public static class LobbyPopupsBuilder
 {
     const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseX = 450, CloseY = -280, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1000, 660), TitleBox = new(800, 80), Content = new(900, 500);
-    const float InfoSize = 32, SwitchX = 150, SwitchY = 10, SwitchSize = 150, SwitchLabelY = 115, DoneY = 200;
+    const float InfoSize = 32, SwitchesApart = 300, SwitchY = 10, SwitchSize = 150, DoneY = 200;
     const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
-    const float PackFirstX = -360, PackPitch = 180, PackY = -20, PackCoinY = -40, PackAmountY = 60, PackTextSize = 30, NoteY = 170;
-    static readonly Vector2 PackSize = new(165, 220);
+    // The shop's showcase: five pack cards across the panel, each its picture, its coins and its switched-off price,
+    // with the line that nothing is sold under them.
+    const float PackFirstX = -360, PackPitch = 180, PackY = 14, NoteY = 258, NoteSize = 30;
+    static readonly Vector2 PackSize = new(168, 392);
+    const float PackRibbonY = -190, PackRibbonTextSize = 20, PackPictureY = -86, PackAmountY = 26, PackAmountSize = 40;
+    const float PackCoinsY = 62, PackCoinsSize = 24, PackPriceY = 142, PackPriceTextSize = 20;
+    static readonly Vector2 PackRibbon = new(178, 48), PackRibbonText = new(120, 30), PackPicture = new(150, 150), PackAmountBox = new(156, 50);
+    static readonly Vector2 PackCoinsBox = new(150, 30), PackPrice = new(156, 60), PackPriceText = new(126, 36);
 
     /// <param name="popups">Filled with the three panels by name ("Setting", "Quit Game", "IAP").</param>
     public static void Build(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)
@@ -40,15 +46,7 @@ public static class LobbyPopupsBuilder
         var options = Widgets.Node(panel, "OptionsObj", Vector2.Zero, Content);
         Widgets.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50),
             InfoSize, bold: false);
-        var switches = options.AddComponent<SoundMusicButtonControll>();
-        var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-SwitchX, SwitchY), new Vector2(SwitchSize),
-            switches.BMusic, click: false);
-        var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(SwitchX, SwitchY), new Vector2(SwitchSize),
-            switches.BSound, click: false);
-        Widgets.Label(options.transform, "MusicLabel", "MUSIC", new Vector2(-SwitchX, SwitchLabelY), new Vector2(220, 44), InfoSize);
-        Widgets.Label(options.transform, "SoundLabel", "SOUND", new Vector2(SwitchX, SwitchLabelY), new Vector2(220, 44), InfoSize);
-        switches.Music = (Image)music.targetGraphic!;
-        switches.Sound = (Image)sound.targetGraphic!;
+        SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchY), SwitchesApart, SwitchSize);
         Widgets.Button(options.transform, "Done", "green", "DONE", new Vector2(0, DoneY), new Vector2(300, 100), () => popup.Move(panel), click: false);
         options.SetActive(false);
         return options;
@@ -69,20 +67,30 @@ public static class LobbyPopupsBuilder
     static GameObject Shop(Transform panel, HomePopup popup)
     {
         var shop = Widgets.Node(panel, "ShopGameObj", Vector2.Zero, Content);
-        var packs = new (string amount, Action click)[]
+        var packs = new (string amount, string ribbon, Action click)[]
         {
-            ("5,000", popup.IAP_1_5000), ("12,000", popup.IAP_2_12000), ("30,000", popup.IAP_3_30000),
-            ("150,000", popup.IAP_4_150000), ("500,000", popup.IAP_5_500000),
+            ("5,000", "", popup.IAP_1_5000), ("12,000", "", popup.IAP_2_12000), ("30,000", "POPULAR", popup.IAP_3_30000),
+            ("150,000", "", popup.IAP_4_150000), ("500,000", "BEST VALUE", popup.IAP_5_500000),
         };
         for (var i = 0; i < packs.Length; i++)
         {
-            var b = Widgets.Button(shop.transform, "Pack" + (i + 1), "gold", "", new Vector2(PackFirstX + i * PackPitch, PackY), PackSize, packs[i].click,
-                click: false);
-            Widgets.Image(b.transform, "Coin", "ui/coin_stack", new Vector2(0, PackCoinY), new Vector2(100), preserveAspect: true);
-            Widgets.Label(b.transform, "Amount", packs[i].amount, new Vector2(0, PackAmountY), new Vector2(150, 44), PackTextSize);
+            var (amount, ribbon, click) = packs[i];
+            var card = Widgets.PlateButton(shop.transform, "Pack" + (i + 1), "shop/card", new Vector2(PackFirstX + i * PackPitch, PackY), PackSize, click,
+                click: false).transform;
+            Widgets.Image(card, "Picture", "shop/pack" + (i + 1), new Vector2(0, PackPictureY), PackPicture, preserveAspect: true);
+            Widgets.Label(card, "Amount", amount, new Vector2(0, PackAmountY), PackAmountBox, PackAmountSize, Theme.Gold);
+            Widgets.Label(card, "Coins", "COINS", new Vector2(0, PackCoinsY), PackCoinsBox, PackCoinsSize);
+            // Where a price would be: the plate says that nothing is for sale.
+            var price = Widgets.Image(card, "Price", "ui/button_gold_disabled", new Vector2(0, PackPriceY), PackPrice, sliced: true);
+            price.sliceScale = Math.Min(1.2f, PackPrice.X / 92f);
+            Widgets.Label(price.transform, "Label", "SWITCHED OFF", new Vector2(0, -2), PackPriceText, PackPriceTextSize);
+            if (ribbon.Length == 0) continue;
+            var band = Widgets.Image(card, "Ribbon", "ui/ribbon", new Vector2(0, PackRibbonY), PackRibbon, sliced: true);
+            band.sliceScale = 0.4f;
+            Widgets.Label(band.transform, "Label", ribbon, new Vector2(0, -3), PackRibbonText, PackRibbonTextSize);
         }
         Widgets.Label(shop.transform, "Note", "Purchases are switched off: every coin in the lounge is free.", new Vector2(0, NoteY),
-            new Vector2(880, 50), PackTextSize, bold: false);
+            new Vector2(880, 50), NoteSize, bold: false);
         shop.SetActive(false);
         return shop;
     }

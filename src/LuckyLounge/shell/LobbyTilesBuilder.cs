@@ -9,9 +9,12 @@ namespace LuckyLounge.Shell;
 /// <summary>The lobby's "PICK YOUR GAME" row: one breathing tile per game with its caption; tiles of scenes not built yet say so.</summary>
 public static class LobbyTilesBuilder
 {
-    const float TitleY = -250, TitleSize = 52, FirstX = -705, Pitch = 470, CaptionY = 195, CaptionSize = 31;
-    static readonly Vector2 TitleBox = new(900, 70), TileSize = new(450, 322), CaptionBox = new(450, 44);
-    const float RibbonY = -128, RibbonTextSize = 28, BreatheScale = 1.025f, BreathePeriod = 1.4f, BreatheStagger = 0.15f;
+    // The title just under the header, the tall tiles filling the room down to their captions over the rewards.
+    /// <summary>The height of the "PICK YOUR GAME" row, where the lobby's other entries of that row stand too.</summary>
+    public const float TitleY = -342;
+    const float TitleSize = 52, FirstX = -705, Pitch = 470, TilesY = -62, CaptionY = 166, CaptionSize = 31;
+    static readonly Vector2 TitleBox = new(900, 70), TileSize = new(450, 390), CaptionBox = new(450, 44);
+    const float RibbonY = -160, RibbonTextSize = 28, BreatheScale = 1.025f, BreathePeriod = 1.4f, BreatheStagger = 0.15f;
     static readonly Vector2 RibbonSize = new(280, 60), RibbonText = new(240, 44);
     static readonly Vector2 NoteSize = new(430, 150), NoteText = new(390, 120);
     const float NoteTextSize = 34, NoteLift = 20, NoteShows = 2f, NoteFades = 0.6f, ShakeTime = 0.35f, ShakeStrength = 9f;
@@ -38,7 +41,7 @@ public static class LobbyTilesBuilder
             var x = FirstX + i * Pitch;
             // Tiles whose scenes are not in the game yet show as coming soon; scenes register as they are built.
             var playable = scene == null || engine.Scenes.Has(scene);
-            var tile = Widgets.IconButton(canvas, name, sprite, new Vector2(x, 0), TileSize, playable ? go : null, click: false);
+            var tile = Widgets.IconButton(canvas, name, sprite, new Vector2(x, TilesY), TileSize, playable ? go : null, click: false);
             Widgets.Label(canvas, name + "Caption", caption, new Vector2(x, CaptionY), CaptionBox, CaptionSize, bold: false);
             if (playable)
             {

@@ -17,14 +17,16 @@ namespace LuckyLounge.Shell;
 public static class LuckyWheelBuilder
 {
     const float Dim = 0.7f;
-    // The panel keeps clear of the advert banner along the bottom edge.
-    const float FrameY = -50, TitleY = -410, TitleSize = 58, WheelY = -40, PointerY = -360;
-    static readonly Vector2 FrameSize = new(1060, 940), TitleBox = new(700, 80);
-    const float StandSize = 700, FaceSize = 630, HubSize = 130;
-    static readonly Vector2 PointerSize = new(90, 110);
-    // The return line sits under the spin button, inside the frame's rim.
-    const float ButtonY = 368, ButtonHeight = 100, ResultY = 296, ResultSize = 48, ReturnY = 442, ReturnSize = 24;
-    const float BalanceX = -395, BalanceIconX = -472, BalanceTextX = -375, BalanceTextSize = 32, CloseX = 470, CloseY = -415, CloseSize = 86;
+    // The panel keeps clear of the advert banner along the bottom edge. Top to bottom: the title between the
+    // balance and the close button, the wheel with its pointer clear of the title, the result line with room
+    // above and below, the spin button, and under it, inside the frame's rim, the return line.
+    const float FrameY = -50, TopRowY = -418, TitleSize = 54, WheelY = -58, PointerY = -319;
+    static readonly Vector2 FrameSize = new(1060, 940), TitleBox = new(440, 76);
+    const float StandSize = 560, FaceSize = 504, HubSize = 104;
+    static readonly Vector2 PointerSize = new(80, 98);
+    const float ButtonY = 370, ButtonHeight = 96, ResultY = 276, ResultSize = 46, ReturnY = 442, ReturnSize = 24;
+    const float BalanceX = -366, BalanceWidth = 250, BalanceHeight = 66, BalanceIconSize = 50, BalanceTextSize = 34;
+    const float CloseX = 470, CloseY = -420, CloseSize = 86;
 
     public static void Build(Transform canvas, HomePopup popup)
     {
@@ -33,7 +35,7 @@ public static class LuckyWheelBuilder
         panel.transform.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         Widgets.Overlay(panel.transform, "Dim", Dim);
         var frame = Widgets.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, FrameY), FrameSize, sliced: true, raycast: true).transform;
-        Widgets.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, TitleY), TitleBox, TitleSize, Theme.Gold);
+        Widgets.Label(frame, "Title", "LUCKY WHEEL", new Vector2(0, TopRowY), TitleBox, TitleSize, Theme.Gold);
 
         Widgets.Image(frame, "Stand", "wheel/frame", new Vector2(0, WheelY), new Vector2(StandSize), preserveAspect: true);
         var face = Widgets.Image(frame, "Face", "wheel/face", new Vector2(0, WheelY), new Vector2(FaceSize), preserveAspect: true);
@@ -61,9 +63,12 @@ public static class LuckyWheelBuilder
         var afterAd = Widgets.Button(frame, "SpinAfterWatchAds", "purple", "WATCH AD & SPIN FREE", new Vector2(0, ButtonY),
             new Vector2(520, ButtonHeight), controller.SpinAfterAdvert, 36, click: false);
 
-        Widgets.Image(frame, "BalanceBox", "ui/panel", new Vector2(BalanceX, ButtonY), new Vector2(210, 66), sliced: true);
-        Widgets.Image(frame, "BalanceIcon", "ui/coin", new Vector2(BalanceIconX, ButtonY), new Vector2(46), preserveAspect: true);
-        popup.CoinTex1 = Widgets.Label(frame, "CoinTex1", "0", new Vector2(BalanceTextX, ButtonY), new Vector2(150, 50), BalanceTextSize, Theme.Gold);
+        var balance = Widgets.Image(frame, "BalanceBox", "ui/panel", new Vector2(BalanceX, TopRowY), new Vector2(BalanceWidth, BalanceHeight), sliced: true).transform;
+        var iconX = -BalanceWidth / 2 + BalanceHeight / 2 + 2;
+        Widgets.Image(balance, "BalanceIcon", "ui/coin", new Vector2(iconX, 0), new Vector2(BalanceIconSize), preserveAspect: true);
+        var textLeft = iconX + BalanceIconSize / 2 + 6;
+        var textBox = new Vector2(BalanceWidth / 2 - 16 - textLeft, BalanceHeight - 16);
+        popup.CoinTex1 = Widgets.Label(balance, "CoinTex1", "0", new Vector2(textLeft + textBox.X / 2, 0), textBox, BalanceTextSize, Theme.Gold);
 
         // A shower of coins from the hub for every prize, bigger for bigger prizes.
         var coins = Widgets.Node(frame, "CoinBurst", new Vector2(0, WheelY), Vector2.Zero).AddComponent<ParticleSystem>(p =>

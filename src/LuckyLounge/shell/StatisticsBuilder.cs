@@ -16,7 +16,7 @@ public static class StatisticsBuilder
     public const string PanelName = "Statistics";
     const float RestY = -1300, TitleY = -335, TitleSize = 60, CloseX = 640, CloseY = -360, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1440, 820), TitleBox = new(900, 80);
-    const float EntryX = 745, EntryY = -250, EntryTextSize = 32;
+    const float EntryX = 745, EntryY = LobbyTilesBuilder.TitleY, EntryTextSize = 32;
     static readonly Vector2 EntrySize = new(330, 84);
 
     const float HeadY = -235, HeadSize = 26, FirstRowY = -160, RowPitch = 92, RowSize = 34, NameX = -655;

@@ -26,6 +26,18 @@ public sealed class MusicController : Component
         audiosource.Play();
     }
 
+    /// <summary>The track of a scene of the main family, by the scene's name (the lobby's, the tables', the slot lobby's).</summary>
+    public void ForScene(string scene)
+    {
+        switch (scene)
+        {
+            case "HomeScene": BG_Home(); break;
+            case "JackOrBetter": BG_VideoPoker(); break;
+            case "Blackjack": BG_BlackJack(); break;
+            case "SlotMachine_0": BG_SlotMachine(); break;
+        }
+    }
+
     public void BG_Home() => Switch(0);
     public void BG_VideoPoker() => Switch(1);
     public void BG_BlackJack() => Switch(2);

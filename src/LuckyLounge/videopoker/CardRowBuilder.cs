@@ -13,7 +13,7 @@ internal static class CardRowBuilder
     public const int Count = 5;
     const float RowY = 90, Pitch = 260, HoldY = 272, HoldTextSize = 34;
     static readonly Vector2 RowBox = new(1300, 320), CardSize = new(224, 314), HoldSize = new(184, 48), HoldText = new(160, 42);
-    static readonly Color Highlight = new(1.04f, 1.04f, 1.04f);
+    static readonly Color Highlight = new(1.04f, 1.04f, 1.04f), HoldInk = Color.FromHex("#3A1A00");
 
     public sealed record Parts(Transform Row, Button[] Cards, GameObject[] Holds, Sprite Back);
 
@@ -32,7 +32,7 @@ internal static class CardRowBuilder
             cards[i].onClick.AddListener(() => dealer.Hold(slot));
 
             var hold = Widgets.Image(table, "Hold" + (i + 1), "ui/hold", new Vector2(x, HoldY), HoldSize, sliced: true).gameObject;
-            Widgets.Label(hold.transform, "Label", "HOLD", new Vector2(0, -1), HoldText, HoldTextSize);
+            Widgets.Label(hold.transform, "Label", "HOLD", new Vector2(0, -2), HoldText, HoldTextSize, HoldInk, outline: Color.clear);
             hold.AddZoomAnimator();
             holds[i] = hold;
         }

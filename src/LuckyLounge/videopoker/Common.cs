@@ -11,8 +11,8 @@ namespace LuckyLounge.VideoPoker;
 
 /// <summary>
 /// The video poker screen's shared holder: the deck, the hold list, the pay multipliers, the dimmers and the
-/// options popup. Lifecycle: Start makes the hand's lists anew and hides the advert banner; Update keeps the
-/// advert button usable only while a rewarded advert is ready.
+/// options popup. Lifecycle: Start makes the hand's lists anew, hides the advert banner and shows the stored music
+/// and sound switches on the options; Update keeps the advert button usable only while a rewarded advert is ready.
 /// </summary>
 public sealed class Common : Component
 {
@@ -55,6 +55,7 @@ public sealed class Common : Component
         common = this;
         countNumberBet = 0;
         GameServices.bannerHide();
+        Engine.FindObjectOfType<SoundMusicButtonControll>(includeInactive: true)?.SetButtonState();
     }
 
     protected internal override void Update()
@@ -127,14 +128,20 @@ public sealed class Common : Component
         Tweens.Kill(tr.gameObject);
         if (isOpen)
         {
+            // The popup slides out with what it shows, which goes once it is out of sight; on its way it takes no clicks.
             overlay?.SetActive(false);
-            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(OnComplete);
-            ExitGameObj?.SetActive(false);
-            OptionsObj?.SetActive(false);
+            TakesPointer(tr, false);
+            tr.TweenMove(oriPos, 0.7f).SetEase(easeTypeGoTo).OnComplete(() =>
+            {
+                ExitGameObj?.SetActive(false);
+                OptionsObj?.SetActive(false);
+                OnComplete();
+            });
         }
         else
         {
             overlay?.SetActive(true);
+            TakesPointer(tr, true);
             oriPos = tr.position;
             if (target != null) tr.TweenMove(target.position, 0.7f).SetEase(easeTypeGoTo);
             isOpen = true;
@@ -146,6 +153,12 @@ public sealed class Common : Component
     }
 
     public void OnComplete() => isOpen = false;
+
+    static void TakesPointer(Transform popup, bool takes)
+    {
+        var group = popup.gameObject.GetComponent<CanvasGroup>() ?? popup.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = takes;
+    }
 
     public void ShowAds() => GameServices.ShowReword();
 }

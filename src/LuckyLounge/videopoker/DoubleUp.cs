@@ -43,6 +43,15 @@ public sealed class DoubleUp : Component
     /// <summary>True from a take or a wrong guess until the panel has closed: presses then change nothing.</summary>
     public bool closing { get; private set; }
 
+    /// <summary>
+    /// What the finished gambles added to the hands' wins since the table opened (less than 0 when they lost more
+    /// than they won): the amounts taken less the stakes. The table's win counter adds it to the hands' wins.
+    /// </summary>
+    public long gambleResult;
+
+    /// <summary>What the win boxes show once the fifth card is open: no further card can be won.</summary>
+    public const string NoNextCard = "-";
+
     Coroutine? _downCard;
 
     static DoubleUp() => Engine.OnNewEngine(() =>
@@ -78,8 +87,7 @@ public sealed class DoubleUp : Component
         if (!PromptOpen) return;
         var reward = Reward;
         reward.doubleUpAnimator?.Play("zoom in");
-        SetAmount(txtX2, HandRules.Win(Stake, 2));
-        SetAmount(txtX4, HandRules.Win(Stake, 4));
+        ShowNextWins(0);
         Common.common?.overlay?.SetActive(false);
         // A new gamble always starts on the card's back with an empty history.
         if (imgOpenDoubleUp != null) imgOpenDoubleUp.sprite = douldZeroCard;
@@ -141,7 +149,7 @@ public sealed class DoubleUp : Component
         StopCoroutine(_downCard);
         _downCard = StartCoroutine(DownCard());
         var cards = Common.common?.CARDS ?? [];
-        if (count > 4 || kindChose == kindChose.none || cards.Length == 0) return;
+        if (count >= MaxCards || kindChose == kindChose.none || cards.Length == 0) return;
 
         var name = cards[Random.Range(0, cards.Length)].name;
         effectCard?.SetActive(false);
@@ -173,8 +181,7 @@ public sealed class DoubleUp : Component
             }
             SetAmount(txtTake, sumDoubleWin);
             reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
-            SetAmount(txtX2, HandRules.Win(sumDoubleWin, 2));
-            SetAmount(txtX4, HandRules.Win(sumDoubleWin, 4));
+            ShowNextWins(count);
             SoundController.Sound?.VideoPoker_Win();
             selected = false;
             StartCoroutine(BlinkHelp());
@@ -185,6 +192,7 @@ public sealed class DoubleUp : Component
         {
             reward.ShowWin("You lose", reward.loseAnimator!);
             losed = true;
+            gambleResult -= Stake;
             sumDoubleWin = 0;
             if (txtTake != null) txtTake.text = "0$";
             closing = true;
@@ -212,7 +220,10 @@ public sealed class DoubleUp : Component
         StartCoroutine(CloseDoubleUpPanel(0.2f));
         DoubleUpImgObj?.SetActive(false);
         if (txtTake != null && int.TryParse(txtTake.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+        {
             Wallet.Pay(StatsGame.VideoPoker, amount);
+            gambleResult += amount - (long)Stake;
+        }
         SoundController.Sound?.VideoPoker_MoreCoin();
     }
 
@@ -237,6 +248,26 @@ public sealed class DoubleUp : Component
     }
 
     #endregion
+
+    /// <summary>
+    /// The WIN x2 and WIN x4 boxes: what a right colour and a right suit on the next card would pay, by the
+    /// multipliers of the card after <paramref name="opened"/> cards (a colour after a right suit pays no more
+    /// than before, a suit after a right colour pays sixteen times the stake, not four times the amount).
+    /// </summary>
+    void ShowNextWins(int opened)
+    {
+        if (opened >= MaxCards)
+        {
+            if (txtX2 != null) txtX2.text = NoNextCard;
+            if (txtX4 != null) txtX4.text = NoNextCard;
+            return;
+        }
+        SetAmount(txtX2, HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: true)));
+        SetAmount(txtX4, HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: false)));
+    }
+
+    /// <summary>Cards a gamble can open.</summary>
+    public const int MaxCards = 5;
 
     static void SetAmount(Text? text, int amount)
     {

@@ -16,7 +16,10 @@ internal static class DoubleUpBuilder
     static readonly Vector2 CardSize = new(300, 420), GlowSize = new(560, 560), SelectedSize = new(340, 460), MarkFrame = new(72, 66);
     const float GuessLabelX = 220, ColourLabelY = -236, ColourY = -150, SuitLabelY = -56, SuitY = 36, GuessLabelSize = 32;
     const float BlackX = 90, RedX = 370, FirstSuitX = 10, SuitPitch = 140, AmountX = 600, TakeY = 200, TakeBoxX = 170, TakeX = 480;
-    static readonly Vector2 ColourButton = new(250, 100), SuitButton = new(124, 116), TakeButton = new(300, 104), GuessLabelBox = new(560, 44);
+    static readonly Vector2 ColourButton = new(250, 100), SuitButton = new(112, 112), TakeButton = new(300, 104), GuessLabelBox = new(560, 44);
+    // The suit's name sits under its round button, clear of the rim; the chosen guess wears a gold frame or ring.
+    const float SuitIconSize = 62, SuitNameY = 72, SuitNameSize = 23;
+    static readonly Vector2 SuitNameBox = new(136, 28), ColourMark = new(306, 152), SuitMark = new(164, 164);
     const float AmountWidth = 200, AmountHeight = 104;
     static readonly Color GlowColour = new(1f, 0.85f, 0.4f, 0.55f), HintGlow = new(1f, 0.9f, 0.4f, 0.9f);
     static readonly Color MarkFrameColour = new(0.2f, 0.2f, 0.3f, 0.9f), AmountColour = new(0.1f, 0.1f, 0.18f, 0.95f);
@@ -64,29 +67,46 @@ internal static class DoubleUpBuilder
             hints.Add(glow);
         }
 
+        var chosen = new List<(kindChose, GameObject, Transform)>();
+        GameObject Mark(string name, string sprite, float x, float y, Vector2 size, bool sliced)
+        {
+            var mark = Widgets.Image(p, name + "Chosen", sprite, new Vector2(x, y), size, sliced: sliced).gameObject;
+            mark.AddComponent<Pulse>(q => { q.minAlpha = 0.55f; q.period = 0.45f; });
+            return mark;
+        }
+
         Widgets.Label(p, "ColourLabel", "GUESS THE COLOUR", new Vector2(GuessLabelX, ColourLabelY), GuessLabelBox, GuessLabelSize, Theme.Gold);
         Hint(BlackX, ColourY, ColourButton);
         Hint(RedX, ColourY, ColourButton);
-        Widgets.Button(p, "Black", "blue", "BLACK", new Vector2(BlackX, ColourY), ColourButton, gamble.Black, 38f, click: false);
-        Widgets.Button(p, "Red", "red", "RED", new Vector2(RedX, ColourY), ColourButton, gamble.Red, 38f, click: false);
+        var blackMark = Mark("Black", "ui/frame", BlackX, ColourY, ColourMark, sliced: true);
+        var redMark = Mark("Red", "ui/frame", RedX, ColourY, ColourMark, sliced: true);
+        var black = Widgets.Button(p, "Black", "blue", "BLACK", new Vector2(BlackX, ColourY), ColourButton, gamble.Black, 38f, click: false);
+        var red = Widgets.Button(p, "Red", "red", "RED", new Vector2(RedX, ColourY), ColourButton, gamble.Red, 38f, click: false);
+        chosen.Add((kindChose.black, blackMark, black.transform));
+        chosen.Add((kindChose.red, redMark, red.transform));
         var x2 = AmountBox(p, "X2", "WIN x2", AmountX, ColourY);
 
         Widgets.Label(p, "SuitLabel", "OR THE SUIT", new Vector2(GuessLabelX, SuitLabelY), GuessLabelBox, GuessLabelSize, Theme.Gold);
-        var suits = new (string name, string mark, Action pick)[]
+        var suits = new (string name, string mark, kindChose guess, Action pick)[]
         {
-            ("Spade", "mark_spade", gamble.Spade), ("Heart", "mark_heart", gamble.Heart),
-            ("Club", "mark_club", gamble.Club), ("Diamond", "mark_diamond", gamble.Diamond),
+            ("Spade", "mark_spade", kindChose.spade, gamble.Spade), ("Heart", "mark_heart", kindChose.heart, gamble.Heart),
+            ("Club", "mark_club", kindChose.club, gamble.Club), ("Diamond", "mark_diamond", kindChose.diamond, gamble.Diamond),
         };
+        var chipPressed = assets.Sprite("ui/chip_purple_pressed");
         for (var s = 0; s < suits.Length; s++)
         {
             var x = FirstSuitX + s * SuitPitch;
             Hint(x, SuitY, SuitButton);
-            var button = Widgets.Button(p, suits[s].name, "purple", "", new Vector2(x, SuitY), SuitButton, suits[s].pick, click: false);
-            var icon = Widgets.Image(button.transform, "Icon", suits[s].mark, new Vector2(0, -10), new Vector2(70, 70));
-            icon.preserveAspect = true;
-            Widgets.Label(button.transform, "Label", suits[s].name.ToUpperInvariant(), new Vector2(0, 40), new Vector2(120, 28), 23f);
+            var mark = Mark(suits[s].name, "ui/ring", x, SuitY, SuitMark, sliced: false);
+            var button = Widgets.IconButton(p, suits[s].name, "ui/chip_purple", new Vector2(x, SuitY), SuitButton, suits[s].pick, click: false);
+            chosen.Add((suits[s].guess, mark, button.transform));
+            button.pressedSprite = chipPressed;
+            Widgets.Image(button.transform, "Icon", suits[s].mark, Vector2.Zero, new Vector2(SuitIconSize), preserveAspect: true);
+            Widgets.Label(p, suits[s].name + "Name", suits[s].name.ToUpperInvariant(), new Vector2(x, SuitY + SuitNameY), SuitNameBox, SuitNameSize);
         }
         var x4 = AmountBox(p, "X4", "WIN x4", AmountX, SuitY);
+        foreach (var (_, mark, _) in chosen) mark.SetActive(false);
+        panel.AddComponent<ChosenGuess>(c => c.marks = chosen.ToArray());
 
         var take = AmountBox(p, "Take", "WIN", TakeBoxX, TakeY);
         Widgets.Button(p, "TakeButton", "gold", "TAKE", new Vector2(TakeX, TakeY), TakeButton, gamble.Take, 44f, click: false);

@@ -16,8 +16,6 @@ public static class JackOrBetterScene
     public const string Name = "JackOrBetter";
 
     static readonly Vector2 Screen = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    static readonly Vector2 BetCoverAt = new(-85, 365), BetCoverSize = new(830, 130);
-    static readonly Platform.Graphics.Color BetCover = new(0.03f, 0.02f, 0.08f, 0.45f);
 
     public static void Build(Engine engine)
     {
@@ -39,9 +37,6 @@ public static class JackOrBetterScene
         var cards = CardRowBuilder.Build(table, dealer);
         var bar = BetBarBuilder.Build(table, reward, dealer);
         var (betPanel, slider, betField) = PopupBuilder.BetPanel(table);
-        // While a hand is played the bet controls lie under a tint that takes their clicks.
-        var betCover = Widgets.Blocker(table, "OverlayBet", BetCoverAt, BetCoverSize, BetCover).gameObject;
-        betCover.SetActive(false);
         var more = MoreCoinsBuilder.Build(canvas, reward);
 
         // Layers above the table.
@@ -74,7 +69,7 @@ public static class JackOrBetterScene
         dealer.DrawBtn = bar.DrawLabel.gameObject;
         dealer.finger = more.Finger;
         dealer.txtTabDraw = bar.TapHint;
-        dealer.overlayBet = betCover;
+        dealer.overlayBet = bar.BetCover;
         dealer.animatorDealBtn = bar.DealBlink;
         dealer.holds = cards.Holds;
         dealer.cardZero = cards.Back;
@@ -98,6 +93,14 @@ public static class JackOrBetterScene
         var gambleKeys = GambleKeys.Bind(canvas);
         controllers.AddComponent<TableKeys>(k => { k.mainButton = bar.Deal; k.cardButtons = cards.Cards; k.keyButtons = gambleKeys; });
         controllers.AddComponent<PayTableFollower>(f => { f.betText = bar.Bet; f.payField = pay.Field; });
+        Button? ButtonAt(string path) => canvas.Find(path)?.gameObject.GetComponent<Button>();
+        controllers.AddComponent<TableEscape>(e =>
+        {
+            e.optionsButton = ButtonAt("Table/Options");
+            e.optionsClose = ButtonAt("Setting/Close");
+            e.howTo = howTo;
+            e.howToClose = ButtonAt("HowToPlay/Close");
+        });
 
         #endregion
     }

@@ -3,6 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Sound;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -38,27 +39,38 @@ internal static class PopupBuilder
         return prompt.AddZoomAnimator();
     }
 
+    // The options popup, top to bottom: the title, the music and sound switches, the way back to the lobby, the
+    // rules link and, apart, quitting.
+    static readonly Vector2 OptionsSize = new(820, 780), OptionsButton = new(520, 110);
+    const float OptionsTitleY = -326, OptionsCloseX = 350, OptionsCloseY = -330, SwitchesY = -190, SwitchesApart = 240, SwitchSize = 120;
+    const float LobbyY = -10, RulesY = 112, RulesNoteY = 168, QuitY = 282;
+    public const string RulesAddress = "https://luckylounge.example/rules/video-poker";
+
     /// <summary>The options popup, resting off screen to the right; <see cref="Common.Move"/> slides it in.</summary>
     public static Transform Options(Transform canvas, Common common, Action<GameObject, GameObject, Transform> bind)
     {
-        var popup = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 600), sliced: true, raycast: true).gameObject;
+        var popup = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), OptionsSize, sliced: true, raycast: true).gameObject;
         var t = popup.transform;
-        Widgets.Label(t, "Title", "OPTIONS", new Vector2(0, -228), new Vector2(600, 80), 58f, Theme.Gold);
-        Widgets.IconButton(t, "Close", "ui/close", new Vector2(350, -232), new Vector2(80), () => common.Move(t));
+        Widgets.Label(t, "Title", "OPTIONS", new Vector2(0, OptionsTitleY), new Vector2(600, 80), 58f, Theme.Gold);
+        Widgets.IconButton(t, "Close", "ui/close", new Vector2(OptionsCloseX, OptionsCloseY), new Vector2(80), () => common.Move(t));
 
-        var options = Widgets.Node(t, "Options", new Vector2(0, 0), new Vector2(820, 600));
-        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -90), new Vector2(520, 110), common.LoadHomeScene, 40f, click: false);
+        var options = Widgets.Node(t, "Options", new Vector2(0, 0), OptionsSize);
+        SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchesY), SwitchesApart, SwitchSize);
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, LobbyY), OptionsButton, common.LoadHomeScene, 40f, click: false);
         Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62)).preserveAspect = true;
 
-        var link = Widgets.Node(options.transform, "Rules", new Vector2(0, 40), new Vector2(620, 90));
+        // The link opens the address held in its third child; the player reads a label, not the address.
+        var link = Widgets.Node(options.transform, "Rules", new Vector2(0, RulesY), new Vector2(620, 90));
         Widgets.Image(link.transform, "Info", "ui/info", new Vector2(-250, 0), new Vector2(56, 56)).preserveAspect = true;
         var linkButton = Widgets.Image(link.transform, "Open", "ui/button_purple", new Vector2(30, 0), new Vector2(440, 84), sliced: true, raycast: true).gameObject;
         linkButton.AddComponent<ControlBTNScript>();
         Widgets.Label(linkButton.transform, "Label", "RULES ONLINE", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
-        Widgets.Label(link.transform, "Address", "https://luckylounge.example/rules/video-poker", new Vector2(30, 62), new Vector2(640, 32), 23f, new Color(0.8f, 0.8f, 0.9f), bold: false);
+        Widgets.Label(link.transform, "Address", RulesAddress, Vector2.Zero, Vector2.Zero, 1f).enabled = false;
+        Widgets.Label(link.transform, "Note", "Opens the full rules in your web browser", new Vector2(30, RulesNoteY - RulesY), new Vector2(640, 32), 24f,
+            new Color(0.85f, 0.85f, 0.92f), bold: false);
 
-        var exit = Widgets.Node(t, "Quit Game", new Vector2(0, 200), new Vector2(820, 140));
-        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", new Vector2(0, 0), new Vector2(520, 110), common.QuitGame, 40f);
+        var exit = Widgets.Node(t, "Quit Game", new Vector2(0, QuitY), new Vector2(820, 140));
+        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", new Vector2(0, 0), OptionsButton, common.QuitGame, 40f);
 
         options.SetActive(false);
         exit.SetActive(false);
@@ -110,18 +122,26 @@ internal static class PopupBuilder
         return animator;
     }
 
+    // The bet panel, centred over the cards: the title and the slider on the left, the field on the right, all
+    // inside the panel's gold trim (which sits this far in from its edge).
+    const float BetPanelWidth = 900, BetPanelHeight = 290, BetTrim = 34;
+    static readonly Vector2 BetPanelAt = new(0, 150), BetPanelSize = new(BetPanelWidth, BetPanelHeight);
+    const float BetTitleY = -86, BetRowY = 14, BetEndsY = 70, SliderX = -140, SliderWidth = 480, KnobSize = 64;
+    const float FieldWidth = 240, FieldHeight = 84, FieldX = BetPanelWidth / 2 - BetTrim - 22 - FieldWidth / 2, FieldHintY = -48;
+
     /// <summary>The drop-down bet panel over the table: a slider of the balance and a whole-number field.</summary>
     public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table)
     {
-        var panel = Widgets.Image(table, "BetPanel", "ui/popup", new Vector2(160, 160), new Vector2(820, 270), sliced: true, raycast: true).gameObject;
+        var panel = Widgets.Image(table, "BetPanel", "ui/popup", BetPanelAt, BetPanelSize, sliced: true, raycast: true).gameObject;
         panel.transform.localScale = new Vector3(1, 0, 1);
         panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
         var t = panel.transform;
-        Widgets.Label(t, "Title", "CHOOSE YOUR BET", new Vector2(-100, -82), new Vector2(520, 56), 40f, Theme.Gold);
+        Widgets.Label(t, "Title", "CHOOSE YOUR BET", new Vector2(SliderX, BetTitleY), new Vector2(SliderWidth, 56), 40f, Theme.Gold);
 
-        var sliderGo = Widgets.Image(t, "Slider", "ui/slider_track", new Vector2(-100, 30), new Vector2(500, 40), sliced: true, raycast: true).gameObject;
-        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", new Vector2(0, 0), new Vector2(500, 40), sliced: true);
-        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", new Vector2(0, 0), new Vector2(64, 64));
+        var sliderGo = Widgets.Image(t, "Slider", "ui/slider_track", new Vector2(SliderX, BetRowY), new Vector2(SliderWidth, 40), sliced: true, raycast: true).gameObject;
+        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", new Vector2(0, 0), new Vector2(SliderWidth, 40), sliced: true);
+        // The knob takes the pointer too, so it can be caught wherever it rests, ends included.
+        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", new Vector2(0, 0), new Vector2(KnobSize), raycast: true);
         var slider = sliderGo.AddComponent<Slider>(s =>
         {
             s.minValue = 0f;
@@ -129,12 +149,12 @@ internal static class PopupBuilder
             s.fillRect = fill;
             s.handleRect = handle.transform;
         });
-        Widgets.Label(t, "Min", "1", new Vector2(-350, 86), new Vector2(80, 36), 26f, Theme.Cream);
-        Widgets.Label(t, "Max", "ALL", new Vector2(150, 86), new Vector2(100, 36), 26f, Theme.Cream);
+        Widgets.Label(t, "Min", "1", new Vector2(SliderX - SliderWidth / 2, BetEndsY), new Vector2(80, 36), 26f, Theme.Cream);
+        Widgets.Label(t, "Max", "ALL", new Vector2(SliderX + SliderWidth / 2, BetEndsY), new Vector2(100, 36), 26f, Theme.Cream);
 
-        var fieldGo = Widgets.Image(t, "Field", "ui/input", new Vector2(280, 30), new Vector2(220, 84), sliced: true, raycast: true).gameObject;
-        var text = Widgets.Label(fieldGo.transform, "Text", "", new Vector2(0, 0), new Vector2(200, 70), 42f, Theme.Cream);
-        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", new Vector2(0, 0), new Vector2(200, 70), 32f, new Color(1, 1, 1, 0.45f), bold: false);
+        var fieldGo = Widgets.Image(t, "Field", "ui/input", new Vector2(FieldX, BetRowY), new Vector2(FieldWidth, FieldHeight), sliced: true, raycast: true).gameObject;
+        var text = Widgets.Label(fieldGo.transform, "Text", "", new Vector2(0, 0), new Vector2(FieldWidth - 24, 70), 42f, Theme.Cream);
+        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", new Vector2(0, 0), new Vector2(FieldWidth - 24, 70), 32f, new Color(1, 1, 1, 0.45f), bold: false);
         var field = fieldGo.AddComponent<InputField>(f =>
         {
             f.textComponent = text;
@@ -143,7 +163,7 @@ internal static class PopupBuilder
             f.characterLimit = 10;
         });
         fieldGo.AddComponent<ClearOnFocus>();
-        Widgets.Label(t, "FieldHint", "TYPE A BET", new Vector2(280, -40), new Vector2(220, 34), 24f, Theme.Gold);
+        Widgets.Label(t, "FieldHint", "TYPE A BET", new Vector2(FieldX, FieldHintY), new Vector2(FieldWidth, 34), 24f, Theme.Gold);
         return (t, slider, field);
     }
 }

@@ -48,6 +48,7 @@ public sealed class SliderScript : Component
             if (slider != null) slider.minValue = 1f / Balance;
             if (inputField.text.Length > 0) ChangeSliderValue();
             inputField.text = BetText?.text ?? "1";
+            ShowBetOnKnob();
             animator?.Play("down up");
             SoundController.Sound?.PopupShow();
         }
@@ -66,6 +67,14 @@ public sealed class SliderScript : Component
         var clamped = RewadControl.Clamp(value, balance);
         SetSliderQuietly((float)((double)clamped / balance));
         bet.text = clamped.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The panel opens with the knob where the field's bet lies, whatever set the bet since.</summary>
+    void ShowBetOnKnob()
+    {
+        var balance = Balance;
+        if (slider == null || balance <= 0 || VideoPoker.BetText.Read(BetText) is not { } bet) return;
+        SetSliderQuietly((float)((double)RewadControl.Clamp(bet, balance) / balance));
     }
 
     bool _quiet;

@@ -4,13 +4,18 @@ using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.VideoPoker;
 
-/// <summary>The bottom bar's win counter: every hand win paid since the table was opened.</summary>
+/// <summary>
+/// The bottom bar's win counter: every hand win paid since the table was opened, with what the gambles on them
+/// made of them once each gamble is over (a lost gamble takes its hand's win back off the counter).
+/// </summary>
 public sealed class WinMeter : Component
 {
     protected internal override void LateUpdate()
     {
         var text = GetComponent<Text>();
         var reward = RewadControl.reward;
-        if (text != null && reward != null) text.text = reward.moneyShow.ToString(CultureInfo.InvariantCulture);
+        if (text == null || reward == null) return;
+        var total = reward.moneyShow + (DoubleUp.doubleUp?.gambleResult ?? 0);
+        text.text = Math.Clamp(total, 0, int.MaxValue).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -22,12 +22,16 @@ sealed class AdsFixture : IDisposable
     public readonly SimulatedAdNetwork Net;
     public int FreeCoinsPaid, DailyPaid, BlackjackPaid, PlayClicks, CornerClicks;
 
-    public AdsFixture(float failRate = 0f)
+    /// <param name="advertised">The advertised games that are in the lounge (none by default: their adverts are not shown).</param>
+    public AdsFixture(float failRate = 0f, IEnumerable<string>? advertised = null)
     {
         Host = new HeadlessHost(registerScenes: e =>
         {
             e.Scenes.Register(Lobby, _ => BuildLobby());
             e.Scenes.Register(Other, _ => new GameObject("Empty"));
+            // The games the house adverts lead to, as empty rooms: an advert for a game not in the lounge is not shown.
+            foreach (var scene in advertised ?? [])
+                e.Scenes.Register(scene, _ => new GameObject("Advertised"));
         });
         Net = AdsSdk.Simulated!;
         Net.FailRate = failRate;

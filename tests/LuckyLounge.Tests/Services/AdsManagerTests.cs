@@ -146,6 +146,7 @@ public class AdsManagerTests
         f.Host.Click("Canvas/Play");
         Assert.Equal(1, f.PlayClicks);
         f.UntilInterstitialReady();
+        f.Net.Adverts = HouseAdverts.Posters;
 
         f.Ads.ShowInter();
         Assert.Same(f.Layer, f.Host.Engine.Input.Captured);

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Services;
@@ -34,10 +35,34 @@ public class HomeLobbyTests
         Assert.True(host.Press("Canvas/Setting/Close"));
         host.Step();
         Assert.False(BannerVisible());
-        Assert.False(host.IsShown("Canvas/Setting/OptionsObj"));
+        // The popup slides out with its switches, which take no clicks on the way and go once it is out of sight.
+        Assert.True(host.IsShown("Canvas/Setting/OptionsObj"));
+        var music = host.Get("Canvas/Setting/OptionsObj/MusicSwitch").transform.position;
+        Assert.NotEqual("MusicSwitch", host.Engine.Events.HandlerAt(new System.Numerics.Vector2(music.X, music.Y))?.gameObject.name);
         Assert.True(popup.isOpen); // until the slide back ends
         host.Seconds(0.8f);
         Assert.False(popup.isOpen);
+        Assert.False(host.IsShown("Canvas/Setting/OptionsObj"));
+    }
+
+    [Fact]
+    public void The_balance_closes_the_gap_the_hidden_advert_button_leaves()
+    {
+        using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
+        host.Open("HomeScene");
+        var balance = host.Get("Canvas/Header/Coins").transform;
+        Assert.False(host.IsShown("Canvas/Header/WatchAd")); // no advert loaded yet
+        var alone = balance.localPosition.X;
+        Assert.True(host.StepUntil(() => host.IsShown("Canvas/Header/WatchAd"), 10f));
+        host.Seconds(0.6f);
+        var beside = balance.localPosition.X;
+        // The balance stands in the middle of its room, which ends at the first shown button: the advert button's
+        // left edge, or the shop's when the advert button is hidden. The room's left end stays where it is.
+        static float LeftEdge(Transform t) => t.localPosition.X - t.size.X / 2;
+        var watchAd = LeftEdge(host.Get("Canvas/Header/WatchAd").transform);
+        var shop = LeftEdge(host.Get("Canvas/Header/Shop").transform);
+        Assert.Equal(2 * alone - shop, 2 * beside - watchAd, 1);
+        Assert.True(alone > beside + 100);
     }
 
     [Fact]
@@ -69,6 +94,12 @@ public class HomeLobbyTests
         using var host = Lobby();
         host.Press("Canvas/LuckyWheel");
         host.Step();
+        // The wheel opens behind an advert, which takes the first Esc itself (it skips); the next closes the wheel.
+        host.Engine.RequestBack();
+        host.Step();
+        Assert.True(host.IsShown("Canvas/SpinObj"));
+        host.Key(LuckyLounge.Platform.Input.Key.Escape);
+        host.Step(2);
         host.Engine.RequestBack();
         host.Step();
         Assert.False(host.IsShown("Canvas/SpinObj"));

@@ -104,6 +104,33 @@ public class BetControlTests
         Assert.Equal(expected, t.Host.Get<InputField>(Table + "BetPanel/Field").text);
     }
 
+    [Theory]
+    [InlineData(500, 10, 120, "500", "750")] // caught a little right of its middle: no jump, then it follows the pointer
+    [InlineData(1, -22, 0, "1", "1")]        // caught at the far left, where the knob overhangs the track
+    [InlineData(1000, 20, -480, "1000", "1")] // taken from the far right back to the start
+    public void The_bet_panel_opens_with_the_knob_on_the_bet_and_the_knob_is_dragged_from_where_it_rests(
+        int bet, float grabX, float moveX, string onPress, string afterMove)
+    {
+        using var t = new TableHost(coins: 1000);
+        t.SetBet(bet);
+        t.Press(Table + "BetButton");
+        t.Host.Seconds(0.4f);
+        Assert.Equal(bet.ToString(), t.Host.Get<InputField>(Table + "BetPanel/Field").text);
+        Assert.Equal(bet / 1000f, t.Host.Get<Slider>(Table + "BetPanel/Slider").value, 3);
+
+        var knob = t.Host.Get(Table + "BetPanel/Slider/Handle").transform.position;
+        var at = new Vector2(knob.X + grabX, knob.Y);
+        t.Host.SetPointer(at, true);
+        t.Host.Step();
+        Assert.Equal(onPress, t.Bet);
+        t.Host.SetPointer(at + new Vector2(moveX, 6), true);
+        t.Host.Step();
+        t.Host.SetPointer(at + new Vector2(moveX, 6), false);
+        t.Host.Step();
+        Assert.Equal(afterMove, t.Bet);
+        Assert.Equal(afterMove, t.Host.Get<InputField>(Table + "BetPanel/Field").text);
+    }
+
     [Fact]
     public void The_bet_panel_opens_only_while_betting_and_its_field_sets_a_clamped_bet()
     {

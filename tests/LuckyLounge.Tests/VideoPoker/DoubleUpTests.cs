@@ -58,7 +58,8 @@ public class DoubleUpTests
 
         Open(t, "Red", 'h');
         Assert.Equal("dbheart", t.Gamble.imgOpenDoubleUp!.sprite!.name);
-        Assert.Equal(("20", "40", "80"), (Take(t), t.Host.Text(Panel + "X2Box/X2"), t.Host.Text(Panel + "X4Box/X4")));
+        // The boxes promise the second card: a colour 10 x 4, a suit 10 x 16.
+        Assert.Equal(("20", "40", "160"), (Take(t), t.Host.Text(Panel + "X2Box/X2"), t.Host.Text(Panel + "X4Box/X4")));
         Assert.Equal("+20$", t.Host.Text("Canvas/WinBanner/WinText"));
         Assert.True(t.Host.IsShown(Panel + "Slot1/Mark"));
         Assert.Equal("mark_heart", t.Gamble.cardDoubleUp[0].sprite!.name);
@@ -87,6 +88,77 @@ public class DoubleUpTests
 
         t.Press(Panel + "TakeButton");
         Assert.Equal(990 + int.Parse(amount), t.Coins);
+    }
+
+    [Theory]
+    [InlineData("", "20", "40")]                            // the first card: 10 x 2, 10 x 4
+    [InlineData("Spade,s", "40", "160")]                    // after a right suit (40) a colour pays no more: 10 x 4
+    [InlineData("Black,c", "40", "160")]                    // after a right colour (20) a suit pays 10 x 16, not 20 x 4
+    [InlineData("Heart,h Club,c", "80", "640")]             // the third card: 10 x 8, 10 x 64
+    [InlineData("Red,d Red,h Red,d Red,h Red,d", "-", "-")] // no sixth card
+    public void The_win_boxes_show_what_a_right_guess_on_the_next_card_pays(string guesses, string x2, string x4)
+    {
+        using var t = WonHand();
+        t.Press("Canvas/Prompt/Accept");
+        foreach (var step in guesses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = step.Split(',');
+            Open(t, parts[0], parts[1][0]);
+        }
+        Assert.Equal((x2, x4), (t.Host.Text(Panel + "X2Box/X2"), t.Host.Text(Panel + "X4Box/X4")));
+    }
+
+    [Theory]
+    [InlineData("take", "40")]    // the hand's 10 gambled to 40 on a right suit and taken
+    [InlineData("lose", "0")]     // the hand's 10 gambled away
+    [InlineData("collect", "10")] // not gambled
+    public void Total_win_shows_what_the_gamble_made_of_the_hand_once_it_is_over(string end, string total)
+    {
+        using var t = WonHand();
+        const string meter = TableHost.Table + "Win/Value";
+        Assert.Equal("10", t.Host.Text(meter));
+        if (end == "collect") t.Press("Canvas/Prompt/Decline");
+        else
+        {
+            t.Press("Canvas/Prompt/Accept");
+            Open(t, "Spade", end == "take" ? 's' : 'h');
+            if (end == "take") t.Press(Panel + "TakeButton");
+        }
+        Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.deal, 5f));
+        Assert.Equal(total, t.Host.Text(meter));
+    }
+
+    [Fact]
+    public void The_chosen_guess_is_marked_on_its_button_until_the_card_opens()
+    {
+        using var t = WonHand();
+        t.Press("Canvas/Prompt/Accept");
+        string[] guesses = ["Black", "Red", "Spade", "Heart", "Club", "Diamond"];
+        string[] Marked() => guesses.Where(g => t.Host.IsShown(Panel + g + "Chosen")).ToArray();
+        t.Host.Seconds(0.5f); // the prompt zooms away
+        Assert.Empty(Marked());
+        t.Press(Panel + "Red");
+        Assert.Equal(["Red"], Marked());
+        t.Host.Key(Key.S);
+        Assert.Equal(["Spade"], Marked());
+        NextCardIs(t, 's');
+        t.Press(Panel + "Card");
+        Assert.Empty(Marked());
+    }
+
+    [Fact]
+    public void Esc_during_the_gamble_leaves_it_alone()
+    {
+        using var t = WonHand();
+        t.Host.Engine.RequestBack();
+        t.Host.Seconds(0.8f);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+        t.Press("Canvas/Prompt/Accept");
+        t.Host.Seconds(0.5f);
+        t.Host.Engine.RequestBack();
+        t.Host.Seconds(0.8f);
+        Assert.False(t.Host.IsShown("Canvas/Setting/Options/Lobby"));
+        Assert.True(t.Host.IsShown(Panel + "Card"));
     }
 
     [Fact]

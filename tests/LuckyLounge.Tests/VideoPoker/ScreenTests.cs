@@ -61,6 +61,55 @@ public class ScreenTests
     }
 
     [Fact]
+    public void Esc_closes_what_lies_on_top_and_on_the_table_opens_the_options()
+    {
+        using var t = new TableHost();
+        bool Shown(string path) => t.Host.IsShown(path);
+        void Esc(float settle)
+        {
+            t.Host.Engine.RequestBack();
+            t.Host.Seconds(settle);
+        }
+
+        Esc(0.75f);
+        Assert.True(Shown("Canvas/Setting/Options/Lobby"), "on the table Esc opens the options");
+        Assert.Equal(new Vector3(960, 540, 0), t.Host.Get("Canvas/Setting").transform.position);
+        Esc(0.75f);
+        Assert.False(Common.common!.isOpen);
+        Assert.False(Shown("Canvas/Setting/Options/Lobby"));
+
+        t.Press(TableHost.Table + "BetButton");
+        t.Host.Seconds(0.4f);
+        Esc(0.4f);
+        Assert.Equal(0f, t.Host.Get(TableHost.Table + "BetPanel").transform.localScale.Y);
+        Assert.False(Common.common!.isOpen, "closing the bet panel opens nothing else");
+
+        t.Press(TableHost.Table + "Info");
+        t.Host.Seconds(0.4f);
+        Esc(0.4f);
+        Assert.Equal(0f, t.Host.Get("Canvas/HowToPlay").transform.localScale.X);
+        Assert.False(Common.common!.isOpen);
+        Assert.False(Shown("Canvas/Setting/Options/Lobby"));
+    }
+
+    [Fact]
+    public void The_options_carry_the_music_and_sound_switches_of_the_lobby()
+    {
+        using var t = new TableHost();
+        t.Host.Store.SetInt("MUSIC", 1);
+        t.Press(TableHost.Table + "Options");
+        t.Host.Seconds(0.75f);
+        const string switches = "Canvas/Setting/Options/";
+        Assert.True(t.Host.IsShown(switches + "MusicSwitch") && t.Host.IsShown(switches + "SoundSwitch"));
+        t.Press(switches + "MusicSwitch");
+        Assert.Equal(0, t.Host.Store.GetInt("MUSIC"));
+        Assert.Equal("ui/music_on", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "MusicSwitch").sprite!.name);
+        t.Press(switches + "SoundSwitch");
+        Assert.Equal(1, t.Host.Store.GetInt("SOUND"));
+        Assert.Equal("ui/sound_off", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "SoundSwitch").sprite!.name);
+    }
+
+    [Fact]
     public void Back_to_lobby_asks_for_an_interstitial_and_opens_the_main_lobby()
     {
         using var t = new TableHost();

@@ -13,7 +13,7 @@ namespace LuckyLounge.Art.Pipeline;
 public static class ArtBook
 {
     /// <summary>Raise whenever any drawing changes, so old caches are not used.</summary>
-    public const string Version = "8";
+    public const string Version = "12";
 
     /// <summary>Fills <paramref name="lib"/> with every picture: from the cache in <paramref name="cacheDir"/> when it holds this version, else painted now (and then cached).</summary>
     public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
@@ -61,8 +61,16 @@ public static class ArtBook
         _ => false,
     };
 
-    /// <summary>Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures with their names.</summary>
-    public static void WriteSheet(string dir) => ArtSheet.Write(Generate(), dir);
+    /// <summary>
+    /// Writes every page and every picture as PNG into <paramref name="dir"/>, plus a contact sheet of all pictures
+    /// with their names; returns how many pictures on how many pages.
+    /// </summary>
+    public static (int pictures, int pages) WriteSheet(string dir)
+    {
+        var set = Generate();
+        ArtSheet.Write(set, dir);
+        return (set.Sprites.Count, set.Pages.Count);
+    }
 
     internal static ArtSet Generate()
     {

@@ -16,6 +16,7 @@ internal static class ArtCatalog
         items.AddRange(AdArt.All());
         items.AddRange(SymbolArt.All());
         items.AddRange(RewardArt.All());
+        items.AddRange(ShopArt.All());
         items.AddRange(SlotMachineArt.All());
         items.AddRange(ProgressArt.All());
         var dup = items.GroupBy(i => i.Name).FirstOrDefault(g => g.Count() > 1);

@@ -8,22 +8,25 @@ internal static class ArtSheet
 {
     const int Cell = 180, Label = 22, Columns = 16;
 
+    /// <summary>The names of what <see cref="Write"/> puts in its folder.</summary>
+    public const string PagesFolder = "pages", SpritesFolder = "sprites", ContactSheetFile = "contact_sheet.png";
+
     public static void Write(ArtSet set, string dir)
     {
         Directory.CreateDirectory(dir);
         var images = set.Pages.Select(p => ToImage(p.ReadPixels(), p.Width, p.Height)).ToArray();
         try
         {
-            Parallel.For(0, set.Pages.Count, i => Save(images[i], Path.Combine(dir, "pages", Safe(set.Pages[i].Name) + ".png")));
+            Parallel.For(0, set.Pages.Count, i => Save(images[i], Path.Combine(dir, PagesFolder, Safe(set.Pages[i].Name) + ".png")));
             Parallel.ForEach(set.Sprites, s =>
             {
                 var page = images[s.Page];
                 var sub = page.Subset(SKRectI.Create(s.Rect.x, s.Rect.y, s.Rect.width, s.Rect.height));
-                Save(sub, Path.Combine(dir, "sprites", Safe(s.Name) + ".png"));
+                Save(sub, Path.Combine(dir, SpritesFolder, Safe(s.Name) + ".png"));
                 // NOTE: a subset covering the whole page is the page image itself; it must outlive this picture.
                 if (!ReferenceEquals(sub, page)) sub.Dispose();
             });
-            ContactSheet(set, images, Path.Combine(dir, "contact_sheet.png"));
+            ContactSheet(set, images, Path.Combine(dir, ContactSheetFile));
         }
         finally
         {

@@ -94,12 +94,14 @@ public static class SoundBank
         return clips;
     }
 
-    /// <summary>Writes every clip as a 16-bit WAV into <paramref name="dir"/> ("snd/ClickBtn" becomes snd_ClickBtn.wav).</summary>
-    public static void WriteSheet(string dir)
+    /// <summary>Writes every clip as a 16-bit WAV into <paramref name="dir"/> ("fx/Beep3" becomes fx_Beep3.wav); returns how many.</summary>
+    public static int WriteSheet(string dir)
     {
         Directory.CreateDirectory(dir);
-        foreach (var c in Generate())
+        var clips = Generate();
+        foreach (var c in clips)
             File.WriteAllBytes(Path.Combine(dir, c.name.Replace('/', '_') + ".wav"), LuckyLounge.Platform.Audio.WavWriter.ToWav16(c.Pcm, c.SampleRate, c.Channels));
+        return clips.Count;
     }
 
     static AudioClip Make(SoundRecipe recipe)

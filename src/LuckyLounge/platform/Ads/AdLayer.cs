@@ -12,6 +12,8 @@ namespace LuckyLounge.Platform.Ads;
 /// the game's pointer routing stops, so the layer reads the raw pointer for its own buttons. Game time keeps
 /// running underneath. Order in a frame: the layer's Update counts the advert's time, then handles the
 /// press; capture is given back one frame after the advert closes, so the closing click never reaches the game.
+/// A house advert's PLAY NOW plate is lit while the game can take the player to the advertised game (a rewarded
+/// advert's once its reward is earned); pressed then, it closes the advert and the game opens.
 /// </summary>
 public sealed class AdLayer : Component
 {
@@ -27,7 +29,10 @@ public sealed class AdLayer : Component
     GameObject _advert = null!;
     Image _art = null!;
     Text _title = null!, _tagline = null!, _countdown = null!, _closeTimer = null!;
-    Button _artButton = null!, _close = null!, _skip = null!;
+    Button _artButton = null!, _close = null!, _skip = null!, _playNow = null!;
+    Image _plate = null!;
+    Text _plateWords = null!;
+    bool _promises, _painted;
 
     AdFormat? _showing;
     string _unitId = "";
@@ -43,6 +48,11 @@ public sealed class AdLayer : Component
     public GameObject AdvertPanel => _advert;
     public Button CloseButton => _close;
     public Button SkipButton => _skip;
+    public Button PlayNowButton => _playNow;
+    /// <summary>Whether PLAY NOW would take the player to the advertised game now.</summary>
+    public bool PlayNowLit => _showing != null && Advert?.Scene != null
+        && (_showing == AdFormat.Interstitial || _earned || !_promises)
+        && (_network.CanOpenAdvertised?.Invoke(Advert) ?? false);
     public string Countdown => _countdown.text;
     public string Title => _title.text;
 
@@ -56,6 +66,11 @@ public sealed class AdLayer : Component
     const float CountdownWidth = 900, TimerX = 880, TimerWidth = 90, TopWordsHeight = 80, CountdownSize = 50, TimerSize = 44;
     const float CloseX = 880, CloseSize = 84, SkipX = 820, SkipWidth = 200, SkipHeight = 76, SkipSize = 40;
     static readonly Color TimerColour = new(1, 1, 1, 0.8f);
+    // Over the painted PLAY NOW plate: a shade while it leads nowhere yet, a glint under the pointer, a press.
+    static readonly Color PlateDim = new(0, 0, 0, 0.55f), PlateClear = Color.clear, PlateHover = new(1, 1, 1, 0.16f), PlatePressed = new(0, 0, 0, 0.2f);
+    // Without the painted poster the plate is drawn plainly, with its words.
+    static readonly Color PlainPlate = new(0.14f, 0.63f, 0.29f), PlainPlateDim = new(0.3f, 0.32f, 0.34f);
+    const float PlateWordsSize = 84;
     static readonly Color SkipColour = new(0.12f, 0.13f, 0.18f, 0.9f);
 
     /// <summary>Builds the full-window advert (hidden); called by the network right after the layer is added.</summary>
@@ -65,6 +80,10 @@ public sealed class AdLayer : Component
         _advert = Widgets.Node(transform, "Advert", Vector2.Zero, Window);
         Widgets.Image(_advert.transform, "Backdrop", null, Vector2.Zero, Window, Ink, raycast: true);
         _art = Widgets.Image(_advert.transform, "Art", null, Vector2.Zero, Window, raycast: true);
+        var plateAt = (HouseAdvert.PlayNowCentre - new Vector2(0.5f)) * Window;
+        _plate = Widgets.Image(_advert.transform, "PlayNow", "ad/plate", plateAt, HouseAdvert.PlayNowSize * Window, PlateDim, raycast: true);
+        _plateWords = Widgets.Label(_plate.transform, "Label", "PLAY NOW", Vector2.Zero, HouseAdvert.PlayNowSize * Window * 0.8f, PlateWordsSize,
+            Color.white, outline: Color.black);
 
         // The words sit on dark bands so they read on the generated art and on a plain placeholder alike.
         var band = Widgets.Image(_advert.transform, "TitleBand", null, new Vector2(0, BandY), new Vector2(Window.X, BandHeight), Shade);
@@ -91,6 +110,8 @@ public sealed class AdLayer : Component
         _close.onClick.AddListener(Close);
         _skip = skip.gameObject.AddComponent<Button>();
         _skip.onClick.AddListener(Close);
+        _playNow = _plate.gameObject.AddComponent<Button>();
+        _playNow.onClick.AddListener(PlayNow);
 
         _advert.SetActive(false);
     }
@@ -118,8 +139,9 @@ public sealed class AdLayer : Component
 
     #region Showing
 
-    internal void Show(AdFormat format, string adUnitId, AdInfo info, HouseAdvert advert, float duration)
+    internal void Show(AdFormat format, string adUnitId, AdInfo info, HouseAdvert advert, float duration, bool promisesReward)
     {
+        _promises = promisesReward;
         _showing = format;
         _unitId = adUnitId;
         _info = info;
@@ -132,7 +154,10 @@ public sealed class AdLayer : Component
         _art.sprite = advert.Sprite.Length > 0 ? Engine.Assets.Sprite(advert.Sprite) : null;
         _title.text = advert.Title;
         // The painted posters carry their own title; the band only speaks for a picture that is not there yet.
-        _title.transform.parent!.gameObject.SetActive(_art.sprite == null || Engine.Assets.IsPlaceholder(_art.sprite));
+        _painted = _art.sprite != null && !Engine.Assets.IsPlaceholder(_art.sprite);
+        _title.transform.parent!.gameObject.SetActive(!_painted);
+        _plate.gameObject.SetActive(advert.Scene != null);
+        _plateWords.gameObject.SetActive(!_painted);
         _tagline.text = advert.Tagline;
         var rewarded = format == AdFormat.Rewarded;
         _close.gameObject.SetActive(false);
@@ -143,6 +168,15 @@ public sealed class AdLayer : Component
         _advert.transform.SetAsLastSibling();
         Engine.Input.Captured = this;
         Advance();
+    }
+
+    /// <summary>PLAY NOW: the advert counts the click, closes, and the game takes the player to the advertised game.</summary>
+    void PlayNow()
+    {
+        if (!PlayNowLit || Advert is not { } advert || _showing is not { } format || _info is not { } info) return;
+        _network.AdvertClicked(format, _unitId, info);
+        Close();
+        _network.OpenAdvertised?.Invoke(advert);
     }
 
     /// <summary>Closes the advert: early (skip) or after it ended. The network raises hidden.</summary>
@@ -172,11 +206,12 @@ public sealed class AdLayer : Component
         if (_earned) return;
         if (seconds > 0)
         {
-            _countdown.text = $"Reward in {seconds}";
+            // An advert that pays nobody promises nothing: it only says when it ends.
+            _countdown.text = _promises ? $"Reward in {seconds}" : $"Advert ends in {seconds}";
             return;
         }
         _earned = true;
-        _countdown.text = "Reward earned";
+        _countdown.text = _promises ? "Reward earned" : "Thanks for watching!";
         _skip.gameObject.SetActive(false);
         _close.gameObject.SetActive(true);
         if (_info != null) _network.AdvertWatched(_unitId, _info);
@@ -208,11 +243,14 @@ public sealed class AdLayer : Component
         var input = Engine.Input;
         var p = input.RawMousePosition;
         var under = ButtonAt(p);
-        foreach (var b in (ReadOnlySpan<Button>)[_close, _skip, _artButton])
+        foreach (var b in (ReadOnlySpan<Button>)[_close, _skip, _artButton, _playNow])
         {
             b.Hovered = b == under;
             b.Pressed = b == _pressed && input.RawMouseHeld;
         }
+        var lit = PlayNowLit;
+        _plate.color = !_painted ? (lit ? PlainPlate : PlainPlateDim)
+            : !lit ? PlateDim : _playNow.Pressed ? PlatePressed : _playNow.Hovered ? PlateHover : PlateClear;
         // Only a press that began on the advert counts, so the click that opened it cannot close it.
         if (input.RawMouseDown) _pressed = under;
         if (input.RawMouseUp)
@@ -232,6 +270,7 @@ public sealed class AdLayer : Component
     {
         if (_close.gameObject.activeInHierarchy && _close.transform.Contains(p)) return _close;
         if (_skip.gameObject.activeInHierarchy && _skip.transform.Contains(p)) return _skip;
+        if (_plate.gameObject.activeInHierarchy && _playNow.transform.Contains(p)) return _playNow;
         if (_artButton.transform.Contains(p)) return _artButton;
         return null;
     }

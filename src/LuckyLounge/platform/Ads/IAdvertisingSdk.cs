@@ -67,7 +67,11 @@ public interface IAdvertisingSdk
 
     void LoadRewardedAd(string adUnitId);
     bool IsRewardedAdReady(string adUnitId);
-    void ShowRewardedAd(string adUnitId);
+    /// <summary>
+    /// Shows the loaded rewarded advert. <paramref name="placement"/> names what it is shown for, as networks take it;
+    /// <see cref="AdPlacement.NoReward"/> says that watching it pays nothing, so the advert promises nothing.
+    /// </summary>
+    void ShowRewardedAd(string adUnitId, string? placement = null);
 
     #endregion
 }

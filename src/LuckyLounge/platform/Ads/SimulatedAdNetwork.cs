@@ -72,6 +72,15 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     public AdReward Reward { get; set; } = new("coins", 1);
     /// <summary>The game's own adverts, one drawn at random for each full-window advert (none: a blank one).</summary>
     public IReadOnlyList<HouseAdvert> Adverts { get; set; } = [];
+
+    /// <summary>
+    /// Whether the game can take the player to an advert's game now; its PLAY NOW plate is lit only then. Without it
+    /// no advert leads anywhere.
+    /// </summary>
+    public Func<HouseAdvert, bool>? CanOpenAdvertised { get; set; }
+
+    /// <summary>Takes the player to an advert's game, once its advert has closed (PLAY NOW).</summary>
+    public Action<HouseAdvert>? OpenAdvertised { get; set; }
     /// <summary>The lines the banner rotates through on each refresh (none: the banner shows its picture only).</summary>
     public IReadOnlyList<string> BannerLines { get; set; } = [];
 
@@ -219,7 +228,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
 
     public void LoadInterstitial(string adUnitId) => Load(AdFormat.Interstitial, adUnitId);
     public bool IsInterstitialReady(string adUnitId) => IsReady(AdFormat.Interstitial, adUnitId);
-    public void ShowInterstitial(string adUnitId) => Show(AdFormat.Interstitial, adUnitId);
+    public void ShowInterstitial(string adUnitId) => Show(AdFormat.Interstitial, adUnitId, promisesReward: false);
 
     #endregion
 
@@ -236,7 +245,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
 
     public void LoadRewardedAd(string adUnitId) => Load(AdFormat.Rewarded, adUnitId);
     public bool IsRewardedAdReady(string adUnitId) => IsReady(AdFormat.Rewarded, adUnitId);
-    public void ShowRewardedAd(string adUnitId) => Show(AdFormat.Rewarded, adUnitId);
+    public void ShowRewardedAd(string adUnitId, string? placement = null) => Show(AdFormat.Rewarded, adUnitId, placement != AdPlacement.NoReward);
 
     #endregion
 
@@ -280,7 +289,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
 
     bool IsReady(AdFormat format, string adUnitId) => _units.TryGetValue((format, adUnitId), out var u) && u.Ready != null;
 
-    void Show(AdFormat format, string adUnitId)
+    void Show(AdFormat format, string adUnitId, bool promisesReward)
     {
         var u = Unit(format, adUnitId);
         if (u.Ready is not { } info)
@@ -295,7 +304,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
         }
         u.Ready = null;
         var advert = Adverts.Count > 0 ? Adverts[Pick(Adverts.Count)] : HouseAdvert.Blank;
-        EnsureLayer().Show(format, adUnitId, info, advert, format == AdFormat.Rewarded ? RewardDuration : CloseDelay);
+        EnsureLayer().Show(format, adUnitId, info, advert, format == AdFormat.Rewarded ? RewardDuration : CloseDelay, promisesReward);
         if (format == AdFormat.Interstitial)
         {
             Enqueue(() => InterstitialDisplayed?.Invoke(adUnitId, info));

@@ -5,6 +5,8 @@ namespace LuckyLounge.Platform.UI;
 /// <summary>
 /// A horizontal value between <see cref="minValue"/> and <see cref="maxValue"/>. Dragging on it moves the
 /// value; <see cref="fillRect"/> is a filled image that shows the value and <see cref="handleRect"/> follows it.
+/// A press on the track jumps the knob there; a press on the knob (give it a raycast target to catch it where
+/// it overhangs the track) takes it from where it rests, so it follows the pointer without a jump.
 /// </summary>
 public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
@@ -64,14 +66,26 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
             handleRect.localPosition = handleRect.localPosition with { X = -transform.size.X / 2 + transform.size.X * n };
     }
 
-    public void OnPointerDown(Vector2 position) { Pressed = true; OnDrag(position); }
+    /// <summary>How far from the knob's middle it was caught, in the slider's own pixels.</summary>
+    float _grab;
+
+    public void OnPointerDown(Vector2 position)
+    {
+        Pressed = true;
+        _grab = 0;
+        if (handleRect != null && handleRect.Contains(position) && ToLocal(position) is { } local)
+            _grab = local.X - handleRect.localPosition.X;
+        OnDrag(position);
+    }
+
     public void OnPointerUp(Vector2 position) => Pressed = false;
 
     public void OnDrag(Vector2 position)
     {
-        if (!IsInteractable() || transform.size.X <= 0) return;
-        if (!System.Numerics.Matrix3x2.Invert(transform.LocalToWorld, out var inv)) return;
-        var local = Vector2.Transform(position, inv);
-        normalizedValue = (local.X + transform.size.X / 2) / transform.size.X;
+        if (!IsInteractable() || transform.size.X <= 0 || ToLocal(position) is not { } local) return;
+        normalizedValue = (local.X - _grab + transform.size.X / 2) / transform.size.X;
     }
+
+    Vector2? ToLocal(Vector2 position) =>
+        System.Numerics.Matrix3x2.Invert(transform.LocalToWorld, out var inv) ? Vector2.Transform(position, inv) : null;
 }
