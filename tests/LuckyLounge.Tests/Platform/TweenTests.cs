@@ -44,6 +44,41 @@ public class TweenTests
         Assert.Equal(1, done);
     }
 
+    public static TheoryData<string, Func<Transform, Tween>, Func<Transform, Vector3>> TransformTweens => new()
+    {
+        { "move", t => t.TweenMove(new Vector3(300, 200, 0), 0.5f), t => t.position },
+        { "move local", t => t.TweenMoveLocal(new Vector3(300, 200, 0), 0.5f), t => t.localPosition },
+        { "turn", t => t.TweenRotate(new Vector3(300, 200, 0), 0.5f), t => t.localEulerAngles },
+        { "scale", t => t.TweenScale(new Vector3(300, 200, 1), 0.5f), t => t.localScale },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransformTweens))]
+    public void A_transform_tween_starts_where_its_delay_leaves_the_value_and_ends_on_its_target(
+        string name, Func<Transform, Tween> start, Func<Transform, Vector3> read)
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<LuckyLounge.Platform.UI.Canvas>();
+        var parent = new GameObject("parent", canvas.transform);
+        parent.transform.localPosition = new Vector3(100, 50, 0);
+        var card = new GameObject("card", parent.transform);
+        var tween = start(card.transform).SetDelay(0.2f).SetEase(Ease.Linear);
+        host.Step(6); // 0.1 s: still in its delay, the value is moved by hand
+        var from = read(card.transform) + new Vector3(30, 20, 0);
+        if (name == "move") card.transform.position = from;
+        else if (name == "move local") card.transform.localPosition = from;
+        else if (name == "turn") card.transform.localEulerAngles = from;
+        else card.transform.localScale = from;
+        host.Step(21); // 0.25 s into the 0.5 s: half way from where it stood
+        var target = new Vector3(300, 200, name == "scale" ? 1 : 0);
+        var half = read(card.transform);
+        Assert.InRange(Vector3.Distance(half, (from + target) / 2), 0, 3f);
+        host.Step(20);
+        Assert.False(tween.IsActive, name);
+        Assert.InRange(Vector3.Distance(read(card.transform), target), 0, 1e-3f);
+    }
+
     sealed class Watcher : Component { }
 
     [Theory]
@@ -64,6 +99,26 @@ public class TweenTests
         Assert.Equal(ended, seen.Value.called);
         Assert.Equal(ended, seen.Value.angle == 90f);
         Assert.Equal(90f, card.transform.localEulerAngles.Y); // by the frame's end both are done either way
+    }
+
+    [Fact]
+    public void A_turn_started_while_only_endless_spins_run_still_ends_before_a_later_wait_in_a_long_frame()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("spinner").transform.TweenRotate(new Vector3(0, 0, 360), 0.2f).SetLoops(-1);
+        host.Step(10);
+        var card = new GameObject("card");
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        var seen = new List<float>();
+        for (var round = 0; round < 2; round++)
+        {
+            card.transform.localEulerAngles = Vector3.Zero;
+            card.transform.TweenRotate(new Vector3(0, 90, 0), 0.05f).SetEase(Ease.Linear);
+            watcher.Invoke(() => seen.Add(card.transform.localEulerAngles.Y), 0.08f);
+            host.Engine.Tick(0.1f); // one slow frame past the turn's end and the wait
+            host.Step(10);
+        }
+        Assert.Equal([90f, 90f], seen);
     }
 
     [Fact]

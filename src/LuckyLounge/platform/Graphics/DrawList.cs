@@ -29,8 +29,10 @@ public struct DrawCommand
     public int Text;
     public Texture? Texture;
     public RectF Source;
-    public Vector2 P0, P1, P2, P3;
+    public Vector2 P0, P1, P2;
     public Color Color;
+    /// <summary>The fourth corner: a canvas quad is always a parallelogram, so it is not stored.</summary>
+    public readonly Vector2 P3 => P0 + P2 - P1;
 }
 
 /// <summary>
@@ -107,7 +109,7 @@ public sealed class DrawList
         c.Text = _textCount++;
         c.Texture = null;
         c.Source = default;
-        c.P0 = c.P1 = c.P2 = c.P3 = default;
+        c.P0 = c.P1 = c.P2 = default;
         c.Color = color;
     }
 
@@ -123,7 +125,6 @@ public sealed class DrawList
         c.P0 = Vector2.Transform(new Vector2(offset.X - hx, offset.Y - hy), m);
         c.P1 = Vector2.Transform(new Vector2(offset.X + hx, offset.Y - hy), m);
         c.P2 = Vector2.Transform(new Vector2(offset.X + hx, offset.Y + hy), m);
-        c.P3 = Vector2.Transform(new Vector2(offset.X - hx, offset.Y + hy), m);
         c.Color = color;
     }
 
@@ -138,7 +139,6 @@ public sealed class DrawList
         c.P0 = Vector2.Transform(new Vector2(x0, y0), m);
         c.P1 = Vector2.Transform(new Vector2(x1, y0), m);
         c.P2 = Vector2.Transform(new Vector2(x1, y1), m);
-        c.P3 = Vector2.Transform(new Vector2(x0, y1), m);
         c.Color = color;
     }
 

@@ -40,7 +40,16 @@ public class Tween : IYieldInstruction
     public float Delay { get => _delay; private set { _delay = value; TimingChanged(); } }
     public Ease EaseType { get; private set; } = Ease.OutQuad;
     /// <summary>Number of loops; -1 loops for ever.</summary>
-    public int Loops { get => _loops; private set { _loops = value; TimingChanged(); } }
+    public int Loops
+    {
+        get => _loops;
+        private set
+        {
+            _loops = value;
+            TimingChanged();
+            if (System != null) System.EndsVersion++;
+        }
+    }
     public LoopType LoopKind { get; private set; }
     public bool Unscaled { get => _unscaled; private set { _unscaled = value; TimingChanged(); } }
     /// <summary>The tween is killed when this object is destroyed.</summary>
@@ -91,7 +100,7 @@ public class Tween : IYieldInstruction
         if (!_started)
         {
             _started = true;
-            _capture?.Invoke();
+            CaptureStart();
         }
         var local = Math.Max(0f, time - Delay);
         if (Duration <= 0f)
@@ -122,6 +131,9 @@ public class Tween : IYieldInstruction
         if (LoopKind == LoopType.Yoyo && loop % 2 == 1) progress = 1f - progress;
         ApplyProgress(Easing.Evaluate(EaseType, progress));
     }
+
+    /// <summary>Reads the value the tween starts from, once its delay has passed.</summary>
+    protected virtual void CaptureStart() => _capture?.Invoke();
 
     protected virtual void ApplyProgress(float eased) => _apply?.Invoke(eased);
 

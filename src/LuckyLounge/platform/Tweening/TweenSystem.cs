@@ -9,7 +9,6 @@ namespace LuckyLounge.Platform.Tweening;
 public sealed class TweenSystem : IEngineSystem
 {
     readonly List<Tween> _tweens = new();
-    readonly List<Tween> _snapshot = new();
     readonly List<Tween> _due = new();
 
     // Where in the current frame (as a fraction of it) the first tween that has an end reaches it, as long as no
@@ -18,9 +17,15 @@ public sealed class TweenSystem : IEngineSystem
     int _earliestFrame = -1;
     int _earliestVersion;
     double _earliest;
+    // Set at the end of a frame's walk when every tween left loops for ever, until a tween is added or its loops
+    // change: a scene of endless spins and pulses then has nothing for a resuming sequence to wait on.
+    int? _noneEndVersion;
 
     /// <summary>Bumped whenever a tween is added, moved along its timeline or has its timing changed.</summary>
     internal int Version;
+
+    /// <summary>Bumped whenever a tween is added or its number of loops changes (what decides whether it ever ends).</summary>
+    internal int EndsVersion;
 
     public int Count => _tweens.Count;
 
@@ -30,28 +35,38 @@ public sealed class TweenSystem : IEngineSystem
     {
         tween.System = this;
         Version++;
+        EndsVersion++;
         _tweens.Add(tween);
         return tween;
     }
 
     public void Tick(Engine engine)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_tweens);
+        // Tweens added by a callback during the walk join the next frame; none leaves the list until the sweep.
+        var tweens = _tweens;
+        var count = tweens.Count;
+        var endsVersion = EndsVersion;
         var finished = false;
-        foreach (var t in _snapshot)
+        var canEnd = false;
+        for (var i = 0; i < count; i++)
         {
+            var t = tweens[i];
             if (t.InSequence) { finished = true; continue; }
             if (t.Target is { IsAlive: false }) t.Kill();
             if (t.IsActive) t.Advance(t.Unscaled ? engine.Clock.unscaledDeltaTime : engine.Clock.deltaTime);
             if (!t.IsActive) finished = true;
+            else if (t.Loops >= 0) canEnd = true;
         }
+        // A tween added, or given an end, by a callback during the walk may not have been looked at since.
+        if (EndsVersion != endsVersion) canEnd = true;
         // One sweep for all that ended, not a search of the list for each (many end together at a round's close).
-        if (finished) _tweens.RemoveAll(static t => t.InSequence || !t.IsActive);
+        if (finished) tweens.RemoveAll(static t => t.InSequence || !t.IsActive);
+        _noneEndVersion = canEnd ? null : EndsVersion;
     }
 
     public void CatchUp(Engine engine, double due, bool scaled)
     {
+        if (_noneEndVersion == EndsVersion) return;
         var clock = engine.Clock;
         var delta = scaled ? clock.deltaTime : clock.unscaledDeltaTime;
         if (delta <= 0f) return;
