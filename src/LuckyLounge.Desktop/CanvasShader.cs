@@ -72,34 +72,13 @@ public static class CanvasShader
         }
         """;
 
-    static Shader? _shared;
-    static bool _tried;
+    static readonly CompiledShader Compiled = new(Vertex, Fragment);
 
     /// <summary>The shader, compiled the first time it is asked for (the window must be open); null when the driver refused it.</summary>
-    public static Shader? Shared
-    {
-        get
-        {
-            if (_tried) return _shared;
-            _tried = true;
-            return _shared = Load();
-        }
-    }
+    public static Shader? Shared => Compiled.Shader;
 
     /// <summary>Frees the shader (before the window closes).</summary>
-    public static void Unload()
-    {
-        if (_shared is { } shader) Raylib.UnloadShader(shader);
-        _shared = null;
-        _tried = false;
-    }
-
-    static Shader? Load()
-    {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        return shader;
-    }
+    public static void Unload() => Compiled.Unload();
 
     /// <summary>Packs an outline colour (premultiplied by nothing: straight channels 0 to 1) into the lifts of a glyph's u and v.</summary>
     public static (float u, float v) Lifts(float r, float g, float b, float a)

@@ -18,11 +18,7 @@ public static class DemoScene
 
     static void Build(Engine engine)
     {
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        var canvas = root.transform;
-        canvas.localPosition = new Vector3(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight / 2, 0);
-        canvas.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var canvas = Widgets.Canvas(engine).transform;
 
         var gradient = new Sprite("demo/gradient", VerticalGradient(8, 256, Color.FromHex("#1b5e3a"), Color.FromHex("#07261a")));
         var glow = new Sprite("demo/glow", SoftDisc(256));
@@ -46,61 +42,37 @@ public static class DemoScene
         mirrored.localScale = new Vector3(-1, 1, 1);
 
         // Nested clips: the outer one cuts the bar, the inner one cuts it again.
-        var outer = Node(canvas, "ClipOuter", new Vector2(480, 360), new Vector2(700, 140));
+        var outer = Widgets.Node(canvas, "ClipOuter", new Vector2(480, 360), new Vector2(700, 140)).transform;
         outer.gameObject.AddComponent<DemoClip>();
         ImageAt(outer, "ClipFill", Vector2.Zero, new Vector2(900, 100), null, Color.FromHex("#8e24aa"));
-        var inner = Node(outer, "ClipInner", new Vector2(200, 0), new Vector2(160, 200));
+        var inner = Widgets.Node(outer, "ClipInner", new Vector2(200, 0), new Vector2(160, 200)).transform;
         inner.gameObject.AddComponent<DemoClip>();
         ImageAt(inner, "InnerFill", Vector2.Zero, new Vector2(400, 400), null, Color.FromHex("#ffb300"));
 
-        TextAt(canvas, "Title", new Vector2(0, -450), new Vector2(1800, 120), "Lucky Lounge", 96, true,
-            TextAnchor.MiddleCenter, Color.gold, Color.FromHex("#3e2100"));
-        TextAt(canvas, "Rich", new Vector2(480, -250), new Vector2(800, 200),
-            "Play coins: <color=#ffd54f>1,250,000</color>\n<color=#66bb6a>WIN</color> x5 ♠ ♥ ♦ ♣ ★", 44, false,
-            TextAnchor.MiddleCenter, Color.white, Color.clear);
-        TextAt(canvas, "Small", new Vector2(480, -90), new Vector2(800, 60),
-            "Small print reads cleanly at 1280x720: 0123456789 ABCdef €£", 20, false,
-            TextAnchor.MiddleCenter, new Color(0.9f, 0.95f, 0.9f), Color.clear);
+        Widgets.Label(canvas, "Title", "Lucky Lounge", new Vector2(0, -450), new Vector2(1800, 120), 96, Color.gold,
+            outline: Color.FromHex("#3e2100"));
+        Widgets.Label(canvas, "Rich", "Play coins: <color=#ffd54f>1,250,000</color>\n<color=#66bb6a>WIN</color> x5 ♠ ♥ ♦ ♣ ★",
+            new Vector2(480, -250), new Vector2(800, 200), 44, Color.white, bold: false, outline: Color.clear);
+        Widgets.Label(canvas, "Small", "Small print reads cleanly at 1280x720: 0123456789 ABCdef €£",
+            new Vector2(480, -90), new Vector2(800, 60), 20, new Color(0.9f, 0.95f, 0.9f), bold: false, outline: Color.clear);
         var anchors = new[] { TextAnchor.UpperLeft, TextAnchor.MiddleCenter, TextAnchor.LowerRight };
         for (var i = 0; i < anchors.Length; i++)
         {
             var box = ImageAt(canvas, "Box" + i, new Vector2(230 + i * 250, 110), new Vector2(230, 150), null, new Color(1, 1, 1, 0.12f));
-            TextAt(box, "Label", Vector2.Zero, box.size, anchors[i] + "\nline two", 26, i == 1, anchors[i], Color.white,
+            Widgets.Label(box, "Label", anchors[i] + "\nline two", Vector2.Zero, box.size, 26, Color.white, i == 1, anchors[i],
                 i == 2 ? Color.black : Color.clear);
         }
-        var turned = TextAt(canvas, "Turned", new Vector2(480, 470), new Vector2(600, 80), "Spin to win!", 48, true,
-            TextAnchor.MiddleCenter, Color.white, Color.FromHex("#b71c1c"));
+        var turned = Widgets.Label(canvas, "Turned", "Spin to win!", new Vector2(480, 470), new Vector2(600, 80), 48, Color.white,
+            outline: Color.FromHex("#b71c1c"));
         turned.transform.localEulerAngles = new Vector3(0, 0, -6);
     }
 
-    static Transform Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(position, 0);
-        go.transform.size = size;
-        return go.transform;
-    }
-
+    /// <summary>A picture made here rather than one of the asset library's (so not <see cref="Widgets.Image"/>), or a plain rectangle.</summary>
     static Transform ImageAt(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color)
     {
-        var t = Node(parent, name, position, size);
+        var t = Widgets.Node(parent, name, position, size).transform;
         t.gameObject.AddComponent<Image>(i => { i.sprite = sprite; i.color = color; });
         return t;
-    }
-
-    static Text TextAt(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, bool bold,
-        TextAnchor align, Color color, Color outline)
-    {
-        var t = Node(parent, name, position, size);
-        return t.gameObject.AddComponent<Text>(x =>
-        {
-            x.text = text;
-            x.fontSize = fontSize;
-            x.bold = bold;
-            x.alignment = align;
-            x.color = color;
-            x.outline = outline;
-        });
     }
 
     static GameTexture VerticalGradient(int width, int height, Color top, Color bottom)

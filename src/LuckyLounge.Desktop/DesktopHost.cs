@@ -28,7 +28,9 @@ public static class DesktopHost
         bootLog.LineWritten += Console.WriteLine;
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
-        if (!DisplayCheck.Available())
+        // Held until the window is open: see DisplayCheck.
+        using var display = DisplayCheck.Connect();
+        if (display == null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             store.Dispose();
@@ -56,13 +58,15 @@ public static class DesktopHost
 
         // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache")))
+        void CannotOpen(string why)
         {
-            Console.Error.WriteLine("The game window could not be opened. Is a display available?");
+            Console.Error.WriteLine($"The game window could not be opened: {why}.");
             store.Dispose();
             ReleaseSaveLock();
-            return 1;
         }
+        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache"), CannotOpen)) return 1;
+        // The window's own connection keeps the display from resetting under the game from here on.
+        display.Dispose();
         Raylib.SetWindowMinSize(640, 360);
         StartupTiming.Mark("window open");
         // Esc belongs to the game (it backs out of popups); only the close button ends it.

@@ -10,21 +10,38 @@ public static partial class DisplayCheck
 {
     public const string NoDisplayMessage = "No display found: Lucky Lounge needs a desktop session (or Xvfb).";
 
-    /// <summary>True when a window can open: not on Linux, or an X display answers.</summary>
-    public static bool Available()
+    /// <summary>
+    /// A connection to the X display, to hold until the window is open; null when no display answers, after a
+    /// moment of trying (see <see cref="StartRetry"/>). Not on Linux: a connection that holds nothing.
+    /// </summary>
+    /// <remarks>
+    /// NOTE: held, not closed at once. An X server resets itself when its last client leaves and drops the
+    /// connections that arrive meanwhile; a check that closed its connection just before the window library
+    /// opened its own made the game that last client, and now and then lost it its window.
+    /// </remarks>
+    public static IDisposable? Connect()
     {
-        if (!OperatingSystem.IsLinux()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (!OperatingSystem.IsLinux()) return new Connection(IntPtr.Zero);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            var display = IntPtr.Zero;
+            return StartRetry.Run(() => (display = XOpenDisplay(IntPtr.Zero)) != IntPtr.Zero) ? new Connection(display) : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
+        }
+    }
+
+    sealed class Connection(IntPtr display) : IDisposable
+    {
+        IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero) XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

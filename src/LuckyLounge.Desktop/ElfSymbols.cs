@@ -7,11 +7,10 @@ internal static class ElfSymbols
 {
     const uint SymbolTable = 2;
 
-    /// <summary>The symbols among <paramref name="names"/> that the file defines, with their values (addresses in the file).</summary>
-    public static Dictionary<string, ulong> Read(string path, params string[] names)
+    /// <summary>The symbols the file defines whose names <paramref name="wanted"/> accepts, with their values (addresses in the file).</summary>
+    public static Dictionary<string, ulong> Read(string path, Func<string, bool> wanted)
     {
         var found = new Dictionary<string, ulong>();
-        var wanted = names.ToHashSet();
         var elf = File.ReadAllBytes(path);
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F' || elf[4] != 2 || elf[5] != 1)
             throw new InvalidDataException("not a 64-bit little-endian ELF file");
@@ -35,7 +34,7 @@ internal static class ElfSymbols
                 var end = span[nameAt..].IndexOf((byte)0);
                 if (end <= 0) continue;
                 var name = System.Text.Encoding.ASCII.GetString(span.Slice(nameAt, end));
-                if (!wanted.Contains(name)) continue;
+                if (!wanted(name)) continue;
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(span[(at + 8)..]);
                 if (value != 0) found[name] = value;
             }

@@ -32,19 +32,22 @@ public static class GameWindow
         return ((int)(PreferredWidth * scale), (int)(PreferredHeight * scale));
     }
 
-    /// <summary>Opens, sizes, places and shows the window; false when no window could be opened.</summary>
-    public static bool Open(string title, string? cacheDir)
+    /// <summary>
+    /// Opens, sizes, places and shows the window. When no window can open, <paramref name="cannotOpen"/> hears why,
+    /// and then this returns false, or the game ends there with code 1 when raylib was midway through opening it.
+    /// </summary>
+    public static bool Open(string title, string? cacheDir, Action<string> cannotOpen)
     {
         var remembered = Remembered(cacheDir);
         var multisample = remembered != null && !GraphicsDriver.IsSoftware(remembered);
-        if (!Init(title, multisample)) return false;
+        if (!Init(title, multisample, cannotOpen)) return false;
         Renderer = GraphicsDriver.Renderer();
         if (!multisample && Renderer != null && !GraphicsDriver.IsSoftware(Renderer))
         {
             // A graphics card after all: open again, now with multisampling.
             Raylib.CloseWindow();
             multisample = true;
-            if (!Init(title, multisample)) return false;
+            if (!Init(title, multisample, cannotOpen)) return false;
         }
         Multisampled = multisample;
         if (Renderer != null && Renderer != remembered) Remember(cacheDir, Renderer);
@@ -53,18 +56,20 @@ public static class GameWindow
         return true;
     }
 
-    static bool Init(string title, bool multisample)
+    static bool Init(string title, bool multisample, Action<string> cannotOpen)
     {
         // NOTE: raylib adds these flags to those set before; multisampling, once asked for, stays asked for.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        // A window opened again right after one closed now and then misses the display once; the next try finds it.
-        for (var attempt = 0; attempt < 3; attempt++)
+        // The window library starts first, tried again while the X server turns it away for a moment; raylib's
+        // opening is watched, as raylib crashes on a window that does not open (see WindowStart).
+        if (WindowStart.StartLibrary())
         {
-            Raylib.InitWindow(PreferredWidth, PreferredHeight, title);
+            WindowStart.Open(PreferredWidth, PreferredHeight, title, cannotOpen);
             if (Raylib.IsWindowReady()) return true;
         }
+        cannotOpen(WindowStart.Failure);
         return false;
     }
 

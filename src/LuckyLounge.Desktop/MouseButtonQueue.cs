@@ -28,28 +28,16 @@ internal static unsafe class MouseButtonQueue
     public static bool Install(GameLog log)
     {
         if (Installed) return true;
-        try
-        {
-            var library = LoadedRaylibPath();
-            if (library == null) return Fail(log, "raylib's library was not found among the loaded ones");
-            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count < 3) return Fail(log, "the window library's functions are not in raylib's symbol table");
-            var handle = NativeLibrary.Load(library);
-            // Local symbols are not exported: their load address is the exported InitWindow's plus their distance.
-            var bias = (long)NativeLibrary.GetExport(handle, "InitWindow") - (long)symbols["InitWindow"];
-            var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(IntPtr)(bias + (long)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]);
-            var window = getContext();
-            if (window == IntPtr.Zero) return Fail(log, "no window is current");
-            var previous = setCallback(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-            _previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
-            Installed = true;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidDataException)
-        {
-            return Fail(log, e.Message);
-        }
+        var functions = WindowLibrary.Find(out var why, "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+        if (functions == null) return Fail(log, why);
+        var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)functions["glfwGetCurrentContext"];
+        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)functions["glfwSetMouseButtonCallback"];
+        var window = getContext();
+        if (window == IntPtr.Zero) return Fail(log, "no window is current");
+        var previous = setCallback(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
+        _previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
+        Installed = true;
+        return true;
     }
 
     static bool Fail(GameLog log, string why)
@@ -71,16 +59,4 @@ internal static unsafe class MouseButtonQueue
     public static int Pending => Events.Count;
 
     public static void Clear() => Events.Clear();
-
-    static string? LoadedRaylibPath()
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var slash = line.IndexOf('/');
-            if (slash < 0) continue;
-            var path = line[slash..];
-            if (Path.GetFileName(path).StartsWith("libraylib.so", StringComparison.Ordinal)) return path;
-        }
-        return null;
-    }
 }

@@ -42,21 +42,11 @@ public static class WorldShader
         }
         """;
 
-    static Shader? _shared;
-    static bool _tried;
+    static readonly CompiledShader Compiled = new(Vertex, Fragment);
 
     /// <summary>
     /// The shader, compiled the first time it is asked for (the window must be open); null when the driver refused
     /// it, and the world is drawn with raylib's own. It lives as long as the window's graphics context.
     /// </summary>
-    public static Shader? Shared
-    {
-        get
-        {
-            if (_tried) return _shared;
-            _tried = true;
-            var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-            return _shared = shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : shader;
-        }
-    }
+    public static Shader? Shared => Compiled.Shader;
 }

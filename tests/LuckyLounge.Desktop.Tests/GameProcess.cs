@@ -11,34 +11,11 @@ public static class GameProcess
     /// <summary>The game's entry assembly, built beside the tests.</summary>
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuckyLounge.dll");
 
+    /// <summary>Runs the game to its end; kills it and throws, with what it printed, when it outlasts <paramref name="timeout"/>.</summary>
     public static Result Run(string? display, TimeSpan timeout, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (display != null) psi.Environment["DISPLAY"] = display;
-        else { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{output}\n{errors}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.ToString(), errors.ToString());
+        using var running = Start(display, args);
+        return running.WaitForExit(timeout);
     }
 
     /// <summary>A game started in the background, for tests that act on its window while it runs.</summary>
@@ -58,6 +35,8 @@ public static class GameProcess
         }
 
         public string Output { get { lock (_output) return _output.ToString(); } }
+
+        string Errors { get { lock (_errors) return _errors.ToString(); } }
 
         /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
         public bool WaitFor(string text, TimeSpan timeout)
@@ -84,10 +63,10 @@ public static class GameProcess
             {
                 _process.Kill(entireProcessTree: true);
                 _process.WaitForExit();
-                throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Output}");
+                throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Output}\n{Errors}");
             }
             _process.WaitForExit();
-            lock (_errors) return new Result(_process.ExitCode, Output, _errors.ToString());
+            return new Result(_process.ExitCode, Output, Errors);
         }
 
         public void Dispose()

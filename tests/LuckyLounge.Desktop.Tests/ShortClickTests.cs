@@ -37,7 +37,7 @@ public sealed class ShortClickTests : IClassFixture<XDisplay>, IDisposable
         var plus = CanvasPoint("Canvas/Table/Plus");
         var deal = CanvasPoint("Canvas/Table/Deal");
         using var game = GameProcess.Start(_display.Name,
-            "--scene", JackOrBetterScene.Name, "--data-dir", Path.Combine(_dir, "save"), "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "12");
+            "--scene", JackOrBetterScene.Name, "--data-dir", Path.Combine(_dir, "save"));
         Assert.True(game.WaitFor("first frame after", TimeSpan.FromSeconds(60)), game.Output);
         using var pointer = new XTestPointer(_display.Name);
         var window = pointer.FindWindow(DesktopHost.Title) ?? throw new InvalidOperationException("The game's window is not on the display.");
@@ -58,6 +58,9 @@ public sealed class ShortClickTests : IClassFixture<XDisplay>, IDisposable
         ClickAt(plus, TimeSpan.Zero);                 // bet 4
         ClickAt(deal, TimeSpan.Zero);                 // deals for 4
 
+        // A busy machine slows the game's frames, not what they do: wait for the deal however long it takes, then quit.
+        game.WaitFor("Hand dealt:", TimeSpan.FromSeconds(60));
+        game.Signal("TERM");
         var r = game.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.DoesNotContain("Quick clicks are read per frame only", r.Output);

@@ -10,9 +10,15 @@ public sealed class XDisplay : IDisposable
 {
     readonly Process? _server;
 
-    public XDisplay()
+    public XDisplay() : this(Environment.GetEnvironmentVariable("DISPLAY"), [])
     {
-        var current = Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
+    /// <summary>A virtual display of the tests' own, whatever $DISPLAY says, started with <paramref name="options"/> too.</summary>
+    public static XDisplay StartOwn(params string[] options) => new(null, options);
+
+    XDisplay(string? current, string[] options)
+    {
         if (!string.IsNullOrEmpty(current))
         {
             Name = current;
@@ -21,7 +27,8 @@ public sealed class XDisplay : IDisposable
         var number = FreeDisplayNumber();
         Name = ":" + number;
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Name, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        string[] arguments = [Name, "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. options];
+        foreach (var a in arguments) psi.ArgumentList.Add(a);
         try
         {
             _server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start.");
@@ -32,7 +39,7 @@ public sealed class XDisplay : IDisposable
         }
         _server.BeginOutputReadLine();
         _server.BeginErrorReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
+        var socket = SocketPath(number);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(socket))
         {
@@ -45,11 +52,29 @@ public sealed class XDisplay : IDisposable
     /// <summary>The value of DISPLAY for the game.</summary>
     public string Name { get; }
 
-    static int FreeDisplayNumber()
+    /// <summary>The local socket of display <paramref name="number"/>.</summary>
+    public static string SocketPath(int number) => $"/tmp/.X11-unix/X{number}";
+
+    /// <summary>The lock file an X server keeps for display <paramref name="number"/>.</summary>
+    public static string LockPath(int number) => $"/tmp/.X{number}-lock";
+
+    /// <summary>A display number no server on this machine has taken.</summary>
+    public static int FreeDisplayNumber()
     {
         for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+            if (!File.Exists(LockPath(n)) && !File.Exists(SocketPath(n))) return n;
         throw new InvalidOperationException("No free X display number.");
+    }
+
+    /// <summary>The display's number (":12" and ":12.0" are display 12); null for a display elsewhere.</summary>
+    public int? Number
+    {
+        get
+        {
+            if (!Name.StartsWith(':')) return null;
+            var digits = Name[1..].Split('.')[0];
+            return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
+        }
     }
 
     public void Dispose()

@@ -1,6 +1,4 @@
-using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 using LuckyLounge.Wallet;
 
@@ -12,33 +10,23 @@ using LuckyLounge.Wallet;
 /// </summary>
 static class ClaimChild
 {
-    public static int Run(string dataDir, int? pauseAt)
+    public static int Run(string dataDir, int? pauseAt) => SavedGame.Play(dataDir, printLog: true, store =>
     {
-        if (!GameLock.TryAcquire(dataDir, out var gameLock, out var message))
+        using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        foreach (var key in AchievementTable.All.Select(a => a.key).Distinct()) host.Store.SetInt(key, 1_000_000);
+        host.Open(AchievementsScene.Name);
+        host.Press("Canvas/AchievementObj/Open");
+        host.Step(2);
+        Console.WriteLine("ready");
+        var rows = host.Get("Canvas/PanelAchi/Frame/Scroll/Content").transform.Children.Select(c => c.gameObject.name).ToList();
+        for (var n = 0; ; n++)
         {
-            Console.WriteLine(message);
-            return 1;
-        }
-        using (gameLock)
-        {
-            var log = new GameLog();
-            log.LineWritten += line => Console.WriteLine("log: " + line);
-            using var host = new HeadlessHost(store: SqliteStore.Open(dataDir, log), registerScenes: Game.RegisterScenes);
-            foreach (var key in AchievementTable.All.Select(a => a.key).Distinct()) host.Store.SetInt(key, 1_000_000);
-            host.Open(AchievementsScene.Name);
-            host.Press("Canvas/AchievementObj/Open");
-            host.Step(2);
-            Console.WriteLine("ready");
-            var rows = host.Get("Canvas/PanelAchi/Frame/Scroll/Content").transform.Children.Select(c => c.gameObject.name).ToList();
-            for (var n = 0; ; n++)
+            if (n < rows.Count && host.Press($"Canvas/PanelAchi/Frame/Scroll/Content/{rows[n]}/Claim"))
             {
-                if (n < rows.Count && host.Press($"Canvas/PanelAchi/Frame/Scroll/Content/{rows[n]}/Claim"))
-                {
-                    Console.WriteLine($"claimed {n}");
-                    if (n == pauseAt) Console.ReadLine();
-                }
-                host.Step();
+                Console.WriteLine($"claimed {n}");
+                if (n == pauseAt) Console.ReadLine();
             }
+            host.Step();
         }
-    }
+    });
 }

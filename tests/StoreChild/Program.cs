@@ -68,19 +68,9 @@ if (args.Length < 1)
     Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR | claims DATA_DIR [N] | stats DATA_DIR [N]");
     return 2;
 }
-var dataDir = args[0];
-if (!GameLock.TryAcquire(dataDir, out var gameLock, out var message))
+return SavedGame.Play(args[0], printLog: true, store =>
 {
-    Console.WriteLine(message);
-    return 1;
-}
-
-using (gameLock)
-{
-    var log = new GameLog();
-    log.LineWritten += line => Console.WriteLine("log: " + line);
-    using var host = new HeadlessHost(store: SqliteStore.Open(dataDir, log));
-    var store = host.Store;
+    using var host = new HeadlessHost(store: store);
     Console.WriteLine("ready");
     for (var frame = 1; ; frame++)
     {
@@ -90,4 +80,4 @@ using (gameLock)
         host.Step();
         Console.WriteLine($"committed {frame}");
     }
-}
+});

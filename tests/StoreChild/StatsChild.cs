@@ -1,6 +1,4 @@
-using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 using LuckyLounge.VideoPoker;
 
@@ -13,57 +11,48 @@ static class StatsChild
 {
     const string Table = "Canvas/Table/", Prompt = "Canvas/Prompt/", Panel = "Canvas/DoubleUp/Panel/";
 
-    public static int Run(string dataDir, int? pauseAt)
+    public static int Run(string dataDir, int? pauseAt) => SavedGame.Play(dataDir, printLog: false, store =>
     {
-        if (!GameLock.TryAcquire(dataDir, out var gameLock, out var message))
+        using var host = new HeadlessHost(seed: 5, store: store, registerScenes: Game.RegisterScenes);
+        host.Open(JackOrBetterScene.Name);
+        host.Step();
+        var player = new Random(11);
+        Console.WriteLine("ready");
+        for (var hand = 1; ; hand++)
         {
-            Console.WriteLine(message);
-            return 1;
-        }
-        using (gameLock)
-        {
-            var log = new GameLog();
-            using var host = new HeadlessHost(seed: 5, store: SqliteStore.Open(dataDir, log), registerScenes: Game.RegisterScenes);
-            host.Open(JackOrBetterScene.Name);
-            host.Step();
-            var player = new Random(11);
-            Console.WriteLine("ready");
-            for (var hand = 1; ; hand++)
+            Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.deal);
+            RewadControl.reward!.txtShowBet!.text = player.Next(1, 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            host.Press(Table + "Deal");
+            if (hand == pauseAt)
             {
-                Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.deal);
-                RewadControl.reward!.txtShowBet!.text = player.Next(1, 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                host.Press(Table + "Deal");
-                if (hand == pauseAt)
-                {
-                    Console.WriteLine($"dealt {hand}");
-                    Console.ReadLine();
-                }
-                Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.draw);
-                for (var n = 1; n <= 5; n++)
-                    if (player.Next(2) == 0) host.Press(Table + "Cards/" + n);
-                host.Step();
-                host.Press(Table + "Deal");
-                Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.end);
-                if (RewadControl.reward!.rewardRule != RewardRulee.NONE)
-                {
-                    Until(host, () => host.Get("Canvas/Prompt").transform.localScale.X >= 1f);
-                    if (player.Next(2) == 0) host.Press(Prompt + "Decline");
-                    else
-                    {
-                        host.Press(Prompt + "Accept");
-                        host.Step();
-                        host.Press(Panel + (player.Next(2) == 0 ? "Red" : "Spade"));
-                        host.Step();
-                        host.Press(Panel + "Card");
-                        host.Step();
-                        if (host.IsShown(Panel + "Card") && DoubleUp.doubleUp!.sumDoubleWin > 0) host.Press(Panel + "TakeButton");
-                    }
-                }
-                Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.deal && !host.IsShown(Panel + "Card"));
-                Console.WriteLine($"hand {hand}");
+                Console.WriteLine($"dealt {hand}");
+                Console.ReadLine();
             }
+            Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.draw);
+            for (var n = 1; n <= 5; n++)
+                if (player.Next(2) == 0) host.Press(Table + "Cards/" + n);
+            host.Step();
+            host.Press(Table + "Deal");
+            Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.end);
+            if (RewadControl.reward!.rewardRule != RewardRulee.NONE)
+            {
+                Until(host, () => host.Get("Canvas/Prompt").transform.localScale.X >= 1f);
+                if (player.Next(2) == 0) host.Press(Prompt + "Decline");
+                else
+                {
+                    host.Press(Prompt + "Accept");
+                    host.Step();
+                    host.Press(Panel + (player.Next(2) == 0 ? "Red" : "Spade"));
+                    host.Step();
+                    host.Press(Panel + "Card");
+                    host.Step();
+                    if (host.IsShown(Panel + "Card") && DoubleUp.doubleUp!.sumDoubleWin > 0) host.Press(Panel + "TakeButton");
+                }
+            }
+            Until(host, () => RotateCard.rotateCard!.st == StageDealAndDraw.deal && !host.IsShown(Panel + "Card"));
+            Console.WriteLine($"hand {hand}");
         }
-    }
+    });
 
     static void Until(HeadlessHost host, Func<bool> condition)
     {

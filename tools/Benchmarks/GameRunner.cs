@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace LuckyLounge.Benchmarks;
 
 /// <summary>Starts the built game in a window, as a player would, and collects what it prints.</summary>
-public sealed class GameRunner : IDisposable
+public sealed partial class GameRunner : IDisposable
 {
     readonly StringBuilder _output = new();
 
@@ -61,6 +63,24 @@ public sealed class GameRunner : IDisposable
         return runner;
     }
 
+    /// <summary>
+    /// A start that quits on its first frame (with the caches <paramref name="dir"/> holds, or making them): the
+    /// time to that frame the game reports, or null when it reported none.
+    /// </summary>
+    public static double? QuickStart(string game, string dir, params string[] extra)
+    {
+        using var runner = Start(game, ["--data-dir", dir, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "0", .. extra]);
+        runner.WaitForExit(TimeSpan.FromSeconds(60));
+        return FirstFrame(runner.Output);
+    }
+
+    /// <summary>The time to the first frame in what the game has printed ("first frame after N ms"), or null before it.</summary>
+    public static double? FirstFrame(string output)
+    {
+        var m = FirstFrameLine().Match(output);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
     /// <summary>Waits for the game to end by itself; kills it after the limit.</summary>
     public bool WaitForExit(TimeSpan limit)
     {
@@ -94,7 +114,7 @@ public sealed class GameRunner : IDisposable
         var until = Stopwatch.StartNew();
         while (until.Elapsed < limit && !Process.HasExited)
         {
-            var id = Xdotool("search", "--onlyvisible", "--pid", Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
+            var id = Xdotool("search", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture)).Trim();
             if (id.Length > 0) return id.Split('\n')[0];
             Thread.Sleep(100);
         }
@@ -108,8 +128,8 @@ public sealed class GameRunner : IDisposable
         int w = 0, h = 0;
         foreach (var line in shape.Split('\n'))
         {
-            if (line.StartsWith("WIDTH=", StringComparison.Ordinal)) w = int.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture);
-            if (line.StartsWith("HEIGHT=", StringComparison.Ordinal)) h = int.Parse(line[7..], System.Globalization.CultureInfo.InvariantCulture);
+            if (line.StartsWith("WIDTH=", StringComparison.Ordinal)) w = int.Parse(line[6..], CultureInfo.InvariantCulture);
+            if (line.StartsWith("HEIGHT=", StringComparison.Ordinal)) h = int.Parse(line[7..], CultureInfo.InvariantCulture);
         }
         return (w, h);
     }
@@ -121,19 +141,33 @@ public sealed class GameRunner : IDisposable
         var scale = Math.Min(w / 1920f, h / 1080f);
         var x = (int)((w - 1920 * scale) / 2 + canvasX * scale);
         var y = (int)((h - 1080 * scale) / 2 + canvasY * scale);
-        Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
             "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
+    /// <summary>Presses and releases a key (an xdotool key name: "space") in the window.</summary>
+    public static void Key(string window, string key) => Xdotool("key", "--window", window, key);
+
+    /// <summary>What xdotool prints; nothing when it failed or is not installed.</summary>
     static string Xdotool(params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
+        try
+        {
+            var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0 ? output : "";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
     }
+
+    [GeneratedRegex(@"first frame after (\d+) ms")]
+    private static partial Regex FirstFrameLine();
 
     public void Dispose()
     {

@@ -71,57 +71,36 @@ public static partial class SlotsBenchmark
 
     static void WindowFrames()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (GameRunner.Unavailable(out var game) is { } why)
         {
-            Console.WriteLine("slots: window frames not measured (no X display; run under Xvfb with DISPLAY set)");
-            return;
-        }
-        var game = FindGame();
-        if (game == null)
-        {
-            Console.WriteLine("slots: window frames not measured (build src/LuckyLounge.Desktop first)");
+            Console.WriteLine($"slots: window frames not measured ({why})");
             return;
         }
         var save = Path.Combine(Path.GetTempPath(), "lucky-slots-bench-" + Guid.NewGuid().ToString("N"));
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--data-dir", save, "--scene", "SlotMachine_1" }) psi.ArgumentList.Add(a);
-        psi.Environment["LUCKY_TRACE_FRAME"] = "1";
-        var reports = new List<(double mean, double slowest)>();
-        using (var p = Process.Start(psi)!)
+        string output;
+        using (var runner = GameRunner.Start(game, ["--data-dir", save, "--scene", "SlotMachine_1"],
+                   new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
         {
-            p.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data != null && FrameLine().Match(e.Data) is { Success: true } m)
-                    lock (reports) reports.Add((double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
-            };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            string? window = null;
-            for (var i = 0; i < 300 && window == null; i++)
-            {
-                Thread.Sleep(100);
-                window = XDoTool("search", "--name", "Lucky Lounge")?.Split('\n').FirstOrDefault(l => l.Length > 0);
-            }
-            if (window == null)
+            if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window)
             {
                 Console.WriteLine("slots: window frames not measured (no window found; is xdotool installed?)");
-                try { p.Kill(); } catch (InvalidOperationException) { }
                 return;
             }
             // Space over and over: a new spin starts as soon as the last one settles.
             var until = Stopwatch.StartNew();
             while (until.Elapsed < TimeSpan.FromSeconds(24))
             {
-                XDoTool("key", "--window", window, "space");
+                GameRunner.Key(window, "space");
                 Thread.Sleep(250);
             }
-            try { p.Kill(); } catch (InvalidOperationException) { }
-            p.WaitForExit();
+            runner.Kill();
+            output = runner.Output;
         }
         try { Directory.Delete(save, recursive: true); } catch (IOException) { }
-        List<(double mean, double slowest)> steady;
-        lock (reports) steady = reports.Skip(4).ToList(); // the first seconds open the window and the scene
+        var reports = FrameLine().Matches(output)
+            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+        var steady = reports.Skip(4).ToList(); // the first seconds open the window and the scene
         if (steady.Count == 0)
         {
             Console.WriteLine("slots: window frames not measured (the game wrote no frame trace)");
@@ -130,39 +109,6 @@ public static partial class SlotsBenchmark
         var means = steady.Select(r => r.mean).Order().ToArray();
         Console.WriteLine(FormattableString.Invariant(
             $"slots: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with the reels spinning (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
-    }
-
-    static string? XDoTool(params string[] args)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return p.ExitCode == 0 ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-    }
-
-    static string? FindGame()
-    {
-        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (!File.Exists(Path.Combine(d.FullName, "LuckyLounge.slnx"))) continue;
-            foreach (var c in new[] { config, config == "Release" ? "Debug" : "Release" })
-            {
-                var dll = Path.Combine(d.FullName, "src", "LuckyLounge.Desktop", "bin", c, "net10.0", "LuckyLounge.dll");
-                if (File.Exists(dll)) return dll;
-            }
-            return null;
-        }
-        return null;
     }
 
     [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace LuckyLounge.Benchmarks;
 
@@ -11,7 +9,7 @@ namespace LuckyLounge.Benchmarks;
 /// them. Warm: starts with the caches a previous start finished writing, as a player's later starts are. Medians
 /// of a few starts each; needs an X display (DISPLAY) and the desktop project built.
 /// </summary>
-public static partial class StartupBenchmark
+public static class StartupBenchmark
 {
     const int ColdRuns = 3;
     const int WarmRuns = 7;
@@ -42,7 +40,7 @@ public static partial class StartupBenchmark
             }
             for (var run = 0; run < WarmRuns; run++)
             {
-                if (WarmStart(game, dirs[run % dirs.Count]) is not { } ms)
+                if (GameRunner.QuickStart(game, dirs[run % dirs.Count]) is not { } ms)
                 {
                     Console.WriteLine("startup: the game did not report its first frame");
                     return;
@@ -69,7 +67,7 @@ public static partial class StartupBenchmark
         double? first = null;
         while (watch.Elapsed < TimeSpan.FromSeconds(120) && !runner.Process.HasExited)
         {
-            first ??= FirstFrame(runner.Output);
+            first ??= GameRunner.FirstFrame(runner.Output);
             if (first != null && WindowBenchmark.CacheWritten(dir)) break;
             Thread.Sleep(100);
         }
@@ -77,21 +75,4 @@ public static partial class StartupBenchmark
         runner.Kill();
         return written ? first : null;
     }
-
-    /// <summary>A later start: it quits on its first frame, as soon as it has reported it.</summary>
-    static double? WarmStart(string game, string dir)
-    {
-        using var runner = GameRunner.Start(game, ["--data-dir", dir, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "0"]);
-        runner.WaitForExit(TimeSpan.FromSeconds(60));
-        return FirstFrame(runner.Output);
-    }
-
-    static double? FirstFrame(string output)
-    {
-        var m = FirstFrameLine().Match(output);
-        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
-    }
-
-    [GeneratedRegex(@"first frame after (\d+) ms")]
-    private static partial Regex FirstFrameLine();
 }

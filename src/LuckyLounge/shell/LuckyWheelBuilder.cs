@@ -3,7 +3,6 @@ using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.MiniGames;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Wallet;
 
@@ -71,18 +70,8 @@ public static class LuckyWheelBuilder
         popup.CoinTex1 = Widgets.Label(balance, "CoinTex1", "0", new Vector2(textLeft + textBox.X / 2, 0), textBox, BalanceTextSize, Theme.Gold);
 
         // A shower of coins from the hub for every prize, bigger for bigger prizes.
-        var coins = Widgets.Node(frame, "CoinBurst", new Vector2(0, WheelY), Vector2.Zero).AddComponent<ParticleSystem>(p =>
-        {
-            p.sprite = engine.Assets.Sprite("fx/coin");
-            p.rate = 0;
-            p.burst = 0;
-            p.speed = new Vector2(500, 1300);
-            p.spread = 75;
-            p.gravity = 1900;
-            p.startSize = new Vector2(34, 56);
-            p.endSizeFactor = 0.8f;
-            p.lifetime = new Vector2(0.9f, 1.5f);
-        });
+        var coins = Widgets.Particles(frame, "CoinBurst", "fx/coin", new Vector2(0, WheelY), speed: new Vector2(500, 1300), spread: 75,
+            gravity: 1900, startSize: new Vector2(34, 56), endSizeFactor: 0.8f, lifetime: new Vector2(0.9f, 1.5f));
         Widgets.IconButton(frame, "Close", "ui/close", new Vector2(CloseX, CloseY), new Vector2(CloseSize), popup.ExitLuckyWheel, click: false);
 
         wheel.spinButton = spin;

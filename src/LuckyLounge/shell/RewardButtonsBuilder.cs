@@ -3,7 +3,6 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
@@ -67,7 +66,7 @@ public static class RewardButtonsBuilder
         ui.dailyRewardBtnText = plate.label;
         ui.caption = plate.caption;
         ui.PrizeText = $"{Daily.MinCoins} TO {Daily.MaxCoins} COINS EVERY {Daily.Hours} HOURS";
-        var (panel, bg) = Panel(engine, layer, "DailyRewardPanel", "DAILY REWARD", "reward/gift", ui.HideRewardUI);
+        var (panel, bg) = Panel(layer, "DailyRewardPanel", "DAILY REWARD", "reward/gift", ui.HideRewardUI);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
     }
@@ -82,7 +81,7 @@ public static class RewardButtonsBuilder
         ui.dailyRewardBtnText = plate.label;
         ui.CountNumAds = Badge(plate.button.transform);
         ui.caption = plate.caption;
-        var (panel, bg) = Panel(engine, layer, "FreeCoinsPanel", "FREE COINS", "reward/gift", ui.HideRewardUI);
+        var (panel, bg) = Panel(layer, "FreeCoinsPanel", "FREE COINS", "reward/gift", ui.HideRewardUI);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
     }
@@ -109,7 +108,7 @@ public static class RewardButtonsBuilder
         fill.type = ImageType.Filled;
         fill.fillAmount = 0;
         box._progress = fill;
-        var (panel, bg) = Panel(engine, layer, "MysteryBoxPanel", "MYSTERY BOX", "reward/mystery", box.HideRewardUI);
+        var (panel, bg) = Panel(layer, "MysteryBoxPanel", "MYSTERY BOX", "reward/mystery", box.HideRewardUI);
         box.rewardUI = panel;
         box.rewardUIBG = bg;
     }
@@ -128,7 +127,7 @@ public static class RewardButtonsBuilder
         happy.timeLabel = plate.label;
         happy.statusLabel = plate.caption;
         happy.CountNumAds = Badge(plate.button.transform);
-        var (panel, bg) = Panel(engine, layer, "DailyEventPanel", "HAPPY HOURS", "reward/gift", happy.HideRewardUI);
+        var (panel, bg) = Panel(layer, "DailyEventPanel", "HAPPY HOURS", "reward/gift", happy.HideRewardUI);
         happy.rewardUI = panel;
         happy.rewardUIBG = bg;
     }
@@ -164,7 +163,7 @@ public static class RewardButtonsBuilder
     #region The reward panel
 
     /// <summary>A reward panel and its dimmed backdrop, both hidden until a prize is shown.</summary>
-    static (GameObject panel, GameObject background) Panel(Engine engine, Transform layer, string name, string title, string gift, Action close)
+    static (GameObject panel, GameObject background) Panel(Transform layer, string name, string title, string gift, Action close)
     {
         var bg = Widgets.Overlay(layer, name + "BG", 0.7f).gameObject;
         var frame = Widgets.Image(layer, name, "ui/popup", new Vector2(0, -40), new Vector2(820, 720), sliced: true, raycast: true);
@@ -182,17 +181,8 @@ public static class RewardButtonsBuilder
         rays.gameObject.AddComponent<RewardBurstAnimation>();
 
         var box = Widgets.Image(t, "Gift", gift, new Vector2(0, -40), new Vector2(300, 300), preserveAspect: true);
-        var coins = Widgets.Node(t, "Coins", new Vector2(0, -40), Vector2.Zero).AddComponent<ParticleSystem>(p =>
-        {
-            p.sprite = engine.Assets.Sprite("fx/coin");
-            p.rate = 0;
-            p.burst = 0;
-            p.speed = new Vector2(450, 1100);
-            p.spread = 70;
-            p.gravity = 1800;
-            p.startSize = new Vector2(30, 50);
-            p.lifetime = new Vector2(0.8f, 1.3f);
-        });
+        var coins = Widgets.Particles(t, "Coins", "fx/coin", new Vector2(0, -40), speed: new Vector2(450, 1100), spread: 70, gravity: 1800,
+            startSize: new Vector2(30, 50), lifetime: new Vector2(0.8f, 1.3f));
         // Once the box bursts, a pile of coins takes its place.
         var prize = Widgets.Image(t, "Prize", "ui/coin_stack", new Vector2(0, -50), new Vector2(250, 250), preserveAspect: true);
         prize.gameObject.SetActive(false);

@@ -30,10 +30,7 @@ public sealed class SaveNotice : Component
 
     public static void Place(Engine engine)
     {
-        var root = new GameObject(engine, ObjectName);
-        root.transform.localPosition = new Vector3(960, 540, 0);
-        root.transform.size = new Vector2(1920, 1080);
-        root.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var root = Widgets.Canvas(engine, ObjectName, SortingOrder);
         root.AddComponent<SaveNotice>();
     }
 

@@ -44,15 +44,7 @@ public static class SlotLobbyScene
 
         var world = new GameObject(engine, "Lobby");
         world.AddComponent<NoBannerHere>();
-        var cameraGo = new GameObject(engine, "LobbyCamera");
-        cameraGo.transform.position = new Vector3(0, 0, -10);
-        cameraGo.AddComponent<Camera>(c =>
-        {
-            c.orthographicSize = 14.3f;
-            c.backgroundColor = Color.FromHex("#12042A");
-            c.cullingMask = ~(1 << SlotCurtain.Layer);
-        });
-        cameraGo.AddComponent<AspectCamera>();
+        SlotCamera.Build(engine, "LobbyCamera", Color.FromHex("#12042A"));
         WorldWidgets.Sprite(world.transform, "Background", assets.Sprite("bg/slotlobby"), new Vector3(0, 0, 5), new Vector2(72, 40.5f), -100);
 
         var header = WorldWidgets.Node(world.transform, "Header", new Vector3(1.7f, 12.4f, 0));
@@ -64,10 +56,7 @@ public static class SlotLobbyScene
         WorldWidgets.Sprite(coinPanel.transform, "Coin", assets.Sprite("ui/coin"), new Vector3(-4.6f, 0, -0.05f), new Vector2(1.6f, 1.6f), 12);
         var coinTxt = WorldWidgets.Text(coinPanel.transform, "CoinTxt", "0", new Vector3(-0.8f, 0, -0.05f), 0.95f, Gold, 12);
 
-        var canvas = new GameObject(engine, "Canvas");
-        canvas.transform.localPosition = new Vector3(960, 540, 0);
-        canvas.transform.size = new Vector2(1920, 1080);
-        canvas.AddComponent<Canvas>();
+        var canvas = Widgets.Canvas(engine);
 
         var home = world.AddComponent<HomeScript>(h =>
         {

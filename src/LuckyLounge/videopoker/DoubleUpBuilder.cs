@@ -1,7 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.VideoPoker;
@@ -111,14 +110,7 @@ internal static class DoubleUpBuilder
         var take = AmountBox(p, "Take", "WIN", TakeBoxX, TakeY);
         Widgets.Button(p, "TakeButton", "gold", "TAKE", new Vector2(TakeX, TakeY), TakeButton, gamble.Take, 44f, click: false);
 
-        var burst = Widgets.Node(p, "Coins", cardAt, new Vector2(10, 10)).AddComponent<ParticleSystem>(ps =>
-        {
-            ps.sprite = assets.Sprite("fx/coin");
-            ps.burst = 40;
-            ps.rate = 0;
-            ps.duration = 0.3f;
-            ps.areaSize = new Vector2(260, 60);
-        });
+        var burst = Widgets.Particles(p, "Coins", "fx/coin", cardAt, burst: 40, duration: 0.3f, area: new Vector2(260, 60));
 
         // Binding.
         var decoration = spin.gameObject;

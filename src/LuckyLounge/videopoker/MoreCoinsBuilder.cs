@@ -27,14 +27,7 @@ internal static class MoreCoinsBuilder
         var finger = Widgets.Image(canvas, "Finger", "ui/pointer", new Vector2(X, FingerY), new Vector2(FingerSize)).gameObject;
         finger.AddComponent<Pulse>(p => p.offset = new Vector3(0, 24, 0));
         finger.SetActive(false);
-        var coin = canvas.gameObject.Engine.Assets.Sprite("fx/coin");
-        var coins = Widgets.Node(canvas, "CoinBurst", new Vector2(X, BurstY), new Vector2(10, 10)).AddComponent<ParticleSystem>(ps =>
-        {
-            ps.sprite = coin;
-            ps.burst = 36;
-            ps.rate = 0;
-            ps.duration = 0.3f;
-        });
+        var coins = Widgets.Particles(canvas, "CoinBurst", "fx/coin", new Vector2(X, BurstY), burst: 36, duration: 0.3f);
         return new Parts(dimmer, finger, coins);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 
@@ -151,8 +150,6 @@ public static class AchievementsBuilder
     /// <summary>One row, also the recipe of its copies: the pool builds more with the same steps.</summary>
     static GameObject Row(Transform parent)
     {
-        var engine = parent.gameObject.Engine;
-        var assets = engine.Assets;
         var row = Widgets.Image(parent, "AchievementItem", "ui/panel", Vector2.Zero, RowSize, new Color(0.36f, 0.2f, 0.5f, 0.95f),
             sliced: true, raycast: true).gameObject;
         var t = row.transform;
@@ -179,18 +176,8 @@ public static class AchievementsBuilder
         Widgets.Image(done.transform, "Star", "ui/star", new Vector2(-78, 0), new Vector2(52, 52), Color.white, preserveAspect: true);
         Widgets.Label(done.transform, "Label", "CLAIMED", new Vector2(22, -1), new Vector2(150, 50), 32, Cream);
 
-        var coins = Widgets.Node(t, "CoinsPar", new Vector2(560, 0), Vector2.Zero).AddComponent<ParticleSystem>(p =>
-        {
-            p.sprite = assets.Sprite("fx/coin");
-            p.rate = 0;
-            p.burst = 26;
-            p.duration = 0.1f;
-            p.speed = new Vector2(420, 1000);
-            p.spread = 70;
-            p.gravity = 1800;
-            p.startSize = new Vector2(30, 48);
-            p.lifetime = new Vector2(0.7f, 1.2f);
-        });
+        var coins = Widgets.Particles(t, "CoinsPar", "fx/coin", new Vector2(560, 0), burst: 26, duration: 0.1f, speed: new Vector2(420, 1000),
+            spread: 70, gravity: 1800, startSize: new Vector2(30, 48), lifetime: new Vector2(0.7f, 1.2f));
 
         row.AddComponent<AchiementItem>(i =>
         {

@@ -1,42 +1,22 @@
 using LuckyLounge.Blackjack;
 using LuckyLounge.Cards;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Ads;
-using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Blackjack;
 
 /// <summary>Opens the blackjack table headless with a chosen balance and deals chosen cards through the real shuffle.</summary>
-internal sealed class BlackjackHost : IDisposable
+internal sealed class BlackjackHost(int coins = 1000, int seed = 1234) : TableFixture(BlackjackScene.Name, coins, seed)
 {
     public const string Deal = "Canvas/DealBar/Deal", Hit = "Canvas/Actions/Hit", Stand = "Canvas/Actions/Stand";
     public const string SetBet = "Canvas/BetBar/SetBet";
     public const string Play = "Canvas/Table/Start/Play";
     public const string FreeCoins = "Canvas/Header/FreeCoins";
 
-    public BlackjackHost(int coins = 1000, int seed = 1234)
-    {
-        Host = new HeadlessHost(seed, registerScenes: LuckyLounge.Shell.Game.RegisterScenes);
-        Host.Store.SetInt("CoinsGame", coins);
-        Host.Open(BlackjackScene.Name);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public SimulatedAdNetwork Net => AdsSdk.Simulated!;
     public CardGame Game => CardGame.Instance!;
     public SliderScriptBJ Bet => SliderScriptBJ._sliderScipt!;
-    public int Coins => DataManager.Instance!.Coins;
     public string Stake => Host.Text("Canvas/BetBar/Bet/Value");
 
     public void SetStake(int coins) => Bet.BetTex!.text = coins.ToString();
-
-    public void Press(string path)
-    {
-        Assert.True(Host.Press(path), $"'{path}' could not be pressed");
-        Host.Step();
-    }
 
     /// <summary>Card values off the top of the pile in dealing order: two for the dealer, two for the player, then the rest.</summary>
     public static int[] Top(IReadOnlyList<CardDef> pile, int count) =>
@@ -81,6 +61,4 @@ internal sealed class BlackjackHost : IDisposable
             or GameState.NobodyWins && Game.LandingDelay() <= 0, 20f), "the hand never settled");
         Host.Step(); // the table sets its buttons in the frame after
     }
-
-    public void Dispose() => Host.Dispose();
 }

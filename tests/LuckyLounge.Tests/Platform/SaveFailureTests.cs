@@ -14,12 +14,10 @@ namespace LuckyLounge.Tests.Platform;
 /// <summary>Saves that can be read but not written, bad values, a save held by another program.</summary>
 public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-savefail-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-savefail-");
+    string Dir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     static void WriteSave(string dir, int coins)
     {
@@ -111,9 +109,9 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     {
         // A game killed mid-session leaves its log files; here they and the folder belong to an ordinary user.
         if (!OperatingSystem.IsLinux()) return;
-        Directory.CreateDirectory(_dir);
-        WriteSave(_dir, 500);
-        using (var held = new SqliteConnection($"Data Source={StorePaths.DatabasePath(_dir)};Pooling=False"))
+        Directory.CreateDirectory(Dir);
+        WriteSave(Dir, 500);
+        using (var held = new SqliteConnection($"Data Source={StorePaths.DatabasePath(Dir)};Pooling=False"))
         {
             held.Open(); // keeps the log files in place while they are copied
             using (var touch = held.CreateCommand())
@@ -121,12 +119,12 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
                 touch.CommandText = "UPDATE ints SET value = 600 WHERE key = 'CoinsGame'";
                 touch.ExecuteNonQuery();
             }
-            var db = StorePaths.DatabasePath(_dir);
-            var copy = Path.Combine(_dir, "copy");
+            var db = StorePaths.DatabasePath(Dir);
+            var copy = Path.Combine(Dir, "copy");
             Directory.CreateDirectory(copy);
             foreach (var suffix in (string[])["", "-wal", "-shm"]) File.Copy(db + suffix, StorePaths.DatabasePath(copy) + suffix);
             File.SetUnixFileMode(StorePaths.DatabasePath(copy) + "-shm", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-            if (Run("chown", "-R", "65534:65534", copy) != 0)
+            if (ChildProcess.Run("chown", "-R", "65534:65534", copy) != 0)
             {
                 output.WriteLine("Cannot hand the folder to another user here: nothing to check.");
                 return;
@@ -155,8 +153,8 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     [MemberData(nameof(BadValues))]
     public void A_bad_number_costs_only_its_own_key_with_a_log_line_naming_it(string type, string value)
     {
-        WriteSave(_dir, 777);
-        using (var conn = new SqliteConnection($"Data Source={StorePaths.DatabasePath(_dir)};Pooling=False"))
+        WriteSave(Dir, 777);
+        using (var conn = new SqliteConnection($"Data Source={StorePaths.DatabasePath(Dir)};Pooling=False"))
         {
             conn.Open();
             using var cmd = conn.CreateCommand();
@@ -165,7 +163,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
             cmd.ExecuteNonQuery();
         }
         var log = new GameLog();
-        using var store = SqliteStore.Open(_dir, log);
+        using var store = SqliteStore.Open(Dir, log);
         Assert.Null(store.SetAsidePath);
         Assert.Equal(10, store.GetInt("FreeAdNumber", 10));
         Assert.Equal(777, store.GetInt("CoinsGame"));
@@ -177,12 +175,12 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_save_held_by_another_program_never_stalls_a_frame_and_the_writes_land_when_it_lets_go()
     {
-        WriteSave(_dir, 100);
-        using var child = StartStoreChild("hold", _dir, "3");
+        WriteSave(Dir, 100);
+        using var child = ChildProcess.StartStoreChild(input: false, "hold", Dir, "3");
         Assert.Equal("holding", child.StandardOutput.ReadLine());
 
         var log = new GameLog();
-        using var host = new HeadlessHost(store: SqliteStore.Open(_dir, log));
+        using var host = new HeadlessHost(store: SqliteStore.Open(Dir, log));
         var store = (SqliteStore)host.Store;
         var slowest = TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
@@ -204,7 +202,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         Assert.False(store.HasUnsavedChanges);
         Assert.Null(store.SaveProblem);
         host.Dispose();
-        using var reopened = SqliteStore.Open(_dir);
+        using var reopened = SqliteStore.Open(Dir);
         Assert.Equal(100 + frames, reopened.GetInt("CoinsGame"));
         Assert.Equal("other", reopened.GetString("holder"));
     }
@@ -239,13 +237,11 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
     public void Under_a_file_size_limit_the_caches_fail_with_one_line_each_and_the_game_keeps_every_picture_and_sound()
     {
         if (!OperatingSystem.IsLinux()) return;
-        Directory.CreateDirectory(_dir);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var child = Path.Combine(AppContext.BaseDirectory, "StoreChild.dll");
+        Directory.CreateDirectory(Dir);
         var psi = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The runtime's own double-mapped code memory is a file too: it is switched off so the limit hits only the caches.
         psi.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        foreach (var a in (string[])["-c", "ulimit -f 512 && exec \"$0\" \"$1\" assets \"$2\"", dotnet, child, _dir]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])["-c", "ulimit -f 512 && exec \"$0\" \"$1\" assets \"$2\"", ChildProcess.Dotnet, ChildProcess.StoreChild, Dir]) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var text = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         p.WaitForExit();
@@ -253,28 +249,14 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"clips={LuckyLounge.Art.Sound.SoundBank.AllNames.Count}", text);
         Assert.Single(text.Split('\n'), l => l.StartsWith("log: Could not keep the pictures", StringComparison.Ordinal));
         Assert.Single(text.Split('\n'), l => l.StartsWith("log: Could not keep the sounds", StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
-    }
-
-    static Process StartStoreChild(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
+        Assert.Empty(Directory.GetFiles(Dir, "*.tmp", SearchOption.AllDirectories));
     }
 
     /// <summary>Runs the child as another user (by uid) and returns what it printed, or null where that is not possible.</summary>
     static string? StoreChildAs(string uid, params string[] args)
     {
         var psi = new ProcessStartInfo("setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])["--reuid=" + uid, "--regid=" + uid, "--clear-groups", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-                     Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"), .. args])
+        foreach (var a in (string[])["--reuid=" + uid, "--regid=" + uid, "--clear-groups", ChildProcess.Dotnet, ChildProcess.StoreChild, .. args])
             psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = Path.GetTempPath();
         psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
@@ -288,22 +270,6 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
         catch (System.ComponentModel.Win32Exception)
         {
             return null;
-        }
-    }
-
-    static int Run(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            p.WaitForExit();
-            return p.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return -1;
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace LuckyLounge.Tests.Platform;
 
 /// <summary>
@@ -22,7 +20,7 @@ internal sealed class ScratchDisk : IDisposable
     {
         var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "lucky-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        if (Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m,mode=0777", "tmpfs", path) == 0) return new ScratchDisk(path);
+        if (ChildProcess.Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m,mode=0777", "tmpfs", path) == 0) return new ScratchDisk(path);
         Directory.Delete(path);
         return null;
     }
@@ -58,28 +56,12 @@ internal sealed class ScratchDisk : IDisposable
 
     void Remount(string mode)
     {
-        if (Run("mount", "-o", "remount," + mode, Path) != 0) throw new InvalidOperationException($"remount {mode} failed");
-    }
-
-    static int Run(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            p.WaitForExit();
-            return p.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return -1;
-        }
+        if (ChildProcess.Run("mount", "-o", "remount," + mode, Path) != 0) throw new InvalidOperationException($"remount {mode} failed");
     }
 
     public void Dispose()
     {
-        Run("umount", "-l", Path);
+        ChildProcess.Run("umount", "-l", Path);
         try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
@@ -122,17 +121,7 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void A_killed_game_keeps_its_last_committed_frame_and_its_lock_does_not_outlive_it()
     {
-        var childDll = Path.Combine(AppContext.BaseDirectory, "StoreChild.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childDll);
-        start.ArgumentList.Add(_dir);
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.StartStoreChild(input: false, _dir);
         var lastCommitted = 0;
         var heldByChild = false;
         try

@@ -44,6 +44,36 @@ sealed class MachineHost : IDisposable
     /// <summary>Steps until the spin under way has stopped and settled (or the limit passes).</summary>
     public void UntilStopped(float maxSeconds = 15f) => Assert.True(Host.StepUntil(() => !Machine.spinning, maxSeconds), "the reels never stopped");
 
+    /// <summary>
+    /// Presses SPIN at the machine's opening bet and checks that a paid spin began: the reels running, the stake
+    /// (the fourth line bet of the ladder times the lines) taken from the wallet, and the spin counted.
+    /// </summary>
+    public void StartPaidSpin()
+    {
+        var machine = Machine;
+        var before = Wallet.Coins;
+        var spins = SpinTimes;
+        var stake = (int)(machine.betAmounts[3] * machine.lineCount);
+        Assert.True(machine.Press(ButtonInfo.FunctionType.Spin));
+        Assert.True(machine.spinning);
+        Assert.Equal(before - stake, Wallet.Coins);
+        Assert.Equal(spins + 1, SpinTimes);
+    }
+
+    /// <summary>Steps frame by frame until the spin under way has stopped (at most 1,200 frames): the reels in the order they stopped.</summary>
+    public List<int> ReelStops()
+    {
+        var machine = Machine;
+        var stops = new List<int>();
+        for (var frame = 0; frame < 1200 && machine.spinning; frame++)
+        {
+            var was = machine.reelInfo.Select(r => r.spinning).ToArray();
+            Host.Step();
+            for (var r = 0; r < was.Length; r++) if (was[r] && !machine.reelInfo[r].spinning) stops.Add(r);
+        }
+        return stops;
+    }
+
     // The shipped icon table by letter: 9, 10, J, Q, K, A, Cherry, Bell, Seven, Wild, Scatter, boNus.
     public const string Letters = "9TJQKACBXWSN";
 

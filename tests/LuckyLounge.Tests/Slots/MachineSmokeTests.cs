@@ -1,6 +1,3 @@
-using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
-
 namespace LuckyLounge.Tests.Slots;
 
 public class MachineSmokeTests
@@ -10,19 +7,9 @@ public class MachineSmokeTests
     {
         using var m = new MachineHost();
         var machine = m.Machine;
-        var before = m.Wallet.Coins;
-        var stake = (int)(machine.betAmounts[3] * machine.lineCount);
-        Assert.True(machine.Press(ButtonInfo.FunctionType.Spin));
-        Assert.True(machine.spinning);
-        Assert.Equal(before - stake, m.Wallet.Coins);
-        Assert.Equal(1, m.SpinTimes);
-        var stops = new List<int>();
-        for (var frame = 0; frame < 1200 && machine.spinning; frame++)
-        {
-            var was = machine.reelInfo.Select(r => r.spinning).ToArray();
-            m.Host.Step();
-            for (var r = 0; r < 5; r++) if (was[r] && !machine.reelInfo[r].spinning) stops.Add(r);
-        }
+        Assert.Equal(0, m.SpinTimes);
+        m.StartPaidSpin();
+        var stops = m.ReelStops();
         Assert.False(machine.spinning);
         Assert.Equal([0, 1, 2, 3, 4], stops);
         Assert.DoesNotContain(m.Host.Log.Lines, l => l.Contains("Error", StringComparison.Ordinal));

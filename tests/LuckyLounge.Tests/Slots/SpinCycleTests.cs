@@ -15,20 +15,10 @@ public class SpinCycleTests
     {
         using var m = new MachineHost();
         var machine = m.Machine;
-        var before = m.Wallet.Coins;
-        var stake = (int)(machine.betAmounts[3] * machine.lineCount);
-        Assert.True(machine.Press(Spin));
-        Assert.True(machine.spinning);
-        Assert.Equal(before - stake, m.Wallet.Coins);
-        Assert.Equal(1, m.SpinTimes);
+        Assert.Equal(0, m.SpinTimes);
+        m.StartPaidSpin();
         Assert.Contains("fx/Spin", m.Host.Audio.ClipNames);
-        var stops = new List<int>();
-        for (var frame = 0; frame < 1200 && machine.spinning; frame++)
-        {
-            var was = machine.reelInfo.Select(r => r.spinning).ToArray();
-            m.Host.Step();
-            for (var r = 0; r < 5; r++) if (was[r] && !machine.reelInfo[r].spinning) stops.Add(r);
-        }
+        var stops = m.ReelStops();
         Assert.False(machine.spinning);
         Assert.Equal([0, 1, 2, 3, 4], stops);
         // Each reel rebounds up to its rest, and the picture shows the icons the spin was paid on.

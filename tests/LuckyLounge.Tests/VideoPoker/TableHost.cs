@@ -1,45 +1,24 @@
-using LuckyLounge.Platform.Ads;
-using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Shell;
 using LuckyLounge.VideoPoker;
-using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.VideoPoker;
 
 /// <summary>Opens the video poker table headless with a chosen balance and gives the scripts short names.</summary>
-internal sealed class TableHost : IDisposable
+internal sealed class TableHost(int coins = 1000, int seed = 1234) : TableFixture(JackOrBetterScene.Name, coins, seed)
 {
     public const string Table = "Canvas/Table/";
     public const string Deal = Table + "Deal";
     public const string Panel = "Canvas/DoubleUp/Panel/";
 
-    public TableHost(int coins = 1000, int seed = 1234)
-    {
-        Host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
-        Host.Store.SetInt("CoinsGame", coins);
-        Host.Open(JackOrBetterScene.Name);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public SimulatedAdNetwork Net => AdsSdk.Simulated!;
     public RewadControl Reward => RewadControl.reward!;
     public RotateCard Cards => RotateCard.rotateCard!;
     public DoubleUp Gamble => DoubleUp.doubleUp!;
-    public int Coins => DataManager.Instance!.Coins;
     public string Bet => Host.Text(Table + "Bet/Value");
 
     public Image Slot(int n) => Host.Get<Image>(Table + "Cards/" + n);
     public string[] Faces => Enumerable.Range(1, 5).Select(n => Slot(n).sprite!.name).ToArray();
 
     public void SetBet(int bet) => Reward.txtShowBet!.text = bet.ToString();
-
-    public void Press(string path)
-    {
-        Assert.True(Host.Press(path), $"'{path}' could not be pressed");
-        Host.Step();
-    }
 
     /// <summary>Deals and waits until the table accepts holds.</summary>
     public void DealHand()
@@ -53,6 +32,4 @@ internal sealed class TableHost : IDisposable
     {
         for (var i = 0; i < 5; i++) Slot(i + 1).sprite = Host.Engine.Assets.Sprite(faces[i]);
     }
-
-    public void Dispose() => Host.Dispose();
 }

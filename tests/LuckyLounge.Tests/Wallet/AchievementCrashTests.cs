@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Wallet;
 
@@ -6,12 +5,10 @@ namespace LuckyLounge.Tests.Wallet;
 
 public sealed class AchievementCrashTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-claims-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lounge-claims-");
+    string Dir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(0, true)]
@@ -21,20 +18,9 @@ public sealed class AchievementCrashTests : IDisposable
     [InlineData(12, false)]
     public void A_game_killed_right_after_a_claim_keeps_the_coins_and_the_flag_together_or_neither(int killAfter, bool paused)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        start.ArgumentList.Add("claims");
-        start.ArgumentList.Add(_dir);
         // Paused, the child waits after the claim inside its frame; running free, it goes on claiming until the kill lands.
-        if (paused) start.ArgumentList.Add(killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.StartStoreChild(input: true,
+            paused ? ["claims", Dir, killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["claims", Dir]);
         var claimed = -1;
         try
         {
@@ -53,7 +39,7 @@ public sealed class AchievementCrashTests : IDisposable
         }
         Assert.True(claimed == killAfter, "the child stopped early: " + child.StandardError.ReadToEnd());
 
-        using var store = SqliteStore.Open(_dir);
+        using var store = SqliteStore.Open(Dir);
         var flagged = Enumerable.Range(0, AchievementTable.All.Count).Where(i => store.GetInt(AchievementTable.FlagKey(i)) == 1).ToList();
         // Every claim before the last was committed; a claim whose frame never ended left nothing behind.
         if (paused) Assert.Equal(killAfter, flagged.Count);

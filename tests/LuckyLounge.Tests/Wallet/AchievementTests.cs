@@ -1,4 +1,5 @@
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
@@ -100,6 +101,7 @@ public class AchievementTests
         Assert.Equal(before + 10_000, host.Store.GetInt("CoinsGame"));
         Assert.Equal(1, host.Store.GetInt(AchievementTable.FlagKey(id)));
         Assert.Contains("fx/WinSmall", host.Audio.ClipNames);
+        Assert.True(host.Get<ParticleSystem>(Row(id) + "/CoinsPar").particleCount > 0, "the claim threw no coins");
         Assert.True(host.IsShown(Row(id) + "/DoneAchi"));
         Assert.False(host.IsShown(Row(id) + "/BorderAchi"));
 

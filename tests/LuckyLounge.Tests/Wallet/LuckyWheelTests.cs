@@ -2,6 +2,7 @@ using LuckyLounge.Art;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.MiniGames;
+using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Services;
@@ -60,6 +61,8 @@ public class LuckyWheelTests
         Assert.Equal(coinsAfter, host.Store.GetInt("CoinsGame", -1));
         Assert.Equal(result, host.Text($"{Frame}/Result"));
         Assert.Contains("snd/WheelTick", host.Audio.ClipNames);
+        // A prize throws a shower of coins from the hub; a losing slice throws none.
+        Assert.Equal(coinsAfter > 0, host.Get<ParticleSystem>($"{Frame}/CoinBurst").particleCount > 0);
         // The button comes back after a short pause, not at once.
         Assert.False(spin.interactable);
         host.Seconds(0.7f);

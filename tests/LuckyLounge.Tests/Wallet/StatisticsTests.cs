@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform.Hosting;
@@ -18,12 +17,10 @@ namespace LuckyLounge.Tests.Wallet;
 /// </summary>
 public sealed class StatisticsTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-stats-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lounge-stats-");
+    string Dir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     static GameRecord Record(IKeyValueStore store, StatsGame game) => GameStatistics.Read(store, game);
 
@@ -183,19 +180,8 @@ public sealed class StatisticsTests : IDisposable
     [InlineData(9)]
     public void The_statistics_survive_a_kill_together_with_the_coins(int? pauseAtDeal)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true, // the paused child waits on it; nothing is ever written
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreChild.dll"));
-        start.ArgumentList.Add("stats");
-        start.ArgumentList.Add(_dir);
-        if (pauseAtDeal is { } n) start.ArgumentList.Add(n.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start)!;
+        using var child = ChildProcess.StartStoreChild(input: true,
+            pauseAtDeal is { } n ? ["stats", Dir, n.ToString(CultureInfo.InvariantCulture)] : ["stats", Dir]);
         var hands = 0;
         var paused = false;
         try
@@ -217,7 +203,7 @@ public sealed class StatisticsTests : IDisposable
         }
         Assert.True(pauseAtDeal == null ? hands >= 12 : paused, "the child stopped early: " + child.StandardError.ReadToEnd());
 
-        using var store = SqliteStore.Open(_dir);
+        using var store = SqliteStore.Open(Dir);
         var r = Record(store, StatsGame.VideoPoker);
         // The balance and the figures were committed in the same frames: the balance is the start plus the wins minus
         // the stakes, whatever the kill interrupted.

@@ -409,10 +409,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     AdLayer EnsureLayer()
     {
         if (_layer is { IsAlive: true }) return _layer;
-        var root = new GameObject(_engine, AdLayer.ObjectName);
-        root.transform.localPosition = new(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight / 2, 0);
-        root.transform.size = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        root.AddComponent<Canvas>(c => c.sortingOrder = AdLayer.SortingOrder);
+        var root = Widgets.Canvas(_engine, AdLayer.ObjectName, AdLayer.SortingOrder);
         Component.DontDestroyOnLoad(root);
         _layer = root.AddComponent<AdLayer>();
         _layer.Build(this);

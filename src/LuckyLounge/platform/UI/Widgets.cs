@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Particles;
 
 namespace LuckyLounge.Platform.UI;
 
@@ -120,6 +121,37 @@ public static class Widgets
         var button = img.gameObject.AddComponent<Button>(b => b.targetGraphic = img);
         Bind(button, onClick, click);
         return button;
+    }
+
+    /// <summary>
+    /// Particles of one picture thrown from a point (a shower of coins for a prize), fired on demand:
+    /// <see cref="ParticleSystem.Play"/> throws <paramref name="burst"/> of them at once and, with a
+    /// <paramref name="rate"/>, keeps throwing for <paramref name="duration"/> seconds; <see cref="ParticleSystem.Emit"/>
+    /// throws any number. Speeds, sizes and lifetimes are ranges (least, most); what is left out keeps the
+    /// particle system's own value. <paramref name="emitting"/> false holds the rate back until the owner lets it flow.
+    /// </summary>
+    public static ParticleSystem Particles(Transform parent, string name, string sprite, Vector2 position, int burst = 0,
+        float? duration = null, Vector2? speed = null, float? spread = null, float? gravity = null, Vector2? startSize = null,
+        float? endSizeFactor = null, Vector2? lifetime = null, float rate = 0f, float? direction = null, Vector2 area = default,
+        bool emitting = true)
+    {
+        var engine = parent.gameObject.Engine;
+        return Node(parent, name, position, Vector2.Zero).AddComponent<ParticleSystem>(p =>
+        {
+            p.sprite = engine.Assets.Sprite(sprite);
+            p.rate = rate;
+            p.burst = burst;
+            p.duration = duration ?? p.duration;
+            p.speed = speed ?? p.speed;
+            p.direction = direction ?? p.direction;
+            p.spread = spread ?? p.spread;
+            p.gravity = gravity ?? p.gravity;
+            p.startSize = startSize ?? p.startSize;
+            p.endSizeFactor = endSizeFactor ?? p.endSizeFactor;
+            p.lifetime = lifetime ?? p.lifetime;
+            p.areaSize = area;
+            p.enableEmission = emitting;
+        });
     }
 
     static void Bind(Button button, Action? onClick, bool click)

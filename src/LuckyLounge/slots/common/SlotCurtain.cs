@@ -57,10 +57,7 @@ public static class SlotCurtain
         var back = WorldWidgets.Sprite(root.transform, "Back", assets.Sprite("bg/slotlobby"), Vector3.Zero, new Vector2(90, 24), 0);
         back.gameObject.layer = Layer;
 
-        var canvas = new GameObject(engine, "CurtainCanvas");
-        canvas.transform.localPosition = new Vector3(960, 540, 0);
-        canvas.transform.size = new Vector2(1920, 1080);
-        canvas.AddComponent<Canvas>(c => c.sortingOrder = 900);
+        var canvas = Widgets.Canvas(engine, "CurtainCanvas", sortingOrder: 900);
         var layer = Widgets.Image(canvas.transform, "Drape", "bg/slotlobby", Vector2.Zero, new Vector2(1920, 1080), raycast: true);
         var group = layer.gameObject.AddComponent<CanvasGroup>();
         var logo = Widgets.Image(layer.transform, "Logo", "logo", new Vector2(0, -40), new Vector2(860, 250), preserveAspect: true);

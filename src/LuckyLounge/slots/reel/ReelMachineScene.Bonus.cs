@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.MiniGames;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
@@ -84,18 +83,8 @@ public static partial class ReelMachineScene
                     TextAnchor.MiddleCenter, new Color(0, 0, 0, 0.85f)).gameObject.SetActive(false);
                 buttons.Add(chest);
             }
-        var burst = Widgets.Node(layer.transform, "Burst", Vector2.Zero, Vector2.Zero).AddComponent<ParticleSystem>(p =>
-        {
-            p.sprite = assets.Sprite("fx/coin");
-            p.rate = 0;
-            p.burst = 26;
-            p.duration = 0.1f;
-            p.speed = new Vector2(350, 900);
-            p.spread = 70;
-            p.gravity = 1800;
-            p.startSize = new Vector2(26, 44);
-            p.lifetime = new Vector2(0.7f, 1.2f);
-        });
+        var burst = Widgets.Particles(layer.transform, "Burst", "fx/coin", Vector2.Zero, burst: 26, duration: 0.1f, speed: new Vector2(350, 900),
+            spread: 70, gravity: 1800, startSize: new Vector2(26, 44), lifetime: new Vector2(0.7f, 1.2f));
         var board = layer.AddComponent<PickBoard>(b =>
         {
             b.picks = buttons;

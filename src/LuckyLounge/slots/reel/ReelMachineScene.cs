@@ -49,15 +49,7 @@ public static partial class ReelMachineScene
         cabinet.AddComponent<NoBannerHere>();
         var parts = new Parts();
         Backdrop(cabinet.transform, assets, parts);
-        var machineGo = new GameObject(engine, "SlotMachine");
-        machineGo.transform.position = new Vector3(0, 0, -10);
-        machineGo.AddComponent<Camera>(c =>
-        {
-            c.orthographicSize = 14.3f;
-            c.backgroundColor = Color.FromHex("#12040A");
-            c.cullingMask = ~(1 << SlotCurtain.Layer);
-        });
-        machineGo.AddComponent<AspectCamera>();
+        var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));
 
         Header(cabinet.transform, assets, parts);
         Controls(cabinet.transform, assets, parts);
@@ -291,29 +283,12 @@ public static partial class ReelMachineScene
 
     static CanvasParts CanvasLayer(Engine engine, AssetLibrary assets, Parts parts)
     {
-        var canvas = new GameObject(engine, "Canvas");
-        canvas.transform.localPosition = new Vector3(960, 540, 0);
-        canvas.transform.size = new Vector2(1920, 1080);
-        canvas.AddComponent<Canvas>();
+        var canvas = Widgets.Canvas(engine);
 
-        var shower = Widgets.Node(canvas.transform, "CoinShower", new Vector2(0, -600), Vector2.Zero).AddComponent<ParticleSystem>(p =>
-        {
-            p.sprite = assets.Sprite("fx/coin");
-            p.loop = false;
-            p.duration = 2.6f;
-            p.playOnAwake = false;
-            p.rate = 55;
-            p.burst = 0;
-            p.areaSize = new Vector2(1800, 10);
-            p.direction = 90;
-            p.spread = 12;
-            p.speed = new Vector2(250, 650);
-            p.gravity = 1200;
-            p.startSize = new Vector2(34, 58);
-            p.endSizeFactor = 0.9f;
-            p.lifetime = new Vector2(1.3f, 1.9f);
-            p.enableEmission = false;
-        });
+        // A rain of coins from above the screen, for as long as a win lets it flow.
+        var shower = Widgets.Particles(canvas.transform, "CoinShower", "fx/coin", new Vector2(0, -600), duration: 2.6f, rate: 55,
+            area: new Vector2(1800, 10), direction: 90, spread: 12, speed: new Vector2(250, 650), gravity: 1200,
+            startSize: new Vector2(34, 58), endSizeFactor: 0.9f, lifetime: new Vector2(1.3f, 1.9f), emitting: false);
         var board = PickBoardLayer(canvas.transform, assets);
         return new CanvasParts(shower, board);
     }

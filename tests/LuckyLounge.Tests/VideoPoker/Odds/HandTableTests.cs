@@ -66,7 +66,7 @@ public class HandTableTests
     [Fact]
     public void The_table_is_kept_in_the_cache_in_place_of_older_ones_and_read_back_on_the_next_start()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("ll-hands-", create: true);
         File.WriteAllText(Path.Combine(dir.Path, "hands-0.bin"), "a table of an earlier version");
         var log = new GameLog();
 
@@ -93,7 +93,7 @@ public class HandTableTests
     [MemberData(nameof(Damage))]
     public void A_damaged_or_old_cache_is_built_again_and_replaced(string damage, Func<byte[], byte[]> spoil)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("ll-hands-", create: true);
         HandTable.Open(dir.Path);
         var file = Directory.GetFiles(dir.Path).Single();
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
@@ -111,7 +111,7 @@ public class HandTableTests
     [Fact]
     public void A_cache_folder_that_cannot_be_written_still_gives_a_working_table()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("ll-hands-", create: true);
         var blocked = Path.Combine(dir.Path, "cache");
         File.WriteAllText(blocked, "a file where the folder should be");
         var log = new GameLog();
@@ -123,13 +123,4 @@ public class HandTableTests
     }
 
     static ulong OddsCards(string faces) => PokerCards.HandMask(OddsFixture.Cards(faces));
-
-    sealed class TempDir : IDisposable
-    {
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ll-hands-" + Guid.NewGuid().ToString("N"));
-
-        public TempDir() => Directory.CreateDirectory(Path);
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
-    }
 }

@@ -1,0 +1,33 @@
+using Raylib_cs;
+
+namespace LuckyLounge.Desktop;
+
+/// <summary>
+/// A shader of the window made from its GLSL source the first time it is asked for (the window must be open by
+/// then), or null when the driver refuses it and raylib's own shader draws instead. It is tried once until
+/// <see cref="Unload"/>.
+/// </summary>
+public sealed class CompiledShader(string vertex, string fragment)
+{
+    Shader? _shader;
+    bool _tried;
+
+    public Shader? Shader
+    {
+        get
+        {
+            if (_tried) return _shader;
+            _tried = true;
+            var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            return _shader = shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : shader;
+        }
+    }
+
+    /// <summary>Frees the shader (before the window closes); the next ask compiles it again.</summary>
+    public void Unload()
+    {
+        if (_shader is { } shader) Raylib.UnloadShader(shader);
+        _shader = null;
+        _tried = false;
+    }
+}
