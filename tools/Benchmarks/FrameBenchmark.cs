@@ -53,13 +53,15 @@ public static class FrameBenchmark
         Console.WriteLine($"frame: {cold:0.000} ms, and {coldLarge:0.000} ms with 16 times as much ({coldLarge / cold:0.0} times the time), each frame begun with the caches emptied as the window's drawing leaves them");
     }
 
-    // Larger than the processor's last-level cache: reading it through leaves none of the scene there.
-    static readonly byte[] CacheSweep = new byte[64 << 20];
+    // Larger than the processor's last-level cache: reading it through leaves none of the scene there. Made only for
+    // the cold figures, so that the others run in the heap they always had.
+    static byte[]? _cacheSweep;
 
     static void EmptyCaches()
     {
+        var sweep = _cacheSweep ??= new byte[64 << 20];
         var sum = 0;
-        for (var i = 0; i < CacheSweep.Length; i += 64) sum += CacheSweep[i]++;
+        for (var i = 0; i < sweep.Length; i += 64) sum += sweep[i]++;
         if (sum == int.MinValue) Console.Write("");
     }
 
