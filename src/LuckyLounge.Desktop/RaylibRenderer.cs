@@ -72,17 +72,15 @@ public sealed class RaylibRenderer : IDisposable
         _clips.Push(canvas);
         Scissor(canvas);
 
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        foreach (ref readonly var c in list.Span)
         {
-            var c = commands[i];
             switch (c.Kind)
             {
                 case DrawKind.Quad:
                     DrawQuad(c);
                     break;
                 case DrawKind.Text:
-                    DrawText(c);
+                    DrawText(list.TextOf(c));
                     break;
                 case DrawKind.PushClip:
                     var rect = viewport.ToWindowPixels(c.P0, c.P2).Intersect(_clips.Peek());
@@ -189,7 +187,7 @@ public sealed class RaylibRenderer : IDisposable
 
     #region Text
 
-    void DrawText(in DrawCommand c)
+    void DrawText(in TextCommand c)
     {
         if (c.Runs == null || c.Runs.Length == 0 || c.FontSize <= 0.5f) return;
         var font = c.Bold ? _bold : _regular;

@@ -57,10 +57,10 @@ public sealed class TextLayout
     /// <summary>Width of each line, top to bottom.</summary>
     public List<float> LineWidths { get; } = new();
 
-    public bool Matches(in DrawCommand c, GameFont font) =>
+    public bool Matches(in TextCommand c, GameFont font) =>
         Font == font && FontSize == c.FontSize && Align == c.Align && BoxSize == c.Size && LineSpacing == c.LineSpacing;
 
-    public static TextLayout Build(in DrawCommand c, GameFont font)
+    public static TextLayout Build(in TextCommand c, GameFont font)
     {
         var layout = new TextLayout { Font = font, FontSize = c.FontSize, Align = c.Align, BoxSize = c.Size, LineSpacing = c.LineSpacing };
         var runs = c.Runs ?? [];

@@ -261,7 +261,7 @@ public sealed class WorldRenderer
         var column = draw.Alignment switch { TextAlignment.Center => 1, TextAlignment.Right => 2, _ => 0 };
         var row = (int)draw.Anchor / 3;
         var align = (TextAnchor)(row * 3 + column);
-        var command = new DrawCommand { Kind = DrawKind.Text, Runs = runs, FontSize = LayoutSize, Align = align, Size = Vector2.Zero, LineSpacing = draw.LineSpacing };
+        var command = new TextCommand { Runs = runs, FontSize = LayoutSize, Align = align, Size = Vector2.Zero, LineSpacing = draw.LineSpacing };
         if (!_layouts.TryGetValue(runs, out var layout) || !layout.Matches(command, font))
         {
             layout = TextLayout.Build(command, font);

@@ -12,7 +12,8 @@ namespace LuckyLounge.Benchmarks;
 /// <summary>
 /// The cost of one headless frame (update, sequences, tweens and the render pass that fills the draw list)
 /// with 1,000 sprites, 200 running tweens and 100 timed sequences; then with 4 and 16 times as many of each
-/// (the cost should grow no faster than the scene), and with the sprites 2 and 8 levels deep.
+/// (the cost should grow no faster than the scene), and with the sprites 2 and 8 levels deep; last, both sizes again
+/// with every frame begun on empty caches.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -45,6 +46,23 @@ public static class FrameBenchmark
         var shallow = Measure(1, 2);
         var deep = Measure(1, 8);
         Console.WriteLine($"frame: {shallow:0.000} ms with the sprites 2 levels deep, {deep:0.000} ms 8 levels deep ({deep / shallow:0.00} times)");
+        // Back to back, the small scene's frame finds all its objects still in the processor's caches from the
+        // frame before, and the large one cannot; in the window the drawing in between leaves neither there.
+        var cold = Measure(1, 1, coldCaches: true);
+        var coldLarge = Measure(16, 1, coldCaches: true);
+        Console.WriteLine($"frame: {cold:0.000} ms, and {coldLarge:0.000} ms with 16 times as much ({coldLarge / cold:0.0} times the time), each frame begun with the caches emptied as the window's drawing leaves them");
+    }
+
+    // Larger than the processor's last-level cache: reading it through leaves none of the scene there. Made only for
+    // the cold figures, so that the others run in the heap they always had.
+    static byte[]? _cacheSweep;
+
+    static void EmptyCaches()
+    {
+        var sweep = _cacheSweep ??= new byte[64 << 20];
+        var sum = 0;
+        for (var i = 0; i < sweep.Length; i += 64) sum += sweep[i]++;
+        if (sum == int.MinValue) Console.Write("");
     }
 
     const int Runs = 7;
@@ -54,7 +72,7 @@ public static class FrameBenchmark
     /// The median frame time with <paramref name="scale"/> times the counts, the sprites <paramref name="depth"/>
     /// levels below the canvas (under a chain of empty groups).
     /// </summary>
-    static double Measure(int scale, int depth)
+    static double Measure(int scale, int depth, bool coldCaches = false)
     {
         var medians = new List<double>();
         var frames = scale > 4 ? Frames / 4 : Frames;
@@ -82,6 +100,7 @@ public static class FrameBenchmark
             var sw = new Stopwatch();
             for (var i = 0; i < frames; i++)
             {
+                if (coldCaches) EmptyCaches();
                 sw.Restart();
                 host.Engine.Tick(HeadlessHost.FrameTime);
                 host.Engine.Render(list);

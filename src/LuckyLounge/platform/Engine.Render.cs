@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
@@ -7,6 +6,7 @@ namespace LuckyLounge.Platform;
 public sealed partial class Engine
 {
     readonly List<GameObject> _drawRoots = new();
+    readonly CanvasDrawOrder _drawOrder = new();
     DrawContext? _drawContext;
 
     /// <summary>
@@ -17,7 +17,7 @@ public sealed partial class Engine
     {
         list.Clear();
         if (_drawContext == null || _drawContext.List != list) _drawContext = new DrawContext(list, TextMeasurer);
-        foreach (var root in RootsInDrawOrder()) DrawNode(root, _drawContext, 1f);
+        _drawOrder.Draw(RootsInDrawOrder(), HierarchyVersion, _drawContext);
         UI.GUI.Begin(list, Screen.width, Screen.height);
         for (var i = 0; i < _guiComponents.Count; i++)
         {
@@ -25,6 +25,7 @@ public sealed partial class Engine
             if (c.Started && c.isActiveAndEnabled) Run(c, Hook.OnGUI);
         }
         UI.GUI.End();
+        list.ReleaseUnused();
     }
 
     /// <summary>Roots ordered by their canvas's sorting order; roots without a canvas count as order 0.</summary>
@@ -46,29 +47,4 @@ public sealed partial class Engine
     }
 
     static int SortingOrderOf(GameObject root) => root.GetComponent<Canvas>()?.sortingOrder ?? 0;
-
-    void DrawNode(GameObject go, DrawContext ctx, float alpha)
-    {
-        if (!go.activeSelf || go.PendingDestroy) return;
-        var components = go.ComponentList;
-        var traits = ComponentTraits.None;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            traits |= c.Traits;
-            if ((c.Traits & ComponentTraits.CanvasGroup) != 0 && c.enabled) alpha *= Unsafe.As<CanvasGroup>(c).alpha;
-        }
-        if (alpha <= 0.001f) return;
-        ctx.Alpha = alpha;
-        if ((traits & ComponentTraits.Drawable) != 0)
-            for (var i = 0; i < components.Count; i++)
-                if ((components[i].Traits & ComponentTraits.Drawable) != 0 && components[i].enabled) Unsafe.As<IDrawable>(components[i]).Draw(ctx);
-        var children = go.transform.ChildList;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i].gameObject, ctx, alpha);
-        if ((traits & ComponentTraits.PostChildrenDrawable) == 0) return;
-        ctx.Alpha = alpha;
-        for (var i = 0; i < components.Count; i++)
-            if ((components[i].Traits & ComponentTraits.PostChildrenDrawable) != 0 && components[i].enabled)
-                Unsafe.As<IPostChildrenDrawable>(components[i]).DrawAfterChildren(ctx);
-    }
 }

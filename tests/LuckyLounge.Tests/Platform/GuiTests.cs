@@ -28,13 +28,14 @@ public class GuiTests
         host.Engine.Screen = (width, height);
         new GameObject("box").AddComponent<Box>();
         host.Step();
-        var drawn = host.Render().Commands;
+        var list = host.Render();
+        var drawn = list.Commands;
         var quad = Assert.Single(drawn, c => c.Kind == DrawKind.Quad);
         Assert.Equal((100 - barX) / scale, quad.P0.X, 2);
         Assert.Equal((50 - barY) / scale, quad.P0.Y, 2);
         Assert.Equal(40 / scale, quad.P1.X - quad.P0.X, 2);
         Assert.Equal(Color.red, quad.Color);
-        var label = Assert.Single(drawn, c => c.Kind == DrawKind.Text);
+        var label = list.TextOf(Assert.Single(drawn, c => c.Kind == DrawKind.Text));
         Assert.Equal(30 / scale, label.FontSize, 2);
         Assert.Equal("7", label.Runs![0].text);
     }

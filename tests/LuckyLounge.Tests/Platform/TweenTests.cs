@@ -44,6 +44,41 @@ public class TweenTests
         Assert.Equal(1, done);
     }
 
+    public static TheoryData<string, Func<Transform, Tween>, Func<Transform, Vector3>> TransformTweens => new()
+    {
+        { "move", t => t.TweenMove(new Vector3(300, 200, 0), 0.5f), t => t.position },
+        { "move local", t => t.TweenMoveLocal(new Vector3(300, 200, 0), 0.5f), t => t.localPosition },
+        { "turn", t => t.TweenRotate(new Vector3(300, 200, 0), 0.5f), t => t.localEulerAngles },
+        { "scale", t => t.TweenScale(new Vector3(300, 200, 1), 0.5f), t => t.localScale },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransformTweens))]
+    public void A_transform_tween_starts_where_its_delay_leaves_the_value_and_ends_on_its_target(
+        string name, Func<Transform, Tween> start, Func<Transform, Vector3> read)
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<LuckyLounge.Platform.UI.Canvas>();
+        var parent = new GameObject("parent", canvas.transform);
+        parent.transform.localPosition = new Vector3(100, 50, 0);
+        var card = new GameObject("card", parent.transform);
+        var tween = start(card.transform).SetDelay(0.2f).SetEase(Ease.Linear);
+        host.Step(6); // 0.1 s: still in its delay, the value is moved by hand
+        var from = read(card.transform) + new Vector3(30, 20, 0);
+        if (name == "move") card.transform.position = from;
+        else if (name == "move local") card.transform.localPosition = from;
+        else if (name == "turn") card.transform.localEulerAngles = from;
+        else card.transform.localScale = from;
+        host.Step(21); // 0.25 s into the 0.5 s: half way from where it stood
+        var target = new Vector3(300, 200, name == "scale" ? 1 : 0);
+        var half = read(card.transform);
+        Assert.InRange(Vector3.Distance(half, (from + target) / 2), 0, 3f);
+        host.Step(20);
+        Assert.False(tween.IsActive, name);
+        Assert.InRange(Vector3.Distance(read(card.transform), target), 0, 1e-3f);
+    }
+
     sealed class Watcher : Component { }
 
     [Theory]
@@ -64,6 +99,57 @@ public class TweenTests
         Assert.Equal(ended, seen.Value.called);
         Assert.Equal(ended, seen.Value.angle == 90f);
         Assert.Equal(90f, card.transform.localEulerAngles.Y); // by the frame's end both are done either way
+    }
+
+    [Fact]
+    public void A_turn_started_while_only_endless_spins_run_still_ends_before_a_later_wait_in_a_long_frame()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("spinner").transform.TweenRotate(new Vector3(0, 0, 360), 0.2f).SetLoops(-1);
+        host.Step(10);
+        var card = new GameObject("card");
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        var seen = new List<float>();
+        for (var round = 0; round < 2; round++)
+        {
+            card.transform.localEulerAngles = Vector3.Zero;
+            card.transform.TweenRotate(new Vector3(0, 90, 0), 0.05f).SetEase(Ease.Linear);
+            watcher.Invoke(() => seen.Add(card.transform.localEulerAngles.Y), 0.08f);
+            host.Engine.Tick(0.1f); // one slow frame past the turn's end and the wait
+            host.Step(10);
+        }
+        Assert.Equal([90f, 90f], seen);
+    }
+
+    [Fact]
+    public void Sequences_resuming_one_after_another_in_a_long_frame_each_see_just_the_tweens_due_before_them()
+    {
+        using var host = new HeadlessHost();
+        float[] ends = [0.47f, 0.49f, 0.53f];
+        var cards = ends.Select((end, i) => new GameObject("card" + i)).ToArray();
+        for (var i = 0; i < ends.Length; i++) cards[i].transform.TweenRotate(new Vector3(0, 90, 0), ends[i]).SetEase(Ease.Linear);
+        // An endless spin is never due; a turn started by a waiter is due within the same frame, before a later waiter.
+        new GameObject("spinner").transform.TweenRotate(new Vector3(0, 0, 360), 0.2f).SetLoops(-1);
+        var late = new GameObject("late");
+        float[] waits = [0.46f, 0.48f, 0.5f, 0.52f, 0.54f];
+        var seen = new string[waits.Length];
+        var watcher = new GameObject("w").AddComponent<Watcher>();
+        for (var w = 0; w < waits.Length; w++)
+        {
+            var index = w;
+            watcher.Invoke(() =>
+            {
+                seen[index] = string.Concat(cards.Select(c => c.transform.localEulerAngles.Y == 90f ? "x" : "."))
+                              + (late.transform.localEulerAngles.Y == 90f ? "L" : "");
+                if (index == 2) late.transform.TweenRotate(new Vector3(0, 90, 0), 0.05f);
+            }, waits[w]);
+        }
+        host.Step(27); // 0.45 s
+        host.Engine.Tick(0.1f); // one slow frame past every moment
+        // Like every tween, the late turn counts from the frame's start: it is due at 0.50 s, before the 0.52 s waiter.
+        Assert.Equal(["...", "x..", "xx.", "xx.L", "xxxL"], seen);
+        host.Step(10);
+        Assert.Equal(90f, late.transform.localEulerAngles.Y);
     }
 
     [Fact]

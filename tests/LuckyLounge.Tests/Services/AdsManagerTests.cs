@@ -150,10 +150,11 @@ public class AdsManagerTests
 
         f.Ads.ShowInter();
         Assert.Same(f.Layer, f.Host.Engine.Input.Captured);
-        var drawn = f.Host.Render().Commands.ToList();
+        var list = f.Host.Render();
+        var drawn = list.Commands.ToList();
         var play = drawn.FindIndex(c => c.Kind == DrawKind.Quad && c.P0 == new Vector2(810, 440));
         var cover = drawn.FindLastIndex(c => c.Kind == DrawKind.Quad && c.P0 == Vector2.Zero && c.P2 == new Vector2(1920, 1080));
-        var title = drawn.FindIndex(c => c.Kind == DrawKind.Text && c.Runs![0].text == f.Layer.Title);
+        var title = drawn.FindIndex(c => c.Kind == DrawKind.Text && list.TextOf(c).Runs![0].text == f.Layer.Title);
         Assert.True(play >= 0 && play < cover && cover < title, "the advert is drawn over the game, its title over the art");
         f.Host.Click("Canvas/Play");
         f.ClickAdvert("Close"); // not there yet: the corner button below must not take it either

@@ -143,7 +143,8 @@ public class ScreenTests
     {
         using var m = new MachineHost();
         m.Machine.lineCount = 3;
-        var texts = m.Host.Render().Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Runs![0].text).ToList();
+        var list = m.Host.Render();
+        var texts = list.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => list.TextOf(c).Runs![0].text).ToList();
         var all = m.Machine.linesInfo.lineInfo.Length;
         Assert.Equal(Enumerable.Range(1, all).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), texts.TakeLast(all));
         var boxes = m.Host.Render().Commands.Where(c => c.Kind == DrawKind.Quad && c.Texture == m.Machine.linesInfo.lineBlock!.texture).ToList();

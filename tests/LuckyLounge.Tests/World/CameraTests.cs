@@ -110,7 +110,7 @@ public class CameraTests
 
         var canvas = host.Render();
         var quad = canvas.Commands.Single(c => c.Kind == DrawKind.Quad);
-        var label = canvas.Commands.Single(c => c.Kind == DrawKind.Text);
+        var label = canvas.TextOf(canvas.Commands.Single(c => c.Kind == DrawKind.Text));
         // Back from canvas to window pixels through the same fit as the window's, then into the world.
         var scale = Math.Min(width / 1920f, height / 1080f);
         var offset = new Vector2((width - 1920 * scale) / 2, (height - 1080 * scale) / 2);

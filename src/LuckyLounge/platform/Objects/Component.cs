@@ -12,9 +12,21 @@ namespace LuckyLounge.Platform;
 public abstract class Component
 {
     bool _enabled = true;
+    GameObject _gameObject = null!;
+    // Kept beside the object, as drawing reads it for every component every frame.
+    Transform _transform = null!;
 
-    public GameObject gameObject { get; internal set; } = null!;
-    public Transform transform => gameObject.transform;
+    public GameObject gameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.transform;
+        }
+    }
+
+    public Transform transform => _transform;
     public Engine Engine => gameObject.Engine;
     public Clock Time => gameObject.Engine.Clock;
     public GameRandom Random => gameObject.Engine.Random;

@@ -22,41 +22,55 @@ public sealed class Transform
 {
     const float Deg = MathF.PI / 180f;
 
-    // Which cached matrices are up to date.
+    // Which cached values are up to date. The local rotation's quaternion is made from the angles only when asked
+    // for: a turn on the canvas never needs it.
     const ushort Local3Valid = 1, World3Valid = 2, Local2Valid = 4, World2Valid = 8, Inverse2Valid = 16, Inverse3Valid = 32,
-        RotationValid = 64, ScaleValid = 128, DepthValid = 256;
+        RotationValid = 64, ScaleValid = 128, DepthValid = 256, QuaternionValid = 512;
     const ushort WorldBits = World3Valid | World2Valid | Inverse2Valid | Inverse3Valid | RotationValid | ScaleValid | DepthValid;
 
-    readonly List<Transform> _children = new();
+    // NOTE: the render pass reads the flags, the canvas matrix and the size of every object every frame; they are
+    // declared first so that they lie together, next to the references, at the front of the object.
+    ushort _valid = QuaternionValid;
+    /// <summary>Width and height of the object's rectangle in its own units (canvas pixels for UI).</summary>
+    public Vector2 size;
+    Matrix3x2 _world2;
+    Matrix3x2 _local2;
+
+    // Made with the first child: most objects have none, and the render pass then need not look further.
+    List<Transform>? _children;
     Transform? _parent;
     Transform? _root;
+    // The 3D matrices, made when first asked for: an object on the canvas never needs them.
+    Matrices3D? _matrices3D;
 
     Vector3 _localPosition;
     Vector3 _localEuler;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
-
-    ushort _valid;
-    Matrix4x4 _local3, _world3, _inverse3;
-    Matrix3x2 _local2, _world2, _inverse2;
-    Quaternion _worldRotation;
-    Vector3 _lossyScale;
     float _canvasZ;
+    Matrix3x2 _inverse2;
+
+    sealed class Matrices3D
+    {
+        public Matrix4x4 Local, World, Inverse;
+        public Quaternion Rotation;
+        public Vector3 LossyScale;
+    }
+
+    Matrices3D M3 => _matrices3D ??= new Matrices3D();
 
     public GameObject gameObject { get; }
-    /// <summary>Width and height of the object's rectangle in its own units (canvas pixels for UI).</summary>
-    public Vector2 size;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     #region Hierarchy
 
     public Transform? parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
-    /// <summary>The list itself, for the engine's per-frame walks (no interface calls in the hot loops).</summary>
-    internal List<Transform> ChildList => _children;
-    public int childCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? [];
+    /// <summary>The list itself, for the engine's per-frame walks (no interface calls in the hot loops); null when the object never had a child.</summary>
+    internal List<Transform>? ChildList => _children;
+    public int childCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => _children is { } c ? c[index] : throw new ArgumentOutOfRangeException(nameof(index));
     public Transform root => _root ??= _parent?.root ?? this;
     public string name => gameObject.name;
 
@@ -77,10 +91,10 @@ public sealed class Transform
         var worldRotation = onCanvas ? Quaternion.Identity : rotation;
         var worldScale = onCanvas ? Vector3.One : lossyScale;
         var wasActive = gameObject.activeInHierarchy;
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         gameObject.Engine.RootChanged(gameObject, _parent == null, newParent == null);
         _parent = newParent;
-        newParent?._children.Add(this);
+        if (newParent != null) (newParent._children ??= new List<Transform>()).Add(this);
         HierarchyChanged();
         if (worldPositionStays)
         {
@@ -104,13 +118,14 @@ public sealed class Transform
     {
         if (_parent == null) return;
         gameObject.Engine.HierarchyChanged();
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => _parent?._children?.IndexOf(this) ?? 0;
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Deal").</summary>
     public Transform? Find(string path)
@@ -119,8 +134,9 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
-                if (c.gameObject.name == part) { next = c; break; }
+            if (current._children != null)
+                foreach (var c in current._children)
+                    if (c.gameObject.name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
         }
@@ -140,14 +156,16 @@ public sealed class Transform
     internal void HierarchyChanged()
     {
         _root = null;
-        _valid = 0;
-        foreach (var c in _children) c.HierarchyChanged();
+        _valid &= QuaternionValid;
+        if (_children != null)
+            foreach (var c in _children) c.HierarchyChanged();
     }
 
     void LocalChanged()
     {
-        _valid = 0;
-        foreach (var c in _children) c.WorldChanged();
+        _valid &= QuaternionValid;
+        if (_children != null)
+            foreach (var c in _children) c.WorldChanged();
     }
 
     void WorldChanged()
@@ -155,7 +173,22 @@ public sealed class Transform
         // A child's world matrix is only ever valid while its parent's is, so a stale child has stale children.
         if ((_valid & WorldBits) == 0) return;
         _valid &= unchecked((ushort)~WorldBits);
-        foreach (var c in _children) c.WorldChanged();
+        if (_children != null)
+            foreach (var c in _children) c.WorldChanged();
+    }
+
+    /// <summary>The local rotation as a quaternion, made from the angles when they were set as angles.</summary>
+    Quaternion LocalQuaternion
+    {
+        get
+        {
+            if ((_valid & QuaternionValid) == 0)
+            {
+                _localRotation = FromEuler(_localEuler);
+                _valid |= QuaternionValid;
+            }
+            return _localRotation;
+        }
     }
 
     #endregion
@@ -181,20 +214,21 @@ public sealed class Transform
         {
             if (_localEuler == value) return;
             _localEuler = value;
-            _localRotation = FromEuler(value);
             LocalChanged();
+            _valid &= unchecked((ushort)~QuaternionValid);
         }
     }
 
     public Quaternion localRotation
     {
-        get => _localRotation;
+        get => LocalQuaternion;
         set
         {
             value = Quaternion.Normalize(value);
             _localRotation = value;
             _localEuler = ToEuler(value);
             LocalChanged();
+            _valid |= QuaternionValid;
         }
     }
 
@@ -270,12 +304,13 @@ public sealed class Transform
     {
         get
         {
+            var m = M3;
             if ((_valid & RotationValid) == 0)
             {
-                _worldRotation = _parent == null ? _localRotation : Quaternion.Concatenate(_localRotation, _parent.rotation);
+                m.Rotation = _parent == null ? LocalQuaternion : Quaternion.Concatenate(LocalQuaternion, _parent.rotation);
                 _valid |= RotationValid;
             }
-            return _worldRotation;
+            return m.Rotation;
         }
         set => localRotation = _parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.rotation));
     }
@@ -305,12 +340,13 @@ public sealed class Transform
     {
         get
         {
+            var m = M3;
             if ((_valid & ScaleValid) == 0)
             {
-                _lossyScale = _parent == null ? _localScale : _localScale * _parent.lossyScale;
+                m.LossyScale = _parent == null ? _localScale : _localScale * _parent.lossyScale;
                 _valid |= ScaleValid;
             }
-            return _lossyScale;
+            return m.LossyScale;
         }
     }
 
@@ -365,13 +401,14 @@ public sealed class Transform
     {
         get
         {
+            var m = M3;
             if ((_valid & Local3Valid) == 0)
             {
-                _local3 = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                m.Local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalQuaternion)
                           * Matrix4x4.CreateTranslation(_localPosition);
                 _valid |= Local3Valid;
             }
-            return _local3;
+            return m.Local;
         }
     }
 
@@ -380,12 +417,13 @@ public sealed class Transform
     {
         get
         {
+            var m = M3;
             if ((_valid & World3Valid) == 0)
             {
-                _world3 = _parent == null ? LocalMatrix3D : LocalMatrix3D * _parent.localToWorldMatrix;
+                m.World = _parent == null ? LocalMatrix3D : LocalMatrix3D * _parent.localToWorldMatrix;
                 _valid |= World3Valid;
             }
-            return _world3;
+            return m.World;
         }
     }
 
@@ -397,14 +435,15 @@ public sealed class Transform
     {
         get
         {
+            var m = M3;
             if ((_valid & Inverse3Valid) == 0)
             {
-                var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation))
+                var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(LocalQuaternion))
                             * Matrix4x4.CreateScale(SafeInverse(_localScale.X), SafeInverse(_localScale.Y), SafeInverse(_localScale.Z));
-                _inverse3 = _parent == null ? local : _parent.worldToLocalMatrix * local;
+                m.Inverse = _parent == null ? local : _parent.worldToLocalMatrix * local;
                 _valid |= Inverse3Valid;
             }
-            return _inverse3;
+            return m.Inverse;
         }
     }
 
@@ -431,8 +470,9 @@ public sealed class Transform
         {
             if ((_valid & Local2Valid) == 0)
             {
-                var sx = _localScale.X * MathF.Cos(_localEuler.Y * Deg);
-                var sy = _localScale.Y * MathF.Cos(_localEuler.X * Deg);
+                // Most canvas objects turn about z alone: the cosine of no angle is exactly 1, so it is not computed.
+                var sx = _localEuler.Y == 0 ? _localScale.X : _localScale.X * MathF.Cos(_localEuler.Y * Deg);
+                var sy = _localEuler.X == 0 ? _localScale.Y : _localScale.Y * MathF.Cos(_localEuler.X * Deg);
                 _local2 = Matrix3x2.CreateScale(sx, sy)
                           * Matrix3x2.CreateRotation(_localEuler.Z * Deg)
                           * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);

@@ -59,17 +59,23 @@ public sealed class SequenceRunner
         foreach (var c in _snapshot)
         {
             if (c.IsDone) continue;
-            if (!c.Owner.IsAlive || !c.Owner.gameObject.activeInHierarchy) { Stop(c); continue; }
+            // NOTE: the owner is looked at only when the sequence is about to resume: destroying or deactivating it
+            // stops its sequences at once, so this catches only what slipped past that, and a scene with
+            // thousands of waiting sequences need not fetch every owner every frame.
             if (c.Waiting != null)
             {
                 if (c.Waiting.KeepWaiting) continue;
+                if (!OwnerCanRun(c)) { Stop(c); continue; }
                 if (c.Waiting is ITimedWait timed) BeforeTimedResume?.Invoke(timed.DueTime, timed.Scaled);
                 c.Waiting = null;
             }
             else if (c.YieldFrame == _clock.frameCount) continue; // yielded a frame during this very frame
+            else if (!OwnerCanRun(c)) { Stop(c); continue; }
             Step(c);
         }
     }
+
+    static bool OwnerCanRun(Coroutine c) => c.Owner.IsAlive && c.Owner.gameObject.activeInHierarchy;
 
     void Step(Coroutine c)
     {

@@ -22,15 +22,38 @@ public class Tween : IYieldInstruction
         _apply = apply;
     }
 
-    public float Duration { get; protected set; }
-    public float Delay { get; private set; }
+    float _duration;
+    float _delay;
+    int _loops = 1;
+    bool _unscaled;
+    GameObject? _target;
+
+    /// <summary>The system running this tween; told of every change that moves where the tween ends.</summary>
+    internal TweenSystem? System;
+
+    void TimingChanged()
+    {
+        if (System != null) System.Version++;
+    }
+
+    public float Duration { get => _duration; protected set { _duration = value; TimingChanged(); } }
+    public float Delay { get => _delay; private set { _delay = value; TimingChanged(); } }
     public Ease EaseType { get; private set; } = Ease.OutQuad;
     /// <summary>Number of loops; -1 loops for ever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops
+    {
+        get => _loops;
+        private set
+        {
+            _loops = value;
+            TimingChanged();
+            if (System != null) System.EndsVersion++;
+        }
+    }
     public LoopType LoopKind { get; private set; }
-    public bool Unscaled { get; private set; }
+    public bool Unscaled { get => _unscaled; private set { _unscaled = value; TimingChanged(); } }
     /// <summary>The tween is killed when this object is destroyed.</summary>
-    public GameObject? Target { get; internal set; }
+    public GameObject? Target { get => _target; internal set { _target = value; TimingChanged(); } }
     public float Elapsed { get; private set; }
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
@@ -72,11 +95,12 @@ public class Tween : IYieldInstruction
     {
         if (!IsActive) return;
         Elapsed = time;
+        TimingChanged();
         if (time < Delay - Epsilon) return;
         if (!_started)
         {
             _started = true;
-            _capture?.Invoke();
+            CaptureStart();
         }
         var local = Math.Max(0f, time - Delay);
         if (Duration <= 0f)
@@ -107,6 +131,9 @@ public class Tween : IYieldInstruction
         if (LoopKind == LoopType.Yoyo && loop % 2 == 1) progress = 1f - progress;
         ApplyProgress(Easing.Evaluate(EaseType, progress));
     }
+
+    /// <summary>Reads the value the tween starts from, once its delay has passed.</summary>
+    protected virtual void CaptureStart() => _capture?.Invoke();
 
     protected virtual void ApplyProgress(float eased) => _apply?.Invoke(eased);
 

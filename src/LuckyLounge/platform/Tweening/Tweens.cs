@@ -49,17 +49,17 @@ public static class Tweens
 
     /// <summary>Moves to a world (canvas) position.</summary>
     public static Tween TweenMove(this Transform t, Vector3 to, float duration) =>
-        To(() => t.position, v => t.position = v, to, duration, t.gameObject);
+        SystemOf(t.gameObject).Add(new TransformTween(t, TransformTween.Channel.Position, to, duration));
 
     public static Tween TweenMoveLocal(this Transform t, Vector3 to, float duration) =>
-        To(() => t.localPosition, v => t.localPosition = v, to, duration, t.gameObject);
+        SystemOf(t.gameObject).Add(new TransformTween(t, TransformTween.Channel.LocalPosition, to, duration));
 
     /// <summary>Turns to local Euler angles in degrees (no wrapping: 0 to 360 is a whole turn).</summary>
     public static Tween TweenRotate(this Transform t, Vector3 toEuler, float duration) =>
-        To(() => t.localEulerAngles, v => t.localEulerAngles = v, toEuler, duration, t.gameObject);
+        SystemOf(t.gameObject).Add(new TransformTween(t, TransformTween.Channel.LocalEuler, toEuler, duration));
 
     public static Tween TweenScale(this Transform t, Vector3 to, float duration) =>
-        To(() => t.localScale, v => t.localScale = v, to, duration, t.gameObject);
+        SystemOf(t.gameObject).Add(new TransformTween(t, TransformTween.Channel.LocalScale, to, duration));
 
     public static Tween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, to), duration);
 

@@ -120,7 +120,7 @@ public sealed class EventSystem
             if (components[i] is CanvasGroup { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0.001f)) return;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is IRaycastTarget { IsRaycastTarget: true } target && components[i].enabled && target.HitTest(position)) { top = go; break; }
-        var children = t.ChildList;
+        if (t.ChildList is not { } children) return;
         for (var i = 0; i < children.Count; i++) Walk(children[i], position, ref top);
     }
 }

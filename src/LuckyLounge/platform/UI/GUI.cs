@@ -76,19 +76,17 @@ public static class GUI
             pass.Runs[(text, tint)] = runs = [new TextRun(text, tint)];
         }
         var pixels = style.fontSize > 0 ? style.fontSize : GUIStyle.DefaultFontSize;
-        list.Add(new DrawCommand
+        list.AddText(new TextCommand
         {
-            Kind = DrawKind.Text,
             Runs = runs,
             FontSize = pixels / pass.Scale,
             Bold = style.bold,
             Align = style.alignment,
             Transform = Matrix3x2.CreateTranslation(centre),
             Size = size,
-            Color = tint,
             Outline = Color.clear,
             LineSpacing = 1,
-        });
+        }, tint);
     }
 
     static (Vector2 centre, Vector2 size) ToCanvas(Pass pass, RectF r) =>

@@ -75,18 +75,16 @@ public sealed class Text : Graphic
             _runsColor = color;
         }
         var size = bestFit && transform.size.X > 0 ? FittedSize(ctx.Text) : fontSize;
-        ctx.List.Add(new DrawCommand
+        ctx.List.AddText(new TextCommand
         {
-            Kind = DrawKind.Text,
             Runs = _runs,
             FontSize = size,
             Bold = bold,
             Align = alignment,
             Transform = transform.LocalToWorld,
             Size = transform.size,
-            Color = color,
             Outline = outline.WithAlpha(outline.a * ctx.Alpha),
             LineSpacing = lineSpacing,
-        });
+        }, color);
     }
 }
