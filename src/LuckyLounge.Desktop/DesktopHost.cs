@@ -173,6 +173,7 @@ public static class DesktopHost
     }
 
     static AssetPreloader? _assets;
+    static bool _paintingTrimmed;
 
     static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
@@ -209,6 +210,12 @@ public static class DesktopHost
             var pointer = viewport.ToWindow(engine.Input.RawMousePosition);
             engine.Input.SetScreenMouse(new Vector2(pointer.X, height - pointer.Y));
             _assets?.TryMerge(engine);
+            if (!_paintingTrimmed && _assets is { IsMerged: true })
+            {
+                _paintingTrimmed = true;
+                // A first start's painting left its native scraps free in the allocator: they go back to the system.
+                if (_assets.Made) NativeHeap.Trim();
+            }
             stats?.EngineStarted();
             engine.Tick(Raylib.GetFrameTime());
             if (engine.TargetFrameRate != frameRate)

@@ -9,7 +9,8 @@ namespace LuckyLounge.Desktop;
 /// bytes the main thread allocated in the engine's update and render and in the whole frame, quads and draw
 /// batches the renderer sent, the engine's and the renderer's time, the managed heap, the resident memory and
 /// the game's textures and glyph atlases on the graphics card, and the processor time of all the process's
-/// threads per frame (with a software renderer that includes the drawing itself).
+/// threads per frame (with a software renderer that includes the drawing itself), and the memory the managed
+/// collector holds from the system (its heap with the room it keeps).
 /// The benchmarks read these lines; a player never sees them.
 /// </summary>
 public sealed class FrameStats
@@ -74,7 +75,8 @@ public sealed class FrameStats
             $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}), " +
             $"{Median(_quads)} quads, {Median(_batches)} batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB, " +
-            $"textures on the card {_textureBytes / 1048576.0:0.0} MB, processor {cpuPerFrame:0.00} ms/frame on all threads"));
+            $"textures on the card {_textureBytes / 1048576.0:0.0} MB, processor {cpuPerFrame:0.00} ms/frame on all threads, " +
+            $"collector committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
     }
 
     long Median(long[] values)

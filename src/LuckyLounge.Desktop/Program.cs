@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTiming.MainEntered();
+        NativeHeap.Configure();
         LuckyLounge.Platform.FileSizeLimit.WritesFailInsteadOfKilling();
         if (!GameOptions.TryParse(args, out var options, out var error))
         {

@@ -228,10 +228,15 @@ public sealed class TextureCache : IDisposable
         if (_releasedBytes >= CollectAfterBytes && _frames - _lastUpload > 30)
         {
             // A screen's pages have just been read and uploaded: their pixels are garbage now, tens of megabytes of
-            // it, which the collector would otherwise keep for a long while. One collection gives it back.
+            // it, which the collector would otherwise keep for a long while. One collection gives it back, with the
+            // regions it emptied (an ordinary one keeps them for later: some 14 MB), and the graphics driver's freed
+            // blocks go back too.
             _releasedBytes = 0;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            if (TraceUploads) Log?.Invoke($"memory given back in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         }
         if (_frames % PeakFrames == 0) FitToShownSize();
         if (_frames % SweepEveryFrames != 0) return;

@@ -15,7 +15,7 @@ public sealed class AssetPreloader
 {
     readonly AssetLibrary _lib = new();
     readonly GameLog _log = new();
-    readonly Task _task;
+    readonly Task<bool> _task;
 
     AssetPreloader(string? cacheDir)
     {
@@ -27,6 +27,9 @@ public sealed class AssetPreloader
     public static AssetPreloader Start(string? cacheDir) => new(cacheDir);
 
     public bool IsMerged { get; private set; }
+
+    /// <summary>Whether the assets were made rather than read from the cache (a first start); false until they are ready.</summary>
+    public bool Made => _task.IsCompletedSuccessfully && _task.Result;
 
     /// <summary>Tells the engine's library that its assets are on the way, so early lookups are not reported missing.</summary>
     public void Announce(Engine engine)

@@ -35,6 +35,15 @@ public class ArtCacheTests
     }
 
     [Fact]
+    public void A_first_start_lets_go_of_the_painted_pages_once_the_cache_has_them()
+    {
+        // Each page is read back from the disk when it is first drawn, as after a start from the cache; held, the
+        // painted pixels of the pages a scene never shows would stay in memory for the whole session.
+        Assert.NotEmpty(ArtFixture.Lib.Textures);
+        Assert.Empty(ArtFixture.PagesHeldAfterPainting);
+    }
+
+    [Fact]
     public void A_damaged_cache_is_painted_again_and_replaced_instead_of_failing()
     {
         var dir = Path.Combine(Path.GetTempPath(), "ll-art-damaged-" + Environment.ProcessId);

@@ -15,9 +15,22 @@ internal static class ArtFixture
         var log = new GameLog();
         var lib = new AssetLibrary(log);
         ArtBook.Load(lib, dir, log);
+        HeldAfterPainting = lib.Textures.Values.Where(t => t.HasPixels).Select(t => t.Name).ToList();
         return (lib, dir, log);
     });
 
     public static AssetLibrary Lib => Shared.Value.Lib;
+
+    /// <summary>The pages that still held their painted pixels when the first load returned (before any test read one).</summary>
+    public static IReadOnlyList<string> PagesHeldAfterPainting
+    {
+        get
+        {
+            _ = Shared.Value;
+            return HeldAfterPainting;
+        }
+    }
+
+    static List<string> HeldAfterPainting = [];
     public static string CacheDir => Shared.Value.CacheDir;
 }

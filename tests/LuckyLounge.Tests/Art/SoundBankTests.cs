@@ -131,6 +131,24 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void A_first_start_lets_go_of_the_made_samples_once_the_cache_has_them()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "luckylounge-soundtest-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var lib = new AssetLibrary(new GameLog());
+            Assert.True(SoundBank.Load(lib, dir, new GameLog()));
+            Assert.Empty(lib.Clips.Values.Where(c => c.HasSamples).Select(c => c.name));
+            var music = lib.Clips["music/home"];
+            Assert.Equal(Clip("music/home").Pcm, music.Pcm);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void The_cache_reads_back_the_same_sounds_and_a_damaged_one_is_replaced()
     {
         var dir = Path.Combine(Path.GetTempPath(), "luckylounge-soundtest-" + Guid.NewGuid().ToString("N"));

@@ -15,8 +15,11 @@ public static class ArtBook
     /// <summary>Raise whenever any drawing changes, so old caches are not used.</summary>
     public const string Version = "13";
 
-    /// <summary>Fills <paramref name="lib"/> with every picture: from the cache in <paramref name="cacheDir"/> when it holds this version, else painted now (and then cached).</summary>
-    public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    /// <summary>
+    /// Fills <paramref name="lib"/> with every picture: from the cache in <paramref name="cacheDir"/> when it holds this
+    /// version, else painted now (and then cached). Returns whether it painted.
+    /// </summary>
+    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log)
     {
         var watch = Stopwatch.StartNew();
         ArtSet? set = null;
@@ -32,24 +35,31 @@ public static class ArtBook
             {
                 AddTo(lib, set);
                 log.Write($"Pictures read from the cache in {watch.ElapsedMilliseconds} ms ({set.Sprites.Count} pictures).");
-                return;
+                return false;
             }
         }
         set = Generate();
         var textures = AddTo(lib, set);
         log.Write($"Pictures painted in {watch.ElapsedMilliseconds} ms ({set.Sprites.Count} pictures on {set.Pages.Count} pages).");
-        if (cacheDir == null) return;
+        if (cacheDir == null) return true;
         try
         {
             ArtCache.Write(cacheDir, Version, set);
-            // From now on a page on the graphics card can let go of its pixels: the cache has them.
+            // From now on the pages live on disk, as after a start from the cache: each is read again when it is first
+            // drawn, and the painted pixels (some 150 MB of them) can go at once rather than wait for a draw that may
+            // never come.
             var sources = ArtCache.Sources(cacheDir, Version, set);
-            for (var i = 0; i < textures.Length; i++) textures[i].SetSource(sources[i]);
+            for (var i = 0; i < textures.Length; i++)
+            {
+                textures[i].SetSource(sources[i]);
+                textures[i].ReleasePixels();
+            }
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
             log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
         }
+        return true;
     }
 
     /// <summary>A cache write the disk refused (full, read-only), also when it came from the pages written in parallel.</summary>

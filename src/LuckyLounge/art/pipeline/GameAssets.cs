@@ -1,28 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
+using SkiaSharp;
 
 namespace LuckyLounge.Art.Pipeline;
 
 /// <summary>Every generated asset of the game: the sounds and the pictures, made (or read from the cache) side by side.</summary>
 public static class GameAssets
 {
-    /// <summary>Fills <paramref name="lib"/>; safe on a background thread when nothing else touches the library or the log.</summary>
-    public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    /// <summary>
+    /// Fills <paramref name="lib"/>; safe on a background thread when nothing else touches the library or the log.
+    /// Returns whether anything was made rather than read from the cache (a first start).
+    /// </summary>
+    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log)
     {
         var soundLib = new AssetLibrary();
         var soundLog = new GameLog();
         var sounds = Task.Run(() => SoundBank.Load(soundLib, cacheDir, soundLog));
+        var made = true;
         try
         {
-            LoadPictures(lib, cacheDir, log);
+            made = ArtBook.Load(lib, cacheDir, log);
         }
         finally
         {
             // The sounds join the pictures even when the pictures failed: a fault in one must not silence the game.
             try
             {
-                sounds.Wait();
+                made |= sounds.Result;
             }
             catch (AggregateException e)
             {
@@ -30,10 +38,26 @@ public static class GameAssets
             }
             lib.AddRange(soundLib);
             foreach (var line in soundLog.Lines) log.Write(line);
+            if (made) ReleaseWorkshop(log);
         }
+        return made;
     }
 
-    static void LoadPictures(AssetLibrary lib, string? cacheDir, GameLog log) => ArtBook.Load(lib, cacheDir, log);
+    /// <summary>
+    /// After painting and synthesizing, what the work left behind goes back to the system: the painter's caches and
+    /// the managed scraps (pages, layers, sample buffers: over 150 MB). Nothing else would collect them, since a
+    /// settled frame allocates nothing.
+    /// </summary>
+    static void ReleaseWorkshop(GameLog log)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var before = GC.GetTotalMemory(false);
+        SKGraphics.PurgeAllCaches();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"The painting's scraps given back in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({(before - GC.GetTotalMemory(false)) / 1048576.0:0} MB)."));
+    }
 
     /// <summary>
     /// Writes every picture as PNG and every sound as WAV into <paramref name="dir"/>, for review, and tells

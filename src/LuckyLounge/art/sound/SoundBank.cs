@@ -56,11 +56,13 @@ public static class SoundBank
     /// <summary>
     /// Fills <paramref name="lib"/> with every clip: read from the cache in <paramref name="cacheDir"/> when one of
     /// this version is there, otherwise generated (on all cores) and then cached. Safe to call from a loading
-    /// thread as long as nothing else touches <paramref name="lib"/> or <paramref name="log"/> meanwhile.
+    /// thread as long as nothing else touches <paramref name="lib"/> or <paramref name="log"/> meanwhile. Returns
+    /// whether it generated them.
     /// </summary>
-    public static void Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log)
     {
         IReadOnlyList<AudioClip>? clips = cacheDir == null ? null : ReadCache(cacheDir, log);
+        var made = clips == null;
         if (clips == null)
         {
             clips = Generate();
@@ -70,9 +72,14 @@ public static class SoundBank
                 {
                     var path = SoundCache.PathFor(cacheDir);
                     SoundCache.Write(path, clips);
-                    // From now on a clip the sound device holds can let go of its samples: the cache has them.
+                    // From now on the clips live on disk, as after a start from the cache: each is read again when it
+                    // is first played, and the samples made now can go at once.
                     var sources = SoundCache.Sources(path, clips);
-                    for (var i = 0; i < clips.Count; i++) clips[i].SetSource(sources[i]);
+                    for (var i = 0; i < clips.Count; i++)
+                    {
+                        clips[i].SetSource(sources[i]);
+                        clips[i].ReleaseSamples();
+                    }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
@@ -81,6 +88,7 @@ public static class SoundBank
             }
         }
         foreach (var c in clips) lib.Add(c);
+        return made;
     }
 
     /// <summary>Synthesizes the whole bank, in parallel, in the order of <see cref="AllNames"/>.</summary>
