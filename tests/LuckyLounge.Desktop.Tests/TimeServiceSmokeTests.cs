@@ -24,8 +24,12 @@ public sealed partial class TimeServiceSmokeTests : IClassFixture<XDisplay>, IDi
     [Fact]
     public void A_fresh_game_with_no_options_asks_its_own_time_service()
     {
-        var r = GameProcess.Run(_display.Name, Timeout,
-            "--data-dir", Path.Combine(_dir, "save"), "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "2");
+        using var game = GameProcess.Start(_display.Name, "--data-dir", Path.Combine(_dir, "save"));
+        // A busy machine may take a while over the first answer and the health probe: wait for both, then quit.
+        game.WaitFor("First server time after ", Timeout);
+        game.WaitFor("Time service is up", Timeout);
+        game.Signal("TERM");
+        var r = game.WaitForExit(Timeout);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         var started = StartedAt().Match(r.Output);
         Assert.True(started.Success, r.Output);
@@ -57,8 +61,10 @@ public sealed partial class TimeServiceSmokeTests : IClassFixture<XDisplay>, IDi
             _ = service.StandardOutput.ReadToEndAsync();
             _ = service.StandardError.ReadToEndAsync();
 
-            var r = GameProcess.Run(_display.Name, Timeout, "--time-url", address,
-                "--data-dir", Path.Combine(_dir, "save"), "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "2");
+            using var game = GameProcess.Start(_display.Name, "--time-url", address, "--data-dir", Path.Combine(_dir, "save"));
+            game.WaitFor("First server time after ", Timeout);
+            game.Signal("TERM");
+            var r = game.WaitForExit(Timeout);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
             Assert.Contains($"Time service: {address}/TimeSpan.php (from --time-url)", r.Output);
             Assert.DoesNotContain("started inside the game", r.Output);
