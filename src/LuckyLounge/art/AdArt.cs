@@ -104,7 +104,8 @@ internal static class AdArt
         ReelArt.Seven(c, w * 0.76f, h * 0.4f, 300);
         ReelArt.Cherry(c, w * 0.6f, h * 0.72f, 190);
         ReelArt.Bell(c, w * 0.92f, h * 0.72f, 190);
-        for (var i = 0; i < 7; i++) IconArt.Coin(c, w * (0.58f + 0.06f * i), h * (0.12f + (i % 3) * 0.05f), 28 + i % 3 * 6);
+        // A shower of coins over the seven, below the band an advert keeps along its top.
+        for (var i = 0; i < 7; i++) IconArt.Coin(c, w * (0.58f + 0.06f * i), h * (0.17f + (i % 3) * 0.045f), 28 + i % 3 * 6);
     }
 
     static void Banner(SKCanvas c, float w, float h)
