@@ -172,18 +172,7 @@ internal static class TablePanels
         Widgets.Label(panel, "Min", "1", new Vector2(-320, 86), new Vector2(80, 36), 26);
         Widgets.Label(panel, "Max", "ALL", new Vector2(100, 86), new Vector2(100, 36), 26);
 
-        var fieldGo = Widgets.Image(panel, "Field", "ui/input", new Vector2(240, 30), new Vector2(210, 84), sliced: true).gameObject;
-        var text = Widgets.Label(fieldGo.transform, "Text", "", Vector2.Zero, new Vector2(190, 70), 42);
-        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", Vector2.Zero, new Vector2(190, 70), 32, new Color(1, 1, 1, 0.45f), bold: false);
-        var field = fieldGo.AddComponent<InputField>(f =>
-        {
-            f.textComponent = text;
-            f.placeholder = hint;
-            f.contentType = ContentType.IntegerNumber;
-            f.characterLimit = 10;
-        });
-        fieldGo.AddComponent<ClearOnFocus>();
-        Widgets.Label(panel, "FieldHint", "TYPE A BET", new Vector2(240, -40), new Vector2(220, 34), 24, Theme.Gold);
+        var field = BetField.Build(panel, new Vector2(240, 30), new Vector2(210, 84), -40, 220);
         return (panel, slider, field);
     }
 

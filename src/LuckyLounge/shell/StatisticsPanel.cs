@@ -39,7 +39,7 @@ public sealed class StatisticsPanel : Component
             var stored = store.GetString(GameStatistics.KeyOf(games[i]));
             if (_shown.TryGetValue(games[i], out var seen) && seen == stored) continue;
             _shown[games[i]] = stored;
-            Show(cells[i], GameStatistics.Read(store, games[i]));
+            Show(cells[i], GameRecord.Parse(stored) ?? default);
         }
     }
 

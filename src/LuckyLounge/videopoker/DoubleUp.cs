@@ -219,7 +219,7 @@ public sealed class DoubleUp : Component
         closing = true;
         StartCoroutine(CloseDoubleUpPanel(0.2f));
         DoubleUpImgObj?.SetActive(false);
-        if (txtTake != null && int.TryParse(txtTake.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+        if (txtTake?.text.ParseNullableInt() is { } amount)
         {
             Wallet.Pay(StatsGame.VideoPoker, amount);
             gambleResult += amount - (long)Stake;

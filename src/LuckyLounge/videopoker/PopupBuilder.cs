@@ -160,18 +160,7 @@ internal static class PopupBuilder
         Widgets.Label(t, "Min", "1", new Vector2(SliderX - SliderWidth / 2, BetEndsY), new Vector2(80, 36), 26f, Theme.Cream);
         Widgets.Label(t, "Max", "ALL", new Vector2(SliderX + SliderWidth / 2, BetEndsY), new Vector2(100, 36), 26f, Theme.Cream);
 
-        var fieldGo = Widgets.Image(t, "Field", "ui/input", new Vector2(FieldX, BetRowY), new Vector2(FieldWidth, FieldHeight), sliced: true, raycast: true).gameObject;
-        var text = Widgets.Label(fieldGo.transform, "Text", "", new Vector2(0, 0), new Vector2(FieldWidth - 24, 70), 42f, Theme.Cream);
-        var hint = Widgets.Label(fieldGo.transform, "Placeholder", "COINS", new Vector2(0, 0), new Vector2(FieldWidth - 24, 70), 32f, new Color(1, 1, 1, 0.45f), bold: false);
-        var field = fieldGo.AddComponent<InputField>(f =>
-        {
-            f.textComponent = text;
-            f.placeholder = hint;
-            f.contentType = ContentType.IntegerNumber;
-            f.characterLimit = 10;
-        });
-        fieldGo.AddComponent<ClearOnFocus>();
-        Widgets.Label(t, "FieldHint", "TYPE A BET", new Vector2(FieldX, FieldHintY), new Vector2(FieldWidth, 34), 24f, Theme.Gold);
+        var field = BetField.Build(t, new Vector2(FieldX, BetRowY), new Vector2(FieldWidth, FieldHeight), FieldHintY, FieldWidth);
         return (t, slider, field);
     }
 }

@@ -26,6 +26,19 @@ public class ControlsTests
         Assert.Equal(coins, t.Bet.maxBet);
     }
 
+    [Fact]
+    public void A_click_on_the_bet_box_lets_the_player_type_a_bet()
+    {
+        using var t = new BlackjackHost(coins: 1000);
+        t.Press(BlackjackHost.SetBet);
+        t.Host.Seconds(0.4f);
+        var at = t.Bet.inputField!.transform.position;
+        t.Host.Click(new System.Numerics.Vector2(at.X, at.Y));
+        Assert.Same(t.Bet.inputField, t.Host.Engine.Events.Focused);
+        t.Bet.inputField.Type("250");
+        Assert.Equal("250", t.Stake);
+    }
+
     [Theory]
     [InlineData("0", "1")]
     [InlineData("-25", "1")]
