@@ -129,6 +129,7 @@ public static class DesktopHost
                 audio?.Dispose();
             }
             renderer?.Dispose();
+            WorldShader.Unload();
             regular?.Dispose();
             bold?.Dispose();
             Raylib.CloseWindow();
