@@ -28,15 +28,17 @@ public static class DesktopHost
         bootLog.LineWritten += Console.WriteLine;
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
-        // Held until the window is open: see DisplayCheck.
-        using var display = DisplayCheck.Connect();
-        if (display == null)
+        // Before the window opens, a start that cannot go on says why and lets go of the save.
+        int Stop(string message)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(message);
             store.Dispose();
             ReleaseSaveLock();
             return 1;
         }
+        // Held until the window is open: see DisplayCheck.
+        using var display = DisplayCheck.Connect();
+        if (display == null) return Stop(DisplayCheck.NoDisplayMessage);
         // The pictures and sounds are made (or read from their cache) while the window opens.
         var assets = AssetPreloader.Start(Path.Combine(_dataDir!, "cache"));
         // The font is read, and measured, on other cores while the window opens.
@@ -44,27 +46,17 @@ public static class DesktopHost
         Task<GameFont[]> fontJob;
         try
         {
+            // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             fontJob = GameFont.Load(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
         }
         catch (FileNotFoundException e)
         {
-            Console.Error.WriteLine(e.Message);
-            store.Dispose();
-            ReleaseSaveLock();
-            return 1;
+            return Stop(e.Message);
         }
         StartupTiming.Mark("save opened");
 
-        // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        void CannotOpen(string why)
-        {
-            Console.Error.WriteLine($"The game window could not be opened: {why}.");
-            store.Dispose();
-            ReleaseSaveLock();
-        }
-        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache"), CannotOpen)) return 1;
+        if (!GameWindow.Open(Title, Path.Combine(_dataDir!, "cache"), why => Stop($"The game window could not be opened: {why}."))) return 1;
         // The window's own connection keeps the display from resetting under the game from here on.
         display.Dispose();
         Raylib.SetWindowMinSize(640, 360);
@@ -129,6 +121,7 @@ public static class DesktopHost
                 audio?.Dispose();
             }
             renderer?.Dispose();
+            WorldShader.Unload();
             regular?.Dispose();
             bold?.Dispose();
             Raylib.CloseWindow();

@@ -35,7 +35,6 @@ public sealed class GameFont : IDisposable
     }
 
     public string Name { get; }
-    public int AtlasCount => _atlases.Count;
 
     /// <summary>Bytes the atlases take on the graphics card.</summary>
     public long AtlasBytes

@@ -37,9 +37,6 @@ public sealed class RaylibRenderer : IDisposable
         _shader = CanvasShader.Shared;
     }
 
-    /// <summary>False when the driver refused the canvas shader: outlines then draw as plain dark rings.</summary>
-    public bool HasShader => _shader != null;
-
     public int QuadsDrawn { get; private set; }
     /// <summary>Runs of quads sent this frame: a new one at every change of texture or clip (each costs a draw call).</summary>
     public int Batches { get; private set; }

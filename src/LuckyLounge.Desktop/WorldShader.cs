@@ -46,7 +46,10 @@ public static class WorldShader
 
     /// <summary>
     /// The shader, compiled the first time it is asked for (the window must be open); null when the driver refused
-    /// it, and the world is drawn with raylib's own. It lives as long as the window's graphics context.
+    /// it, and the world is drawn with raylib's own.
     /// </summary>
     public static Shader? Shared => Compiled.Shader;
+
+    /// <summary>Frees the shader (before the window closes).</summary>
+    public static void Unload() => Compiled.Unload();
 }

@@ -39,7 +39,8 @@ public static class TimeServiceBenchmark
             return;
         }
         var save = Path.Combine(Path.GetTempPath(), "lucky-timeservice-" + Guid.NewGuid().ToString("N"));
-        GameRunner.QuickStart(game, save); // paints the art cache
+        // A start that quits on its first frame leaves no cache behind: this one runs until the art and sounds are on disk.
+        WindowBenchmark.WarmCache(game, save);
         var with = new List<double>();
         var without = new List<double>();
         for (var i = 0; i < Starts; i++)
