@@ -106,7 +106,13 @@ public sealed partial class Engine : IDisposable
     internal void HierarchyChanged() => HierarchyVersion++;
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
-    public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
+    /// <summary>The system of that type, or null. Every tween made looks its system up here, so it makes no enumerator.</summary>
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is T s) return s;
+        return null;
+    }
 
     public T System<T>() where T : class, IEngineSystem, new()
     {
