@@ -96,6 +96,8 @@ public sealed partial class Engine : IDisposable
     public IReadOnlyList<Component> AllComponents => _components;
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
+    /// <summary>Components made since the engine started: it moves on with every one, even in a frame that destroys as many.</summary>
+    public int ComponentsMade { get; private set; }
 
     /// <summary>
     /// Counts changes of the hierarchy: objects made, activated, deactivated, re-parented, reordered or destroyed,
@@ -216,6 +218,7 @@ public sealed partial class Engine : IDisposable
     internal void ComponentAdded(Component c)
     {
         HierarchyVersion++;
+        ComponentsMade++;
         c.Traits = ComponentTraitsOf.Type(c.GetType());
         _components.Add(c);
         _unstarted.Add(c);
