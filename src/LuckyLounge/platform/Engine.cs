@@ -96,6 +96,8 @@ public sealed partial class Engine : IDisposable
     public IReadOnlyList<Component> AllComponents => _components;
     public int ObjectCount => _objects.Count;
     public int ComponentCount => _components.Count;
+    /// <summary>Components made since the engine started: it moves on with every one, even in a frame that destroys as many.</summary>
+    public int ComponentsMade { get; private set; }
 
     /// <summary>
     /// Counts changes of the hierarchy: objects made, activated, deactivated, re-parented, reordered or destroyed,
@@ -106,7 +108,13 @@ public sealed partial class Engine : IDisposable
     internal void HierarchyChanged() => HierarchyVersion++;
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
-    public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
+    /// <summary>The system of that type, or null. Every tween made looks its system up here, so it makes no enumerator.</summary>
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is T s) return s;
+        return null;
+    }
 
     public T System<T>() where T : class, IEngineSystem, new()
     {
@@ -210,6 +218,7 @@ public sealed partial class Engine : IDisposable
     internal void ComponentAdded(Component c)
     {
         HierarchyVersion++;
+        ComponentsMade++;
         c.Traits = ComponentTraitsOf.Type(c.GetType());
         _components.Add(c);
         _unstarted.Add(c);

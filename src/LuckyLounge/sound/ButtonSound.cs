@@ -7,7 +7,7 @@ namespace LuckyLounge.Sound;
 /// Gives every button of the scene the lounge's click: the buttons there when the scene starts, shown or hidden,
 /// and every button made later (a row added to a list, a panel built on demand). A press whose own handler
 /// already made a sound (its click, a popup's whoosh, a refusal) is not clicked over it. Lifecycle: Start hooks the scene's buttons; LateUpdate hooks new ones
-/// whenever the scene's components have changed; OnDestroy unhooks them all.
+/// whenever components have been made since (a count of what is alive would miss a panel swapped for one as big); OnDestroy unhooks them all.
 /// </summary>
 public sealed class ButtonSound : Component
 {
@@ -28,7 +28,7 @@ public sealed class ButtonSound : Component
 
     protected internal override void LateUpdate()
     {
-        if (Engine.ComponentCount != _seen) HookNewButtons();
+        if (Engine.ComponentsMade != _seen) HookNewButtons();
     }
 
     protected internal override void OnDestroy()
@@ -45,7 +45,7 @@ public sealed class ButtonSound : Component
 
     void HookNewButtons()
     {
-        _seen = Engine.ComponentCount;
+        _seen = Engine.ComponentsMade;
         _hooked.RemoveWhere(b => !b.IsAlive);
         foreach (var b in Engine.FindObjectsOfType<Button>(includeInactive: true))
             if (_hooked.Add(b))

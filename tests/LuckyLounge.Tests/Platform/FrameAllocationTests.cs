@@ -1,6 +1,8 @@
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 
@@ -42,6 +44,24 @@ public class FrameAllocationTests
         Assert.True(allocating <= Frames / 30,
             $"{allocating} of {Frames} frames allocated, {bytes.Sum()} bytes in all (largest frame {bytes.Max()} bytes)");
         Assert.True(list.Count > 20, "the scene drew almost nothing");
+    }
+
+    [Fact]
+    public void A_grid_lays_out_its_cells_every_frame_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject(host.Engine, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var grid = Widgets.Node(canvas.transform, "Grid", Vector2.Zero, new Vector2(400, 400));
+        grid.AddComponent<GridLayout>(g => g.columns = 3);
+        for (var i = 0; i < 7; i++) Widgets.Node(grid.transform, "Cell" + i, Vector2.Zero, Vector2.Zero).SetActive(i != 2);
+        host.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++) host.Engine.Tick(HeadlessHost.FrameTime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The hidden cell is skipped: the seventh child takes the sixth place, the last of the second row.
+        Assert.Equal(new Vector3(110, 55, 0), host.Get("Canvas/Grid/Cell6").transform.localPosition);
     }
 
     static void Frame(HeadlessHost host, DrawList list, int i, bool pointerMoving)

@@ -179,6 +179,21 @@ public class SoundSettingsTests
     }
 
     [Fact]
+    public void A_button_on_a_panel_that_replaces_one_as_big_in_the_same_frame_clicks()
+    {
+        using var host = ButtonRoom();
+        host.Step(3);
+        var canvas = host.Get("Canvas").transform;
+        Component.Destroy(host.Get("Canvas/Shown"));
+        host.Step();
+        Widgets.Node(canvas, "Next", Vector2.Zero, new Vector2(100, 100)).AddComponent<Button>();
+        host.Step();
+        host.Audio.Clear();
+        Assert.True(host.Press("Canvas/Next"));
+        Assert.Equal(["snd/ClickBtn"], host.Audio.ClipNames);
+    }
+
+    [Fact]
     public void A_button_that_outlives_its_scene_stops_clicking_for_it()
     {
         using var host = ButtonRoom();

@@ -50,6 +50,24 @@ public class RenderOrderTests
     }
 
     [Fact]
+    public void A_fading_world_text_keeps_its_runs_and_fades_its_marked_words_with_it()
+    {
+        using var host = new HeadlessHost();
+        WorldFixture.Camera();
+        var label = new GameObject("label").AddComponent<TextMesh>();
+        label.text = "<color=#FF0000>WIN</color> 500";
+        var first = host.RenderWorld().Draws.Single(d => d.Runs != null).Runs!;
+
+        label.color = new Color(1, 1, 1, 0.5f);
+        var faded = host.RenderWorld().Draws.Single(d => d.Runs != null).Runs!;
+        Assert.Same(first, faded); // the window's layout of the words is kept
+        Assert.Equal([("WIN", new Color(1, 0, 0, 0.5f)), (" 500", new Color(1, 1, 1, 0.5f))], faded.Select(r => (r.text, r.color)));
+
+        label.text = "LOSE";
+        Assert.Equal([("LOSE", new Color(1, 1, 1, 0.5f))], host.RenderWorld().Draws.Single(d => d.Runs != null).Runs!.Select(r => (r.text, r.color)));
+    }
+
+    [Fact]
     public void A_mesh_with_two_sub_meshes_is_two_batches_and_cards_built_alike_share_their_materials()
     {
         using var host = new HeadlessHost();

@@ -102,11 +102,22 @@ public sealed class TweenSystem : IEngineSystem
     /// <summary>Kills every tween on <paramref name="target"/>; with <paramref name="complete"/> they jump to their end first.</summary>
     public int Kill(GameObject target, bool complete = false)
     {
+        // NOTE: tweens leave the list only in the frame's sweep, so a walk by index is safe; one a completion adds
+        // lies beyond the first count and is left running.
         var n = 0;
-        foreach (var t in _tweens.ToArray())
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
             if (t.Target == target && t.IsActive) { t.Kill(complete); n++; }
+        }
         return n;
     }
 
-    public bool IsTweening(GameObject target) => _tweens.Any(t => t.Target == target && t.IsActive);
+    public bool IsTweening(GameObject target)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+            if (_tweens[i].Target == target && _tweens[i].IsActive) return true;
+        return false;
+    }
 }

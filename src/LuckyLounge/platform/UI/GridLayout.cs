@@ -14,21 +14,29 @@ public sealed class GridLayout : Component
 
     public void Arrange()
     {
-        var items = transform.Children.Where(c => c.gameObject.activeSelf).ToList();
-        if (items.Count == 0) return;
+        // NOTE: this runs every frame, so the children are walked in place rather than gathered in a list.
+        var children = transform.Children;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) count++;
+        if (count == 0) return;
         var cols = columns > 0 ? columns : Math.Max(1, (int)((transform.size.X + spacing.X) / (cellSize.X + spacing.X)));
-        cols = Math.Min(cols, items.Count);
-        var rows = (items.Count + cols - 1) / cols;
+        cols = Math.Min(cols, count);
+        var rows = (count + cols - 1) / cols;
         var width = cols * cellSize.X + (cols - 1) * spacing.X;
         var height = rows * cellSize.Y + (rows - 1) * spacing.Y;
-        for (var i = 0; i < items.Count; i++)
+        var cell = 0;
+        for (var i = 0; i < children.Count; i++)
         {
-            var col = i % cols; var row = i / cols;
-            items[i].localPosition = new Vector3(
+            var item = children[i];
+            if (!item.gameObject.activeSelf) continue;
+            var col = cell % cols; var row = cell / cols;
+            cell++;
+            item.localPosition = new Vector3(
                 -width / 2 + cellSize.X / 2 + col * (cellSize.X + spacing.X),
                 -height / 2 + cellSize.Y / 2 + row * (cellSize.Y + spacing.Y),
-                items[i].localPosition.Z);
-            items[i].size = cellSize;
+                item.localPosition.Z);
+            item.size = cellSize;
         }
     }
 }

@@ -16,8 +16,11 @@ public sealed class TextMesh : Renderer
     string _text = "";
     Color _color = Color.white;
     bool _richText = true;
+    // The words are parsed once per change; a new colour or tint (a fade) only recolours the runs in place, so the
+    // window keeps their layout and a fading text makes no garbage.
+    (string text, Color? color)[]? _markup;
     TextRun[]? _runs;
-    Color _runsTint;
+    Color _runsColor;
     int _glyphs = -1;
 
     public string text
@@ -36,7 +39,7 @@ public sealed class TextMesh : Renderer
     public Color color
     {
         get => _color;
-        set { if (_color != value) { _color = value; _runs = null; } }
+        set => _color = value;
     }
 
     public bool richText
@@ -104,11 +107,18 @@ public sealed class TextMesh : Renderer
         var material = sharedMaterial;
         var tint = material.color;
         if (tint.a * _color.a <= 0.001f) return;
-        if (_runs == null || _runsTint != tint)
+        var baseColor = _color * tint;
+        if (_runs == null)
         {
-            var baseColor = _color * tint;
-            _runs = _richText ? RichText.Parse(_text, baseColor) : [new TextRun(_text, baseColor)];
-            _runsTint = tint;
+            _markup = _richText ? RichText.ParseMarkup(_text) : [(_text, null)];
+            _runs = new TextRun[_markup.Length];
+            for (var i = 0; i < _runs.Length; i++) _runs[i] = new TextRun(_markup[i].text, RichText.Colour(_markup[i].color, baseColor));
+            _runsColor = baseColor;
+        }
+        else if (_runsColor != baseColor)
+        {
+            for (var i = 0; i < _runs.Length; i++) _runs[i] = _runs[i] with { color = RichText.Colour(_markup![i].color, baseColor) };
+            _runsColor = baseColor;
         }
         if (_glyphs < 0)
         {
