@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
@@ -8,6 +7,7 @@ using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
+using Raylib_cs;
 
 namespace LuckyLounge.Desktop;
 

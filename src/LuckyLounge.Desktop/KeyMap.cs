@@ -1,5 +1,5 @@
-using Raylib_cs;
 using LuckyLounge.Platform.Input;
+using Raylib_cs;
 
 namespace LuckyLounge.Desktop;
 

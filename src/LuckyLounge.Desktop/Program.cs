@@ -3,7 +3,7 @@ namespace LuckyLounge.Desktop;
 public static class Program
 {
     /// <summary>Draws the game's art into a folder and returns the exit code; set by the art tools when present.</summary>
-    public static Func<string, int>? ArtSheet = dir => LuckyLounge.Art.Pipeline.GameAssets.WriteSheet(dir, Console.WriteLine);
+    public static Func<string, int>? ArtSheet { get; set; } = dir => LuckyLounge.Art.Pipeline.GameAssets.WriteSheet(dir, Console.WriteLine);
 
     public static int Main(string[] args)
     {

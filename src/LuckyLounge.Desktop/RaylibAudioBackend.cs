@@ -1,5 +1,5 @@
-using Raylib_cs;
 using LuckyLounge.Platform.Audio;
+using Raylib_cs;
 
 namespace LuckyLounge.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Raylib_cs;
 using LuckyLounge.Platform.Graphics;
+using Raylib_cs;
 using GameColor = LuckyLounge.Platform.Graphics.Color;
 using GameTexture = LuckyLounge.Platform.Graphics.Texture;
 

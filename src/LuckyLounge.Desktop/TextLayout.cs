@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using LuckyLounge.Platform.Graphics;
+using Raylib_cs;
 
 namespace LuckyLounge.Desktop;
 

@@ -57,7 +57,7 @@ internal static class WindowLibrary
             // Local symbols are not exported: their load address is the exported InitWindow's plus their distance.
             var bias = (long)NativeLibrary.GetExport(handle, Anchor) - (long)anchor;
             why = "";
-            return symbols.ToDictionary(s => s.Key, s => (IntPtr)(bias + (long)s.Value));
+            return symbols.ToDictionary(s => s.Key, s => checked((IntPtr)(bias + (long)s.Value)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidDataException)
         {

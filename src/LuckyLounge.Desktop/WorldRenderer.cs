@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.World;
+using Raylib_cs;
 using GameColor = LuckyLounge.Platform.Graphics.Color;
 using GameTexture = LuckyLounge.Platform.Graphics.Texture;
 

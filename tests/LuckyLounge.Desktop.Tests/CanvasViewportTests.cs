@@ -1,5 +1,4 @@
 using System.Numerics;
-using LuckyLounge.Desktop;
 
 namespace LuckyLounge.Desktop.Tests;
 

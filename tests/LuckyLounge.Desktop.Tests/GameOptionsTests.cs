@@ -1,5 +1,3 @@
-using LuckyLounge.Desktop;
-
 namespace LuckyLounge.Desktop.Tests;
 
 public class GameOptionsTests

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using LuckyLounge.Art;
 using LuckyLounge.Art.Pipeline;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Tools.SlotReturn;

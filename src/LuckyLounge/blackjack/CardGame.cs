@@ -28,7 +28,7 @@ public sealed class CardGame : Component
 
     public static readonly Vector3 DeckPosition = new(-7, 0, 0);
 
-    public static CardGame? Instance;
+    public static CardGame? Instance { get; set; }
 
     public CardDeck? Deck;
     public readonly List<Card> m_dealer = new();

@@ -15,7 +15,7 @@ namespace LuckyLounge.Blackjack;
 /// </summary>
 public sealed class SliderScriptBJ : Component
 {
-    public static SliderScriptBJ? _sliderScipt;
+    public static SliderScriptBJ? _sliderScipt { get; set; }
 
     public Slider? slider;
     public float maxBet;

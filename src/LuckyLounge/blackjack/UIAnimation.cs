@@ -22,7 +22,7 @@ public sealed class UIAnimation : Component
     /// <summary>The advert bonus: 50 to 99 coins.</summary>
     public const int RewardMin = 50, RewardMaxExclusive = 100;
 
-    public static UIAnimation? Instance;
+    public static UIAnimation? Instance { get; set; }
 
     public Button? VideoAdsBtn;
     public GameObject? StartBtn, finger, overlayMoney;

@@ -16,7 +16,7 @@ public sealed partial class Card
     const float OverlayZ = -0.01f;
 
     /// <summary>The last card material made; the next card reuses it while texture and shader match.</summary>
-    public static Material? LastMat;
+    public static Material? LastMat { get; set; }
 
     static Card() => Engine.OnNewEngine(() => LastMat = null);
 

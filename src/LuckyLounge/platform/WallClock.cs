@@ -12,7 +12,7 @@ public sealed class WallClock : IEngineSystem
     public const double Tolerance = 2.0;
 
     /// <summary>The device clock for every new engine, set by the desktop host; null in the headless host.</summary>
-    public static Func<DateTime>? DefaultDeviceUtc;
+    public static Func<DateTime>? DefaultDeviceUtc { get; set; }
 
     DateTime _anchor;
     double _sinceAnchor;

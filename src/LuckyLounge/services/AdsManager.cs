@@ -18,18 +18,18 @@ public sealed class AdsManager : Component, IAdvertRequests
 {
     public const string UserId = "USER_ID";
 
-    public static string interAdId = "";
-    public static string bannerAdId = "";
-    public static string rewardAdId = "";
-    public static int state;
+    public static string interAdId { get; set; } = "";
+    public static string bannerAdId { get; set; } = "";
+    public static string rewardAdId { get; set; } = "";
+    public static int state { get; set; }
     /// <summary>The store page the slot lobby's rate button opens.</summary>
-    public static string UrlStore = "";
-    public static AdsManager? Instance;
-    public static FreeCoinRewardUI? freeCoinRewardUI;
-    public static DailyEvent? dailyEvent;
-    public static UIAnimation? uIAnimation;
+    public static string UrlStore { get; set; } = "";
+    public static AdsManager? Instance { get; set; }
+    public static FreeCoinRewardUI? freeCoinRewardUI { get; set; }
+    public static DailyEvent? dailyEvent { get; set; }
+    public static UIAnimation? uIAnimation { get; set; }
     /// <summary>The lucky wheel waiting for the free spin of the advert it asked for; paid once, then cleared.</summary>
-    public static SpinWheelController? spinWheel;
+    public static SpinWheelController? spinWheel { get; set; }
 
     /// <summary>Consecutive interstitial load failures.</summary>
     public int retryAttempt;

@@ -6,7 +6,7 @@ namespace LuckyLounge.Services;
 /// <summary>Buttons of the menus: quit, show an advert, rate the game. At start it becomes <see cref="Instance"/>.</summary>
 public sealed class QuitRateShareAds : Component
 {
-    public static QuitRateShareAds? Instance;
+    public static QuitRateShareAds? Instance { get; set; }
 
     /// <summary>The store page the rate button opens (set in the scene).</summary>
     public string URLRate = "";

@@ -32,8 +32,8 @@ public sealed class HomeScript : Component
     public GameObject? CoinPanel, Header;
 
     /// <summary>The machine chosen (1 to 3); 0 in the lobby.</summary>
-    public static int isSlotNumber;
-    public static bool isShowRewardAds;
+    public static int isSlotNumber { get; set; }
+    public static bool isShowRewardAds { get; set; }
 
     int _shownCoins = int.MinValue;
     bool _leaving;

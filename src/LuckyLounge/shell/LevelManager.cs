@@ -8,7 +8,7 @@ namespace LuckyLounge.Shell;
 /// <summary>The main lobby's scene buttons and its entry transition.</summary>
 public sealed class LevelManager : Component
 {
-    public static LevelManager? THIS;
+    public static LevelManager? THIS { get; set; }
 
     public Animator? animconvert;
     public GameObject? bgOverlay;

@@ -19,7 +19,7 @@ public sealed class loader : Component
     bool _leaving;
 
     /// <summary>True once the game's pictures and sounds are loaded; the host sets it when it generates them in the background.</summary>
-    public static Func<bool> AssetsReady = () => true;
+    public static Func<bool> AssetsReady { get; set; } = () => true;
 
     static loader() => Engine.OnNewEngine(() => AssetsReady = () => true);
 

@@ -13,13 +13,14 @@ namespace LuckyLounge.Sound;
 /// </summary>
 public sealed class ButtonActionController : Component
 {
-    public static ButtonActionController? Click;
+    public static ButtonActionController? Click { get => _shared; set => _shared = value; }
+    static ButtonActionController? _shared;
 
     public Sprite?[] ButtonSprite = new Sprite?[4];
 
     static ButtonActionController() => Engine.OnNewEngine(() => Click = null);
 
-    protected internal override void Awake() => SingleInstance.Claim(ref Click, this);
+    protected internal override void Awake() => SingleInstance.Claim(ref _shared, this);
 
     public void GotoScreen(string screen) => StartCoroutine(Goto(screen));
 

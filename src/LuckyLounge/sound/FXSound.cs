@@ -13,7 +13,8 @@ public sealed class FXSound : Component
     /// <summary>Every clip name, as the scenes fill them ("fx/" + name in the asset library).</summary>
     public static readonly string[] ClipNames = SoundBank.SlotEffects.Select(n => n["fx/".Length..]).ToArray();
 
-    public static FXSound? THIS;
+    public static FXSound? THIS { get => _shared; set => _shared = value; }
+    static FXSound? _shared;
 
     public AudioSource? fxSound;
 
@@ -27,7 +28,7 @@ public sealed class FXSound : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref THIS, this)) return;
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         fxSound = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         fxSound.volume = Engine.Store.GetInt(StoredKeys.SoundVolume, 0);
     }

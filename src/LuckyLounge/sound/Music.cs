@@ -6,7 +6,8 @@ namespace LuckyLounge.Sound;
 /// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
 public sealed class Music : Component
 {
-    public static Music? THIS;
+    public static Music? THIS { get => _shared; set => _shared = value; }
+    static Music? _shared;
 
     public AudioSource? musicAudioSource;
     public AudioClip?[] music = [];
@@ -15,7 +16,7 @@ public sealed class Music : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref THIS, this)) return;
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         musicAudioSource.volume = Engine.Store.GetInt(StoredKeys.MusicVolume, 0);
     }

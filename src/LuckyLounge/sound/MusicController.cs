@@ -6,7 +6,8 @@ namespace LuckyLounge.Sound;
 /// <summary>The main family's background music: one track per scene, switched by the scene-changing buttons.</summary>
 public sealed class MusicController : Component
 {
-    public static MusicController? Music;
+    public static MusicController? Music { get => _shared; set => _shared = value; }
+    static MusicController? _shared;
 
     public AudioClip?[] MusicClips = new AudioClip?[4];
     public AudioSource? audiosource;
@@ -15,7 +16,7 @@ public sealed class MusicController : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref Music, this)) return;
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
     }
 

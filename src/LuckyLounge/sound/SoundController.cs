@@ -14,7 +14,8 @@ public sealed class SoundController : Component
     /// <summary>The effect names in index order; the clip at index i is named "snd/" + EffectNames[i].</summary>
     public static readonly string[] EffectNames = SoundBank.MainEffects.Select(n => n["snd/".Length..]).ToArray();
 
-    public static SoundController? Sound;
+    public static SoundController? Sound { get => _shared; set => _shared = value; }
+    static SoundController? _shared;
 
     public AudioClip?[] SoundClips = new AudioClip?[36];
     public AudioSource? audiosource;
@@ -23,7 +24,7 @@ public sealed class SoundController : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref Sound, this)) return;
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         // The themed buttons' click is this player's click, so it follows the sound switch.
         Theme.SetClick(Engine, ClickBtn);

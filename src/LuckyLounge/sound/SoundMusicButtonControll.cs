@@ -8,7 +8,7 @@ namespace LuckyLounge.Sound;
 /// <summary>The main lobby's music and sound switches: the stored keys "MUSIC" and "SOUND" (1 = off) and the players' mute.</summary>
 public sealed class SoundMusicButtonControll : Component
 {
-    public static int VibrateStateInt;
+    public static int VibrateStateInt { get; set; }
 
     public Image? Sound, Music;
 

@@ -16,11 +16,11 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class Common : Component
 {
-    public static Common? common;
-    public static int countNumberBet;
-    public static List<Sprite> cardsOut = new();
-    public static List<int> holdList = new();
-    public static int CountDraw;
+    public static Common? common { get; set; }
+    public static int countNumberBet { get; set; }
+    public static List<Sprite> cardsOut { get; set; } = new();
+    public static List<int> holdList { get; set; } = new();
+    public static int CountDraw { get; set; }
 
     public Button? VideoAdsBtn;
     public GameObject? overlay;

@@ -12,7 +12,7 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class ControlBet : Component
 {
-    public static ControlBet? controlBet;
+    public static ControlBet? controlBet { get; set; }
 
     public List<Text> listText = new();
     public int order;

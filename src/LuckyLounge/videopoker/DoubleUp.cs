@@ -16,10 +16,10 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class DoubleUp : Component
 {
-    public static DoubleUp? doubleUp;
-    public static kindChose kindChose;
-    public static kindChose result;
-    public static int adid;
+    public static DoubleUp? doubleUp { get; set; }
+    public static kindChose kindChose { get; set; }
+    public static kindChose result { get; set; }
+    public static int adid { get; set; }
 
     public GameObject? doubleUpPanel;
     public GameObject? effectCard;

@@ -1,6 +1,6 @@
+using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
-using System.Globalization;
 
 namespace LuckyLounge.VideoPoker;
 

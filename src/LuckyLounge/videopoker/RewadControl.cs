@@ -16,7 +16,7 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class RewadControl : Component
 {
-    public static RewadControl? reward;
+    public static RewadControl? reward { get; set; }
 
     public ParticleSystem? moneyEffect;
     public Transform? parentCards;

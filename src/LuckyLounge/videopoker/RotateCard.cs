@@ -19,7 +19,7 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class RotateCard : Component
 {
-    public static RotateCard? rotateCard;
+    public static RotateCard? rotateCard { get; set; }
 
     public GameObject? DealBtn, DrawBtn;
     public GameObject? finger;

@@ -13,7 +13,7 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class SliderScript : Component
 {
-    public static SliderScript? sliderScipt;
+    public static SliderScript? sliderScipt { get; set; }
 
     public Slider? slider;
     public float maxBet;

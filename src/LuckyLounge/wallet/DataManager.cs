@@ -11,7 +11,8 @@ namespace LuckyLounge.Wallet;
 /// </summary>
 public sealed class DataManager : Component
 {
-    public static DataManager? Instance;
+    public static DataManager? Instance { get => _shared; set => _shared = value; }
+    static DataManager? _shared;
     public static event Action<int> CheckTutorialUpdated = delegate { };
     public static event Action<int> CoinsUpdated = delegate { };
     public static event Action<int> CoinsFluxUpdated = delegate { };
@@ -47,7 +48,7 @@ public sealed class DataManager : Component
 
     protected internal override void Awake()
     {
-        SingleInstance.Claim(ref Instance, this);
+        SingleInstance.Claim(ref _shared, this);
         // The first wallet of a run has not loaded yet; it asks the store, so the player's slot sound choices
         // stick once a slot machine has been opened (before that they are forced on at every start).
         var counter = Instance == this && !_loaded ? Engine.Store.GetInt(StoredKeys.FirstTimePlay, CheckTutorial) : Instance!.CheckTutorial;

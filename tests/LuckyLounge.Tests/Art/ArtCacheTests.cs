@@ -1,4 +1,3 @@
-using LuckyLounge.Art;
 using LuckyLounge.Art.Pipeline;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;

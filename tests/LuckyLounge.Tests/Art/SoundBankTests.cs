@@ -69,7 +69,7 @@ public class SoundBankTests
         }
         var rms = MathF.Sqrt(samples.Average(s => s * s));
         Assert.True(peak > 0.1f && rms > 0.01f, $"{name} is too quiet (peak {peak}, rms {rms})");
-        if (name.StartsWith("music/")) Assert.InRange(clip.length, 8f, 30f);
+        if (name.StartsWith("music/", StringComparison.Ordinal)) Assert.InRange(clip.length, 8f, 30f);
         else Assert.True(clip.length < 2.5f, $"{name} lasts {clip.length} s");
     }
 

@@ -6,7 +6,7 @@ public class SpriteNameTests
 {
     /// <summary>How the video poker table reads a face's name: four characters mean a two-digit rank, else one digit.</summary>
     static (int Rank, char Suit) ReadLikeTheTable(string name) =>
-        name.Length == 4 ? (int.Parse(name[..2]), name[3]) : (int.Parse(name[..1]), name[2]);
+        name.Length == 4 ? (int.Parse(name[..2], CultureInfo.InvariantCulture), name[3]) : (int.Parse(name[..1], CultureInfo.InvariantCulture), name[2]);
 
     public static TheoryData<int, char> Faces()
     {

@@ -16,7 +16,7 @@ internal sealed class BlackjackHost(int coins = 1000, int seed = 1234) : TableFi
     public SliderScriptBJ Bet => SliderScriptBJ._sliderScipt!;
     public string Stake => Host.Text("Canvas/BetBar/Bet/Value");
 
-    public void SetStake(int coins) => Bet.BetTex!.text = coins.ToString();
+    public void SetStake(int coins) => Bet.BetTex!.text = coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Card values off the top of the pile in dealing order: two for the dealer, two for the player, then the rest.</summary>
     public static int[] Top(IReadOnlyList<CardDef> pile, int count) =>

@@ -55,7 +55,7 @@ public class ControlsTests
         t.Bet.inputField.Type(typed);
         t.Host.Step();
         Assert.Equal(bet, t.Stake);
-        Assert.Equal(long.Parse(bet) / 1000.0, t.Bet.slider!.value, 4);
+        Assert.Equal(long.Parse(bet, CultureInfo.InvariantCulture) / 1000.0, t.Bet.slider!.value, 4);
     }
 
     [Fact]

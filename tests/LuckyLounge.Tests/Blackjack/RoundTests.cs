@@ -44,7 +44,7 @@ public class RoundTests
         t.UntilSettled();
 
         // The dealer drew one card at a time, 0.525 s apart, until the table decided.
-        var lines = t.Host.Log.Lines.Where(l => l.StartsWith("Player=") || l == "HitDealer").ToList();
+        var lines = t.Host.Log.Lines.Where(l => l.StartsWith("Player=", StringComparison.Ordinal) || l == "HitDealer").ToList();
         var draws = t.Game.m_dealer.Count - 2;
         Assert.True(draws >= 1);
         Assert.Equal(2 * draws + 1, lines.Count);
@@ -59,7 +59,7 @@ public class RoundTests
         var banner = outcome switch { RoundOutcome.PlayerWins => "PlayerWin", RoundOutcome.DealerWins => "PlayerLose", _ => "NoWin" };
         Assert.True(t.Host.IsShown("Canvas/InfoPanel/" + banner));
         Assert.EndsWith(outcome == RoundOutcome.Push ? "YOU KEEP YOUR 40" : "40 COINS", t.Host.Text("Canvas/InfoPanel/" + banner + "/Text"));
-        Assert.Equal(t.Coins.ToString(), t.Host.Text("Canvas/Header/Coins/MoneyTex"));
+        Assert.Equal(t.Coins.ToString(CultureInfo.InvariantCulture), t.Host.Text("Canvas/Header/Coins/MoneyTex"));
 
         // Cards land exactly on their places, face up: dealer row at height 2 spaced by 2, player row from -3.
         Assert.Equal(new Vector3(1, 2, -0.2f), t.Game.m_dealer[2].transform.position);
@@ -94,7 +94,7 @@ public class RoundTests
         Assert.Equal(GameState.PlayerBusted, t.Game.m_state);
         Assert.Equal(200, t.Coins);
         Assert.Equal(2, t.Game.m_dealer.Count);
-        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("Player="));
+        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("Player=", StringComparison.Ordinal));
     }
 
     [Theory]

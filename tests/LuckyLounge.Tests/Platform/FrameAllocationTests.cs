@@ -1,9 +1,9 @@
 using System.Numerics;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Platform;

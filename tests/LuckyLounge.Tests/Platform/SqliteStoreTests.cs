@@ -136,7 +136,7 @@ public sealed class SqliteStoreTests : IDisposable
                     stolen?.Dispose();
                 }
                 if (!line.StartsWith("committed ", StringComparison.Ordinal)) continue;
-                lastCommitted = int.Parse(line["committed ".Length..]);
+                lastCommitted = int.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
                 if (lastCommitted >= 200) break;
             }
         }

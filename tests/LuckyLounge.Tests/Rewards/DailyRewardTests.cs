@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Wallet;
 

@@ -128,7 +128,7 @@ public class ServerRewardTests
         lobby.Host.Step(3);
         Assert.Equal(label, lobby.Label(RewardLobby.Event));
         Assert.Equal(nAfter, lobby.Wallet.FreeAdNumber);
-        Assert.Equal(nAfter.ToString(), lobby.Host.Text(RewardLobby.Event + "/Badge/CountNumAds"));
+        Assert.Equal(nAfter.ToString(CultureInfo.InvariantCulture), lobby.Host.Text(RewardLobby.Event + "/Badge/CountNumAds"));
     }
 
     [Fact]

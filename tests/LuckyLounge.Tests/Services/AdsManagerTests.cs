@@ -88,7 +88,7 @@ public class AdsManagerTests
         using var f = new AdsFixture();
         foreach (var step in script.Split(' '))
         {
-            if (step.StartsWith("kill:"))
+            if (step.StartsWith("kill:", StringComparison.Ordinal))
             {
                 Component.Destroy(f.Host.Get("Canvas/" + step[5..] switch { "free" => "FreeCoins", "daily" => "Daily", _ => "Table" }));
                 f.Host.Step();

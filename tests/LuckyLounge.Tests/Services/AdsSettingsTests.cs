@@ -1,7 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Services;
-using LuckyLounge.Shell;
 using LuckyLounge.Sound;
 
 namespace LuckyLounge.Tests.Services;
@@ -64,7 +63,7 @@ public class AdsSettingsTests
         f.Host.Seconds(1);
         var key = AdsSettings.Current.SdkKey;
         Assert.True(f.Net.HasSdkKey);
-        Assert.Contains(f.Host.Log.Lines, l => l.StartsWith("Advert settings:"));
+        Assert.Contains(f.Host.Log.Lines, l => l.StartsWith("Advert settings:", StringComparison.Ordinal));
         Assert.DoesNotContain(f.Host.Log.Lines, l => l.Contains(key));
     }
 

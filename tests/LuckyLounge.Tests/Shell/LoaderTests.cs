@@ -1,5 +1,4 @@
 using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Shell;

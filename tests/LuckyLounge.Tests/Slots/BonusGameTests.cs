@@ -1,5 +1,4 @@
 using LuckyLounge.Platform.MiniGames;
-using LuckyLounge.Shell;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Reel;
 using LuckyLounge.Sound;

@@ -1,5 +1,3 @@
-using LuckyLounge.Platform;
-using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;

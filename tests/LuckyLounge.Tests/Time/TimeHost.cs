@@ -1,6 +1,5 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
-using LuckyLounge.Services;
 using LuckyLounge.Services.Time;
 
 namespace LuckyLounge.Tests.Time;

@@ -1,6 +1,5 @@
 using System.Net;
 using LuckyLounge.Platform;
-using LuckyLounge.Services;
 using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 

@@ -115,7 +115,7 @@ public class BetControlTests
         t.SetBet(bet);
         t.Press(Table + "BetButton");
         t.Host.Seconds(0.4f);
-        Assert.Equal(bet.ToString(), t.Host.Get<InputField>(Table + "BetPanel/Field").text);
+        Assert.Equal(bet.ToString(CultureInfo.InvariantCulture), t.Host.Get<InputField>(Table + "BetPanel/Field").text);
         Assert.Equal(bet / 1000f, t.Host.Get<Slider>(Table + "BetPanel/Slider").value, 3);
 
         var knob = t.Host.Get(Table + "BetPanel/Slider/Handle").transform.position;
@@ -179,7 +179,7 @@ public class BetControlTests
         for (var c = 0; c < 5; c++)
         {
             Assert.Equal(c == 2, t.Host.IsShown(PayTable + "Column" + c + "/Highlight"));
-            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 1)).ToString()), Column(t, c));
+            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 1)).ToString(CultureInfo.InvariantCulture)), Column(t, c));
         }
         Assert.Equal("3$", field.text);
     }
@@ -195,7 +195,7 @@ public class BetControlTests
         for (var c = 0; c < 5; c++)
         {
             Assert.Equal(c == 4, t.Host.IsShown(PayTable + "Column" + c + "/Highlight"));
-            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 4)).ToString()), Column(t, c));
+            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 4)).ToString(CultureInfo.InvariantCulture)), Column(t, c));
         }
         t.Host.Seconds(0.15f);
         Assert.Equal("8$", field.text);
@@ -210,7 +210,7 @@ public class BetControlTests
         Assert.Equal("6", t.Bet);
         Assert.True(t.Host.IsShown(PayTable + "Column4/Highlight"));
         Assert.Equal("6$", t.Host.Get<InputField>(PayTable + "BetField").text);
-        Assert.Equal((250 * 6).ToString(), Column(t, 4)[0]);
+        Assert.Equal((250 * 6).ToString(CultureInfo.InvariantCulture), Column(t, 4)[0]);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public class BetControlTests
         t.Host.Seconds(0.3f);
         Assert.Equal("2000000000$", t.Host.Get<InputField>(PayTable + "BetField").text);
         Assert.Equal("2000000000", Column(t, 4)[8]); // jacks or better pays the bet once
-        Assert.Equal(int.MaxValue.ToString(), Column(t, 4)[0]); // and the royal flush is held at the limit
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), Column(t, 4)[0]); // and the royal flush is held at the limit
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public class DoubleUpTests
         Assert.Equal(amount, Take(t));
 
         t.Press(Panel + "TakeButton");
-        Assert.Equal(990 + int.Parse(amount), t.Coins);
+        Assert.Equal(990 + int.Parse(amount, CultureInfo.InvariantCulture), t.Coins);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public class JitteredPlayTests
             var context = $"seed {seed}, hand {hand}";
             t.SetBet(player.Next(1, 60));
             Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.deal, 10f), $"{context}: never back to betting");
-            var bet = int.Parse(t.Bet);
+            var bet = int.Parse(t.Bet, CultureInfo.InvariantCulture);
             Assert.True(t.Host.Press(TableHost.Deal));
             ledger -= bet;
             Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.draw, 10f), $"{context}: the deal never ends");
@@ -47,7 +47,7 @@ public class JitteredPlayTests
 
             var faces = t.Faces;
             Assert.All(faces, f => Assert.True(TableData.IsFace(f), $"{context}: read {f}"));
-            var rule = HandRules.Classify(faces.Select(f => int.Parse(f[..f.IndexOf('-')])).ToList(), faces.Select(f => f[^1..]).ToList(), RewardRulee.NONE);
+            var rule = HandRules.Classify(faces.Select(f => int.Parse(f[..f.IndexOf('-')], CultureInfo.InvariantCulture)).ToList(), faces.Select(f => f[^1..]).ToList(), RewardRulee.NONE);
             if (rule == RewardRulee.NONE) continue;
             var win = HandRules.Win(bet, TableData.ValueOri[HandRules.PayIndex(rule)]);
             ledger += win;
@@ -94,7 +94,7 @@ public class JitteredPlayTests
                 return 0;
             }
             amount = HandRules.Win(stake, HandRules.DoubleUpMultiplier(k, guess is "Red" or "Black"));
-            Assert.Equal(amount.ToString(), t.Host.Text(Panel + "TakeBox/Take"));
+            Assert.Equal(amount.ToString(CultureInfo.InvariantCulture), t.Host.Text(Panel + "TakeBox/Take"));
         }
         t.Host.Step();
         Assert.True(t.Host.Press(Panel + "TakeButton"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LuckyLounge.Platform;
 using LuckyLounge.Services;
 using LuckyLounge.VideoPoker;
 

@@ -23,7 +23,7 @@ public class SlowFrameTests
         Assert.True(t.Host.StepUntil(() => t.Cards.st == StageDealAndDraw.end, 5f), "the hand is never read");
         var faces = t.Faces;
         Assert.All(faces, f => Assert.Contains(f, TableData.FaceNames()));
-        var rule = HandRules.Classify(faces.Select(f => int.Parse(f[..f.IndexOf('-')])).ToList(), faces.Select(f => f[^1..]).ToList(), RewardRulee.NONE);
+        var rule = HandRules.Classify(faces.Select(f => int.Parse(f[..f.IndexOf('-')], CultureInfo.InvariantCulture)).ToList(), faces.Select(f => f[^1..]).ToList(), RewardRulee.NONE);
         var pay = rule == RewardRulee.NONE ? 0 : 10 * TableData.ValueOri[HandRules.PayIndex(rule)];
         Assert.Equal(rule, t.Reward.rewardRule);
         Assert.Equal(990 + pay, t.Coins);

@@ -13,6 +13,6 @@ public class SmokeTests
         Assert.Equal("1000", t.Host.Text(TableHost.Table + "Credit/Value"));
         Assert.Equal("WELCOME -TAP DEAL TO START!", t.Host.Text(TableHost.Table + "Tutorial"));
         t.Host.Render();
-        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("Error"));
+        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 }

@@ -18,7 +18,7 @@ internal sealed class TableHost(int coins = 1000, int seed = 1234) : TableFixtur
     public Image Slot(int n) => Host.Get<Image>(Table + "Cards/" + n);
     public string[] Faces => Enumerable.Range(1, 5).Select(n => Slot(n).sprite!.name).ToArray();
 
-    public void SetBet(int bet) => Reward.txtShowBet!.text = bet.ToString();
+    public void SetBet(int bet) => Reward.txtShowBet!.text = bet.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Deals and waits until the table accepts holds.</summary>
     public void DealHand()

@@ -2,8 +2,8 @@ using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Sound;
 using LuckyLounge.Shell;
+using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Wallet;

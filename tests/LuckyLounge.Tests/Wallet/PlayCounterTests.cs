@@ -3,7 +3,6 @@ using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 using LuckyLounge.Tests.VideoPoker;
-using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Wallet;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.MiniGames;

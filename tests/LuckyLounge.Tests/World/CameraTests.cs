@@ -1,7 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Tests.World;

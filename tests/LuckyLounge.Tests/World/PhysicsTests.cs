@@ -2,7 +2,6 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Physics;
-using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Tests.World;
 

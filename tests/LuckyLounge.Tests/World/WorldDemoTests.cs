@@ -1,5 +1,4 @@
 using System.Numerics;
-using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;

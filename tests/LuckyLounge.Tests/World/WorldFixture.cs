@@ -30,7 +30,7 @@ internal static class WorldFixture
         return sr;
     }
 
-    /// <summary>A quad of <paramref name="quads"/> side by side in sub-mesh 0 and one quad in sub-mesh 1.</summary>
+    /// <summary><paramref name="frontQuads"/> quads side by side in sub-mesh 0 and <paramref name="backQuads"/> in sub-mesh 1.</summary>
     public static Mesh TwoPartMesh(int frontQuads, int backQuads)
     {
         var vertices = new List<Vector3>();

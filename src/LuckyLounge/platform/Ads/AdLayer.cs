@@ -1,8 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
-using System.Globalization;
 
 namespace LuckyLounge.Platform.Ads;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform.World;
-using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace LuckyLounge.Platform.Physics;
 

@@ -24,9 +24,10 @@ public sealed class TimeManager : Component
     /// Where the game's own time service answers, for every new time manager: set by the desktop host before
     /// the first scene (it completes once the embedded service listens). Null: no service is configured.
     /// </summary>
-    public static Task<string>? ServiceUrl;
+    public static Task<string>? ServiceUrl { get; set; }
 
-    public static TimeManager? sharedInstance;
+    public static TimeManager? sharedInstance { get => _shared; set => _shared = value; }
+    static TimeManager? _shared;
 
     /// <summary>Address of the time service; when empty, <see cref="ServiceUrl"/> gives it.</summary>
     public string _url = "";
@@ -57,7 +58,7 @@ public sealed class TimeManager : Component
 
     protected internal override void Awake()
     {
-        if (!SingleInstance.Claim(ref sharedInstance, this)) return;
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         _wallClock = WallClock.Of(Engine);
         StartCoroutine(Begin());
     }

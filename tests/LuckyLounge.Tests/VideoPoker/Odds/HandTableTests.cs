@@ -73,8 +73,8 @@ public class HandTableTests
         var built = HandTable.Open(dir.Path, log);
         var read = HandTable.Open(dir.Path, log);
 
-        Assert.Contains(log.Lines, l => l.StartsWith("Hand table built"));
-        Assert.Contains(log.Lines, l => l.StartsWith("Hand table read from the cache"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Hand table built", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("Hand table read from the cache", StringComparison.Ordinal));
         Assert.True(read.Classes.SequenceEqual(OddsFixture.Hands.Classes));
         Assert.True(built.Classes.SequenceEqual(OddsFixture.Hands.Classes));
         Assert.Single(Directory.GetFiles(dir.Path)); // no scratch file left behind, no old version kept
@@ -101,11 +101,11 @@ public class HandTableTests
         var log = new GameLog();
         var table = HandTable.Open(dir.Path, log);
         Assert.True(table.Classes.SequenceEqual(OddsFixture.Hands.Classes), damage);
-        Assert.Contains(log.Lines, l => l.StartsWith("Hand table cache unusable"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Hand table cache unusable", StringComparison.Ordinal));
 
         var again = new GameLog();
         HandTable.Open(dir.Path, again);
-        Assert.Contains(again.Lines, l => l.StartsWith("Hand table read from the cache"));
+        Assert.Contains(again.Lines, l => l.StartsWith("Hand table read from the cache", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class HandTableTests
         var table = HandTable.Open(blocked, log);
 
         Assert.Equal(RewardRulee.RF, table.Classify(OddsCards("10-h 11-h 12-h 13-h 14-h")));
-        Assert.Contains(log.Lines, l => l.StartsWith("Could not keep the hand table"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Could not keep the hand table", StringComparison.Ordinal));
     }
 
     static ulong OddsCards(string faces) => PokerCards.HandMask(OddsFixture.Cards(faces));

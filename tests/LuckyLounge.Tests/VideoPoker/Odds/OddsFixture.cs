@@ -17,7 +17,7 @@ static class OddsFixture
 
     /// <summary>A hold written as the table's places, "1 2 3 4" for the four cards on the left, "" for none.</summary>
     public static int Hold(string places) =>
-        places.Split(' ', StringSplitOptions.RemoveEmptyEntries).Aggregate(0, (m, p) => m | 1 << (int.Parse(p) - 1));
+        places.Split(' ', StringSplitOptions.RemoveEmptyEntries).Aggregate(0, (m, p) => m | 1 << (int.Parse(p, CultureInfo.InvariantCulture) - 1));
 
     /// <summary>Calls <paramref name="visit"/> with every hand of five cards (ascending) and its colex index, on all cores.</summary>
     public static void EveryHand(Action<int[], int> visit) =>

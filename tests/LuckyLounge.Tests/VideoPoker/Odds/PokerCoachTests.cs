@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using LuckyLounge.Platform;
 using LuckyLounge.VideoPoker.Odds;
