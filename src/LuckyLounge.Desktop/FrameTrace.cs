@@ -9,7 +9,8 @@ namespace LuckyLounge.Desktop;
 /// and the canvas's drawing up to handing the batch to the driver; the wait for the graphics card and the frame
 /// pacing that follow are left out. Measured as the main thread's CPU time (so a driver call that blocks on the
 /// card costs nothing while it waits), with the wall-clock time beside it. On with LUCKY_TRACE_FRAME=1 or F9;
-/// once a second it logs the mean and the slowest frame.
+/// once a second it logs the mean and the slowest frame (the very first frame, which uploads the first screen's
+/// pictures, included).
 /// </summary>
 public sealed class FrameTrace
 {
@@ -18,7 +19,7 @@ public sealed class FrameTrace
     readonly GameLog _log;
     readonly Stopwatch _wall = Stopwatch.StartNew();
     readonly double[] _sum = new double[3];
-    double _cpu, _worst, _wallSum;
+    double _cpu, _worst, _wallSum, _wallWorst;
     double _frameStart, _last, _wallStart;
     int _frames;
     long _nextReport;
@@ -59,18 +60,19 @@ public sealed class FrameTrace
     {
         if (!_on) return;
         var frame = ThreadCpuMs() - _frameStart;
+        var wall = _wall.Elapsed.TotalMilliseconds - _wallStart;
         _cpu += frame;
-        _wallSum += _wall.Elapsed.TotalMilliseconds - _wallStart;
+        _wallSum += wall;
         _worst = Math.Max(_worst, frame);
+        _wallWorst = Math.Max(_wallWorst, wall);
         _frames++;
         var now = _wall.ElapsedMilliseconds;
+        // The first second starts with the first frame traced, so the heaviest frame of a start is not left out.
+        if (_nextReport == 0) _nextReport = now + 1000;
         if (now < _nextReport) return;
-        if (_nextReport > 0)
-        {
-            var n = _frames;
-            _log.Write(FormattableString.Invariant(
-                $"frame cpu: {_cpu / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000}; wall clock {_wallSum / n:0.000})"));
-        }
+        var n = _frames;
+        _log.Write(FormattableString.Invariant(
+            $"frame cpu: {_cpu / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000}; wall clock {_wallSum / n:0.000}, slowest {_wallWorst:0.000})"));
         _nextReport = now + 1000;
         Reset();
     }
@@ -78,7 +80,7 @@ public sealed class FrameTrace
     void Reset()
     {
         Array.Clear(_sum);
-        _cpu = _worst = _wallSum = 0;
+        _cpu = _worst = _wallSum = _wallWorst = 0;
         _frames = 0;
     }
 
