@@ -163,6 +163,7 @@ public static class DesktopHost
         assets.TryMerge(engine);
         _assets = assets;
         loader.AssetsReady = () => assets.IsMerged;
+        loader.Progress = () => assets.Progress;
     }
 
     static AssetPreloader? _assets;
@@ -255,6 +256,7 @@ public static class DesktopHost
             }
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
             stats?.FrameEnded(engine.Log);
+            trace.WriteReport();
         }
         if (_signal is { } signal) engine.Log.Write($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;

@@ -24,6 +24,7 @@ public sealed class FrameTrace
     int _frames;
     long _nextReport;
     bool _on;
+    bool _due;
 
     FrameTrace(GameLog log, bool on)
     {
@@ -70,10 +71,18 @@ public sealed class FrameTrace
         // The first second starts with the first frame traced, so the heaviest frame of a start is not left out.
         if (_nextReport == 0) _nextReport = now + 1000;
         if (now < _nextReport) return;
+        _nextReport = now + 1000;
+        _due = true;
+    }
+
+    /// <summary>Writes the second's line when one is due: after the frame statistics have counted the frame's bytes, so the trace's own words are not.</summary>
+    public void WriteReport()
+    {
+        if (!_due) return;
+        _due = false;
         var n = _frames;
         _log.Write(FormattableString.Invariant(
             $"frame cpu: {_cpu / n:0.000} ms mean, {_worst:0.000} ms slowest over {n} frames (update {_sum[0] / n:0.000}, world {_sum[1] / n:0.000}, canvas {_sum[2] / n:0.000}; wall clock {_wallSum / n:0.000}, slowest {_wallWorst:0.000})"));
-        _nextReport = now + 1000;
         Reset();
     }
 

@@ -9,17 +9,21 @@ namespace LuckyLounge.Shell;
 /// Makes or reads the game's pictures and sounds on a background thread while the window opens and the
 /// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
 /// swapped for the real assets and music that was playing silence starts again with its real clip. The video
-/// poker odds are made beside them.
+/// poker odds are made beside them. On a first start the loading screen's own pictures are painted first and come
+/// in as soon as they are ready, and <see cref="Progress"/> tells the loading bar how far the work has come.
 /// </summary>
 public sealed class AssetPreloader
 {
     readonly AssetLibrary _lib = new();
     readonly GameLog _log = new();
     readonly Task<bool> _task;
+    readonly LoadProgress _progress = new();
+    volatile AssetLibrary? _early;
+    bool _earlyMerged;
 
     AssetPreloader(string? cacheDir)
     {
-        _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
+        _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log, _progress, LoaderScene.Pictures, shown => _early = shown));
         // The video poker odds are made beside the pictures, so the table's coach never waits for them.
         VideoPoker.Coach.TableOdds.Preload(cacheDir);
     }
@@ -27,6 +31,9 @@ public sealed class AssetPreloader
     public static AssetPreloader Start(string? cacheDir) => new(cacheDir);
 
     public bool IsMerged { get; private set; }
+
+    /// <summary>How far the pictures and sounds are, 0 to 1 (1 once they are in the engine).</summary>
+    public float Progress => IsMerged ? 1f : _progress.Fraction;
 
     /// <summary>Whether the assets were made rather than read from the cache (a first start); false until they are ready.</summary>
     public bool Made => _task.IsCompletedSuccessfully && _task.Result;
@@ -47,9 +54,21 @@ public sealed class AssetPreloader
     public bool TryMerge(Engine engine)
     {
         if (IsMerged) return true;
-        if (!_task.IsCompleted) return false;
+        if (!_task.IsCompleted)
+        {
+            if (!_earlyMerged && _early is { } early) MergeEarly(engine, early);
+            return false;
+        }
         Merge(engine);
         return true;
+    }
+
+    /// <summary>The loading screen's pictures, ahead of the rest: they replace its placeholders at once.</summary>
+    void MergeEarly(Engine engine, AssetLibrary early)
+    {
+        _earlyMerged = true;
+        engine.Assets.AddRange(early);
+        engine.Assets.RebindPlaceholders(engine);
     }
 
     // Apart from TryMerge, which runs every frame: the closure below is made on entry to the method that holds it.

@@ -7,8 +7,9 @@ namespace LuckyLounge.Shell;
 
 /// <summary>
 /// The start-up loading bar: fills to 85 % at a tenth per second, then slows to a twentieth per second, and
-/// opens the main lobby (after asking for an interstitial) once full. It also waits, at full, for the first
-/// start's art to be ready, so the lobby never opens with missing pictures.
+/// opens the main lobby (after asking for an interstitial) once full. On a first start, while the pictures and sounds
+/// are being made, it never runs ahead of that work, and at full it waits for them, so the lobby never opens with
+/// missing pictures.
 /// </summary>
 public sealed class loader : Component
 {
@@ -21,12 +22,22 @@ public sealed class loader : Component
     /// <summary>True once the game's pictures and sounds are loaded; the host sets it when it generates them in the background.</summary>
     public static Func<bool> AssetsReady { get; set; } = () => true;
 
-    static loader() => Engine.OnNewEngine(() => AssetsReady = () => true);
+    /// <summary>How far the game's pictures and sounds are made, 0 to 1; the host sets it when it makes them in the background.</summary>
+    public static Func<float> Progress { get; set; } = () => 1f;
+
+    static loader() => Engine.OnNewEngine(() =>
+    {
+        AssetsReady = () => true;
+        Progress = () => 1f;
+    });
+
+    /// <summary>The label's texts, made once: the bar shows a new one in most frames.</summary>
+    static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
 
     protected internal override void Update()
     {
         var label = text?.GetComponent<Text>();
-        if (label != null) label.text = (int)(value * 100f) + "%";
+        if (label != null) label.text = Label(value);
         if (value < 0.85f) value += Time.deltaTime * 0.1f;
         else if (value < 1f) value += Time.deltaTime * 0.05f;
         else if (!_leaving && AssetsReady())
@@ -35,6 +46,15 @@ public sealed class loader : Component
             GameServices.ShowInter();
             Engine.Scenes.LoadScene("HomeScene");
         }
+        // On a first start the bar never runs ahead of the pictures and sounds being made.
+        var work = Progress();
+        if (work < 1f && value > work) value = MathF.Max(work, 0f);
         if (slider != null) slider.value = value;
+    }
+
+    static string Label(float value)
+    {
+        var percent = (int)(value * 100f);
+        return (uint)percent < (uint)Percents.Length ? Percents[percent] : percent + "%";
     }
 }

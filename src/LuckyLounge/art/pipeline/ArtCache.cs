@@ -7,7 +7,8 @@ namespace LuckyLounge.Art.Pipeline;
 /// The picture set on disk, in a folder named after the art version: a manifest and one file per page. Pages
 /// are cut into bands of rows compressed one by one, so a page decompresses on every core at once. Reading
 /// checks the manifest and every page's band table but leaves the pixels on disk: each page is read when it is
-/// first drawn. Writing goes to a scratch folder that is renamed when complete, so a crash never leaves a half cache.
+/// first drawn. Writing goes, a page at a time as each is painted, to a scratch folder that is renamed when complete,
+/// so a crash never leaves a half cache.
 /// </summary>
 internal static class ArtCache
 {
@@ -16,22 +17,53 @@ internal static class ArtCache
 
     public static string FolderFor(string cacheDir, string version) => Path.Combine(cacheDir, "art-" + version);
 
-    public static void Write(string cacheDir, string version, ArtSet set)
+    /// <summary>
+    /// A picture set on its way to the disk, a page at a time, in a scratch folder that <see cref="Finish"/> renames
+    /// into place; given up (the scratch deleted) when disposed unfinished, so a failure never leaves a half cache.
+    /// </summary>
+    public sealed class Writer : IDisposable
     {
-        var final = FolderFor(cacheDir, version);
-        if (Directory.Exists(final)) return;
-        Directory.CreateDirectory(cacheDir);
-        var scratch = final + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, true);
-        Directory.CreateDirectory(scratch);
-        try
+        readonly string _final, _scratch, _version;
+        readonly object _gate = new();
+        string _folder;
+        bool _finished;
+
+        public Writer(string cacheDir, string version)
         {
-            Parallel.For(0, set.Pages.Count, i => WritePage(Path.Combine(scratch, $"page{i}.bin"), set.Pages[i]));
-            using (var fs = File.Create(Path.Combine(scratch, "manifest.bin")))
+            _version = version;
+            _final = FolderFor(cacheDir, version);
+            Directory.CreateDirectory(cacheDir);
+            _scratch = _final + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
+            if (Directory.Exists(_scratch)) Directory.Delete(_scratch, true);
+            Directory.CreateDirectory(_scratch);
+            _folder = _scratch;
+        }
+
+        /// <summary>
+        /// Where to read a page already written, before the set is finished as after: the scratch folder until it is
+        /// renamed, then the finished one (a read and the rename never overlap).
+        /// </summary>
+        public Func<byte[]> Source(int index, int width, int height) => () =>
+        {
+            lock (_gate)
+            {
+                var file = Path.Combine(_folder, $"page{index}.bin");
+                return ReadPage(file, ReadBandTable(file, index, height).ToArray(), width, height);
+            }
+        };
+
+        /// <summary>Writes page <paramref name="index"/> from the start of <paramref name="pixels"/>, its bands compressed on up to <paramref name="parallelism"/> threads.</summary>
+        public void WritePage(int index, byte[] pixels, int width, int height, int parallelism) =>
+            ArtCache.WritePage(Path.Combine(_scratch, $"page{index}.bin"), pixels, width, height, parallelism);
+
+        /// <summary>Writes the manifest and puts the folder in place (another start's finished one wins).</summary>
+        public void Finish(ArtSet set)
+        {
+            using (var fs = File.Create(Path.Combine(_scratch, "manifest.bin")))
             using (var w = new BinaryWriter(fs))
             {
                 w.Write(Magic);
-                w.Write(version);
+                w.Write(_version);
                 w.Write(set.Pages.Count);
                 foreach (var p in set.Pages) { w.Write(p.Name); w.Write(p.Width); w.Write(p.Height); }
                 w.Write(set.Sprites.Count);
@@ -42,13 +74,20 @@ internal static class ArtCache
                     w.Write(s.Borders.left); w.Write(s.Borders.top); w.Write(s.Borders.right); w.Write(s.Borders.bottom);
                 }
             }
-            try { Directory.Move(scratch, final); }
-            catch (IOException) when (Directory.Exists(final)) { Directory.Delete(scratch, true); }
+            lock (_gate)
+            {
+                try { Directory.Move(_scratch, _final); }
+                catch (IOException) when (Directory.Exists(_final)) { Directory.Delete(_scratch, true); }
+                _folder = _final;
+            }
+            _finished = true;
         }
-        catch
+
+        public void Dispose()
         {
-            try { Directory.Delete(scratch, true); } catch (IOException) { }
-            throw;
+            if (_finished) return;
+            _finished = true;
+            try { Directory.Delete(_scratch, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -130,21 +169,20 @@ internal static class ArtCache
         return pixels;
     }
 
-    static void WritePage(string file, ArtSet.PageData page)
+    static void WritePage(string file, byte[] pixels, int width, int height, int parallelism)
     {
-        var pixels = page.ReadPixels();
-        var bands = (page.Height + BandRows - 1) / BandRows;
+        var bands = (height + BandRows - 1) / BandRows;
         var packed = new byte[bands][];
-        var stride = page.Width * 4;
-        for (var b = 0; b < bands; b++)
+        var stride = width * 4;
+        Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) }, b =>
         {
             var y0 = b * BandRows;
-            var rows = Math.Min(BandRows, page.Height - y0);
+            var rows = Math.Min(BandRows, height - y0);
             using var ms = new MemoryStream();
             using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
                 z.Write(pixels, y0 * stride, rows * stride);
             packed[b] = ms.ToArray();
-        }
+        });
         using var fs = File.Create(file);
         using var w = new BinaryWriter(fs);
         w.Write(bands);
