@@ -11,11 +11,27 @@ namespace LuckyLounge.Benchmarks;
 /// frame of its first five seconds (the window's own CPU time, first frame included, and the wall clock of the same
 /// span), and from the frame statistics of seconds five to ten the managed bytes a frame (mean and largest) and the
 /// draw batches. Minimum, median and maximum over OPENING_RUNS starts each (3); OPENING_SCENES names some scenes
-/// (comma-separated) instead of all.
+/// (comma-separated) instead of all. Then the ways a player opens a scene inside the game (the lobby's tiles, the
+/// slot lobby's machine), the game started in the first scene and left to settle: the slowest frame of the five
+/// seconds after the click, and the most resident memory of the whole visit.
 /// </summary>
 public static partial class OpeningsBenchmark
 {
     const double Seconds = 10;
+
+    /// <summary>A way into a scene: where the game starts, and what the player does there once it has settled.</summary>
+    sealed record Passage(string Name, string From, Action<string> Go);
+
+    static readonly Passage[] Passages =
+    [
+        new("lobby to video poker", "HomeScene", w => GameRunner.Click(w, 255, 540)),
+        new("lobby to blackjack", "HomeScene", w => GameRunner.Click(w, 725, 540)),
+        new("lobby to slot lobby", "HomeScene", w => GameRunner.Click(w, 1195, 540)),
+        new("slot lobby to reel machine", "SlotMachine_0", w => GameRunner.Key(w, "Return")),
+    ];
+
+    /// <summary>How long a scene is left before the player moves on: its own opening, the refits and collections after it.</summary>
+    const double Settle = 7;
 
     sealed record Opening(double Peak, double SlowestCpu, double SlowestWall, double MeanBytes, double LargestBytes, double Batches, double Quads);
 
@@ -39,6 +55,15 @@ public static partial class OpeningsBenchmark
                 for (var i = 0; i < runs; i++)
                     if (Measure(game, dir, scene) is { } run) results.Add(run);
                 Report(scene, results);
+            }
+            foreach (var passage in Passages.Where(p => only == null || only.Contains(p.From)))
+            {
+                var results = new List<(double peak, double cpu, double wall)>();
+                for (var i = 0; i < runs; i++)
+                    if (Pass(game, dir, passage) is { } run) results.Add(run);
+                Console.WriteLine(results.Count == 0 ? $"openings: {passage.Name}: not measured" : string.Create(CultureInfo.InvariantCulture,
+                    $"openings: {passage.Name}: slowest frame of the 5 s after the click {Spread.Of(results.Select(r => r.cpu), "0.0")} ms of CPU " +
+                    $"({Spread.Of(results.Select(r => r.wall), "0.0")} ms wall clock); peak resident {Spread.Of(results.Select(r => r.peak), "0")} MB (min/median/max of {results.Count} runs)"));
             }
         }
         finally
@@ -74,6 +99,21 @@ public static partial class OpeningsBenchmark
         return new Opening(peak,
             seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")),
             D(stats, "mean"), D(stats, "largest"), D(stats, "batches"), D(stats, "quads"));
+    }
+
+    static (double peak, double cpu, double wall)? Pass(string game, string dir, Passage passage)
+    {
+        using var runner = GameRunner.Start(game, ["--data-dir", dir, "--scene", passage.From], new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" });
+        if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window) return null;
+        Thread.Sleep(TimeSpan.FromSeconds(Settle));
+        var before = TraceLine().Matches(runner.Output).Count;
+        passage.Go(window);
+        Thread.Sleep(TimeSpan.FromSeconds(5.5));
+        var peak = runner.PeakResidentMegabytes();
+        runner.Kill();
+        var seconds = TraceLine().Matches(runner.Output).Skip(before).Take(5).ToList();
+        if (seconds.Count == 0) return null;
+        return (peak, seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")));
     }
 
     static double D(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

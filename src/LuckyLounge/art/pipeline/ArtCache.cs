@@ -12,6 +12,9 @@ namespace LuckyLounge.Art.Pipeline;
 /// </summary>
 internal static class ArtCache
 {
+    /// <summary>Where a page's pixels are read from: into an array of their own, or straight into a buffer of the caller's.</summary>
+    public readonly record struct PageSource(Func<byte[]> Read, PixelReader ReadInto);
+
     const string Magic = "LLART2";
     const int BandRows = 128;
 
@@ -43,14 +46,17 @@ internal static class ArtCache
         /// Where to read a page already written, before the set is finished as after: the scratch folder until it is
         /// renamed, then the finished one (a read and the rename never overlap).
         /// </summary>
-        public Func<byte[]> Source(int index, int width, int height) => () =>
+        public PageSource Source(int index, int width, int height)
         {
-            lock (_gate)
+            string File() => Path.Combine(_folder, $"page{index}.bin");
+            return new PageSource(() =>
             {
-                var file = Path.Combine(_folder, $"page{index}.bin");
-                return ReadPage(file, ReadBandTable(file, index, height).ToArray(), width, height);
-            }
-        };
+                lock (_gate) return ReadPage(File(), ReadBandTable(File(), index, height).ToArray(), width, height);
+            }, target =>
+            {
+                lock (_gate) ReadPageInto(File(), ReadBandTable(File(), index, height).ToArray(), width, height, target);
+            });
+        }
 
         /// <summary>Writes page <paramref name="index"/> from the start of <paramref name="pixels"/>, its bands compressed on up to <paramref name="parallelism"/> threads.</summary>
         public void WritePage(int index, byte[] pixels, int width, int height, int parallelism) =>
@@ -130,7 +136,8 @@ internal static class ArtCache
                     var (name, w, h) = shapes[i];
                     var file = Path.Combine(folder, $"page{i}.bin");
                     var bands = ReadBandTable(file, i, h).ToArray();
-                    set.Pages.Add(new ArtSet.PageData(name, w, h, null, () => ReadPage(file, bands, w, h)));
+                    set.Pages.Add(new ArtSet.PageData(name, w, h, null,
+                        new PageSource(() => ReadPage(file, bands, w, h), target => ReadPageInto(file, bands, w, h, target))));
                 }
             }
         }
@@ -142,31 +149,42 @@ internal static class ArtCache
     }
 
     /// <summary>Where to read the pixels of every page of a set just written to the cache.</summary>
-    public static Func<byte[]>[] Sources(string cacheDir, string version, ArtSet set)
+    public static PageSource[] Sources(string cacheDir, string version, ArtSet set)
     {
         var folder = FolderFor(cacheDir, version);
-        var sources = new Func<byte[]>[set.Pages.Count];
+        var sources = new PageSource[set.Pages.Count];
         for (var i = 0; i < sources.Length; i++)
         {
             var (file, w, h, page) = (Path.Combine(folder, $"page{i}.bin"), set.Pages[i].Width, set.Pages[i].Height, i);
-            sources[i] = () => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h);
+            sources[i] = new PageSource(() => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h),
+                target => ReadPageInto(file, ReadBandTable(file, page, h).ToArray(), w, h, target));
         }
         return sources;
     }
 
-    /// <summary>Decompresses one page, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
     static byte[] ReadPage(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height)
     {
         var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        ReadPageInto(file, bands, width, height, pixels);
+        return pixels;
+    }
+
+    /// <summary>Decompresses one page into <paramref name="target"/>, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
+    static unsafe void ReadPageInto(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height, Span<byte> target)
+    {
+        if (target.Length < width * height * 4) throw new ArgumentException("The buffer is smaller than the page.", nameof(target));
         try
         {
-            Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, pixels, b.Band, width, height));
+            fixed (byte* pixels = target)
+            {
+                var at = (IntPtr)pixels;
+                Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, at, b.Band, width, height));
+            }
         }
         catch (Exception e) when (e is IOException or AggregateException or UnauthorizedAccessException)
         {
             throw new InvalidDataException("A page of the picture cache could not be read: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
         }
-        return pixels;
     }
 
     static void WritePage(string file, byte[] pixels, int width, int height, int parallelism)
@@ -209,7 +227,7 @@ internal static class ArtCache
         return list;
     }
 
-    static void ReadBand(string file, long offset, int length, byte[] pixels, int band, int width, int height)
+    static unsafe void ReadBand(string file, long offset, int length, IntPtr pixels, int band, int width, int height)
     {
         var stride = width * 4;
         var y0 = band * BandRows;
@@ -219,7 +237,7 @@ internal static class ArtCache
         var packed = GC.AllocateUninitializedArray<byte>(length);
         fs.ReadExactly(packed);
         using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-        z.ReadExactly(pixels.AsSpan(y0 * stride, size));
+        z.ReadExactly(new Span<byte>((byte*)pixels + (long)y0 * stride, size));
         if (z.ReadByte() != -1) throw new InvalidDataException("A band of the picture cache is longer than its page.");
     }
 }
