@@ -127,7 +127,7 @@ public sealed class RewadControl : Component
         var win = HandRules.Win(value, holder.valueOri[index]);
         capped = HandRules.IsCapped(value, holder.valueOri[index]);
         if (capped) Log.Write(HandRules.CapNotice);
-        moneyShow = (int)Math.Min((long)moneyShow + win, int.MaxValue);
+        moneyShow = CoinMath.Add(moneyShow, win);
         animatorKindReward[index]?.Play("blink");
         var gamble = DoubleUp.doubleUp;
         if (gamble?.txtTake != null) gamble.txtTake.text = win.ToString(CultureInfo.InvariantCulture);
