@@ -13,9 +13,9 @@ namespace LuckyLounge.Slots.Reel;
 /// come up, each opened pick pays a prize by the <see cref="BonusRule"/>, and after the third the reels come back.
 /// It owns the game's state; the machine gives it the stake and takes its prizes into the spin's win.
 /// <para>
-/// Timeline: start (picks shown as 3, music unchanged) → 3.1 s → reels away, board up → a prize at each pick →
-/// 1 s after the third, the board's items close → 2 s → board away, spins allowed again → 1 s → texts with the
-/// picks' total → 1 s → reels back, music back.
+/// Timeline: the title shows → 3.1 s → reels away, bonus music, board up → a prize at each pick → 1 s after the
+/// third, the board's items close → 2 s → board away, spins allowed again → 1 s → the displays with the picks'
+/// total → 1 s → reels and their music back.
 /// </para>
 /// </summary>
 public sealed class ReelBonusGame
