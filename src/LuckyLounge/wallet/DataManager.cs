@@ -75,14 +75,14 @@ public sealed class DataManager : Component
 
     public void AddCoins(int amount)
     {
-        Coins = Sum(Coins, amount);
+        Coins = CoinMath.Add(Coins, amount);
         Engine.Store.SetInt(StoredKeys.Coins, Coins);
         CoinsUpdated(Coins);
     }
 
     public void RemoveCoins(int amount)
     {
-        Coins = Sum(Coins, -(long)amount);
+        Coins = CoinMath.Subtract(Coins, amount);
         Engine.Store.SetInt(StoredKeys.Coins, Coins);
         CoinsUpdated(Coins);
     }
@@ -91,7 +91,7 @@ public sealed class DataManager : Component
 
     public void AddFluxCoins(int amount)
     {
-        FluxCoins = Sum(FluxCoins, amount);
+        FluxCoins = CoinMath.Add(FluxCoins, amount);
         Engine.Store.SetInt(StoredKeys.FluxCoins, FluxCoins);
         CoinsFluxUpdated(FluxCoins);
     }
@@ -108,14 +108,14 @@ public sealed class DataManager : Component
 
     public void AddCheckFirsTime(int amount)
     {
-        CheckTutorial = Sum(CheckTutorial, amount);
+        CheckTutorial = CoinMath.Add(CheckTutorial, amount);
         Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
         CheckTutorialUpdated(CheckTutorial);
     }
 
     public void RemoveCheckFirsTime(int amount)
     {
-        CheckTutorial = Sum(CheckTutorial, -(long)amount);
+        CheckTutorial = CoinMath.Subtract(CheckTutorial, amount);
         Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
         CheckTutorialUpdated(CheckTutorial);
     }
@@ -124,14 +124,14 @@ public sealed class DataManager : Component
 
     public void AddFreeAdNumber(int amount)
     {
-        FreeAdNumber = Sum(FreeAdNumber, amount);
+        FreeAdNumber = CoinMath.Add(FreeAdNumber, amount);
         Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
         FreeAdsNumberUpdated(FreeAdNumber);
     }
 
     public void RemoveFreeAdNumber(int amount)
     {
-        FreeAdNumber = Sum(FreeAdNumber, -(long)amount);
+        FreeAdNumber = CoinMath.Subtract(FreeAdNumber, amount);
         Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
         FreeAdsNumberUpdated(FreeAdNumber);
     }
@@ -139,10 +139,4 @@ public sealed class DataManager : Component
     public void ResetFreeAds() => FreeAdNumber = Engine.Store.GetInt(StoredKeys.FreeAdNumber, initialFreeADS);
 
     #endregion
-
-    /// <summary>
-    /// NOTE: sums saturate at the ends of the 32-bit range; a wrapped balance would turn a huge win into a
-    /// huge debt and store it.
-    /// </summary>
-    static int Sum(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 }

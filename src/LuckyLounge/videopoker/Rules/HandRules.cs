@@ -1,4 +1,6 @@
-namespace LuckyLounge.VideoPoker;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.VideoPoker.Rules;
 
 /// <summary>
 /// Classifies five cards into a Jacks-or-Better paying class. The ace ranks only high (14): A-2-3-4-5 is no
@@ -70,10 +72,10 @@ public static class HandRules
     public static int PayIndex(RewardRulee rule) => rule == RewardRulee.NONE ? -1 : 9 - (int)rule;
 
     /// <summary>
-    /// Bet times multiplier. NOTE: computed in 64 bits and held at the top of the 32-bit range, so a big bet on
+    /// Bet times multiplier. NOTE: held at the top of the 32-bit range (<see cref="CoinMath"/>), so a big bet on
     /// a big class cannot wrap round into a negative win.
     /// </summary>
-    public static int Win(long bet, long multiplier) => (int)Math.Clamp(bet * multiplier, int.MinValue, int.MaxValue);
+    public static int Win(long bet, long multiplier) => CoinMath.Multiply(bet, multiplier);
 
     /// <summary>Whether <see cref="Win"/> holds this win at the top of the 32-bit range.</summary>
     public static bool IsCapped(long bet, long multiplier) => bet * multiplier > int.MaxValue;
