@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
 
@@ -110,7 +111,7 @@ public sealed class ReelBonusGame
             yield return Wait.Seconds(1f);
             _machine.StartCoroutine(EndBonusGame());
         }
-        _machine.PayBonusPrize(Coins.Truncate(bonusWinnings));
+        _machine.PayBonusPrize(CoinMath.Truncate(bonusWinnings));
     }
 
     public IEnumerator<object?> EndBonusGame()

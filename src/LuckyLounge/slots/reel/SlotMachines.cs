@@ -225,7 +225,7 @@ public sealed class SlotMachines : Component
         if (wallet == null) return;
         _texts.ShowBalance(wallet.Coins);
         // NOTE: adding nothing changes nothing, so a machine at rest leaves the store alone.
-        var flux = Coins.Truncate(totalPayout);
+        var flux = CoinMath.Truncate(totalPayout);
         if (flux != 0) wallet.AddFluxCoins(flux);
         if (wallet.FluxCoins > wallet.Coins) wallet.ResetFluxCoins();
     }
@@ -237,7 +237,7 @@ public sealed class SlotMachines : Component
     {
         // NOTE: compared in double: a float balance would round big balances and let a stake slip past.
         if (spinning || inBonusGame || Deduction > (double)Balance) return;
-        Wallet?.Stake(StatsGame.ReelSlot, Coins.Truncate(Deduction));
+        Wallet?.Stake(StatsGame.ReelSlot, CoinMath.Truncate(Deduction));
         Engine.Store.Save();
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
@@ -252,7 +252,7 @@ public sealed class SlotMachines : Component
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
         Play(Fx?.Spin);
-        Wallet?.Stake(StatsGame.ReelSlot, Coins.Truncate(Deduction));
+        Wallet?.Stake(StatsGame.ReelSlot, CoinMath.Truncate(Deduction));
         FixSpin();
     }
 
@@ -345,7 +345,7 @@ public sealed class SlotMachines : Component
         if (sum > 0)
         {
             isAddCoins = true;
-            Wallet?.Pay(StatsGame.ReelSlot, Coins.Truncate(sum));
+            Wallet?.Pay(StatsGame.ReelSlot, CoinMath.Truncate(sum));
             displayWinningEffects = true;
             totalPayout += (float)sum;
         }
@@ -484,8 +484,8 @@ public sealed class SlotMachines : Component
     void KeepLastWin()
     {
         var store = Engine.Store;
-        store.SetInt(StoredKeys.LastWinSlot, Coins.Truncate(bonusWinnings));
-        store.SetInt(StoredKeys.LastWinSlot, Coins.Add(store.GetInt(StoredKeys.LastWinSlot), Coins.Truncate(totalPayout)));
+        store.SetInt(StoredKeys.LastWinSlot, CoinMath.Truncate(bonusWinnings));
+        store.SetInt(StoredKeys.LastWinSlot, CoinMath.Add(store.GetInt(StoredKeys.LastWinSlot), CoinMath.Truncate(totalPayout)));
         store.Save();
     }
 
@@ -563,5 +563,5 @@ public sealed class SlotMachines : Component
             AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
         Engine.Screen.width, Engine.Screen.height);
 
-    internal void IncrementStored(string key) => Engine.Store.SetInt(key, Coins.Add(Engine.Store.GetInt(key), 1));
+    internal void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
 }
