@@ -2,7 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.VideoPoker;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.Blackjack.Coach;
 
@@ -36,7 +36,7 @@ public static class CoachBuilder
         var button = Widgets.Button(actions, "Coach", "blue", "", new Vector2(0, SwitchY), SwitchSize, coach.Toggle);
         var lamp = Widgets.Image(button.transform, "Lamp", "ui/dot_off", new Vector2(LampX, Theme.ButtonLabelLift), new Vector2(LampSize));
         var state = Widgets.Label(button.transform, "Label", BlackjackCoach.OffText, new Vector2(LabelX, Theme.ButtonLabelLift), LabelBox, LabelSize);
-        GambleKeys.Cap(button.transform, "C").localPosition = new Vector3(CapX, Theme.ButtonLabelLift, 0);
+        KeyCap.On(button.transform, "C").localPosition = new Vector3(CapX, Theme.ButtonLabelLift, 0);
 
         coach.hitMark = Mark(actions, hit, "HitMark");
         coach.standMark = Mark(actions, stand, "StandMark");
