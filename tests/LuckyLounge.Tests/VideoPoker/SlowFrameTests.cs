@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Tests.VideoPoker;

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Wallet;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Wallet;

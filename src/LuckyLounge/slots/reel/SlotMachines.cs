@@ -4,6 +4,8 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Sound;
