@@ -106,7 +106,7 @@ public sealed class SequenceRunner : IEngineSystem, ICoroutineRunner
             }
             catch (Exception e)
             {
-                c.Owner.Log.Write($"Sequence on {c.Owner.gameObject.name} failed: {e}");
+                c.Owner.Log.Fault($"Sequence on {c.Owner.gameObject.name} failed", e);
                 Stop(c);
                 return;
             }

@@ -4,6 +4,7 @@ using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker.Coach;
 
