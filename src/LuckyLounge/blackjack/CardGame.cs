@@ -5,6 +5,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
