@@ -4,6 +4,7 @@ using LuckyLounge.Blackjack.Odds;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Blackjack;

@@ -3,6 +3,7 @@ using LuckyLounge.Blackjack.Odds;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Blackjack.Coach;
