@@ -30,7 +30,7 @@ public static class AuditCommand
                 return 2;
             }
             output.WriteLine("save " + store.DatabasePath);
-            return SaveAudit.Write(store, output);
+            return Game.AuditCoins(store, output);
         }
     }
 }

@@ -5,6 +5,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
@@ -55,6 +56,9 @@ public sealed class CardGame : Component, IStakeHolder
 
     /// <summary>A hand is dealt and not settled: leaving now would settle it as a stand.</summary>
     public bool StakeOnTheTable => _round is { IsOpen: true };
+
+    /// <summary>Raised as the player hits (true) or stands (false), before the card or the dealer's play: the cards still show what he decided on.</summary>
+    public event Action<bool>? Moving;
 
     bool _typing;
 
@@ -184,7 +188,8 @@ public sealed class CardGame : Component, IStakeHolder
         }
     }
 
-    bool Reachable(Button? button)
+    /// <summary>A button a key may press: shown, usable and not covered by a popup or a dimmer.</summary>
+    internal bool Reachable(Button? button)
     {
         if (button == null || !button.isActiveAndEnabled || !button.IsInteractable()) return false;
         var p = button.transform.position;
@@ -293,6 +298,7 @@ public sealed class CardGame : Component, IStakeHolder
     public void OnHitMe()
     {
         if (m_state != GameState.Started) return;
+        Moving?.Invoke(true);
         HitPlayer();
         if (GetPlayerScore() < BlackjackRules.Bust)
         {
@@ -313,6 +319,7 @@ public sealed class CardGame : Component, IStakeHolder
     IEnumerator<object?> OnStop()
     {
         if (m_state != GameState.Started) yield break;
+        Moving?.Invoke(false);
         m_state = GameState.Resolving;
         var player = GetPlayerScore();
         while (true)
