@@ -8,6 +8,7 @@ using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
