@@ -31,6 +31,12 @@ public sealed record KittyCatchData
     public ModesData Modes { get; init; } = new();
     public BonusMachineData BonusMachine { get; init; } = new();
     public ShopData Shop { get; init; } = new();
+    /// <summary>Screen words in both languages, by their place: English first, then Japanese.</summary>
+    public Dictionary<string, string[]> Words { get; init; } = new();
+
+    /// <summary>The English and the Japanese of a screen word (its key when the data has none).</summary>
+    public (string en, string jp) Word(string key) =>
+        Words.TryGetValue(key, out var w) && w.Length == 2 ? (w[0], w[1]) : (key, key);
 
     public sealed record SymbolData
     {

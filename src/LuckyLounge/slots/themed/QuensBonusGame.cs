@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Slots.Themed.Framework;
 using LuckyLounge.Sound;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -57,7 +58,7 @@ public sealed class QuensBonusGame : Component
     {
         quens?.assets.tweens.tsWinSpecial?.SetText((hit.hitSymbol?.name ?? "") + "!", 150).Play();
         if (quens?.slot is not { } main) return;
-        main.GameInfo.AddBalance((int)Math.Clamp((long)main.roundCost * hit.payout, int.MinValue, int.MaxValue));
+        main.GameInfo.AddBalance(CoinMath.Multiply(main.roundCost, hit.payout));
     }
 
     public void OnRoundComplete() => bonusSlot?.Deactivate(false);

@@ -17,7 +17,8 @@ public sealed class QuensEffectBalloon : Component
     public float moveY = 200f;
     public float duration = 2f;
     public Ease easeMove = Ease.OutSine;
-    public Ease easeScale = Ease.OutBack;
+    /// <summary>The growth's curve: a springy one reaches full size early and holds it.</summary>
+    public Ease easeScale = Ease.OutElastic;
     /// <summary>Builds a copy's pictures under a parent.</summary>
     public Func<Transform, QuensEffectBalloon>? mold;
 

@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Themed.Framework;
 using LuckyLounge.Sound;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -92,7 +93,7 @@ public sealed class QuensUI : BaseSlotGameUI
 
     protected override void OnReelStart(CustomSlot.ReelInfo reel)
     {
-        Engine.Store.SetInt(StoredKeys.SpinTimes, Add(Engine.Store.GetInt(StoredKeys.SpinTimes), 1));
+        Engine.Store.SetInt(StoredKeys.SpinTimes, CoinMath.Add(Engine.Store.GetInt(StoredKeys.SpinTimes), 1));
         base.OnReelStart(reel);
         if (reel.isFirstReel)
         {
@@ -198,7 +199,7 @@ public sealed class QuensUI : BaseSlotGameUI
             Play(f => f.WinSpecial);
             banners?.tsWinSpecial?.SetText(type == Symbol.PayType.FreesSpin ? "Free Spin!" : "BONUS!", 0).Play();
             var key = type == Symbol.PayType.FreesSpin ? StoredKeys.ScatterGames : StoredKeys.BonusGames;
-            Engine.Store.SetInt(key, Add(Engine.Store.GetInt(key), 1));
+            Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
             return;
         }
         var c = hit.hitChains;
@@ -231,6 +232,4 @@ public sealed class QuensUI : BaseSlotGameUI
         var hint = change.hitInfo is { } hit ? hit.hitChains.ToString(Inv) + " IN A ROW!" : "";
         Assets?.effectMoney?.Spawn(transform)?.SetText(amount, hint).Play(100, 2);
     }
-
-    static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

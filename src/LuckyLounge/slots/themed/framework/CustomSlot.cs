@@ -85,7 +85,7 @@ public sealed partial class CustomSlot : Component
     /// <summary>The wallet's balance.</summary>
     public int lastbalance => Bank.Coins;
     /// <summary>The bet times the mode's cost per line times the active lines.</summary>
-    public int roundCost => (int)Math.Clamp((long)gameInfo.bet * currentMode.costPerLine * lineManager.ActiveLines, int.MinValue, int.MaxValue);
+    public int roundCost => CoinMath.Multiply(CoinMath.Multiply(gameInfo.bet, currentMode.costPerLine), lineManager.ActiveLines);
 
     ISlotBank Bank => bank ??= new WalletBank();
 
@@ -261,9 +261,9 @@ public sealed partial class CustomSlot : Component
         callbacks.SlotStateChange();
     }
 
-    public void AddFreeSpin(int amount) => gameInfo.freeSpins = Math.Max(0, GameInfo.Saturating(gameInfo.freeSpins, amount));
+    public void AddFreeSpin(int amount) => gameInfo.freeSpins = Math.Max(0, CoinMath.Add(gameInfo.freeSpins, amount));
 
-    public void AddBonus(int amount) => gameInfo.bonuses = Math.Max(0, GameInfo.Saturating(gameInfo.bonuses, amount));
+    public void AddBonus(int amount) => gameInfo.bonuses = Math.Max(0, CoinMath.Add(gameInfo.bonuses, amount));
 
     public void SetBet(int amount) => gameInfo.bet = amount;
 
@@ -475,7 +475,7 @@ public sealed partial class CustomSlot : Component
         gameInfo.totalHits++;
         switch (symbol.payType)
         {
-            case Symbol.PayType.Normal: gameInfo.AddBalance(GameInfo.Saturating(0, (long)gameInfo.bet * hit.payout), hit); break;
+            case Symbol.PayType.Normal: gameInfo.AddBalance(CoinMath.Multiply(gameInfo.bet, hit.payout), hit); break;
             case Symbol.PayType.FreesSpin: AddFreeSpin(hit.payout); break;
             case Symbol.PayType.Bonus: AddBonus(hit.payout); break;
         }
@@ -655,9 +655,9 @@ public sealed partial class CustomSlot : Component
                 holder.Place(y, cell, top);
                 if (holder.image != null)
                 {
-                    // Cells beyond the window fade out over the hidden rows, so a strip never shows a hard edge.
+                    // Cells leaving the window fade out by the time they are wholly past it, so a strip never shows a hard edge.
                     var outside = Math.Max(config.hiddenTopRows - 0.5f - y, y - (config.hiddenTopRows + config.rows - 0.5f));
-                    holder.image.color = holder.image.color.WithAlpha(holder.image.sprite == null ? 0 : Math.Clamp(1f - outside, 0f, 1f));
+                    holder.image.color = holder.image.color.WithAlpha(holder.image.sprite == null ? 0 : Math.Clamp(1f - 2f * outside, 0f, 1f));
                 }
             }
             if (reel.isSpinning) continue;
