@@ -47,10 +47,13 @@ public class FolderArrowTests
     /// Arrows between game folders that must never come back, by namespace (a target ending in ".*" is the folder
     /// with all its sub-folders): the card tables share their common pieces through Tables, never one through
     /// the other; the shared pieces know neither table; the exact odds read only the pure hand rules, never
-    /// the table's scene folder.
+    /// the table's scene folder; the advert wrapper asks a scene for a stake on the table through the engine
+    /// (it names the blackjack table only to pay it, by the overload for that table).
     /// </summary>
     public static TheoryData<string, string> ArrowsThatMustNotBe => new()
     {
+        { "Services", "VideoPoker.*" },
+        { "Services", "Tables" },
         { "Blackjack", "VideoPoker.*" },
         { "Tables", "VideoPoker.*" },
         { "Tables", "Blackjack" },
