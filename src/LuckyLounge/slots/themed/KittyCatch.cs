@@ -10,7 +10,7 @@ namespace LuckyLounge.Slots.Themed;
 /// Kitty Catch's scene-wide glue: the spin, auto-play, shop and language buttons, the words that follow the language,
 /// and the cat's mouth, which moves while one of its balloons is up.
 /// </summary>
-public sealed class KittyCatch : Component
+public sealed class KittyCatch : Component, IStakeHolder
 {
     public Quens? quens;
     public QuensUI? ui;
@@ -30,6 +30,9 @@ public sealed class KittyCatch : Component
     public bool ShopOpen => shop is { gameObject.activeSelf: true };
     public bool MenuOpen => settings?.isOpen == true;
     public bool PayTableOpen => ui?.payTable is { activeSelf: true };
+
+    /// <summary>A round with its stake taken and its result still to come.</summary>
+    public bool StakeOnTheTable => slot?.bank is ThemedBank { Round: not null } || settings is { RoundOver: false };
 
     protected internal override void Start() => ShowWords();
 

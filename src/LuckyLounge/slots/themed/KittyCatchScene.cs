@@ -37,6 +37,9 @@ public static partial class KittyCatchScene
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    /// <summary>The machine's rules, made once: the bank reads each spin's win from them as its stops are drawn.</summary>
+    static readonly Lazy<ThemedMachine> Rules = new(() => ThemedMachine.From(KittyCatchData.Load()));
+
     public static void Build(Engine engine)
     {
         var data = KittyCatchData.Load();
@@ -183,8 +186,9 @@ public static partial class KittyCatchScene
             m.modes.bonusMode = KittyCatchData.Mode(data.Modes.Bonus, "feast", symbols);
             m.mainScreen = cabinet;
             m.skin = "themed";
-            m.bank = new ThemedBank();
+            m.bank = new ThemedBank(Rules.Value);
         });
+        ((ThemedBank)machine.bank!).Watch(machine);
         return new CabinetParts(machine, paper, balloons.transform, free, freeCount, bonus, bonusCount);
     }
 
@@ -372,19 +376,6 @@ public static partial class KittyCatchScene
         var balloon = MakeBalloon(molds.transform);
         balloon.mold = MakeBalloon;
         return new EffectParts(pay, prize, free, money, balloon, molds);
-    }
-
-    /// <summary>The bank of the machine: the wallet, with the stakes and wins counted in the player's figures.</summary>
-    sealed class ThemedBank : ISlotBank
-    {
-        public int Coins => Wallet.DataManager.Instance?.Coins ?? 0;
-
-        public void Apply(int amount, HitInfo? hitInfo, bool stake)
-        {
-            var wallet = Wallet.DataManager.Instance;
-            if (wallet == null || amount == 0) return;
-            wallet.AddCoins(amount);
-        }
     }
 
     internal static string Coins(int amount) => amount.ToString("n0", Inv);

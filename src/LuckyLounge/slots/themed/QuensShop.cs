@@ -85,7 +85,9 @@ public sealed class QuensShop : Component
             foreach (var item in items)
             {
                 var row = rowMold?.Invoke(layoutItems.transform);
-                row?.ApplyData(item, this);
+                if (row == null) continue;
+                row.gameObject.name = item.id.Length > 0 ? item.id : row.gameObject.name;
+                row.ApplyData(item, this);
             }
             itemMold.gameObject.SetActive(false);
         }

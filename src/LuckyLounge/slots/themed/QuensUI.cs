@@ -74,14 +74,17 @@ public sealed class QuensUI : BaseSlotGameUI
         Tweens.DelayedCall(0.1f, PlayMusic, gameObject);
     }
 
-    /// <summary>The machine's own tune, looping, on the slot music player.</summary>
+    /// <summary>The slot music player's track for this machine.</summary>
+    public const string Tune = "music/themed";
+
+    /// <summary>The machine's own tune, looping, on the slot music player (the third track when the list has no tune of that name).</summary>
     public static void PlayMusic()
     {
         var player = Music.THIS;
         if (player?.musicAudioSource is not { } source) return;
         source.Stop();
         source.loop = true;
-        source.clip = player.music.Length > 2 ? player.music[2] : null;
+        source.clip = player.music.FirstOrDefault(c => c?.name == Tune) ?? (player.music.Length > 2 ? player.music[2] : null);
         source.Play();
     }
 

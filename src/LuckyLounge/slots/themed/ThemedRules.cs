@@ -18,6 +18,8 @@ public sealed class ThemedRules
     readonly int[] _minChains;
     readonly Symbol.PayType[] _payTypes;
     readonly int[] _scatters;
+    // How many of each scatter symbol each reel shows at each stop: _scatterCounts[scatter][reel][stop].
+    readonly int[][][] _scatterCounts;
 
     /// <param name="strips">Each reel's strip as symbol indexes of <paramref name="symbols"/>.</param>
     public ThemedRules(IReadOnlyList<Symbol> symbols, int[][] strips, IReadOnlyList<Line> lines, int rows, int hiddenTopRows)
@@ -42,6 +44,8 @@ public sealed class ThemedRules
         _minChains = _pays.Select(p => SlotRules.MinChains(p)).ToArray();
         _payTypes = symbols.Select(s => s.payType).ToArray();
         _scatters = Enumerable.Range(0, symbols.Count).Where(i => _kinds[i] == Symbol.MatchType.Scatter).ToArray();
+        _scatterCounts = _scatters.Select(sym => _window.Select((w, k) =>
+            Enumerable.Range(0, StripLengths[k]).Select(stop => Enumerable.Range(0, rows).Count(v => w[stop * rows + v] == sym)).ToArray()).ToArray()).ToArray();
         Symbols = symbols.Count;
     }
 
@@ -79,16 +83,12 @@ public sealed class ThemedRules
             if (min == -1 || length < min) continue;
             Award(ref outcome, chain, SlotRules.PayFor(_pays[chain], length));
         }
-        foreach (var scatter in _scatters)
+        for (var i = 0; i < _scatters.Length; i++)
         {
+            var scatter = _scatters[i];
+            var counts = _scatterCounts[i];
             var count = 0;
-            for (var k = 0; k < _reels; k++)
-            {
-                var w = _window[k];
-                var at = stops[k] * _rows;
-                for (var v = 0; v < _rows; v++)
-                    if (w[at + v] == scatter) count++;
-            }
+            for (var k = 0; k < _reels; k++) count += counts[k][stops[k]];
             var min = _minChains[scatter];
             if (min == -1 || count < min) continue;
             Award(ref outcome, scatter, SlotRules.PayFor(_pays[scatter], count));

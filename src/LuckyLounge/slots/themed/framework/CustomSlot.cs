@@ -250,6 +250,7 @@ public sealed partial class CustomSlot : Component
         if (gameInfo.bonuses >= 1 && modes.current == modes.bonusMode) gameInfo.bonuses--;
         else if (gameInfo.freeSpins >= 1 && modes.current == modes.freeSpinMode) gameInfo.freeSpins--;
         SetState(State.NotStarted);
+        Bank.EndRound();
         callbacks.RoundComplete();
         if (config.autoStartRound) StartRound();
     }
@@ -298,6 +299,7 @@ public sealed partial class CustomSlot : Component
         // NOTE: each reel's stop is a fair draw made now, uniform over its strip; the reels' motion then lands on it,
         // so neither the frame rate nor the moment of a manual stop has any say in the outcome.
         foreach (var reel in reels) reel.target = reel.symbols.Length == 0 ? 0 : Random.Range(0, reel.symbols.Length);
+        callbacks.StopsDrawn(reels.Select(r => r.target).ToArray());
         AddEvent(new SlotEvent(play: () => StartPresentation(mode, delay)));
         gameInfo.roundBalance = 0;
         gameInfo.roundHits = 0;
