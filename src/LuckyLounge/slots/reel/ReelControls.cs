@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Common;
 
 namespace LuckyLounge.Slots.Reel;

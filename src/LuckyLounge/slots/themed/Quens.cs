@@ -1,7 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Particles;
-using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Themed.Framework;
 using LuckyLounge.Sound;

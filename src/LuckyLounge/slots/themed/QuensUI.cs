@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Themed.Framework;
