@@ -67,6 +67,8 @@ public static class StoredKeys
 
     /// <summary>1 while the video poker coach is switched on (off by default).</summary>
     public const string VideoPokerCoach = "VideoPokerCoach";
+    /// <summary>1 while the blackjack coach is switched on (off by default).</summary>
+    public const string BlackjackCoach = "BlackjackCoach";
     /// <summary>Text: the video poker table's statistics, "rounds staked won biggest" in whole coins.</summary>
     public const string StatsVideoPoker = "StatsVideoPoker";
     /// <summary>Text: the blackjack table's statistics, as <see cref="StatsVideoPoker"/>.</summary>
