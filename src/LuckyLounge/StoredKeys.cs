@@ -75,6 +75,8 @@ public static class StoredKeys
     public const string StatsLuckyWheel = "StatsLuckyWheel";
     /// <summary>Text: the reel slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
     public const string StatsReelSlot = "StatsReelSlot";
+    /// <summary>Text: the cascade slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsCascadeSlot = "StatsCascadeSlot";
 
     #endregion
 

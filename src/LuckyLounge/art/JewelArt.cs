@@ -10,7 +10,7 @@ internal static class JewelArt
     public static readonly Cut Ruby = new(Ink.Hex("#E0102A"), 6, 1f, 0.5f, MathF.PI / 6);
     public static readonly Cut Emerald = new(Ink.Hex("#18B050"), 8, 1.15f, 0.55f, MathF.PI / 8);
     public static readonly Cut Sapphire = new(Ink.Hex("#1A5AE8"), 12, 1f, 0.52f, 0);
-    public static readonly Cut Topaz = new(Ink.Hex("#F0A010"), 3, 1f, 0.42f, 0);
+    public static readonly Cut Topaz = new(Ink.Hex("#F57A12"), 3, 1f, 0.42f, 0);
     public static readonly Cut Amethyst = new(Ink.Hex("#9A30E0"), 5, 1.05f, 0.48f, 0);
     public static readonly Cut Diamond = new(Ink.Hex("#B8F0FF"), 10, 1f, 0.5f, 0);
     public static readonly Cut Rose = new(Ink.Hex("#FF6FAE"), 4, 1.2f, 0.46f, 0);

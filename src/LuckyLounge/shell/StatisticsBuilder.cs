@@ -37,6 +37,7 @@ public static class StatisticsBuilder
         (StatsGame.Blackjack, "Blackjack"),
         (StatsGame.LuckyWheel, "Lucky wheel"),
         (StatsGame.ReelSlot, "Lucky Reels"),
+        (StatsGame.CascadeSlot, "Jewel Cascade"),
     ];
 
     /// <summary>The STATISTICS button, under the lobby's dimmer; <paramref name="popups"/> holds the panel once it is built.</summary>

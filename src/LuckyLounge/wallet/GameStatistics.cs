@@ -19,6 +19,7 @@ public static class GameStatistics
         StatsGame.Blackjack => StoredKeys.StatsBlackjack,
         StatsGame.LuckyWheel => StoredKeys.StatsLuckyWheel,
         StatsGame.ReelSlot => StoredKeys.StatsReelSlot,
+        StatsGame.CascadeSlot => StoredKeys.StatsCascadeSlot,
         _ => throw new ArgumentOutOfRangeException(nameof(game)),
     };
 

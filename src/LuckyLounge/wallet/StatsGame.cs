@@ -7,4 +7,5 @@ public enum StatsGame
     Blackjack,
     LuckyWheel,
     ReelSlot,
+    CascadeSlot,
 }
