@@ -43,6 +43,38 @@ public class FolderArrowTests
         Assert.False(edges.TryGetValue(("Art", "Art.Pipeline"), out var why), "Painters using the pipeline: " + string.Join(", ", why ?? []));
     }
 
+    /// <summary>
+    /// Arrows between game folders that must never come back, by namespace (a target ending in ".*" is the folder
+    /// with all its sub-folders): the card tables share their common pieces through Tables, never one through
+    /// the other; the shared pieces know neither table; the exact odds read only the pure hand rules, never
+    /// the table's scene folder; the advert wrapper asks a scene for a stake on the table through the engine
+    /// (it names the blackjack table only to pay it, by the overload for that table).
+    /// </summary>
+    public static TheoryData<string, string> ArrowsThatMustNotBe => new()
+    {
+        { "Services", "VideoPoker.*" },
+        { "Services", "Tables" },
+        { "Blackjack", "VideoPoker.*" },
+        { "Tables", "VideoPoker.*" },
+        { "Tables", "Blackjack" },
+        { "VideoPoker.Odds", "VideoPoker" },
+        { "VideoPoker.Odds", "VideoPoker.Coach" },
+        { "VideoPoker.Rules", "VideoPoker" },
+        { "VideoPoker.Rules", "VideoPoker.Odds" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowsThatMustNotBe))]
+    public void A_folder_never_names_what_sits_above_it(string from, string to)
+    {
+        var edges = FolderEdges(typeof(Engine).Assembly, Namespace);
+        var below = to.EndsWith(".*", StringComparison.Ordinal) ? to[..^2] : null;
+        var found = edges.Where(e => e.Key.from == from
+                && (below == null ? e.Key.to == to : e.Key.to == below || e.Key.to.StartsWith(below + ".", StringComparison.Ordinal)))
+            .SelectMany(e => e.Value).ToList();
+        Assert.True(found.Count == 0, $"{from} names {to}: {string.Join(", ", found)}");
+    }
+
     /// <summary>The folder of a type: "Wallet", "Art.Pipeline", "Services.Time"; everything of the engine is "Platform".</summary>
     static string? Folder(Type? t)
     {

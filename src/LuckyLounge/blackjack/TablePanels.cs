@@ -6,7 +6,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
-using LuckyLounge.VideoPoker;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.Blackjack;
 
@@ -198,7 +198,7 @@ internal static class TablePanels
         return money;
     }
 
-    /// <summary>The options panel, resting off the right edge; <see cref="UIAnimation.Move"/> slides it in.</summary>
+    /// <summary>The options panel, resting off the right edge; <see cref="TableMenu.Move"/> slides it in.</summary>
     static void Options(Transform canvas, UIAnimation menu)
     {
         var panel = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 620), sliced: true, raycast: true).transform;

@@ -193,7 +193,7 @@ public sealed partial class Engine : IDisposable
         catch (Exception e)
         {
             // A fault in one component must not take the game down; it is logged with the object's path.
-            Log.Write($"Error in {c.GetType().Name} on {c.gameObject}: {e}");
+            Log.Fault($"Error in {c.GetType().Name} on {c.gameObject}", e);
         }
     }
 

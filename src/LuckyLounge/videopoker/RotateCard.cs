@@ -8,6 +8,7 @@ using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -17,7 +18,7 @@ namespace LuckyLounge.VideoPoker;
 /// and back to show its face, and the stage decides which input counts. Lifecycle: Start registers the table
 /// and writes the welcome line; Update enables the bet button only while betting.
 /// </summary>
-public sealed class RotateCard : Component
+public sealed class RotateCard : Component, IStakeHolder
 {
     public static RotateCard? rotateCard { get; set; }
 
@@ -42,6 +43,9 @@ public sealed class RotateCard : Component
 
     /// <summary>The bet charged for the hand on the table.</summary>
     public int Stake => _stake;
+
+    /// <summary>A hand dealt and not yet settled, or a win out on the double-up: leaving now would lose it.</summary>
+    public bool StakeOnTheTable => st != StageDealAndDraw.deal || (DoubleUp.doubleUp?.doubleUpPanel?.activeSelf ?? false);
 
     static RotateCard() => Engine.OnNewEngine(() => rotateCard = null);
 

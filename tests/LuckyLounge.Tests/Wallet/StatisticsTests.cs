@@ -6,6 +6,7 @@ using LuckyLounge.Shell;
 using LuckyLounge.Tests.Blackjack;
 using LuckyLounge.Tests.VideoPoker;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Wallet;

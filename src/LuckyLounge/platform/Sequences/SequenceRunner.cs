@@ -89,7 +89,7 @@ public sealed class SequenceRunner
             }
             catch (Exception e)
             {
-                c.Owner.Log.Write($"Sequence on {c.Owner.gameObject.name} failed: {e}");
+                c.Owner.Log.Fault($"Sequence on {c.Owner.gameObject.name} failed", e);
                 Stop(c);
                 return;
             }

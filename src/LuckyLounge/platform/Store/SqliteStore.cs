@@ -291,6 +291,9 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         }
         SetAsidePath = target;
         Log.Write($"The saved game was damaged and has been set aside as {target}; starting fresh.");
+        // The lock went with the damaged file: it is taken again on the new one before anything opens it.
+        if (SaveLock.For(DatabasePath) is { } held && !held.Retake())
+            Log.Write("The new save could not be locked; another copy of the game could open it.");
 
         try
         {
@@ -432,6 +435,8 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 
     static bool HasDatabaseHeader(string path)
     {
+        // NOTE: a file this process has locked can only be read through its lock's handle.
+        if (SaveLock.For(path) is { } held) return held.StartsWith("SQLite format 3\0"u8, out _);
         if (!File.Exists(path)) return true;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (file.Length == 0) return true;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Slots.Cascade;
 

@@ -106,6 +106,7 @@ public static partial class ReelMachineScene
             m.Header = parts.HeaderObj;
         });
         machineGo.AddComponent<ReelMachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<ReelMachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;
         canvas.Board.onPick.AddListener(machine.ClickBonus);
         canvas.Board.revealText = () => "+" + Coins.Truncate(machine.bonusWinnings).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker.Odds;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker.Coach;
 

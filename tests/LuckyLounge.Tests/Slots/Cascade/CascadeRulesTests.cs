@@ -1,7 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Slots.Cascade;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Tests.Slots.Cascade;
 

@@ -1,4 +1,4 @@
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Rules;
 
 /// <summary>The paying classes of a Jacks-or-Better hand, weakest first; stored as a 32-bit integer.</summary>
 public enum RewardRulee

@@ -3,7 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.Tables;
 
 /// <summary>
 /// The box a bet is typed into, as both tables' bet panels show it: whole numbers only, a faint "COINS" while

@@ -2,9 +2,8 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
-using LuckyLounge.Slots.Common;
 
-namespace LuckyLounge.Slots.Reel;
+namespace LuckyLounge.Slots.Common;
 
 /// <summary>
 /// The same rules, 32 lines at a time: the grid fits one 16-byte table, so every line's icon at one position
@@ -22,6 +21,9 @@ public sealed partial class ReelRules
         public readonly Vector256<byte>[] Positions = new Vector256<byte>[LineGrid.Reels];
         // 16-entry tables by icon, repeated in both halves: the byte shuffle looks up within each half.
         public Vector256<byte> Wild, Normal, PaysThree, PaysTwo;
+        // What a leading wild looks past (wilds, and bonus icons where the variant says so), and the icons that,
+        // met fifth after nothing else, leave the run's icon at the first entry of the table.
+        public Vector256<byte> Skip, EndsAtFirstEntry;
         public Vector128<byte> Specials;
     }
 
@@ -53,9 +55,13 @@ public sealed partial class ReelRules
         wide.Normal = Table(i => _types[i] == IconInfo.IconType.Normal);
         wide.PaysThree = Table(i => _pays[i * Stride + 3]);
         wide.PaysTwo = Table(i => _pays[i * Stride + 2]);
+        var passOver = Variant.WildPassesOverBonus;
+        wide.Skip = Table(i => _types[i] == IconInfo.IconType.Wild || (passOver && _types[i] == IconInfo.IconType.Bonus));
+        wide.EndsAtFirstEntry = Table(i => passOver && _types[i] == IconInfo.IconType.Bonus);
         Span<byte> specials = stackalloc byte[WideIcons];
         // A scatter counts 1 and a bonus icon 16: fifteen cells never carry over.
-        for (var i = 0; i < Icons; i++) specials[i] = _types[i] switch { IconInfo.IconType.Scatter => 1, IconInfo.IconType.Bonus => 16, _ => 0 };
+        for (var i = 0; i < Icons; i++)
+            specials[i] = _types[i] switch { IconInfo.IconType.Scatter => 1, IconInfo.IconType.Bonus when Variant.CountsBonus => 16, _ => 0 };
         wide.Specials = Vector128.Create<byte>(specials);
         return wide;
     }
@@ -98,16 +104,22 @@ public sealed partial class ReelRules
         var w4 = Avx2.Shuffle(w.Wild, f4);
 
         // A leading wild: the first icon after the wilds decides; an ordinary one becomes the run's icon,
-        // a scatter or bonus icon (or nothing but wilds) leaves the run to the wild.
+        // a scatter or bonus icon (or nothing but wilds) leaves the run to the wild. Where bonus icons are
+        // passed over too, they are skipped like wilds.
+        var passOver = Variant.WildPassesOverBonus;
+        var s1 = passOver ? Avx2.Shuffle(w.Skip, f1) : w1;
+        var s2 = passOver ? Avx2.Shuffle(w.Skip, f2) : w2;
+        var s3 = passOver ? Avx2.Shuffle(w.Skip, f3) : w3;
         var next = f4;
         var nextNormal = Avx2.Shuffle(w.Normal, f4);
-        next = Avx2.BlendVariable(f3, next, w3);
-        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f3), nextNormal, w3);
-        next = Avx2.BlendVariable(f2, next, w2);
-        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f2), nextNormal, w2);
-        next = Avx2.BlendVariable(f1, next, w1);
-        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f1), nextNormal, w1);
+        next = Avx2.BlendVariable(f3, next, s3);
+        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f3), nextNormal, s3);
+        next = Avx2.BlendVariable(f2, next, s2);
+        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f2), nextNormal, s2);
+        next = Avx2.BlendVariable(f1, next, s1);
+        nextNormal = Avx2.BlendVariable(Avx2.Shuffle(w.Normal, f1), nextNormal, s1);
         var id = Avx2.BlendVariable(f0, Avx2.BlendVariable(f0, next, nextNormal), w0);
+        if (passOver) id = Vector256.AndNot(id, w0 & s1 & s2 & s3 & Avx2.Shuffle(w.EndsAtFirstEntry, f4));
 
         var m1 = Avx2.CompareEqual(f1, id) | w1;
         var m2 = m1 & (Avx2.CompareEqual(f2, id) | w2);

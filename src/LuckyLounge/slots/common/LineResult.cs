@@ -1,4 +1,4 @@
-namespace LuckyLounge.Slots.Reel;
+namespace LuckyLounge.Slots.Common;
 
 /// <summary>
 /// What one active line gave in an evaluation: its run (icon and length) and whether it pays. What it pays

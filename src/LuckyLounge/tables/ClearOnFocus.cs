@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.Tables;
 
 /// <summary>Empties a number field when the player clicks into it, so a new bet is typed, not appended to "8$".</summary>
 public sealed class ClearOnFocus : Component

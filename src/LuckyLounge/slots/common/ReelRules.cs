@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using LuckyLounge.Slots.Common;
 
-namespace LuckyLounge.Slots.Reel;
+namespace LuckyLounge.Slots.Common;
 
 /// <summary>
-/// The reel machine's pay rules as one plain class, called by the machine and by the return simulator alike:
-/// line runs with wild substitution counted from the left or the right, scatters and bonus icons anywhere.
+/// The slot machines' pay rules as one plain class, called by the machines and by the return simulator alike:
+/// line runs with wild substitution counted from the left or the right, scatters and bonus icons anywhere; the
+/// <see cref="RuleVariant"/> says where the cascade machine's rules part from the reel machine's.
 /// The icon table and the lines are compiled into flat tables once, so an evaluation allocates nothing and
 /// takes few branches.
 /// </summary>
@@ -27,9 +27,16 @@ public sealed partial class ReelRules
     readonly int[] _packed;        // [icon × Stride + run length]: the line result's packed icon, length and winner
     readonly int[] _cells;         // [line × 5 + position]: grid indexes in pay order
 
+    /// <summary>The reel machine's rules.</summary>
     public ReelRules(IReadOnlyList<IconInfo> icons, IReadOnlyList<int[]> lineNumbers, PayoutOrder order)
+        : this(icons, lineNumbers, order, RuleVariant.Reel)
+    {
+    }
+
+    public ReelRules(IReadOnlyList<IconInfo> icons, IReadOnlyList<int[]> lineNumbers, PayoutOrder order, RuleVariant variant)
     {
         Order = order;
+        Variant = variant;
         Icons = icons.Count;
         Lines = lineNumbers.Count;
         _types = icons.Select(i => i.iconType).ToArray();
@@ -37,7 +44,7 @@ public sealed partial class ReelRules
         _specials = _types.Select(t => t switch
         {
             IconInfo.IconType.Scatter => 1,
-            IconInfo.IconType.Bonus => 1 << 8,
+            IconInfo.IconType.Bonus when variant.CountsBonus => 1 << 8,
             _ => 0,
         }).ToArray();
 
@@ -83,6 +90,7 @@ public sealed partial class ReelRules
     internal bool ForceNarrow { get; set; }
 
     public PayoutOrder Order { get; }
+    public RuleVariant Variant { get; }
     public int Icons { get; }
     public int Lines { get; }
 
@@ -95,7 +103,8 @@ public sealed partial class ReelRules
     /// <summary>
     /// The run of line <paramref name="line"/> (0-based) on the grid <paramref name="face"/>: its icon and its
     /// length, counted in pay order. A leading wild takes the first ordinary icon after it; a scatter or bonus
-    /// icon before any ordinary one leaves the run to the wild itself.
+    /// icon before any ordinary one leaves the run to the wild itself (the cascade's rules pass over bonus icons,
+    /// see <see cref="RuleVariant.WildPassesOverBonus"/>).
     /// </summary>
     public PayoutInfo FindRun(ReadOnlySpan<int> face, int line)
     {
@@ -142,15 +151,19 @@ public sealed partial class ReelRules
 
     int AfterLeadingWild(int f0, int f1, int f2, int f3, int f4)
     {
+        var passOver = Variant.WildPassesOverBonus;
         foreach (var f in (ReadOnlySpan<int>)[f1, f2, f3, f4])
         {
             switch (_types[f])
             {
                 case IconInfo.IconType.Normal: return f;
-                case IconInfo.IconType.Bonus or IconInfo.IconType.Scatter: return f0;
+                case IconInfo.IconType.Scatter: return f0;
+                case IconInfo.IconType.Bonus when !passOver: return f0;
             }
         }
-        return f0;
+        // Nothing but wilds (and bonus icons passed over) after the first: a bonus icon last leaves the first
+        // entry of the table.
+        return passOver && _types[f4] == IconInfo.IconType.Bonus ? 0 : f0;
     }
 
     /// <summary>What a line's run pays per coin of line bet (0 when it does not pay).</summary>

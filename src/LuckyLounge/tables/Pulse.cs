@@ -3,7 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.Tables;
 
 /// <summary>
 /// A looping attention motion while its object is shown: a fade between full and <see cref="minAlpha"/>,

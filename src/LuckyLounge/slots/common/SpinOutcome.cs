@@ -1,4 +1,4 @@
-namespace LuckyLounge.Slots.Reel;
+namespace LuckyLounge.Slots.Common;
 
 /// <summary>The whole result of evaluating one grid: the line wins, and the scatter and bonus icons in sight.</summary>
 public readonly record struct SpinOutcome(double LineWin, int Scatters, int Bonuses)

@@ -1,4 +1,4 @@
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Rules;
 
 /// <summary>The table's authored values: one-coin pays, flip timings and the deck's face names.</summary>
 public static class TableData

@@ -1,6 +1,6 @@
 using LuckyLounge.Wallet;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.VideoPoker.Rules;
 
 /// <summary>
 /// Classifies five cards into a Jacks-or-Better paying class. The ace ranks only high (14): A-2-3-4-5 is no
