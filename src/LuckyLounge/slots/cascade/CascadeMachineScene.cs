@@ -112,6 +112,7 @@ public static partial class CascadeMachineScene
             m.Header = parts.HeaderObj;
         });
         machineGo.AddComponent<CascadeMachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<CascadeMachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;
     }
 

@@ -1,13 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
@@ -18,33 +17,52 @@ namespace LuckyLounge.Slots.Cascade;
 /// A spin opens the doors one after the other, fixes and evaluates fifteen new icons (<see cref="CascadeRules"/>),
 /// and drops them; when the grid rests the jewels of paid lines explode, those above fall into the gaps, the
 /// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
-/// pays. Free spins are awarded when the chain ends.
+/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
+/// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
+/// auto-spin (<see cref="CascadeAutoPlay"/>), the controls (<see cref="CascadeControls"/>), the pay lines
+/// (<see cref="PayLines"/>), the win's show (<see cref="WinPresentation"/>) and the words
+/// (<see cref="MachineTexts"/>); the scene and the tests see their values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
 /// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
-/// frame runs, in order: pointer, win presentation, free spins, auto-spin, rest watch.
+/// frame runs, in order: pointer, win presentation, free spins, auto-spin, rest watch; the GUI pass paints the
+/// line boxes.
 /// </para>
 /// </summary>
-public sealed partial class DropSlots : Component
+public sealed class DropSlots : Component
 {
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-
-    /// <summary>Symbols draw over the window's backing, lines over the symbols, the window's frame and bars over both.</summary>
+    /// <summary>Symbols draw over the window's backing, explosions over the symbols, lines over both, the window's frame and bars over all.</summary>
     public const int SymbolSortingOrder = 10, ExplosionSortingOrder = 14, LineSortingOrder = 15;
+
+    readonly PayLines _lines = new(LineLook.Cascade(LineSortingOrder));
+    readonly WinPresentation _win = new();
+    readonly MachineTexts _texts = new();
+    readonly LinePayout _payout = new();
+    readonly CascadeControls _controls;
+    readonly CascadeAutoPlay _auto;
+    readonly Func<bool> _isSpinning;
+
+    public DropSlots()
+    {
+        Bodies = new SymbolBodies(this);
+        _controls = new CascadeControls(this, _texts);
+        _auto = new CascadeAutoPlay(this);
+        _isSpinning = () => spinning;
+    }
 
     #region Authored values (the scene's)
 
     public PayoutOrder payoutOrder;
     public float iconSize = 1f;
     public int scatterSize;
-    public int maxBet = Ladder.Default.Length - 1;
-    public float[] betAmounts = Ladder.Default.ToArray();
+    public int maxBet = BetLadder.Default.Count - 1;
+    public float[] betAmounts = BetLadder.Default.ToArray();
     public IconInfo[] iconInfo = [];
-    public LinesInfo linesInfo = new();
+    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
     public ButtonInfo[] buttonInfo = [];
-    public DisplayInfo[] displayInfo = [];
+    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
     public ReelInfo[] reelInfo = [];
-    public GameObject? lines;
+    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
     /// <summary>The doors under the columns; door 0's height is where new symbols are spawned from.</summary>
     public SpriteRenderer[] trapDoors = [];
     /// <summary>The line anchor of each grid cell, index 3 × column + row (row 0 at the top).</summary>
@@ -52,16 +70,16 @@ public sealed partial class DropSlots : Component
     /// <summary>Copied at each exploding symbol.</summary>
     public ParticleSystem? explosionParticle;
     /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
-    public Platform.Graphics.Color[] explosionTints = [];
-    public ParticleSystem? coinShower;
+    public Color[] explosionTints = [];
+    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
     public GameObject? scatterObject;
-    public TextMesh? scatterCountObject;
+    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
     public GameObject? payTableImage;
     public Animator? PayTableAnimator;
     public Animator? LoadingAnimator;
     public GameObject? SlotCam;
-    public TextMesh? LastWin;
-    public TextMesh? CoinsTxt;
+    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
+    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
     public GameObject? AutoSpinEffect, Auto, Stop;
     public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
         PayTableObj, CoinPanel, Header;
@@ -81,48 +99,45 @@ public sealed partial class DropSlots : Component
     /// <summary>The parent ("Symbols") of the current grid's symbols.</summary>
     public GameObject? currentSymbolBundle;
     /// <summary>Index into <see cref="betAmounts"/>.</summary>
-    public int currentBet = Ladder.OpeningBet;
+    public int currentBet = BetLadder.OpeningBet;
     public int lineCount;
-    /// <summary>Coins won by the latest evaluation step.</summary>
+    /// <summary>Coins won by the latest paying step.</summary>
     public float totalPayout;
-    public int scattersLeft;
-    public float scatterTimer;
-    public float autoSpinTimer;
+    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
+    public float autoSpinTimer { get => _auto.autoSpinTimer; set => _auto.autoSpinTimer = value; }
     public bool isAutoSpin;
     /// <summary>Free spins found, awarded when the chain ends.</summary>
     public int tempScatter;
-    public bool displayWinningEffects;
-    public bool isAddCoins;
-    public float effectsTimer;
-    public Vector3[] linePositions = new Vector3[LineGrid.Cells];
+    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
+    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
+    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
+    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
+    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
     /// <summary>The step being shown paid coins: its symbols explode and the columns refill.</summary>
     public bool destroySymbols;
 
     #endregion
 
     CascadeRules? _rules;
-    readonly LineResult[] _results = new LineResult[32];
-    /// <summary>The line win of the evaluation just made, in double precision, paid when the grid rests.</summary>
-    double _stepWin;
     bool _firstEnable = true;
-    bool _leaving;
-    int _shownScatters = -1;
     readonly List<Explosion> _explosions = new();
 
     /// <summary>The bodies, their rest and the watchdog.</summary>
     public SymbolBodies Bodies { get; }
 
-    public DropSlots() => Bodies = new SymbolBodies(this);
-
     /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
     public Camera? MachineCamera => GetComponent<Camera>();
 
-    int Bet => Ladder.Clamp(betAmounts, currentBet);
-    float BetPerLine => Ladder.PerLine(betAmounts, currentBet);
-    int AllLines => linesInfo.lineInfo.Length;
+    internal MachineTexts Texts => _texts;
+    internal float BetPerLine => BetLadder.PerLine(betAmounts, currentBet);
+    internal float TotalBet => BetPerLine * lineCount;
+    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
+    int AllLines => _lines.Count;
     static DataManager? Wallet => DataManager.Instance;
-    int Balance => Wallet?.Coins ?? 0;
-    static FXSound? Fx => FXSound.THIS;
+    internal int Balance => Wallet?.Coins ?? 0;
+    static FXSound? Fx => SlotAudio.Fx;
+    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
 
     #region Lifecycle
 
@@ -141,53 +156,52 @@ public sealed partial class DropSlots : Component
             reelInfo[c] = new ReelInfo { slotOrder = cells };
         }
         scatterObject?.SetActive(false);
-        if (coinShower != null) coinShower.enableEmission = false;
+        _win.SetCoinShower(false);
         StartCoroutine(GenerateNewColumns());
         GenerateLineInfo();
         _rules = new CascadeRules(iconInfo, linesInfo.lineInfo.Select(l => l.lineNumbers).ToArray(), payoutOrder);
         lineCount = AllLines;
         PopulateFaceIcons(false);
         UpdateText();
-        PlayMusic(1);
+        SlotAudio.PlayMusic(1);
         Play(Fx?.Drop);
     }
 
     protected internal override void OnEnable()
     {
-        Engine.BackRequested += Back;
+        Engine.BackRequested += _controls.Back;
         if (!_firstEnable) return;
         _firstEnable = false;
         EnableCamera();
-        if (LastWin != null)
-            LastWin.text = Engine.Store.GetInt(StoredKeys.LastWin) > 0 ? " WELCOME BACK!!!" : "WELCOME TO SLOT MACHINE!";
+        if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWin) > 0);
     }
 
-    protected internal override void OnDisable() => Engine.BackRequested -= Back;
+    protected internal override void OnDisable() => Engine.BackRequested -= _controls.Back;
 
     protected internal override void Update()
     {
-        PointerStep();
-        TooLittleStep();
-        WinPresentation();
+        var dt = Time.deltaTime;
+        if (generatingLine) GenerateNewLine();
+        _controls.PointerStep();
+        _texts.TooLittleStep(dt);
+        ShowWin();
         if (scattersLeft > 0)
         {
-            if (scatterCountObject != null && scattersLeft != _shownScatters)
-            {
-                _shownScatters = scattersLeft;
-                scatterCountObject.text = scattersLeft.ToString(Inv);
-            }
+            _texts.ShowFreeSpins(scattersLeft);
             EngageScatters();
         }
         if (isAutoSpin) EngageScatters1();
-        if (spinning && Bodies.Watch(Time.deltaTime)) StartCoroutine(CheckForWinningSymbols());
+        if (spinning && Bodies.Watch(dt)) StartCoroutine(CheckForWinningSymbols());
     }
 
-    void PointerStep()
+    /// <summary>The numbered line boxes, projected through the machine's camera; hidden by the pay table and the curtain.</summary>
+    protected internal override void OnGUI()
     {
-        if (_leaving || !Engine.Input.GetMouseButtonDown()) return;
-        // A press on the canvas (a panel, the curtain) belongs to the canvas, not to the machine beneath it.
-        if (Engine.Events.RaycastTop(Engine.Input.mousePosition) != null) return;
-        Click(Engine.Input.screenMousePosition);
+        var camera = MachineCamera;
+        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
+        var alpha = 1f - SlotCurtain.Cover(LoadingAnimator);
+        if (alpha <= 0.01f) return;
+        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
     }
 
     #endregion
@@ -218,8 +232,7 @@ public sealed partial class DropSlots : Component
     IEnumerator<object?> SpinSequence(float deduction)
     {
         isAddCoins = false;
-        var last = Engine.Store.GetInt(StoredKeys.LastWin);
-        if (last > 0 && LastWin != null) LastWin.text = "YOUR LAST WIN: " + last.ToString("n0", Inv);
+        _texts.ShowLastWin(Engine.Store.GetInt(StoredKeys.LastWin));
         Wallet?.Stake(StatsGame.CascadeSlot, CoinMath.Truncate(deduction));
         Wallet?.ResetFluxCoins();
         ShowBalance();
@@ -314,8 +327,8 @@ public sealed partial class DropSlots : Component
     public void DisableAllVisuals()
     {
         displayWinningEffects = false;
-        foreach (var line in linesInfo.lineInfo) line.lineParent?.SetActive(false);
-        if (coinShower != null) coinShower.enableEmission = false;
+        _lines.HideAll();
+        _win.SetCoinShower(false);
     }
 
     #endregion
@@ -325,31 +338,9 @@ public sealed partial class DropSlots : Component
     /// <summary>Evaluates the grid: the paying lines of the active ones and the scatters anywhere.</summary>
     public void CalculatePayout()
     {
-        foreach (var line in linesInfo.lineInfo)
-        {
-            line.lineParent?.SetActive(false);
-            line.winningValue = 0;
-            line.winner = false;
-        }
-        _stepWin = 0;
-        if (_rules == null || faceIcons.Length < LineGrid.Cells || iconInfo.Length == 0) return;
-        var bet = BetPerLine;
-        var outcome = _rules.Evaluate(faceIcons, lineCount, bet, _results);
+        var outcome = _payout.Evaluate(_rules?.Reel, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
+        CascadeRules.DropWinnersOfNothing(linesInfo);
         if (outcome.Scatters >= CascadeRules.TriggerCount) tempScatter = outcome.FreeSpins;
-        _stepWin = outcome.LineWin;
-        var active = Math.Min(lineCount, AllLines);
-        for (var k = 0; k < active; k++)
-        {
-            var result = _results[k];
-            if (!result.winner) continue;
-            var line = linesInfo.lineInfo[k];
-            line.winner = true;
-            line.winningValue = _rules.Multiplier(new PayoutInfo { ID = result.ID, amount = result.amount }) * bet;
-            var rows = new int[result.amount];
-            for (var j = 0; j < rows.Length; j++)
-                rows[j] = (int)line.LineNumbers.Row(payoutOrder == PayoutOrder.fromLeft ? j : LineGrid.Reels - 1 - j);
-            line.winningIconIDs = rows;
-        }
     }
 
     /// <summary>The grid rests: its paid lines pay, their symbols explode, the columns refill and the grid is evaluated again.</summary>
@@ -365,7 +356,7 @@ public sealed partial class DropSlots : Component
                 for (var j = 0; j < line.winningIconIDs.Length; j++)
                 {
                     var row = line.winningIconIDs[j];
-                    var column = payoutOrder == PayoutOrder.fromLeft ? j : LineGrid.Reels - 1 - j;
+                    var column = LinePayout.ReelOf(payoutOrder, j);
                     if ((uint)row >= LineGrid.Rows) continue;
                     reelInfo[column].slotOrder[2 - row].canAnimate = true;
                     marks[LineGrid.Index(column, row)] = true;
@@ -375,7 +366,7 @@ public sealed partial class DropSlots : Component
             if (line.winningValue > 0) sum += line.winningValue;
         }
         // The lines' values summed in double precision at the evaluation: every coin of a big win is paid.
-        if (sum > 0) sum = _stepWin;
+        if (sum > 0) sum = _payout.LineWin;
 
         destroySymbols = false;
         if (sum > 0)
@@ -451,7 +442,7 @@ public sealed partial class DropSlots : Component
         {
             var burst = explosionParticle.CopyAt(new Vector3(p.X + size.X / 2, p.Y + size.Y / 2, p.Z));
             burst.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.colors = [explosionTints[explosion.Icon], Platform.Graphics.Color.white];
+            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.colors = [explosionTints[explosion.Icon], Color.white];
         }
         Destroy(symbol);
     }
@@ -522,8 +513,7 @@ public sealed partial class DropSlots : Component
     {
         if (tempScatter > 0)
         {
-            scatterTimer = 2;
-            scattersLeft = CoinMath.Add(scattersLeft, tempScatter);
+            _auto.Award(tempScatter);
             tempScatter = 0;
             Play(Fx?.Scatter2);
             IncrementStored(StoredKeys.ScatterGames);
@@ -571,50 +561,11 @@ public sealed partial class DropSlots : Component
 
     #region Free spins and auto-spin
 
-    /// <summary>
-    /// The free spins' step: one free spin 2 s after the awarding chain ends, each next one 3 s after the last chain.
-    /// NOTE: the delay is held while the machine is busy, not only while the grid settles: a free spin started during
-    /// a chain would be refused after using up one of the free spins.
-    /// </summary>
-    public void EngageScatters()
-    {
-        if (scatterObject is { activeSelf: false }) scatterObject.SetActive(true);
-        if (Busy)
-        {
-            scatterTimer = 3;
-            return;
-        }
-        scatterTimer -= Time.deltaTime;
-        if (scatterTimer >= 0) return;
-        Spin(0);
-        scatterTimer = 3;
-        scattersLeft--;
-        if (scattersLeft == 0) scatterObject?.SetActive(false);
-    }
+    /// <summary>The free spins' step: one free spin 2 s after the awarding chain ends, each next one 3 s after the last.</summary>
+    public void EngageScatters() => _auto.EngageScatters(Time.deltaTime);
 
-    /// <summary>
-    /// Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.
-    /// NOTE: it waits while free spins remain, so that they are played first and a paid spin never cuts in.
-    /// </summary>
-    public void EngageScatters1()
-    {
-        if (spinning || scattersLeft > 0)
-        {
-            autoSpinTimer = 1;
-            return;
-        }
-        autoSpinTimer -= Time.deltaTime;
-        if (autoSpinTimer >= 0 || Busy) return;
-        var stake = BetPerLine * lineCount;
-        // NOTE: a stake the balance cannot cover ends auto-spin with a word to the player, as at the reel machine.
-        if (stake > (double)Balance)
-        {
-            AutoSpin();
-            if (LastWin != null) LastWin.text = "AUTO-SPIN STOPPED: NOT ENOUGH COINS";
-            return;
-        }
-        AutoSpinMehod(stake);
-    }
+    /// <summary>Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.</summary>
+    public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
     public void AutoSpin()
     {
@@ -637,21 +588,21 @@ public sealed partial class DropSlots : Component
     public void IncreaseBet()
     {
         if (Locked) return;
-        currentBet = Ladder.Raise(currentBet, maxBet);
+        currentBet = BetLadder.Raise(currentBet, maxBet);
         UpdateText();
     }
 
     public void DecreaseBet()
     {
         if (Locked) return;
-        currentBet = Ladder.Lower(currentBet, Ladder.Clamp(betAmounts, maxBet));
+        currentBet = BetLadder.Lower(betAmounts, currentBet, maxBet);
         UpdateText();
     }
 
     public void IncreaseLines()
     {
         if (Locked) return;
-        lineCount = lineCount < AllLines ? lineCount + 1 : 1;
+        lineCount = BetLadder.MoreLines(lineCount, AllLines);
         UpdateText();
         SetVisuals();
     }
@@ -659,7 +610,7 @@ public sealed partial class DropSlots : Component
     public void DecreaseLines()
     {
         if (Locked) return;
-        lineCount = lineCount < 2 ? AllLines : lineCount - 1;
+        lineCount = BetLadder.FewerLines(lineCount, AllLines);
         UpdateText();
         SetVisuals();
     }
@@ -668,20 +619,20 @@ public sealed partial class DropSlots : Component
     public void SetVisuals()
     {
         displayWinningEffects = false;
-        for (var k = 0; k < AllLines; k++) linesInfo.lineInfo[k].lineParent?.SetActive(k < lineCount);
+        _lines.ShowActive(lineCount);
     }
 
-    /// <summary>The highest bet index affordable at the current line count, or <see cref="Ladder.NoAffordableBet"/>.</summary>
-    public int GetLargestBet() => Ladder.LargestAffordable(betAmounts, Balance, lineCount);
+    /// <summary>The highest bet index affordable at the current line count, or <see cref="BetLadder.NoAffordableBet"/>.</summary>
+    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
 
     /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
     public void MaxBet()
     {
-        if (Locked || dropping) return;
+        if (Locked) return;
         // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen is
         // always one the stake check lets through.
-        var i = Ladder.LargestAffordable(betAmounts, Balance, AllLines);
-        if (i == Ladder.NoAffordableBet) return;
+        var i = LargestBetOnAllLines;
+        if (i == BetLadder.NoAffordableBet) return;
         currentBet = i;
         lineCount = AllLines;
         Spin(betAmounts[i] * AllLines);
@@ -689,26 +640,95 @@ public sealed partial class DropSlots : Component
 
     #endregion
 
-    #region Sound, music, balance
+    #region Buttons (the controls' own)
 
-    static void Play(AudioClip? clip) => FXSound.THIS?.Play(clip);
+    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
+    public void Click(Vector3 position) => _controls.Click(position);
 
-    /// <summary>Restarts the slot music player on one of its tracks, looping.</summary>
-    static void PlayMusic(int track)
+    /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
+    public void ButtonClicked() => Play(Fx?.ButtonClick);
+
+    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
+    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
+
+    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
+    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
+    public void PayTable() => MachinePanels.OpenPayTable(buttonInfo, payTableImage, PayTableAnimator);
+    public void CloseButton() => MachinePanels.ClosePayTable(buttonInfo, PayTableAnimator);
+    public void Lobby() => _controls.Lobby();
+
+    #endregion
+
+    #region Texts
+
+    public void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
+
+    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
+
+    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
+
+    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
+
+    /// <summary>The latest paying step's win, or nothing; the machine's last win is kept by the win detection, not here.</summary>
+    public void UpdateTotalWin(TextMesh text) => MachineTexts.TotalWin(text, totalPayout);
+
+    #endregion
+
+    #region Lines
+
+    /// <summary>The line anchors from the authored elbow points, and every line's drawing.</summary>
+    public void GenerateLineInfo()
     {
-        var player = Music.THIS;
-        var source = player?.musicAudioSource;
-        if (player == null || source == null) return;
-        source.Stop();
-        source.loop = true;
-        source.clip = track < player.music.Length ? player.music[track] : null;
-        source.Play();
+        for (var i = 0; i < LineGrid.Reels; i++)
+            for (var j = 0; j < LineGrid.Rows; j++)
+            {
+                var e = 3 * i + j < elbowPositions.Length ? elbowPositions[3 * i + j] : Vector2.Zero;
+                linePositions[3 * i + j] = new Vector3(e.X, e.Y, -0.5f);
+            }
+        _lines.Build();
     }
+
+    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
+
+    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
+
+    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
+    public void CreateLine() => generatingLine = true;
+
+    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
+
+    #endregion
+
+    #region Win presentation
+
+    /// <summary>
+    /// While a win shows, its paid lines blink; and while the display balance has caught up with the balance, the
+    /// next paying step of the chain adds its win to the last win (the cascade machine has no coin shower).
+    /// </summary>
+    void ShowWin()
+    {
+        if (!displayWinningEffects) return;
+        if (Wallet is { } wallet && wallet.Coins == wallet.FluxCoins) isAddCoins = true;
+        _win.Blink(linesInfo, Time.deltaTime, linesShown: true);
+    }
+
+    /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>
+    public IEnumerator<object?> CheckForAnimatedIcons(int r, int s) => IconAnimation.WinFrames(reelInfo, iconInfo, r, s, _isSpinning);
+
+    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
+    public void EnableCamera() => SlotScreenLayout.Apply(
+        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
+            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
+        Engine.Screen.width, Engine.Screen.height);
+
+    #endregion
+
+    #region Balance and counters
 
     /// <summary>The balance text shows the display balance; it is written at fixed points of a spin, not every frame.</summary>
     void ShowBalance()
     {
-        if (CoinsTxt != null && Wallet != null) CoinsTxt.text = Wallet.FluxCoins.ToString("n0", Inv);
+        if (Wallet != null) _texts.ShowBalance(Wallet.FluxCoins);
     }
 
     void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
