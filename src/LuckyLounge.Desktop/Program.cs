@@ -22,6 +22,7 @@ public static class Program
             return 0;
         }
         GameOptions.Current = options;
+        if (options.Audit) return AuditCommand.Run(options, Console.Out);
         if (options.ArtSheetDir != null)
         {
             if (ArtSheet == null)

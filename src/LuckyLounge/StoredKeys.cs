@@ -75,8 +75,25 @@ public static class StoredKeys
     public const string StatsLuckyWheel = "StatsLuckyWheel";
     /// <summary>Text: the reel slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
     public const string StatsReelSlot = "StatsReelSlot";
-    /// <summary>Text: the cascade slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
-    public const string StatsCascadeSlot = "StatsCascadeSlot";
+
+    /// <summary>Text: the cascade machine's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsCascade = "StatsCascade";
+    /// <summary>Text: the themed slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsThemedSlot = "StatsThemedSlot";
+
+    #endregion
+
+    #region Coins in play
+
+    /// <summary>
+    /// Followed by a game's name ("RoundVideoPoker"), a text: that game's round in progress, kept until it ends so a
+    /// crash never loses it (wallet/RoundRecord.cs). Empty while no round is open.
+    /// </summary>
+    public const string RoundPrefix = "Round";
+    /// <summary>Text: the latest reading of the date the game trusts (an answer or this computer's clock), as decimal UTC ticks.</summary>
+    public const string TrustedTime = LuckyLounge.Platform.WallClock.HighWaterKey;
+    /// <summary>Text: the latest answer of the time service, as <see cref="TrustedTime"/>.</summary>
+    public const string TrustedServerTime = LuckyLounge.Platform.WallClock.ServerHighWaterKey;
 
     #endregion
 

@@ -114,7 +114,7 @@ public sealed class UIAnimation : TableMenu
     {
         Engine.Scenes.LoadScene(SceneName);
         SoundController.Sound?.CallBackSuccess();
-        DataManager.Instance?.AddCoins(Random.Range(RewardMin, RewardMaxExclusive));
+        DataManager.Instance?.AddCoins(Random.Range(RewardMin, RewardMaxExclusive), CoinSource.AdvertReward);
         AdRewardPaid?.Invoke();
     }
 

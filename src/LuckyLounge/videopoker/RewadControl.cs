@@ -224,7 +224,7 @@ public sealed class RewadControl : Component
         var coins = Wallet.Coins;
         var bet = BetText.Read(txtShowBet) ?? 1;
         if (coins > 0 && coins >= bet) return;
-        Wallet.AddCoins(Random.Range(50, 100));
+        Wallet.AddCoins(Random.Range(50, 100), CoinSource.Refill);
         RotateCard.rotateCard?.finger?.SetActive(false);
         Common.common?.overlayMoney?.SetActive(false);
         SoundController.Sound?.VideoPoker_MoreCoin();

@@ -278,7 +278,7 @@ public sealed class DailyReward : Component
         dailyRewardAnimator?.SetBool("deactivate", true);
         dailyRewardAnimator?.SetBool("activate", false);
         SoundController.Sound?.ClickBtn();
-        RewardPresentation.Show(rewardUI, rewardUIBG, GetRandomRewardCoins(), StoreClaim, OnRewardUIClosed);
+        RewardPresentation.Show(rewardUI, rewardUIBG, GetRandomRewardCoins(), CoinSource.MysteryBox, StoreClaim, OnRewardUIClosed);
     }
 
     void StoreClaim()
@@ -317,7 +317,7 @@ public sealed class DailyReward : Component
     public int GetRandomRewardCoins() =>
         RewardCoins.RoundDownToFive(Random.Range(minRewardCoinValue, Math.Max(minRewardCoinValue, maxRewardCoinValue) + 1));
 
-    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, null, OnRewardUIClosed);
+    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, CoinSource.MysteryBox, null, OnRewardUIClosed);
 
     public void OnRewardUIClosed()
     {

@@ -7,5 +7,6 @@ public enum StatsGame
     Blackjack,
     LuckyWheel,
     ReelSlot,
-    CascadeSlot,
+    Cascade,
+    ThemedSlot,
 }

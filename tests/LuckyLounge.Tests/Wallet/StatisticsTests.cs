@@ -208,6 +208,8 @@ public sealed class StatisticsTests : IDisposable
         // The balance and the figures were committed in the same frames: the balance is the start plus the wins minus
         // the stakes, whatever the kill interrupted.
         Assert.Equal(10_000_000 + r.Won - r.Staked, store.GetInt("CoinsGame", 10_000_000));
+        var journal = CoinJournal.Check(store);
+        Assert.True(journal.Agrees, journal.Line);
         if (pauseAtDeal is { } p) Assert.Equal(p - 1, r.Rounds); // the deal whose frame never ended left nothing
         else Assert.InRange(r.Rounds, hands, hands + 1_000);
         Assert.True(r.Staked >= r.Rounds);

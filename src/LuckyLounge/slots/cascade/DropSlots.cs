@@ -120,6 +120,8 @@ public sealed class DropSlots : Component
     #endregion
 
     CascadeRules? _rules;
+    /// <summary>The spin's round in the save, from its stake to the end of its chain.</summary>
+    GameRound? _round;
     bool _firstEnable = true;
     readonly List<Explosion> _explosions = new();
 
@@ -233,7 +235,14 @@ public sealed class DropSlots : Component
     {
         isAddCoins = false;
         _texts.ShowLastWin(Engine.Store.GetInt(StoredKeys.LastWin));
-        Wallet?.Stake(StatsGame.CascadeSlot, CoinMath.Truncate(deduction));
+        // NOTE: the fifteen new icons are fixed and evaluated as the stake is taken, and the round records what they
+        // pay: a game killed while the doors are open pays the first step at the next start instead of keeping the
+        // stake for nothing. They are shown when the doors have closed again.
+        PopulateFaceIcons(true);
+        CalculatePayout();
+        if (Wallet is { } wallet)
+            _round = GameRound.Begin(wallet, StatsGame.Cascade, CoinSource.Spin, CoinMath.Truncate(deduction),
+                owed: CoinMath.Truncate(_payout.LineWin), CoinSource.CascadeStep);
         Wallet?.ResetFluxCoins();
         ShowBalance();
         Engine.Store.Save();
@@ -253,9 +262,6 @@ public sealed class DropSlots : Component
         }
         yield return Wait.Seconds(0.5f);
 
-        // The outcome is fixed before anything new is seen.
-        PopulateFaceIcons(true);
-        CalculatePayout();
         StartCoroutine(GenerateNewColumns());
         foreach (var door in trapDoors) door?.gameObject.SetActive(true);
     }
@@ -371,7 +377,7 @@ public sealed class DropSlots : Component
         destroySymbols = false;
         if (sum > 0)
         {
-            Wallet?.Pay(StatsGame.CascadeSlot, CoinMath.Truncate(sum));
+            _round?.Pay(CoinMath.Truncate(sum), CoinSource.CascadeStep);
             Wallet?.ResetFluxCoins();
             ShowBalance();
             // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
@@ -503,6 +509,7 @@ public sealed class DropSlots : Component
     {
         PopulateFaceIcons(false);
         CalculatePayout();
+        _round?.Decide(CoinMath.Truncate(_payout.LineWin));
         Bodies.Restart();
         spinning = true;
         destroySymbols = false;
@@ -519,6 +526,8 @@ public sealed class DropSlots : Component
             IncrementStored(StoredKeys.ScatterGames);
         }
         if (scattersLeft == 0) LightenButtons();
+        _round?.End();
+        _round = null;
         dropping = false;
     }
 

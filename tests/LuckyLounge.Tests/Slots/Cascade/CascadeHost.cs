@@ -2,6 +2,7 @@ using LuckyLounge.Art;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 using LuckyLounge.Slots.Cascade;
 using LuckyLounge.Slots.Common;
@@ -15,9 +16,10 @@ sealed class CascadeHost : IDisposable
     public readonly HeadlessHost Host;
 
     /// <param name="data">The machine's data; the shipped data when none is given.</param>
-    public CascadeHost(int seed = 7, int? coins = null, FramePacing? pacing = null, CascadeMachineData? data = null)
+    /// <param name="store">The save, for a test that starts the game again on it; a new one when none is given.</param>
+    public CascadeHost(int seed = 7, int? coins = null, FramePacing? pacing = null, CascadeMachineData? data = null, IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
+        Host = new HeadlessHost(seed, store, registerScenes: Game.RegisterScenes);
         if (pacing != null) Host.Pacing = pacing;
         AddSymbols(Host.Engine.Assets);
         if (coins is { } c) Host.Store.SetInt("CoinsGame", c);

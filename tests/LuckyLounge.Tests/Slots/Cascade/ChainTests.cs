@@ -182,4 +182,27 @@ public class ChainTests
         m.Machine.EndSpin();
         Assert.Equal(int.MaxValue, m.Machine.scattersLeft);
     }
+
+    [Theory]
+    [InlineData("while the doors are open", 0.5f, false, 50)]
+    [InlineData("after the first step paid and the second was decided", 0f, true, 30)]
+    public void A_spin_cut_short_by_a_crash_is_paid_what_its_grid_had_decided_at_the_next_start(string when, float seconds, bool secondStep, int paidAtStart)
+    {
+        Assert.NotEmpty(when);
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        int before;
+        using (var m = new CascadeHost(data: CascadeFixture.Data("M"), store: store))
+        {
+            before = m.Wallet.Coins;
+            m.Script(L, ["BBBCC", "AAACB", "CCCCC"], "C", (5, 'C'), (14, 'A'), (23, 'C'));
+            Assert.True(m.Machine.Press(ButtonInfo.FunctionType.Spin));
+            m.Host.Seconds(seconds);
+            if (secondStep) Assert.True(m.Host.StepUntil(() => m.Machine.spinning && m.Wallet.Coins > before, 10f));
+            Assert.Equal(secondStep ? before - 5 + 50 : before - 5, m.Wallet.Coins);
+        }
+        // The game was killed there; it starts again on the same save.
+        using var again = new CascadeHost(data: CascadeFixture.Data("M"), store: store);
+        Assert.Equal(before - 5 + (secondStep ? 50 : 0) + paidAtStart, again.Wallet.Coins);
+        Assert.Contains(again.Host.Log.Lines, l => l.Contains("Jewel Cascade spin was cut short", StringComparison.Ordinal));
+    }
 }
