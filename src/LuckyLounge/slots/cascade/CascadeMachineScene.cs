@@ -63,7 +63,7 @@ public static partial class CascadeMachineScene
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#020A18"));
-        var parts = MachineCabinet.Build(cabinet.transform, assets, "JEWEL CASCADE", grid.Top + 0.75f);
+        var parts = new MachineCabinet().Build(cabinet.transform, assets, "JEWEL CASCADE", grid.Top + 0.75f);
         var lines = LineDrawings(engine, data);
         var payTable = PayTablePanel(cabinet.transform, assets, data, parts);
 

@@ -30,17 +30,18 @@ public sealed class MachineCabinet
 
     public readonly List<ButtonInfo> Buttons = new();
     public readonly List<DisplayInfo> Displays = new();
+    /// <summary>Decorations that fade while the machine's bonus game plays (the reel machine's).</summary>
+    public readonly List<SpriteRenderer> Fade = new();
     public GameObject? ScatterObject, HeaderObj, CoinPanel, LobbyObj, PayTableObj, SpinObj, TotalBetObj, BetLineObj, LineObj;
     public GameObject? Auto, Stop, AutoSpinEffect;
     public TextMesh? ScatterCount, LastWin, CoinsTxt;
 
     /// <summary>The header, coin panel, side buttons, bottom controls and a free-spin banner at <paramref name="bannerY"/>.</summary>
-    public static MachineCabinet Build(Transform cabinet, AssetLibrary assets, string title, float bannerY)
+    public MachineCabinet Build(Transform cabinet, AssetLibrary assets, string title, float bannerY)
     {
-        var parts = new MachineCabinet();
-        parts.Header(cabinet, assets, title, bannerY);
-        parts.Controls(cabinet, assets);
-        return parts;
+        Header(cabinet, assets, title, bannerY);
+        Controls(cabinet, assets);
+        return this;
     }
 
     public void Add(SpriteRenderer button, ButtonInfo.FunctionType function) =>
