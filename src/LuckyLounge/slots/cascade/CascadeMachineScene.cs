@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
@@ -62,6 +63,7 @@ public static partial class CascadeMachineScene
         cabinet.AddComponent<NoBannerHere>();
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
+        var (shards, sparks) = Explosions(cabinet.transform, assets);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#020A18"));
         var parts = new MachineCabinet().Build(cabinet.transform, assets, "JEWEL CASCADE", grid.Top + 0.75f);
         var lines = LineDrawings(engine, data);
@@ -86,6 +88,9 @@ public static partial class CascadeMachineScene
             m.lines = lines.lineInfo.FirstOrDefault()?.lineParent?.transform.parent?.gameObject;
             m.trapDoors = doors;
             m.elbowPositions = elbows;
+            m.explosionParticle = shards;
+            m.explosionSparks = sparks;
+            m.explosionTints = data.ShardColors();
             m.buttonInfo = parts.Buttons.ToArray();
             m.displayInfo = parts.Displays.ToArray();
             m.scatterObject = parts.ScatterObject;
@@ -188,6 +193,50 @@ public static partial class CascadeMachineScene
             });
         }
         return doors;
+    }
+
+    #endregion
+
+    #region Explosions
+
+    /// <summary>
+    /// What a winning jewel bursts into, in the world over the symbols: a spray of shards in the jewel's colour and a
+    /// flash of white sparks. These are templates: the machine copies them where a jewel explodes.
+    /// </summary>
+    static (ParticleSystem shards, ParticleSystem sparks) Explosions(Transform cabinet, AssetLibrary assets)
+    {
+        var shards = Node(cabinet, "Explosion", new Vector3(0, 0, -0.3f)).AddComponent<ParticleSystem>(p =>
+        {
+            p.space = ParticleSpace.World;
+            p.sprite = assets.Sprite("fx/shard");
+            p.burst = 22; p.rate = 0; p.duration = 0.05f;
+            p.lifetime = new Vector2(0.45f, 0.85f);
+            p.speed = new Vector2(6f, 19f);
+            p.direction = -90; p.spread = 180;
+            p.gravity = 26f;
+            p.startSize = new Vector2(0.55f, 1.25f);
+            p.endSizeFactor = 0.35f;
+            p.spin = new Vector2(-540f, 540f);
+            p.areaSize = new Vector2(2.4f, 2.4f);
+        });
+        shards.gameObject.AddComponent<ParticleRenderer>().sortingOrder = DropSlots.ExplosionSortingOrder;
+        var sparks = Node(cabinet, "Sparks", new Vector3(0, 0, -0.35f)).AddComponent<ParticleSystem>(p =>
+        {
+            p.space = ParticleSpace.World;
+            p.sprite = assets.Sprite("fx/spark");
+            p.burst = 12; p.rate = 0; p.duration = 0.05f;
+            p.lifetime = new Vector2(0.25f, 0.55f);
+            p.speed = new Vector2(2f, 9f);
+            p.direction = -90; p.spread = 180;
+            p.gravity = 4f;
+            p.startSize = new Vector2(0.8f, 2f);
+            p.endSizeFactor = 0.2f;
+            p.spin = new Vector2(-180f, 180f);
+            p.colors = [Color.white, new Color(1f, 0.93f, 0.6f, 1f)];
+            p.areaSize = new Vector2(3f, 3f);
+        });
+        sparks.gameObject.AddComponent<ParticleRenderer>().sortingOrder = DropSlots.ExplosionSortingOrder + 1;
+        return (shards, sparks);
     }
 
     #endregion

@@ -69,6 +69,8 @@ public sealed class DropSlots : Component
     public Vector2[] elbowPositions = new Vector2[LineGrid.Cells];
     /// <summary>Copied at each exploding symbol.</summary>
     public ParticleSystem? explosionParticle;
+    /// <summary>Copied with it: the flash of the explosion.</summary>
+    public ParticleSystem? explosionSparks;
     /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
     public Color[] explosionTints = [];
     public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
@@ -444,12 +446,15 @@ public sealed class DropSlots : Component
         var symbol = explosion.Symbol;
         if (!symbol.IsAlive) return;
         var p = symbol.transform.position;
+        var centre = new Vector3(p.X + size.X / 2, p.Y + size.Y / 2, p.Z);
         if (explosionParticle != null)
         {
-            var burst = explosionParticle.CopyAt(new Vector3(p.X + size.X / 2, p.Y + size.Y / 2, p.Z));
+            var burst = explosionParticle.CopyAt(centre);
             burst.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.colors = [explosionTints[explosion.Icon], Color.white];
+            // The shards take the jewel's colour, with a few white ones; they were born white this very frame.
+            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.Tint([explosionTints[explosion.Icon], explosionTints[explosion.Icon], Color.white]);
         }
+        explosionSparks?.CopyAt(centre);
         Destroy(symbol);
     }
 

@@ -205,4 +205,21 @@ public class ChainTests
         Assert.Equal(before - 5 + (secondStep ? 50 : 0) + paidAtStart, again.Wallet.Coins);
         Assert.Contains(again.Host.Log.Lines, l => l.Contains("Jewel Cascade spin was cut short", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_chain_winning_ten_thousand_on_the_shipped_machine_earns_the_achievement_that_names_Jewel_Cascade()
+    {
+        // Rose, Rose, Rose on the middle line at 1,000 a line: 10,000 coins.
+        using var m = new CascadeHost();
+        m.Script(CascadeHost.Letters, ["CQTAE", "RRRQT", "TAQCU"], "QTAES");
+        Assert.True(m.Machine.Press(ButtonInfo.FunctionType.Spin));
+        m.UntilIdle();
+        Assert.True(m.Host.Store.GetInt("LastWin") >= 10_000, $"{m.Host.Store.GetInt("LastWin")}: {string.Join("/", m.Grid())}");
+
+        m.Host.Open(LuckyLounge.Wallet.AchievementsScene.Name);
+        m.Host.Seconds(1.05f);
+        var crusher = LuckyLounge.Wallet.AchievementTable.All.ToList().FindIndex(a => a.key == "LastWin");
+        Assert.True(m.Host.Store.GetInt("LastWin") >= LuckyLounge.Wallet.AchievementTable.All[crusher].totalProgress);
+        Assert.True(m.Host.IsShown("Canvas/AchievementObj/Open/RedCircle"));
+    }
 }
