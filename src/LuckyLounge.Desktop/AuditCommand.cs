@@ -1,6 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Store;
-using LuckyLounge.Wallet;
+using LuckyLounge.Shell;
 
 namespace LuckyLounge.Desktop;
 
@@ -30,14 +30,7 @@ public static class AuditCommand
                 return 2;
             }
             output.WriteLine("save " + store.DatabasePath);
-            var check = CoinJournal.Check(store);
-            if (check.Rows == 0 && check.Balance == null)
-            {
-                output.WriteLine("The save holds no coins yet: nothing to account for.");
-                return 0;
-            }
-            foreach (var line in check.Report()) output.WriteLine(line);
-            return check.Agrees ? 0 : 1;
+            return Game.AuditCoins(store, output);
         }
     }
 }

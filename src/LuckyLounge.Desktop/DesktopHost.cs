@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
@@ -71,7 +72,7 @@ public static class DesktopHost
         try
         {
             if (options.AdsFailRate is { } failRate) LuckyLounge.Platform.Ads.SimulatedAdNetwork.DefaultFailRate = failRate;
-            engine = new Engine(store, (IAudioBackend?)audio ?? new SilentAudioBackend(), options.Seed);
+            engine = StandardSystems.AddTo(new Engine(options.Seed), store, (IAudioBackend?)audio ?? new SilentAudioBackend());
             foreach (var line in bootLog.Lines) engine.Log.Write(line);
             engine.Log.LineWritten += Console.WriteLine;
             if (store is SqliteStore saved) saved.Log = engine.Log;

@@ -1,4 +1,4 @@
-using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 

@@ -5,6 +5,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
@@ -46,6 +47,9 @@ public sealed class CardGame : Component
 
     /// <summary>The stake of the hand on the table, read from the bet text when it was dealt.</summary>
     public int m_stake;
+
+    /// <summary>Raised as the player hits (true) or stands (false), before the card or the dealer's play: the cards still show what he decided on.</summary>
+    public event Action<bool>? Moving;
 
     bool _typing;
 
@@ -165,7 +169,8 @@ public sealed class CardGame : Component
         }
     }
 
-    bool Reachable(Button? button)
+    /// <summary>A button a key may press: shown, usable and not covered by a popup or a dimmer.</summary>
+    internal bool Reachable(Button? button)
     {
         if (button == null || !button.isActiveAndEnabled || !button.IsInteractable()) return false;
         var p = button.transform.position;
@@ -272,6 +277,7 @@ public sealed class CardGame : Component
     public void OnHitMe()
     {
         if (m_state != GameState.Started) return;
+        Moving?.Invoke(true);
         HitPlayer();
         if (GetPlayerScore() < BlackjackRules.Bust) return;
         m_state = GameState.PlayerBusted;
@@ -288,6 +294,7 @@ public sealed class CardGame : Component
     IEnumerator<object?> OnStop()
     {
         if (m_state != GameState.Started) yield break;
+        Moving?.Invoke(false);
         m_state = GameState.Resolving;
         var player = GetPlayerScore();
         while (true)

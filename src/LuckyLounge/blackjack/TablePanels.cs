@@ -232,8 +232,9 @@ internal static class TablePanels
         var rules = panel.AddComponent<RulesPopup>(r => { r.panel = animator; r.overlay = overlay; });
         Widgets.IconButton(panel.transform, "Close", "ui/close", new Vector2(600, -355), new Vector2(84, 84), rules.Toggle, click: false);
         Widgets.Label(panel.transform, "Title", "HOW TO PLAY", new Vector2(0, -330), new Vector2(900, 80), 58, Theme.Gold);
-        Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, 30), new Vector2(1180, 600), 34, Theme.Cream, bold: false);
-        Widgets.Label(panel.transform, "Return", BlackjackReturn.Line, new Vector2(0, 335), new Vector2(1180, 48), 34, Theme.Gold);
+        Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, -8), new Vector2(1180, 640), 34, Theme.Cream, bold: false);
+        Widgets.Label(panel.transform, "Return", BlackjackReturn.Line, new Vector2(0, 296), new Vector2(1180, 44), 32, Theme.Gold);
+        Widgets.Label(panel.transform, "PerfectReturn", BlackjackReturn.PerfectPlayLine, new Vector2(0, 338), new Vector2(1180, 44), 32, Theme.Gold);
         menu.rules = rules;
     }
 
@@ -247,5 +248,6 @@ internal static class TablePanels
         "STAND (S) and the dealer draws: he stops as soon as he is ahead,\n" +
         "draws on 17 and below, and stands from 18.\n\n" +
         "Every win pays even money, a blackjack too; two blackjacks push.\n" +
-        "Your bet is only taken when you lose a hand.";
+        "Your bet is only taken when you lose a hand.\n" +
+        "COACH (C) marks the better of HIT and STAND and says what each is worth.";
 }

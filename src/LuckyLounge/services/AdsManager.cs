@@ -2,7 +2,6 @@ using LuckyLounge.Blackjack;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Services;

@@ -17,7 +17,11 @@ public static class SceneCatalog
             VideoPoker.JackOrBetterScene.Build(e);
             VideoPoker.Coach.CoachBuilder.AddTo(e);
         }),
-        (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
+        (Blackjack.BlackjackScene.Name, e =>
+        {
+            Blackjack.BlackjackScene.Build(e);
+            Blackjack.Coach.CoachBuilder.AddTo(e);
+        }),
         (WorldDemoScene.Name, WorldDemoScene.Build),
         (SlotLobbyScene.Name, SlotLobbyScene.Build),
         (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),

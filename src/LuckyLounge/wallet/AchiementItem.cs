@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Wallet;

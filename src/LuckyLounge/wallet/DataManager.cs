@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Wallet;
 

@@ -1,5 +1,5 @@
 using System.Net;
-using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 

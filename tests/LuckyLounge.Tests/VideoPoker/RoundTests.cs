@@ -1,4 +1,5 @@
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.VideoPoker;
 using LuckyLounge.VideoPoker.Rules;

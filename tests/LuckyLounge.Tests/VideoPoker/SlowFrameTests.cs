@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.VideoPoker;
 using LuckyLounge.VideoPoker.Rules;
 

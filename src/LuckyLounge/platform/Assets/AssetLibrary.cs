@@ -6,9 +6,10 @@ namespace LuckyLounge.Platform.Assets;
 /// <summary>
 /// The game's generated pictures and sounds by name ("ui/button_green", "10-h", "snd/ClickBtn",
 /// "fx/Spin", "music/home"). A name that was never generated gives a plain placeholder (a white sprite or a
-/// silent clip) with the same name and one log line, so a missing asset never stops the game.
+/// silent clip) with the same name and one log line, so a missing asset never stops the game. An engine holds
+/// one as a system (<c>Engine.Assets</c>); the preloader fills others and merges them in.
 /// </summary>
-public sealed class AssetLibrary
+public sealed class AssetLibrary : IEngineSystem
 {
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
@@ -18,6 +19,9 @@ public sealed class AssetLibrary
     static readonly Dictionary<Type, System.Reflection.FieldInfo[]> FieldCache = new();
 
     public AssetLibrary(GameLog? log = null) => _log = log;
+
+    /// <summary>The engine's library, made on first use (logging to the engine's log).</summary>
+    public static AssetLibrary Of(Engine engine) => engine.GetSystem<AssetLibrary>() ?? engine.AddSystem(new AssetLibrary(engine.Log));
 
     /// <summary>
     /// Set while the game's assets are still being made: a lookup then quietly takes a placeholder, and only the
@@ -51,20 +55,15 @@ public sealed class AssetLibrary
 
     /// <summary>
     /// Swaps placeholders for the real pictures and sounds of the same names in every component's fields
-    /// (single fields, arrays and lists). The art of a first start arrives while the loading bar runs; the
-    /// scene already built then picks it up without being rebuilt.
+    /// (single fields, arrays and lists; a property without a body of its own keeps its value in such a field).
+    /// The art of a first start arrives while the loading bar runs; the scene already built then picks it up
+    /// without being rebuilt.
     /// </summary>
     public int RebindPlaceholders(Engine engine)
     {
         var swapped = 0;
         foreach (var component in engine.AllComponents)
         {
-            // World sprites hold their picture in a property.
-            if (component is World.SpriteRenderer { sprite: { } shown } renderer && Real(shown) is Graphics.Sprite realShown)
-            {
-                renderer.sprite = realShown;
-                swapped++;
-            }
             foreach (var field in FieldsOf(component.GetType()))
             {
                 var value = field.GetValue(component);

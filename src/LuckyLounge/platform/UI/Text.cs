@@ -9,11 +9,7 @@ namespace LuckyLounge.Platform.UI;
 public sealed class Text : Graphic
 {
     string _text = "";
-    // The words are parsed once per change; a change of colour (a fade) only recolours the runs in place, so the
-    // window keeps their layout and a frame makes no garbage.
-    (string text, Color? color)[]? _markup;
-    TextRun[]? _runs;
-    Color _runsColor;
+    RichTextRuns _runs;
 
     public float fontSize = 36f;
     public bool bold;
@@ -33,8 +29,7 @@ public sealed class Text : Graphic
             value ??= "";
             if (_text == value) return;
             _text = value;
-            _markup = null;
-            _runs = null;
+            _runs.Reset();
         }
     }
 
@@ -62,22 +57,11 @@ public sealed class Text : Graphic
         if (_text.Length == 0) return;
         var color = FinalColor(ctx);
         if (color.a <= 0.001f) return;
-        if (_runs == null)
-        {
-            _markup = richText ? RichText.ParseMarkup(_text) : [(_text, null)];
-            _runs = new TextRun[_markup.Length];
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = new TextRun(_markup[i].text, RichText.Colour(_markup[i].color, color));
-            _runsColor = color;
-        }
-        else if (_runsColor != color)
-        {
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = _runs[i] with { color = RichText.Colour(_markup![i].color, color) };
-            _runsColor = color;
-        }
+        var runs = _runs.Get(_text, richText, color);
         var size = bestFit && transform.size.X > 0 ? FittedSize(ctx.Text) : fontSize;
         ctx.List.AddText(new TextCommand
         {
-            Runs = _runs,
+            Runs = runs,
             FontSize = size,
             Bold = bold,
             Align = alignment,

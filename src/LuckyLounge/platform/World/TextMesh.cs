@@ -1,6 +1,5 @@
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform.World;
 
@@ -16,11 +15,7 @@ public sealed class TextMesh : Renderer
     string _text = "";
     Color _color = Color.white;
     bool _richText = true;
-    // The words are parsed once per change; a new colour or tint (a fade) only recolours the runs in place, so the
-    // window keeps their layout and a fading text makes no garbage.
-    (string text, Color? color)[]? _markup;
-    TextRun[]? _runs;
-    Color _runsColor;
+    RichTextRuns _runs;
     int _glyphs = -1;
 
     public string text
@@ -31,7 +26,7 @@ public sealed class TextMesh : Renderer
             value ??= "";
             if (_text == value) return;
             _text = value;
-            _runs = null;
+            _runs.Reset();
             _glyphs = -1;
         }
     }
@@ -45,7 +40,7 @@ public sealed class TextMesh : Renderer
     public bool richText
     {
         get => _richText;
-        set { if (_richText != value) { _richText = value; _runs = null; _glyphs = -1; } }
+        set { if (_richText != value) { _richText = value; _runs.Reset(); _glyphs = -1; } }
     }
 
     /// <summary>Font size in points; 0 is 10 (see the class summary for the world size).</summary>
@@ -107,19 +102,7 @@ public sealed class TextMesh : Renderer
         var material = sharedMaterial;
         var tint = material.color;
         if (tint.a * _color.a <= 0.001f) return;
-        var baseColor = _color * tint;
-        if (_runs == null)
-        {
-            _markup = _richText ? RichText.ParseMarkup(_text) : [(_text, null)];
-            _runs = new TextRun[_markup.Length];
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = new TextRun(_markup[i].text, RichText.Colour(_markup[i].color, baseColor));
-            _runsColor = baseColor;
-        }
-        else if (_runsColor != baseColor)
-        {
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = _runs[i] with { color = RichText.Colour(_markup![i].color, baseColor) };
-            _runsColor = baseColor;
-        }
+        var runs = _runs.Get(_text, _richText, _color * tint);
         if (_glyphs < 0)
         {
             _glyphs = 0;
@@ -128,7 +111,7 @@ public sealed class TextMesh : Renderer
         }
         var m = transform.localToWorldMatrix;
         if (offsetZ != 0) m = Matrix4x4.CreateTranslation(0, 0, offsetZ) * m;
-        pass.AddText(material, _runs, EmSize, anchor, alignment, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+        pass.AddText(material, runs, EmSize, anchor, alignment, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
             lineSpacing, m, _color * tint, _glyphs);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Web;
 

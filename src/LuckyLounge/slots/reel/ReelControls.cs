@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Common;
 
 namespace LuckyLounge.Slots.Reel;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Wallet;

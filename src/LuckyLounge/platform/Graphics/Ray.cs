@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LuckyLounge.Platform.World;
+namespace LuckyLounge.Platform.Graphics;
 
 /// <summary>A half line: an origin and a unit direction (a camera's pick ray, for instance).</summary>
 public readonly record struct Ray

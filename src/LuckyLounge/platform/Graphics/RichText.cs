@@ -1,6 +1,4 @@
-using LuckyLounge.Platform.Graphics;
-
-namespace LuckyLounge.Platform.UI;
+namespace LuckyLounge.Platform.Graphics;
 
 /// <summary>Splits "&lt;color=#ff0&gt;BIG&lt;/color&gt; win" into coloured runs. Unknown or broken tags stay as text.</summary>
 public static class RichText

@@ -1,6 +1,7 @@
 using System.Globalization;
+using LuckyLounge.Platform.Store;
 
-namespace LuckyLounge.Platform;
+namespace LuckyLounge.Platform.DailyRewards;
 
 /// <summary>
 /// The date and time outside the game, for the rewards that wait hours. It is the one place the game reads

@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.Platform;
+namespace LuckyLounge.Platform.UI;
 
 /// <summary>
 /// The canvas's drawing as one flat list of steps, in the render pass's order: each object's drawables, then its
@@ -99,7 +98,7 @@ internal sealed class CanvasDrawOrder
         {
             var c = components[i];
             traits |= c.Traits;
-            if ((c.Traits & ComponentTraits.CanvasGroup) == 0 || !c.enabled) continue;
+            if (c is not CanvasGroup || !c.enabled) continue;
             ref var s = ref Next(c, StepKind.Group);
             s.Opens = lastGroup < 0;
             lastGroup = _count - 1;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LuckyLounge.Platform.World;
+namespace LuckyLounge.Platform.Graphics;
 
 /// <summary>An axis-aligned box in world space: a centre and half sizes (extents).</summary>
 public struct Bounds
