@@ -49,7 +49,9 @@ public static class DesktopHost
         {
             // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            fontJob = GameFont.Load(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+            // The Japanese of the themed machine comes from a second face that holds only the game's own letters.
+            fontJob = GameFont.Load([Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf")],
+                [Path.Combine(fontDir, "MPLUS1-Kitty-Regular.ttf"), Path.Combine(fontDir, "MPLUS1-Kitty-Bold.ttf")]);
         }
         catch (FileNotFoundException e)
         {

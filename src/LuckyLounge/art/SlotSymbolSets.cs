@@ -19,6 +19,9 @@ public static class SlotSymbolSets
     public const string Mascot = "themed/mascot";
     public const int MascotFrames = 4;
 
+    /// <summary>The fish of the themed machine's fishing bonus: "themed/catch/" and the fish's name.</summary>
+    public const string Catch = "themed/catch/";
+
     /// <summary>Pictures of the bonus pick game.</summary>
     public static readonly IReadOnlyList<string> BonusPicks = ["bonus/chest", "bonus/chest_open", "bonus/coins"];
 

@@ -26,6 +26,7 @@ public static class SceneCatalog
         (SlotLobbyScene.Name, SlotLobbyScene.Build),
         (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
         (Slots.Cascade.CascadeMachineScene.Name, Slots.Cascade.CascadeMachineScene.Build),
+        (Slots.Themed.KittyCatchScene.Name, Slots.Themed.KittyCatchScene.Build),
         (Wallet.AchievementsScene.Name, Wallet.AchievementsScene.Build),
     ];
 }

@@ -37,8 +37,9 @@ public class SceneGraphTests
         new("SlotMachine_0", "Canvas/BottomBar/Home", Home, "music/home", false),
         new("SlotMachine_1", "@Cabinet/LobbyObj/Lobby", "SlotMachine_0", "slot:music/slotlobby", Interstitial: true),
         new("SlotMachine_2", "@Cabinet/LobbyObj/Lobby", "SlotMachine_0", "slot:music/slotlobby", Interstitial: true),
-        new("SlotMachine_3", null, "SlotMachine_0", "slot:music/slotlobby", null),
-        new("SlotMachine_3", null, "SlotMachine_3", null, false),
+        new("SlotMachine_3", "Canvas/Slot/Header/Lobby", "SlotMachine_0", "slot:music/slotlobby", Interstitial: false),
+        new("SlotMachine_3", "Canvas/Slot/Header/Settings > MenuCanvas/Menu/Popup/Exit/Lobby", "SlotMachine_0", "slot:music/slotlobby", Interstitial: true),
+        new("SlotMachine_3", "Canvas/Slot/Header/Settings > MenuCanvas/Menu/Popup/Exit/Reload", "SlotMachine_3", null, false),
         new("JackOrBetter", "Canvas/Table/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
         new("Blackjack", "Canvas/Header/Options > Canvas/Setting/Options/Lobby", Home, "music/home", Interstitial: true),
         new("Blackjack", "Canvas/Header/FreeCoins", "Blackjack", null, false), // the table opens afresh once the advert has paid
