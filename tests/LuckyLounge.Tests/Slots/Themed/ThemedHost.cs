@@ -19,7 +19,7 @@ sealed class ThemedHost : IDisposable
     }
 
     public CustomSlot Machine => Host.Get<CustomSlot>("Canvas/Slot/Cabinet");
-    public CustomSlot Fishing => Host.Get<CustomSlot>("Canvas/Fishing");
+    public CustomSlot Fishing => Host.Get<CustomSlot>("Canvas/Slot/Fishing");
     public QuensUI Ui => Host.Get<QuensUI>("Canvas/Slot");
     public Quens Quens => Host.Get<Quens>("Canvas");
     public KittyCatch Kitty => Host.Get<KittyCatch>("Canvas");

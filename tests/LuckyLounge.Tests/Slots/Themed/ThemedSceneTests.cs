@@ -44,11 +44,11 @@ public class ThemedSceneTests
         int[] stops = [t.StopShowing(0, "Custom"), t.StopShowing(1, "Custom"), t.StopShowing(2, "Custom"), 8, 8];
         var lineWin = t.Rules.Default.Evaluate(stops, 20).Pay * 100;
         t.SpinTo(stops);
-        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("Canvas/Fishing/Panel"), 30f), "the fishing game never opened");
+        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("Canvas/Slot/Fishing/Panel"), 30f), "the fishing game never opened");
         Assert.Contains("fx/Bonus", t.Host.Audio.ClipNames);
         // The main machine waits on the fishing game.
         Assert.True(m.isLocked);
-        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("Canvas/Fishing/Panel"), 30f), "the fishing game never closed");
+        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("Canvas/Slot/Fishing/Panel"), 30f), "the fishing game never closed");
         t.UntilIdle();
         Assert.True(caught >= 2 * 2000, $"a catch pays at least twice the round cost, not {caught}");
         Assert.Equal(before - 2000 + lineWin + caught, t.Wallet.Coins);
@@ -108,7 +108,7 @@ public class ThemedSceneTests
         while (t.Ui.betIndex > 0) Assert.True(t.Ui.LowerBet());
         Assert.Equal(50, m.roundCost);
         var (slot, wallet) = (m.GameInfo.balance, t.Wallet.Coins);
-        t.Host.Get<QuensBonusGame>("Canvas/Fishing").OnProcessHit(new HitInfo { payout = 4, hitSymbol = t.Fishing.symbolManager.symbols[0] });
+        t.Host.Get<QuensBonusGame>("Canvas/Slot/Fishing").OnProcessHit(new HitInfo { payout = 4, hitSymbol = t.Fishing.symbolManager.symbols[0] });
         Assert.Equal(slot + 200, m.GameInfo.balance);
         Assert.Equal(wallet + 200, t.Wallet.Coins);
     }
@@ -191,5 +191,23 @@ public class ThemedSceneTests
         Assert.Equal("Mew mew?", silent.GetRandomTalk(random));
         Lang.ToggleLanguage();
         Assert.Equal(Lang.ID.EN, Lang.current);
+    }
+}
+
+public class ThemedPayTableTests
+{
+    [Fact]
+    public void P_opens_the_pay_table_with_the_awards_of_the_data_and_the_exact_return()
+    {
+        using var t = new ThemedHost();
+        t.Host.Key(LuckyLounge.Platform.Input.Key.P);
+        t.Host.Step();
+        Assert.True(t.Host.IsShown("Canvas/Slot/PayTable"));
+        Assert.Equal("3, 4 or 5 golden fish anywhere: 10, 15 or 25 FREE SPINS at your bet.", t.Host.Text("Canvas/Slot/PayTable/Panel/FreeSpinRule"));
+        Assert.Contains("2 to 60 times", t.Host.Text("Canvas/Slot/PayTable/Panel/CustomRule"), StringComparison.Ordinal);
+        var exact = ThemedReturn.For(KittyCatchData.Load()).ReturnToPlayer * 100;
+        Assert.StartsWith($"Returns {exact.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)} %", t.Host.Text("Canvas/Slot/PayTable/Panel/Return"), StringComparison.Ordinal);
+        t.Host.Engine.RequestBack();
+        Assert.False(t.Host.IsShown("Canvas/Slot/PayTable"));
     }
 }
