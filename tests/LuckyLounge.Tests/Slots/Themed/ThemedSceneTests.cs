@@ -211,3 +211,38 @@ public class ThemedPayTableTests
         Assert.False(t.Host.IsShown("Canvas/Slot/PayTable"));
     }
 }
+
+public class ThemedRecallTests
+{
+    [Fact]
+    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start()
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        int before;
+        long win;
+        using (var t = new ThemedHost(store: store))
+        {
+            // Spins until one is drawn that wins, without free spins or games; the game is killed during that one.
+            var rules = t.Rules.Default;
+            int[] stops = [];
+            t.Machine.callbacks.onStopsDrawn += s => stops = s;
+            ThemedRules.Outcome o;
+            while (true)
+            {
+                before = t.Wallet.Coins;
+                Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+                o = rules.Evaluate(stops, 20);
+                if (o.Pay > 0 && o.FreeSpins + o.Bonuses + o.Custom == 0) break;
+                t.UntilIdle();
+            }
+            win = o.Pay * 100;
+            t.Host.Step(10);
+            Assert.Equal(before - 2000, t.Wallet.Coins);
+            // The game is killed here, the reels still turning.
+        }
+        using var again = new ThemedHost(store: store, wait: false);
+        Assert.Equal(before - 2000 + win, again.Wallet.Coins);
+        Assert.Contains(LuckyLounge.Platform.PlayerNotices.Of(again.Host.Engine).Posted, n => n.StartsWith("Your Kitty Catch round was cut short", StringComparison.Ordinal));
+        Assert.True(LuckyLounge.Wallet.CoinJournal.Check(store).Agrees);
+    }
+}
