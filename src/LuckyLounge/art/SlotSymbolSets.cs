@@ -11,7 +11,7 @@ public static class SlotSymbolSets
     public static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> Sets = new Dictionary<string, IReadOnlyList<string>>
     {
         ["reel"] = ["Nine", "Ten", "Jack", "Queen", "King", "Ace", "Cherry", "Bell", "Seven", "Wild", "Scatter", "Bonus"],
-        ["cascade"] = ["Ruby", "Emerald", "Sapphire", "Topaz", "Amethyst", "Diamond", "Wild", "Scatter", "Bonus"],
+        ["cascade"] = ["Rose", "Citrine", "Aquamarine", "Topaz", "Amethyst", "Emerald", "Sapphire", "Ruby", "Diamond", "Wild", "Scatter"],
         ["themed"] = ["Fish", "Yarn", "Milk", "Mouse", "Bowl", "Paw", "Wild", "FreeSpin", "Bonus", "Custom"],
     };
 

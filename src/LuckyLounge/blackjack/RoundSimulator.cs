@@ -34,14 +34,7 @@ public static class RoundSimulator
         var player = default(HandScore).Add(pile[--top]).Add(pile[--top]);
         while (!player.IsBust && top > 0 && policy.Hits(player, dealer, pile[top..])) player = player.Add(pile[--top]);
         if (player.IsBust) return RoundOutcome.DealerWins;
-
-        while (true)
-        {
-            var outcome = BlackjackRules.Decide(player.Total, player.IsNatural, dealer.Total, dealer.IsNatural);
-            if (outcome != RoundOutcome.DealerDraws) return outcome;
-            if (top == 0) return BlackjackRules.DecideWithoutCard(player.Total, dealer.Total);
-            dealer = dealer.Add(pile[--top]);
-        }
+        return BlackjackRules.Stand(player, dealer, pile[..top]);
     }
 
     /// <summary>Hits until the total reaches a fixed stand total.</summary>

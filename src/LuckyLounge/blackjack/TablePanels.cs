@@ -206,8 +206,15 @@ internal static class TablePanels
         Widgets.IconButton(panel, "Close", "ui/close", new Vector2(352, -240), new Vector2(80, 80), () => menu.Move(panel), click: false);
 
         var options = Widgets.Node(panel, "Options", Vector2.Zero, new Vector2(820, 620));
-        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
-        Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
+        var home = Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
+        // Shut while a hand is in play, as the video poker table's is.
+        lobby.gameObject.AddComponent<LeaveGuard>(g =>
+        {
+            g.button = lobby;
+            g.label = lobby.transform.Find("Label")?.gameObject.GetComponent<Text>();
+            g.icon = home.gameObject;
+        });
         var switches = options.AddComponent<SoundMusicButtonControll>();
         var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-110, 50), new Vector2(110, 110), switches.BMusic, click: false);
         var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);

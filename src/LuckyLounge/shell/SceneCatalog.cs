@@ -25,6 +25,7 @@ public static class SceneCatalog
         (WorldDemoScene.Name, WorldDemoScene.Build),
         (SlotLobbyScene.Name, SlotLobbyScene.Build),
         (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
+        (Slots.Cascade.CascadeMachineScene.Name, Slots.Cascade.CascadeMachineScene.Build),
         (Slots.Themed.KittyCatchScene.Name, Slots.Themed.KittyCatchScene.Build),
         (Wallet.AchievementsScene.Name, Wallet.AchievementsScene.Build),
     ];

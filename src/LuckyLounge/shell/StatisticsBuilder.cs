@@ -44,6 +44,7 @@ public static class StatisticsBuilder
         (StatsGame.Blackjack, "Blackjack"),
         (StatsGame.LuckyWheel, "Lucky wheel"),
         (StatsGame.ReelSlot, "Lucky Reels"),
+        (StatsGame.Cascade, "Jewel Cascade"),
         (StatsGame.ThemedSlot, "Kitty Catch"),
     ];
 
