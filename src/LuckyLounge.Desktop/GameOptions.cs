@@ -20,11 +20,11 @@ public sealed class GameOptions
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
           --monkey               play at random: clicks and keys, a line a minute (smoke testing)
+          --audit                print the balance, the coin journal's sum per source and whether
+                                 they agree, and quit (exit code 1 when they do not); no window
           --help                 show this text
         """;
 
-    /// <summary>The options the running game was started with (empty defaults before Main has read them).</summary>
-    public static GameOptions Current { get; set; } = new();
 
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
@@ -40,6 +40,8 @@ public sealed class GameOptions
     /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
     public bool Monkey { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Check the save's coins against its journal and quit.</summary>
+    public bool Audit { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a one-line reason.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
@@ -65,7 +67,7 @@ public sealed class GameOptions
                 }
                 if (!NeedsValue(arg))
                 {
-                    error = arg is "--help" or "--demo" or "--monkey" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
+                    error = arg is "--help" or "--demo" or "--monkey" or "--audit" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
                     return false;
                 }
             }
@@ -80,6 +82,9 @@ public sealed class GameOptions
                     continue;
                 case "--monkey":
                     options.Monkey = true;
+                    continue;
+                case "--audit":
+                    options.Audit = true;
                     continue;
             }
             if (!NeedsValue(arg))

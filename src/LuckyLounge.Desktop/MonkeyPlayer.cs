@@ -2,7 +2,6 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Desktop;
 
@@ -10,7 +9,9 @@ namespace LuckyLounge.Desktop;
 /// A restless player for smoke runs (<c>--monkey</c>): it clicks (a press and, a few frames later, the release at
 /// the same point) on the buttons it can see and now and then anywhere, presses the keys the scenes use, and
 /// writes a line a minute of what it did. While it plays the real pointer is ignored. It stays in the scene it
-/// started in (it goes back there when a click took it elsewhere), does not quit and opens no web pages.
+/// started in (it goes back there when a click took it elsewhere), does not quit and opens no web pages. It knows
+/// no game: a scene shows it the buttons it draws in the world (<see cref="IPlayHints"/>), and a stake on the table
+/// (<see cref="IStakeHolder"/>) keeps it from being taken home mid-hand.
 /// </summary>
 public sealed class MonkeyPlayer
 {
@@ -91,7 +92,7 @@ public sealed class MonkeyPlayer
 
     /// <summary>
     /// The shown, usable buttons that a press at their centre would reach (nothing covers them), by name and canvas
-    /// point: the canvas's buttons and the slot machines' own buttons in the world.
+    /// point: the canvas's buttons and the scene's own buttons in the world.
     /// </summary>
     static List<(string name, Vector2 at)> Targets(Engine engine)
     {
@@ -105,26 +106,22 @@ public sealed class MonkeyPlayer
             if (layer != null ? !Within(b.transform, layer) : engine.Events.HandlerAt(new Vector2(p.X, p.Y)) != b) continue;
             candidates.Add((b.gameObject.name, new Vector2(p.X, p.Y)));
         }
-        if (layer == null) AddMachineButtons(engine, candidates);
+        if (layer == null) AddWorldButtons(engine, candidates);
         return candidates;
     }
 
-    /// <summary>The reel machine's buttons are world objects under its camera: aimed at where they show on the canvas.</summary>
-    static void AddMachineButtons(Engine engine, List<(string, Vector2)> candidates)
+    /// <summary>The scene's world buttons (<see cref="IPlayHints"/>): aimed at where they show on the canvas.</summary>
+    static void AddWorldButtons(Engine engine, List<(string, Vector2)> candidates)
     {
+        var hinted = new List<(string name, Vector2 screen)>();
+        foreach (var hints in engine.FindObjectsOfType<IPlayHints>()) hints.AddButtons(hinted);
         var viewport = CanvasViewport.Fit(engine.Screen.width, engine.Screen.height);
-        foreach (var machine in engine.FindObjectsOfType<SlotMachines>())
+        foreach (var (name, screen) in hinted)
         {
-            if (machine.MachineCamera is not { } camera || machine.inBonusGame) continue;
-            foreach (var button in machine.buttonInfo)
-            {
-                if (button.sprite is not { activeInHierarchy: true } sprite || SlotMachines.IsDimmed(button)) continue;
-                var screen = camera.WorldToScreenPoint(sprite.transform.position);
-                var at = viewport.ToCanvas(new Vector2(screen.X, engine.Screen.height - screen.Y));
-                // A press on the canvas (a panel, the curtain) never reaches the machine beneath it.
-                if (engine.Events.RaycastTop(at) != null) continue;
-                candidates.Add((sprite.name, at));
-            }
+            var at = viewport.ToCanvas(new Vector2(screen.X, engine.Screen.height - screen.Y));
+            // A press on the canvas (a panel, the curtain) never reaches the world beneath it.
+            if (engine.Events.RaycastTop(at) != null) continue;
+            candidates.Add((name, at));
         }
     }
 
@@ -151,9 +148,9 @@ public sealed class MonkeyPlayer
     {
         if (_home == null || engine.Scenes.ActiveScene == _home || engine.Scenes.ActiveScene.Length == 0) { _away = 0; return; }
         _away += deltaSeconds;
-        // A video poker hand it dealt away from home is played out first: taking the monkey home mid-hand would
-        // throw the stake away, which no player can do (the table's way back is shut then).
-        if (_away < AwaySeconds || (_away < AwayWithStakeSeconds && LuckyLounge.VideoPoker.TableStake.OnTheTable())) return;
+        // A hand it dealt away from home is played out first: taking the monkey home mid-hand would throw the stake
+        // away, which no player can do (the table's way back is shut then).
+        if (_away < AwaySeconds || (_away < AwayWithStakeSeconds && IStakeHolder.AnyStake(engine))) return;
         _away = 0;
         engine.Log.Write($"Monkey: back from {engine.Scenes.ActiveScene} to {_home}");
         engine.Scenes.LoadScene(_home);

@@ -67,6 +67,8 @@ public static class StoredKeys
 
     /// <summary>1 while the video poker coach is switched on (off by default).</summary>
     public const string VideoPokerCoach = "VideoPokerCoach";
+    /// <summary>1 while the blackjack coach is switched on (off by default).</summary>
+    public const string BlackjackCoach = "BlackjackCoach";
     /// <summary>Text: the video poker table's statistics, "rounds staked won biggest" in whole coins.</summary>
     public const string StatsVideoPoker = "StatsVideoPoker";
     /// <summary>Text: the blackjack table's statistics, as <see cref="StatsVideoPoker"/>.</summary>
@@ -75,6 +77,27 @@ public static class StoredKeys
     public const string StatsLuckyWheel = "StatsLuckyWheel";
     /// <summary>Text: the reel slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
     public const string StatsReelSlot = "StatsReelSlot";
+
+    /// <summary>Text: the cascade machine's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsCascade = "StatsCascade";
+    /// <summary>Text: the themed slot's statistics, as <see cref="StatsVideoPoker"/>.</summary>
+    public const string StatsThemedSlot = "StatsThemedSlot";
+
+    #endregion
+
+    #region Coins in play
+
+    /// <summary>
+    /// Followed by a game's name ("RoundVideoPoker"), a text: that game's round in progress, kept until it ends so a
+    /// crash never loses it (wallet/RoundRecord.cs). Empty while no round is open.
+    /// </summary>
+    public const string RoundPrefix = "Round";
+    /// <summary>Text: the reel machine's free spins still to play, "N BET LINES" (the bet's index and the lines they play at); empty when none.</summary>
+    public const string ReelFreeSpins = "ReelFreeSpins";
+    /// <summary>Text: the latest reading of the date the game trusts (an answer or this computer's clock), as decimal UTC ticks.</summary>
+    public const string TrustedTime = LuckyLounge.Platform.DailyRewards.WallClock.HighWaterKey;
+    /// <summary>Text: the latest answer of the time service, as <see cref="TrustedTime"/>.</summary>
+    public const string TrustedServerTime = LuckyLounge.Platform.DailyRewards.WallClock.ServerHighWaterKey;
 
     #endregion
 

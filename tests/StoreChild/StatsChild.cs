@@ -1,6 +1,7 @@
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 /// <summary>
 /// The statistics' crash test stand-in: plays video poker hands on the saved game, with random bets, holds and

@@ -13,6 +13,7 @@ sealed class DumpStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") => Texts.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetString(string key, string value) => Texts[key] = value;
     public bool HasKey(string key) => Ints.ContainsKey(key) || Texts.ContainsKey(key);
+    public ILedger Ledger { get; } = new MemoryLedger();
     public void Save() { }
     public void EndFrame() { }
     public void Dispose() { }

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Art;
 using LuckyLounge.Cards;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.World;
 

@@ -1,10 +1,9 @@
-using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
-using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.Tables;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Blackjack;
@@ -15,7 +14,7 @@ namespace LuckyLounge.Blackjack;
 /// asked for by this panel has paid. Lifecycle: Start hides the advert banner and registers the panel; Update
 /// enables the advert button only while a rewarded advert is loaded.
 /// </summary>
-public sealed class UIAnimation : Component
+public sealed class UIAnimation : TableMenu
 {
     public const string SceneName = "Blackjack";
 
@@ -27,12 +26,6 @@ public sealed class UIAnimation : Component
     public Button? VideoAdsBtn;
     public GameObject? StartBtn, finger, overlayMoney;
     public Animator? StartAnimator;
-    public GameObject? overlay;
-    public GameObject? OptionsObj, ExitGameObj;
-    public Transform? target;
-    public Ease easeTypeGoTo = Ease.InOutBack;
-    public bool isOpen;
-    public Vector3 oriPos = Vector3.Zero;
     /// <summary>The options panel and the how-to-play panel, for Esc.</summary>
     public Transform? optionsPanel;
     public RulesPopup? rules;
@@ -100,34 +93,8 @@ public sealed class UIAnimation : Component
 
     #region Options panel
 
-    /// <summary>Slides the options panel to <see cref="target"/>, or back to where it came from with what it shows.</summary>
-    public void Move(Transform tr)
-    {
-        SoundController.Sound?.ClickBtn();
-        GameServices.bannerHide();
-        if (isOpen)
-        {
-            overlay?.SetActive(false);
-            PopupSlide.Out(tr, oriPos, easeTypeGoTo, () =>
-            {
-                ExitGameObj?.SetActive(false);
-                OptionsObj?.SetActive(false);
-                OnComplete();
-            });
-        }
-        else
-        {
-            GameServices.BannerShow();
-            overlay?.SetActive(true);
-            oriPos = tr.position;
-            if (target != null) PopupSlide.In(tr, target.position, easeTypeGoTo);
-            isOpen = true;
-            ExitGameObj?.SetActive(true);
-            OptionsObj?.SetActive(true);
-        }
-    }
-
-    public void OnComplete() => isOpen = false;
+    /// <summary>The panel's buttons are silent: the slide itself clicks (Esc's too).</summary>
+    protected override void OnMove() => SoundController.Sound?.ClickBtn();
 
     public void BackToHomeScene()
     {
@@ -147,7 +114,7 @@ public sealed class UIAnimation : Component
     {
         Engine.Scenes.LoadScene(SceneName);
         SoundController.Sound?.CallBackSuccess();
-        DataManager.Instance?.AddCoins(Random.Range(RewardMin, RewardMaxExclusive));
+        DataManager.Instance?.AddCoins(Random.Range(RewardMin, RewardMaxExclusive), CoinSource.AdvertReward);
         AdRewardPaid?.Invoke();
     }
 

@@ -1,19 +1,17 @@
-using LuckyLounge.Platform.Assets;
-using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
-using LuckyLounge.Platform.Sequences;
-using LuckyLounge.Platform.Store;
-using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform;
 
 /// <summary>
-/// The running game world: its objects, scenes, clock, random source, store, input and audio.
-/// One frame (<see cref="Tick"/>) runs: input routing, Start of new components, the physics' fixed steps, Update, timed sequences,
-/// engine systems (tweens), LateUpdate, destruction of objects marked during the frame, a pending scene
-/// load, the store's end-of-frame commit and the audio backend's update. Drawing is a separate pass
-/// (<see cref="Render"/>) that hosts call when they have a window.
+/// The running game world: its objects, scenes, clock, random source and input, and the systems registered with
+/// it (<see cref="IEngineSystem"/>), which it knows by that interface alone.
+/// One frame (<see cref="Tick"/>) runs: the <see cref="FrameStage.Input"/> systems (pointer routing), Start of new
+/// components, the <see cref="FrameStage.BeforeUpdate"/> systems (the physics' fixed steps), Update, the
+/// <see cref="FrameStage.AfterUpdate"/> systems (timed sequences, then tweens and timers), LateUpdate, destruction
+/// of objects marked during the frame, a pending scene load, and the <see cref="FrameStage.EndOfFrame"/> systems (the
+/// store's commit, the audio backend). Drawing is a separate pass (<see cref="Render"/>) that hosts call when they
+/// have a window.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -32,22 +30,20 @@ public sealed partial class Engine : IDisposable
     readonly List<Component> _guiComponents = new();
     readonly List<Component> _pendingWake = new();
     readonly List<GameObject> _destroyQueue = new();
-    readonly List<IEngineSystem> _systems = new();
     bool _building;
 
-    public Engine(IKeyValueStore? store = null, IAudioBackend? audio = null, int? seed = null)
+    /// <summary>
+    /// An engine with no systems yet: hosts add the ones the game needs (<c>StandardSystems</c> in the hosting
+    /// folder), and a system used before that is made on first use where it can be.
+    /// </summary>
+    public Engine(int? seed = null)
     {
         _current = this;
         Clock = new Clock();
         Random = new GameRandom(seed);
         Log = new GameLog();
-        Store = store ?? new MemoryStore();
-        Audio = audio ?? new SilentAudioBackend();
         Input = new InputState();
-        Sequences = new SequenceRunner(Clock) { BeforeTimedResume = CatchUpSystems };
         Scenes = new SceneManager(this);
-        Events = new EventSystem(this);
-        Assets = new AssetLibrary(Log);
         foreach (var reset in StaticResets.ToArray()) reset();
     }
 
@@ -67,14 +63,8 @@ public sealed partial class Engine : IDisposable
     public Clock Clock { get; }
     public GameRandom Random { get; }
     public GameLog Log { get; }
-    public IKeyValueStore Store { get; set; }
-    public IAudioBackend Audio { get; set; }
     public InputState Input { get; }
-    public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }
-    public EventSystem Events { get; }
-    /// <summary>Generated pictures and sounds by name.</summary>
-    public AssetLibrary Assets { get; set; }
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
     /// <summary>Width and height of the window in pixels (the canvas is always 1920x1080).</summary>
     public (int width, int height) Screen { get; set; } = (1920, 1080);
@@ -107,28 +97,116 @@ public sealed partial class Engine : IDisposable
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
-    public void AddSystem(IEngineSystem system) => _systems.Add(system);
-    /// <summary>The system of that type, or null. Every tween made looks its system up here, so it makes no enumerator.</summary>
+    #region Systems
+
+    // Sorted by stage, then order, then registration; one list per stage for the frame's walks.
+    readonly List<IEngineSystem> _systems = new();
+    readonly List<IEngineSystem>[] _staged = [new(), new(), new(), new()];
+    // The answers of GetSystem by the type asked for (see SystemSlot): a lookup is then one array read, as some
+    // are made for every renderer drawn. Cleared whenever a system joins.
+    IEngineSystem?[] _bySlot = new IEngineSystem?[16];
+    ICoroutineRunner? _coroutines;
+    static int _slots;
+
+    static class SystemSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _slots) - 1;
+    }
+
+    /// <summary>
+    /// Registers a system; it takes its place by its own <see cref="IEngineSystem.Stage"/> and
+    /// <see cref="IEngineSystem.Order"/>, after the systems already there with the same ones. A system that joins
+    /// during a stage's walk still ticks in that frame when its place comes after the one ticking.
+    /// </summary>
+    public T AddSystem<T>(T system) where T : class, IEngineSystem
+    {
+        Insert(_systems, system);
+        Insert(_staged[(int)system.Stage], system);
+        Array.Clear(_bySlot);
+        if (system is ICoroutineRunner runner) _coroutines ??= runner;
+        return system;
+
+        static void Insert(List<IEngineSystem> list, IEngineSystem s)
+        {
+            var i = list.Count;
+            while (i > 0 && Compare(list[i - 1], s) > 0) i--;
+            list.Insert(i, s);
+        }
+
+        static int Compare(IEngineSystem a, IEngineSystem b)
+        {
+            var stage = a.Stage.CompareTo(b.Stage);
+            return stage != 0 ? stage : a.Order.CompareTo(b.Order);
+        }
+    }
+
+    /// <summary>The first system of that type (in the systems' order), or null. Every tween made looks its system up here, so it makes no enumerator.</summary>
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
+        var slot = SystemSlot<T>.Index;
+        if (slot < _bySlot.Length && _bySlot[slot] is T known) return known;
         for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i] is T s) return s;
+        {
+            if (_systems[i] is not T s) continue;
+            if (slot >= _bySlot.Length) Array.Resize(ref _bySlot, Math.Max(slot + 1, _bySlot.Length * 2));
+            _bySlot[slot] = s;
+            return s;
+        }
         return null;
     }
 
-    public T System<T>() where T : class, IEngineSystem, new()
+    /// <summary>The system of that type, made and registered on first use.</summary>
+    public T System<T>() where T : class, IEngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
+    /// <summary>Every registered system, in their order.</summary>
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>What runs the components' timed sequences: the first registered system that can.</summary>
+    public ICoroutineRunner Coroutines =>
+        _coroutines ?? throw new InvalidOperationException("No system runs timed sequences: the host adds the engine's systems first.");
+
+    /// <summary>Ticks the systems of one stage. One that joins meanwhile ticks too if its place is after the one ticking.</summary>
+    void TickStage(FrameStage stage)
     {
-        var s = GetSystem<T>();
-        if (s == null) { s = new T(); _systems.Add(s); }
-        return s;
+        var list = _staged[(int)stage];
+        for (var i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            var count = list.Count;
+            s.Tick(this);
+            if (list.Count != count) i = list.IndexOf(s);
+        }
     }
+
+    /// <summary>A timed sequence resumes from a wait due at <paramref name="due"/>: every system finishes what was due before.</summary>
+    internal void CatchUpSystems(double due, bool scaled)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
+    }
+
+    void ObjectDeactivated(GameObject go)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].ObjectDeactivated(go);
+    }
+
+    void ObjectDestroying(GameObject go)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].ObjectDestroying(go);
+    }
+
+    void ComponentDestroying(Component c)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].ComponentDestroying(c);
+    }
+
+    #endregion
 
     #region Frame
 
     public void Tick(float deltaSeconds)
     {
         Clock.Advance(deltaSeconds);
-        Events.Process();
+        TickStage(FrameStage.Input);
 
         // Who takes part is settled before the first hook: a component made during the frame joins the next one.
         Snapshot(_unstarted, _startSnapshot);
@@ -142,12 +220,11 @@ public sealed partial class Engine : IDisposable
             Run(c, Hook.Start);
         }
         if (started) _unstarted.RemoveAll(static c => c.Started);
-        SimulatePhysics();
+        TickStage(FrameStage.BeforeUpdate);
         foreach (var c in _snapshot)
             if (c.Started && c.isActiveAndEnabled && !c.gameObject.PendingDestroy) Run(c, Hook.Update);
 
-        Sequences.Tick();
-        foreach (var s in _systems) s.Tick(this);
+        TickStage(FrameStage.AfterUpdate);
 
         Snapshot(_lateUpdaters, _snapshot);
         foreach (var c in _snapshot)
@@ -155,14 +232,8 @@ public sealed partial class Engine : IDisposable
 
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
-        Store.EndFrame();
-        Audio.Update();
+        TickStage(FrameStage.EndOfFrame);
         Input.BeginFrame();
-    }
-
-    void CatchUpSystems(double due, bool scaled)
-    {
-        for (var i = 0; i < _systems.Count; i++) _systems[i].CatchUp(this, due, scaled);
     }
 
     static void Snapshot(List<Component> from, List<Component> into)
@@ -193,7 +264,7 @@ public sealed partial class Engine : IDisposable
         catch (Exception e)
         {
             // A fault in one component must not take the game down; it is logged with the object's path.
-            Log.Write($"Error in {c.GetType().Name} on {c.gameObject}: {e}");
+            Log.Fault($"Error in {c.GetType().Name} on {c.gameObject}", e);
         }
     }
 
@@ -261,7 +332,7 @@ public sealed partial class Engine : IDisposable
                     Run(c, Hook.OnDisable);
                 }
             }
-            if (!nowActive) Sequences.StopAll(g);
+            if (!nowActive) ObjectDeactivated(g);
             foreach (var child in g.transform.Children.ToArray())
                 if (child.gameObject.activeSelf) Walk(child.gameObject);
         }
@@ -285,7 +356,7 @@ public sealed partial class Engine : IDisposable
         void MarkPending(GameObject g)
         {
             g.PendingDestroy = true;
-            Sequences.StopAll(g);
+            ObjectDestroying(g);
             foreach (var child in g.transform.Children) MarkPending(child.gameObject);
         }
     }
@@ -294,7 +365,7 @@ public sealed partial class Engine : IDisposable
     {
         if (c.Destroyed) return;
         HierarchyVersion++;
-        Sequences.StopAll(c);
+        ComponentDestroying(c);
         if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
         if (c.Awoken) Run(c, Hook.OnDestroy);
         c.Destroyed = true;
@@ -320,7 +391,7 @@ public sealed partial class Engine : IDisposable
         foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in go.Components.ToArray())
         {
-            Sequences.StopAll(c);
+            ComponentDestroying(c);
             if (c.EnabledCalled) { c.EnabledCalled = false; Run(c, Hook.OnDisable); }
             if (c.Awoken) Run(c, Hook.OnDestroy);
             c.Destroyed = true;
@@ -417,21 +488,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
-        try { Store.Save(); } catch (Exception e) { Log.Write($"Store could not save at exit: {e.Message}"); }
-        Store.Dispose();
-        Audio.Dispose();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         if (_current == this) _current = null;
     }
-}
-
-/// <summary>A per-frame service of the engine (tweens, particles), ticked after the timed sequences.</summary>
-public interface IEngineSystem
-{
-    void Tick(Engine engine);
-
-    /// <summary>
-    /// A timed sequence is about to resume from a wait that fell due at <paramref name="due"/> (game time, or
-    /// unscaled time), inside the frame just begun: finish now whatever was due before that moment.
-    /// </summary>
-    void CatchUp(Engine engine, double due, bool scaled) { }
 }

@@ -32,5 +32,18 @@ public sealed class GameLog
         if (_onceKeys.Add(key)) Write(message);
     }
 
+    /// <summary>
+    /// Writes a fault the first time it is seen in this run, with its stack trace: the same fault raised again in
+    /// the same place (a component failing every frame) adds no line, so one fault never floods the log.
+    /// </summary>
+    public void Fault(string where, Exception e)
+    {
+        // The innermost frame tells one fault from another of the same type thrown elsewhere.
+        var trace = e.StackTrace?.TrimStart() ?? "";
+        var end = trace.IndexOf('\n', StringComparison.Ordinal);
+        var frame = end < 0 ? trace : trace[..end];
+        if (_onceKeys.Add($"fault|{where}|{e.GetType().FullName}|{frame}")) Write($"{where}: {e}");
+    }
+
     public void Clear() => _lines.Clear();
 }

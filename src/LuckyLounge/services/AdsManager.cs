@@ -2,7 +2,6 @@ using LuckyLounge.Blackjack;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Services;
@@ -117,58 +116,43 @@ public sealed class AdsManager : Component, IAdvertRequests
         else LoadInterstitial();
     }
 
-    /// <summary>Shows a rewarded advert that pays nobody: all three reward targets are cleared first.</summary>
-    public void ShowReword()
-    {
-        freeCoinRewardUI = null;
-        dailyEvent = null;
-        uIAnimation = null;
-        spinWheel = null;
-        ShowOrLoadRewarded();
-    }
+    /// <summary>Shows a rewarded advert that pays nobody: all the reward targets are cleared first.</summary>
+    public void ShowReword() => ShowFor(null);
 
     /// <summary>A rewarded advert whose reward (watched to the end) is one free spin of this wheel, and nothing else.</summary>
-    public void ShowReword(SpinWheelController wheel)
-    {
-        freeCoinRewardUI = null;
-        dailyEvent = null;
-        uIAnimation = null;
-        spinWheel = wheel;
-        ShowOrLoadRewarded();
-    }
+    public void ShowReword(SpinWheelController wheel) => ShowFor(wheel);
 
-    public void ShowReword(DailyEvent free)
-    {
-        dailyEvent = free;
-        spinWheel = null;
-        ShowOrLoadRewarded();
-    }
+    public void ShowReword(DailyEvent free) => ShowFor(free);
 
-    public void ShowReword(UIAnimation free)
-    {
-        uIAnimation = free;
-        spinWheel = null;
-        ShowOrLoadRewarded();
-    }
+    public void ShowReword(UIAnimation free) => ShowFor(free);
 
-    public void ShowReword(FreeCoinRewardUI free)
-    {
-        freeCoinRewardUI = free;
-        spinWheel = null;
-        ShowOrLoadRewarded();
-    }
+    public void ShowReword(FreeCoinRewardUI free) => ShowFor(free);
 
-    /// <summary>A screen's request through <see cref="GameServices"/>: the overload of the screen's kind, or one that pays nobody.</summary>
-    void IAdvertRequests.ShowReword(Component? target)
+    /// <summary>A screen's request through <see cref="GameServices"/>: as the overload of the screen's kind, or one that pays nobody.</summary>
+    void IAdvertRequests.ShowReword(Component? target) => ShowFor(target);
+
+    /// <summary>
+    /// Sets who the advert about to show pays, then shows it or asks for one. A screen (free coins, the daily event,
+    /// the blackjack table) replaces its own target and leaves the other screens waiting; a wheel's free spin is
+    /// paid alone, so its request clears the screens, as a request that pays nobody (or an unknown kind) does; a
+    /// wheel waits for the advert it asked for only.
+    /// </summary>
+    void ShowFor(Component? target)
     {
+        if (target is not (FreeCoinRewardUI or DailyEvent or UIAnimation))
+        {
+            freeCoinRewardUI = null;
+            dailyEvent = null;
+            uIAnimation = null;
+        }
         switch (target)
         {
-            case FreeCoinRewardUI free: ShowReword(free); break;
-            case DailyEvent daily: ShowReword(daily); break;
-            case UIAnimation table: ShowReword(table); break;
-            case SpinWheelController wheel: ShowReword(wheel); break;
-            default: ShowReword(); break;
+            case FreeCoinRewardUI free: freeCoinRewardUI = free; break;
+            case DailyEvent daily: dailyEvent = daily; break;
+            case UIAnimation table: uIAnimation = table; break;
         }
+        spinWheel = target as SpinWheelController;
+        ShowOrLoadRewarded();
     }
 
     void ShowOrLoadRewarded()
@@ -392,10 +376,10 @@ public sealed class AdsManager : Component, IAdvertRequests
 
     /// <summary>
     /// A house advert leads to its game when the game is in the lounge and leaving the screen now loses nothing: not
-    /// in the middle of a video poker hand or gamble, whose stake is already on the table.
+    /// in the middle of a hand or gamble whose stake is already on the table (a scene's <see cref="IStakeHolder"/>).
     /// </summary>
     bool CanOpenAdvertised(HouseAdvert advert) =>
-        advert.Scene is { } scene && Engine.Scenes.Has(scene) && (scene == Engine.Scenes.ActiveScene || !VideoPoker.TableStake.OnTheTable());
+        advert.Scene is { } scene && Engine.Scenes.Has(scene) && (scene == Engine.Scenes.ActiveScene || !IStakeHolder.AnyStake(Engine));
 
     /// <summary>PLAY NOW: the advertised game opens with its music, unless the player is there already.</summary>
     void OpenAdvertised(HouseAdvert advert)

@@ -10,7 +10,7 @@ namespace LuckyLounge.Shell;
 /// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
 /// swapped for the real assets and music that was playing silence starts again with its real clip. The video
 /// poker odds are made beside them. On a first start the loading screen's own pictures are painted first and come
-/// in as soon as they are ready, and <see cref="Progress"/> tells the loading bar how far the work has come.
+/// in as soon as they are ready, and the engine's asset library tells the loading bar how far the work has come.
 /// </summary>
 public sealed class AssetPreloader
 {
@@ -32,16 +32,15 @@ public sealed class AssetPreloader
 
     public bool IsMerged { get; private set; }
 
-    /// <summary>How far the pictures and sounds are, 0 to 1 (1 once they are in the engine).</summary>
-    public float Progress => IsMerged ? 1f : _progress.Fraction;
-
     /// <summary>Whether the assets were made rather than read from the cache (a first start); false until they are ready.</summary>
     public bool Made => _task.IsCompletedSuccessfully && _task.Result;
 
     /// <summary>Tells the engine's library that its assets are on the way, so early lookups are not reported missing.</summary>
     public void Announce(Engine engine)
     {
-        if (!IsMerged) engine.Assets.Pending = true;
+        if (IsMerged) return;
+        engine.Assets.Pending = true;
+        engine.Assets.Making = _progress;
     }
 
     /// <summary>Waits a little for a warm cache, so the first frame can already show the real art.</summary>
@@ -84,6 +83,7 @@ public sealed class AssetPreloader
         engine.Assets.AddRange(_lib);
         engine.Assets.RebindPlaceholders(engine);
         engine.Assets.Pending = false;
+        engine.Assets.Making = null;
         engine.Assets.ReportMissing();
         foreach (var s in silent) s.Play();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.MiniGames;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Wallet;

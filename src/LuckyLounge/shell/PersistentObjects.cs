@@ -1,5 +1,6 @@
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Services;
 using LuckyLounge.Services.Time;

@@ -66,7 +66,7 @@ public static class RewardButtonsBuilder
         ui.dailyRewardBtnText = plate.label;
         ui.caption = plate.caption;
         ui.PrizeText = $"{Daily.MinCoins} TO {Daily.MaxCoins} COINS EVERY {Daily.Hours} HOURS";
-        var (panel, bg) = Panel(layer, "DailyRewardPanel", "DAILY REWARD", "reward/gift", ui.HideRewardUI);
+        var (panel, bg) = Panel(layer, "DailyRewardPanel", "DAILY REWARD", "reward/gift", ui.HideRewardUI, CoinSource.DailyReward);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
     }
@@ -81,7 +81,7 @@ public static class RewardButtonsBuilder
         ui.dailyRewardBtnText = plate.label;
         ui.CountNumAds = Badge(plate.button.transform);
         ui.caption = plate.caption;
-        var (panel, bg) = Panel(layer, "FreeCoinsPanel", "FREE COINS", "reward/gift", ui.HideRewardUI);
+        var (panel, bg) = Panel(layer, "FreeCoinsPanel", "FREE COINS", "reward/gift", ui.HideRewardUI, CoinSource.FreeCoins);
         ui.rewardUI = panel;
         ui.rewardUIBG = bg;
     }
@@ -108,7 +108,7 @@ public static class RewardButtonsBuilder
         fill.type = ImageType.Filled;
         fill.fillAmount = 0;
         box._progress = fill;
-        var (panel, bg) = Panel(layer, "MysteryBoxPanel", "MYSTERY BOX", "reward/mystery", box.HideRewardUI);
+        var (panel, bg) = Panel(layer, "MysteryBoxPanel", "MYSTERY BOX", "reward/mystery", box.HideRewardUI, CoinSource.MysteryBox);
         box.rewardUI = panel;
         box.rewardUIBG = bg;
     }
@@ -127,7 +127,7 @@ public static class RewardButtonsBuilder
         happy.timeLabel = plate.label;
         happy.statusLabel = plate.caption;
         happy.CountNumAds = Badge(plate.button.transform);
-        var (panel, bg) = Panel(layer, "DailyEventPanel", "HAPPY HOURS", "reward/gift", happy.HideRewardUI);
+        var (panel, bg) = Panel(layer, "DailyEventPanel", "HAPPY HOURS", "reward/gift", happy.HideRewardUI, CoinSource.HappyHours);
         happy.rewardUI = panel;
         happy.rewardUIBG = bg;
     }
@@ -163,7 +163,7 @@ public static class RewardButtonsBuilder
     #region The reward panel
 
     /// <summary>A reward panel and its dimmed backdrop, both hidden until a prize is shown.</summary>
-    static (GameObject panel, GameObject background) Panel(Transform layer, string name, string title, string gift, Action close)
+    static (GameObject panel, GameObject background) Panel(Transform layer, string name, string title, string gift, Action close, CoinSource source)
     {
         var bg = Widgets.Overlay(layer, name + "BG", 0.7f).gameObject;
         var frame = Widgets.Image(layer, name, "ui/popup", new Vector2(0, -40), new Vector2(820, 720), sliced: true, raycast: true);
@@ -200,7 +200,7 @@ public static class RewardButtonsBuilder
             p.closeControl = collect;
             // A prize won by watching an advert is shown once the advert has gone.
             p.heldWhile = () => LuckyLounge.Platform.Ads.AdsSdk.Simulated?.IsShowingFullscreen ?? false;
-            p.credit = coinsWon => DataManager.Instance?.AddCoins(coinsWon);
+            p.credit = coinsWon => DataManager.Instance?.AddCoins(coinsWon, source);
             p.playOpenGift = () => SoundController.Sound?.OpenGift();
             p.playOpenGiftEnd = () => SoundController.Sound?.OpenGiftEnd();
             p.playCallBackSuccess = () => SoundController.Sound?.CallBackSuccess();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
@@ -20,6 +21,16 @@ public sealed class StatisticsPanel : Component
     public StatsGame[] games = [];
     public Text[][] cells = [];
     public GameObject? resetButton, confirm;
+    /// <summary>What the games' page shows (heads, rows, note), and the HISTORY page that takes its place.</summary>
+    public GameObject[] gamesPage = [];
+    public HistoryPage? historyPage;
+    /// <summary>The words of the button that turns from one page to the other.</summary>
+    public Text? pageButtonLabel;
+
+    public const string HistoryWord = "HISTORY", GamesWord = "GAMES";
+
+    /// <summary>True while the HISTORY page shows.</summary>
+    public bool ShowsHistory => historyPage is { gameObject.activeSelf: true };
 
     readonly Dictionary<StatsGame, string> _shown = new();
 
@@ -31,6 +42,8 @@ public sealed class StatisticsPanel : Component
         if (!InView)
         {
             if (confirm is { activeSelf: true }) CancelReset();
+            // Each opening starts on the games' page.
+            if (ShowsHistory) ShowHistory(false);
             return;
         }
         var store = Engine.Store;
@@ -53,6 +66,20 @@ public sealed class StatisticsPanel : Component
     }
 
     static string Coins(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>HISTORY (or GAMES): turns to the other page; the history opens on its newest movements.</summary>
+    public void TurnPage() => ShowHistory(!ShowsHistory);
+
+    public void ShowHistory(bool history)
+    {
+        if (historyPage == null) return;
+        CancelReset();
+        if (history) historyPage.First();
+        historyPage.gameObject.SetActive(history);
+        foreach (var part in gamesPage) part.SetActive(!history);
+        resetButton?.SetActive(!history);
+        if (pageButtonLabel != null) pageButtonLabel.text = history ? GamesWord : HistoryWord;
+    }
 
     /// <summary>RESET: asks before anything is cleared.</summary>
     public void AskReset()

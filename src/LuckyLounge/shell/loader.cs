@@ -1,6 +1,7 @@
 #pragma warning disable CS8981 // the loading bar keeps its lower-case name, as the scenes know it
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Shell;
@@ -8,8 +9,8 @@ namespace LuckyLounge.Shell;
 /// <summary>
 /// The start-up loading bar: fills to 85 % at a tenth per second, then slows to a twentieth per second, and
 /// opens the main lobby (after asking for an interstitial) once full. On a first start, while the pictures and sounds
-/// are being made, it never runs ahead of that work, and at full it waits for them, so the lobby never opens with
-/// missing pictures.
+/// are being made, it never runs ahead of that work, and at full it waits for them (while they are on the way the
+/// engine's asset library says so, and how far they are), so the lobby never opens with missing pictures.
 /// </summary>
 public sealed class loader : Component
 {
@@ -18,18 +19,6 @@ public sealed class loader : Component
     public float value;
 
     bool _leaving;
-
-    /// <summary>True once the game's pictures and sounds are loaded; the host sets it when it generates them in the background.</summary>
-    public static Func<bool> AssetsReady { get; set; } = () => true;
-
-    /// <summary>How far the game's pictures and sounds are made, 0 to 1; the host sets it when it makes them in the background.</summary>
-    public static Func<float> Progress { get; set; } = () => 1f;
-
-    static loader() => Engine.OnNewEngine(() =>
-    {
-        AssetsReady = () => true;
-        Progress = () => 1f;
-    });
 
     /// <summary>The label's texts, made once: the bar shows a new one in most frames.</summary>
     static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
@@ -40,14 +29,14 @@ public sealed class loader : Component
         if (label != null) label.text = Label(value);
         if (value < 0.85f) value += Time.deltaTime * 0.1f;
         else if (value < 1f) value += Time.deltaTime * 0.05f;
-        else if (!_leaving && AssetsReady())
+        else if (!_leaving && !Engine.Assets.Pending)
         {
             _leaving = true;
             GameServices.ShowInter();
             Engine.Scenes.LoadScene("HomeScene");
         }
         // On a first start the bar never runs ahead of the pictures and sounds being made.
-        var work = Progress();
+        var work = Engine.Assets.Progress;
         if (work < 1f && value > work) value = MathF.Max(work, 0f);
         if (slider != null) slider.value = value;
     }

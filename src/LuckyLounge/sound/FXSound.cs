@@ -1,6 +1,7 @@
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Sound;
 

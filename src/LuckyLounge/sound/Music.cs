@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Sound;
 

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Sound;

@@ -3,6 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 

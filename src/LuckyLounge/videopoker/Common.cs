@@ -1,20 +1,22 @@
-using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.Tables;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker;
 
 /// <summary>
 /// The video poker screen's shared holder: the deck, the hold list, the pay multipliers, the dimmers and the
-/// options popup. Lifecycle: Start makes the hand's lists anew, hides the advert banner and shows the stored music
-/// and sound switches on the options; Update keeps the advert button usable only while a rewarded advert is ready.
+/// options popup (its slide is the card tables' <see cref="TableMenu"/>; the dimmer and <see cref="TableMenu.isOpen"/>
+/// serve the how-to-play popup too). Lifecycle: Start makes the hand's lists anew, hides the advert banner and shows
+/// the stored music and sound switches on the options; Update keeps the advert button usable only while a rewarded
+/// advert is ready.
 /// </summary>
-public sealed class Common : Component
+public sealed class Common : TableMenu
 {
     public static Common? common { get; set; }
     public static int countNumberBet { get; set; }
@@ -23,17 +25,10 @@ public sealed class Common : Component
     public static int CountDraw { get; set; }
 
     public Button? VideoAdsBtn;
-    public GameObject? overlay;
     public GameObject? overlayMoney;
     public List<int> valueOri = new(TableData.ValueOri);
     public Sprite[] CARDS = [];
-    public Ease easeTypeGoTo = Ease.InOutBack;
-    public Transform? target;
-    public GameObject? OptionsObj;
-    public GameObject? ExitGameObj;
     public GameObject? TapPlayObj;
-    public bool isOpen;
-    public Vector3 oriPos;
 
     static Common() => Engine.OnNewEngine(() =>
     {
@@ -121,34 +116,8 @@ public sealed class Common : Component
         SoundController.Sound?.ClickBtn();
     }
 
-    /// <summary>Slides the options popup in from its resting place, or back out with what it shows.</summary>
-    public void Move(Transform tr)
-    {
-        GameServices.bannerHide();
-        if (isOpen)
-        {
-            overlay?.SetActive(false);
-            PopupSlide.Out(tr, oriPos, easeTypeGoTo, () =>
-            {
-                ExitGameObj?.SetActive(false);
-                OptionsObj?.SetActive(false);
-                OnComplete();
-            });
-        }
-        else
-        {
-            overlay?.SetActive(true);
-            oriPos = tr.position;
-            if (target != null) PopupSlide.In(tr, target.position, easeTypeGoTo);
-            isOpen = true;
-            GameServices.BannerShow();
-            ExitGameObj?.SetActive(true);
-            OptionsObj?.SetActive(true);
-        }
-        TapPlayObj?.SetActive(false);
-    }
-
-    public void OnComplete() => isOpen = false;
+    /// <summary>The options popup hides the tap-to-play hint as it slides, in or out.</summary>
+    protected override void OnMove() => TapPlayObj?.SetActive(false);
 
     public void ShowAds() => GameServices.ShowReword();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker;
 

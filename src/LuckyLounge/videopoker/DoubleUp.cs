@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -96,7 +97,7 @@ public sealed class DoubleUp : Component
         doubleUpPanel?.SetActive(true);
         DoubleUpImgObj?.SetActive(true);
         StartCoroutine(BlinkHelp());
-        Wallet.StakeWin(StatsGame.VideoPoker, Stake);
+        TableRound.StakeWin(Stake);
         SoundController.Sound?.PopupShow();
     }
 
@@ -109,6 +110,7 @@ public sealed class DoubleUp : Component
         Common.common?.overlay?.SetActive(false);
         reward.StartCoroutine(reward.DelayResetLose(1.1f));
         DoubleUpImgObj?.SetActive(false);
+        TableRound.End();
     }
 
     #endregion
@@ -180,6 +182,7 @@ public sealed class DoubleUp : Component
                 Log.Write(HandRules.CapNotice);
             }
             SetAmount(txtTake, sumDoubleWin);
+            TableRound.Gambled(sumDoubleWin);
             reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
             ShowNextWins(count);
             SoundController.Sound?.VideoPoker_Win();
@@ -194,6 +197,8 @@ public sealed class DoubleUp : Component
             losed = true;
             gambleResult -= Stake;
             sumDoubleWin = 0;
+            TableRound.Gambled(0);
+            TableRound.End();
             if (txtTake != null) txtTake.text = "0$";
             closing = true;
             StartCoroutine(CloseDoubleUpPanel(1.6f));
@@ -221,9 +226,10 @@ public sealed class DoubleUp : Component
         DoubleUpImgObj?.SetActive(false);
         if (txtTake?.text.ParseNullableInt() is { } amount)
         {
-            Wallet.Pay(StatsGame.VideoPoker, amount);
+            TableRound.Take(amount);
             gambleResult += amount - (long)Stake;
         }
+        else TableRound.End();
         SoundController.Sound?.VideoPoker_MoreCoin();
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker;
 

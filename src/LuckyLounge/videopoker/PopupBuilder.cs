@@ -1,9 +1,11 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -46,7 +48,7 @@ internal static class PopupBuilder
     const float LobbyY = -10, RulesY = 112, RulesNoteY = 168, QuitY = 282;
     public const string RulesAddress = "https://luckylounge.example/rules/video-poker";
 
-    /// <summary>The options popup, resting off screen to the right; <see cref="Common.Move"/> slides it in.</summary>
+    /// <summary>The options popup, resting off screen to the right; <see cref="TableMenu.Move"/> slides it in.</summary>
     public static Transform Options(Transform canvas, Common common, Action<GameObject, GameObject, Transform> bind)
     {
         var popup = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), OptionsSize, sliced: true, raycast: true).gameObject;

@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
@@ -105,6 +106,7 @@ public sealed class RewadControl : Component
             }
             ShowWin("", loseAnimator!);
             SoundController.Sound?.VideoPoker_Lose();
+            TableRound.End();
             StartCoroutine(DelayResetLose(1f));
             var coins = Wallet.Coins;
             if (coins <= 0)
@@ -127,7 +129,7 @@ public sealed class RewadControl : Component
         var win = HandRules.Win(value, holder.valueOri[index]);
         capped = HandRules.IsCapped(value, holder.valueOri[index]);
         if (capped) Log.Write(HandRules.CapNotice);
-        moneyShow = (int)Math.Min((long)moneyShow + win, int.MaxValue);
+        moneyShow = CoinMath.Add(moneyShow, win);
         animatorKindReward[index]?.Play("blink");
         var gamble = DoubleUp.doubleUp;
         if (gamble?.txtTake != null) gamble.txtTake.text = win.ToString(CultureInfo.InvariantCulture);
@@ -135,7 +137,7 @@ public sealed class RewadControl : Component
         holder.overlay?.SetActive(true);
         ShowWin(strNameReward + "\n$" + win, winAnimator!);
         SoundController.Sound?.VideoPoker_Win();
-        Wallet.Pay(StatsGame.VideoPoker, win);
+        TableRound.PayHand(win);
     }
 
     #endregion
@@ -223,7 +225,7 @@ public sealed class RewadControl : Component
         var coins = Wallet.Coins;
         var bet = BetText.Read(txtShowBet) ?? 1;
         if (coins > 0 && coins >= bet) return;
-        Wallet.AddCoins(Random.Range(50, 100));
+        Wallet.AddCoins(Random.Range(50, 100), CoinSource.Refill);
         RotateCard.rotateCard?.finger?.SetActive(false);
         Common.common?.overlayMoney?.SetActive(false);
         SoundController.Sound?.VideoPoker_MoreCoin();

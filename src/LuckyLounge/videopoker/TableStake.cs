@@ -6,7 +6,5 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public static class TableStake
 {
-    public static bool OnTheTable() =>
-        RotateCard.rotateCard is { IsAlive: true } table
-        && (table.st != StageDealAndDraw.deal || (DoubleUp.doubleUp?.doubleUpPanel?.activeSelf ?? false));
+    public static bool OnTheTable() => RotateCard.rotateCard is { IsAlive: true } table && table.StakeOnTheTable;
 }

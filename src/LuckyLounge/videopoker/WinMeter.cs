@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -16,6 +17,6 @@ public sealed class WinMeter : Component
         var reward = RewadControl.reward;
         if (text == null || reward == null) return;
         var total = reward.moneyShow + (DoubleUp.doubleUp?.gambleResult ?? 0);
-        text.text = Math.Clamp(total, 0, int.MaxValue).ToString(CultureInfo.InvariantCulture);
+        text.text = Math.Max(0, CoinMath.Saturate(total)).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 
@@ -87,7 +88,7 @@ public sealed class AchiementItem : Component
         var wallet = DataManager.Instance;
         if (wallet == null || Claimed || Counter < TargetProgress) return;
         AchievementSounds.Play(gameObject.GetComponentInParent<Achievements>(), fx => fx.WinSmall);
-        wallet.AddCoins(Money);
+        wallet.AddCoins(Money, CoinSource.Achievement);
         Engine.Store.SetInt(AchievementTable.FlagKey(Id), 1);
 
         DoneAchi?.SetActive(true);

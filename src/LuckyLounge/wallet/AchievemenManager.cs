@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Wallet;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Wallet;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;

@@ -293,7 +293,7 @@ public sealed class DailyEvent : Component
     public int GetRandomRewardCoins() =>
         RewardCoins.RoundDownToFive(Random.Range(minRewardCoinValue, Math.Max(minRewardCoinValue, maxRewardCoinValue) + 1));
 
-    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, null, OnRewardUIClosed);
+    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, CoinSource.HappyHours, null, OnRewardUIClosed);
 
     public void OnRewardUIClosed() => RewardPanel.Unsubscribe(OnRewardUIClosed);
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.DailyRewards;
-using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Services.Time;
 using LuckyLounge.Sound;
@@ -145,7 +145,18 @@ public sealed class DailyReward : Component
             var today = server.getCurrentDateNow();
             var claimed = store.GetInt(DateKey);
             if (today > claimed) enableButton();
-            else if (today == claimed) _configTimerSettings();
+            else
+            {
+                // NOTE: a claim dated after today was stored on a clock that ran ahead (a server that answered a
+                // far date, before the guard refused such answers): it is brought back to today, or the box would
+                // wait for that day.
+                if (today < claimed)
+                {
+                    Log.Write($"The mystery box's claim day {claimed} lies after the server's day {today}; it is brought back to today.");
+                    store.SetInt(DateKey, today);
+                }
+                _configTimerSettings();
+            }
         }
     }
 
@@ -176,6 +187,12 @@ public sealed class DailyReward : Component
             _startTime = now;
         }
         _endTime = new TimeSpan(hours, minutes, seconds);
+        if (_startTime > now)
+        {
+            // A claim later in the day than now: stored on a clock that ran ahead. Its cooldown starts now.
+            Engine.Store.SetString(TimerKey, Server!.getCurrentTimeNow()!);
+            _startTime = now;
+        }
         var elapsed = now - _startTime;
         _remainingTime = _endTime - elapsed;
         setProgressWhereWeLeftOff();
@@ -261,7 +278,7 @@ public sealed class DailyReward : Component
         dailyRewardAnimator?.SetBool("deactivate", true);
         dailyRewardAnimator?.SetBool("activate", false);
         SoundController.Sound?.ClickBtn();
-        RewardPresentation.Show(rewardUI, rewardUIBG, GetRandomRewardCoins(), StoreClaim, OnRewardUIClosed);
+        RewardPresentation.Show(rewardUI, rewardUIBG, GetRandomRewardCoins(), CoinSource.MysteryBox, StoreClaim, OnRewardUIClosed);
     }
 
     void StoreClaim()
@@ -300,7 +317,7 @@ public sealed class DailyReward : Component
     public int GetRandomRewardCoins() =>
         RewardCoins.RoundDownToFive(Random.Range(minRewardCoinValue, Math.Max(minRewardCoinValue, maxRewardCoinValue) + 1));
 
-    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, null, OnRewardUIClosed);
+    public void ShowRewardUI(int reward) => RewardPresentation.Show(rewardUI, rewardUIBG, reward, CoinSource.MysteryBox, null, OnRewardUIClosed);
 
     public void OnRewardUIClosed()
     {

@@ -12,6 +12,7 @@ public sealed class DailyRewardUI : RewardButton
     public const string TimerKey = StoredKeys.NextFreeRewardTime;
 
     protected override RewardTimer? Timer => RewardTimer.Find(TimerKey);
+    protected override CoinSource Source => CoinSource.DailyReward;
 
     protected override void Refresh()
     {

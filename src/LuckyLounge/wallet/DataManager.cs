@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Wallet;
 
@@ -7,7 +8,9 @@ namespace LuckyLounge.Wallet;
 /// count. Every change goes through an Add, Remove or Reset operation, which writes the stored key and raises
 /// its event. Lifecycle: at creation the first wallet becomes <see cref="Instance"/> and survives scene
 /// changes (a later copy destroys its object), then the sound settings are forced on while the tutorial
-/// counter is 0 or less; when first enabled it loads its values from the store.
+/// counter is 0 or less; when first enabled it loads its values from the store (the balance checked against the
+/// coin journal and recovered from it when it cannot be trusted) and finishes the rounds the last run left open.
+/// Every movement of the balance writes one row of the coin journal (<see cref="CoinJournal"/>) in the same frame.
 /// </summary>
 public sealed class DataManager : Component
 {
@@ -67,34 +70,32 @@ public sealed class DataManager : Component
         ResetCoins();
         ResetFluxCoins();
         ResetFreeAds();
+        // A round the last run left open is finished now, before any table opens.
+        RoundRecall.Run(this);
     }
 
     #endregion
 
     #region Coins
 
-    public void AddCoins(int amount)
-    {
-        Coins = Sum(Coins, amount);
-        Engine.Store.SetInt(StoredKeys.Coins, Coins);
-        CoinsUpdated(Coins);
-    }
+    public void AddCoins(int amount) => AddCoins(amount, CoinSource.Other);
 
-    public void RemoveCoins(int amount)
-    {
-        Coins = Sum(Coins, -(long)amount);
-        Engine.Store.SetInt(StoredKeys.Coins, Coins);
-        CoinsUpdated(Coins);
-    }
+    /// <summary>Adds <paramref name="amount"/> to the balance (a negative amount takes away), journaled under <paramref name="source"/>.</summary>
+    public void AddCoins(int amount, CoinSource source) => MoveCoins(CoinMath.Add(Coins, amount), source);
 
-    public void ResetCoins() => Coins = Engine.Store.GetInt(StoredKeys.Coins, initialCoins);
+    public void RemoveCoins(int amount) => RemoveCoins(amount, CoinSource.Other);
 
-    public void AddFluxCoins(int amount)
-    {
-        FluxCoins = Sum(FluxCoins, amount);
-        Engine.Store.SetInt(StoredKeys.FluxCoins, FluxCoins);
-        CoinsFluxUpdated(FluxCoins);
-    }
+    /// <summary>Takes <paramref name="amount"/> from the balance, journaled under <paramref name="source"/>.</summary>
+    public void RemoveCoins(int amount, CoinSource source) => MoveCoins(CoinMath.Subtract(Coins, amount), source);
+
+    /// <summary>
+    /// The balance as the save holds it. NOTE: a balance that cannot be trusted (missing, unreadable, negative) is
+    /// recovered from the coin journal's last movement, never invented; only a save with no journal at all starts at
+    /// <see cref="initialCoins"/>, and its journal starts there (or at the balance of a save from before the journal).
+    /// </summary>
+    public void ResetCoins() => Coins = WalletRecovery.LoadBalance(this, initialCoins);
+
+    public void AddFluxCoins(int amount) => Set(ref _fluxCoin, StoredKeys.FluxCoins, CoinMath.Add(FluxCoins, amount), CoinsFluxUpdated);
 
     public void ResetFluxCoins()
     {
@@ -102,47 +103,42 @@ public sealed class DataManager : Component
         FluxCoins = Coins;
     }
 
+    /// <summary>
+    /// Every movement of the balance: stored, journaled in the same frame (what reached the balance, after the ends
+    /// of the range), then announced.
+    /// </summary>
+    void MoveCoins(int balance, CoinSource source)
+    {
+        var moved = (long)balance - Coins;
+        Coins = balance;
+        Engine.Store.SetInt(StoredKeys.Coins, balance);
+        if (moved != 0) CoinJournal.Write(Engine, source, moved, balance);
+        CoinsUpdated(balance);
+    }
+
     #endregion
 
     #region Tutorial counter and free adverts
 
-    public void AddCheckFirsTime(int amount)
-    {
-        CheckTutorial = Sum(CheckTutorial, amount);
-        Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
-        CheckTutorialUpdated(CheckTutorial);
-    }
+    public void AddCheckFirsTime(int amount) => Set(ref _checkfirsttime, StoredKeys.FirstTimePlay, CoinMath.Add(CheckTutorial, amount), CheckTutorialUpdated);
 
-    public void RemoveCheckFirsTime(int amount)
-    {
-        CheckTutorial = Sum(CheckTutorial, -(long)amount);
-        Engine.Store.SetInt(StoredKeys.FirstTimePlay, CheckTutorial);
-        CheckTutorialUpdated(CheckTutorial);
-    }
+    public void RemoveCheckFirsTime(int amount) => Set(ref _checkfirsttime, StoredKeys.FirstTimePlay, CoinMath.Subtract(CheckTutorial, amount), CheckTutorialUpdated);
 
     public void ResetCheckFirsTime() => CheckTutorial = Engine.Store.GetInt(StoredKeys.FirstTimePlay, initialCheckTutorial);
 
-    public void AddFreeAdNumber(int amount)
-    {
-        FreeAdNumber = Sum(FreeAdNumber, amount);
-        Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
-        FreeAdsNumberUpdated(FreeAdNumber);
-    }
+    public void AddFreeAdNumber(int amount) => Set(ref _freeadsnumber, StoredKeys.FreeAdNumber, CoinMath.Add(FreeAdNumber, amount), FreeAdsNumberUpdated);
 
-    public void RemoveFreeAdNumber(int amount)
-    {
-        FreeAdNumber = Sum(FreeAdNumber, -(long)amount);
-        Engine.Store.SetInt(StoredKeys.FreeAdNumber, FreeAdNumber);
-        FreeAdsNumberUpdated(FreeAdNumber);
-    }
+    public void RemoveFreeAdNumber(int amount) => Set(ref _freeadsnumber, StoredKeys.FreeAdNumber, CoinMath.Subtract(FreeAdNumber, amount), FreeAdsNumberUpdated);
 
     public void ResetFreeAds() => FreeAdNumber = Engine.Store.GetInt(StoredKeys.FreeAdNumber, initialFreeADS);
 
     #endregion
 
-    /// <summary>
-    /// NOTE: sums saturate at the ends of the 32-bit range; a wrapped balance would turn a huge win into a
-    /// huge debt and store it.
-    /// </summary>
-    static int Sum(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
+    /// <summary>The one way a counter changes: the field, then its stored key, then its event, in that order.</summary>
+    void Set(ref int field, string key, int value, Action<int> changed)
+    {
+        field = value;
+        Engine.Store.SetInt(key, value);
+        changed(value);
+    }
 }

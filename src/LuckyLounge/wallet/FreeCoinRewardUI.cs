@@ -24,6 +24,7 @@ public sealed class FreeCoinRewardUI : RewardButton
     public event Action? AdRewardPaid;
 
     protected override RewardTimer? Timer => RewardTimer.Find(TimerKey);
+    protected override CoinSource Source => CoinSource.FreeCoins;
 
     readonly ShownText _count = new();
 

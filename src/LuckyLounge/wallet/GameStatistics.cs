@@ -19,6 +19,8 @@ public static class GameStatistics
         StatsGame.Blackjack => StoredKeys.StatsBlackjack,
         StatsGame.LuckyWheel => StoredKeys.StatsLuckyWheel,
         StatsGame.ReelSlot => StoredKeys.StatsReelSlot,
+        StatsGame.Cascade => StoredKeys.StatsCascade,
+        StatsGame.ThemedSlot => StoredKeys.StatsThemedSlot,
         _ => throw new ArgumentOutOfRangeException(nameof(game)),
     };
 
@@ -34,10 +36,20 @@ public static class GameStatistics
 
     #region The games' coin operations
 
+    /// <summary>What the coin journal calls a game's stakes and pays, for the games that move coins without a round.</summary>
+    public static CoinSource SourceOf(StatsGame game) => game switch
+    {
+        StatsGame.VideoPoker => CoinSource.Hand,
+        StatsGame.Blackjack => CoinSource.BlackjackHand,
+        StatsGame.LuckyWheel => CoinSource.Wheel,
+        StatsGame.ThemedSlot => CoinSource.ThemedRound,
+        _ => CoinSource.Spin,
+    };
+
     /// <summary>A round starts: the stake leaves the balance.</summary>
     public static void Stake(this DataManager wallet, StatsGame game, int coins)
     {
-        wallet.RemoveCoins(coins);
+        wallet.RemoveCoins(coins, SourceOf(game));
         Change(wallet, game, r => r with { Rounds = r.Rounds + 1, Staked = r.Staked + coins });
     }
 
@@ -49,7 +61,7 @@ public static class GameStatistics
     public static void Pay(this DataManager wallet, StatsGame game, int coins)
     {
         var before = wallet.Coins;
-        wallet.AddCoins(coins);
+        wallet.AddCoins(coins, SourceOf(game));
         var paid = (long)wallet.Coins - before;
         Change(wallet, game, r => r with { Won = r.Won + paid, Biggest = Math.Max(r.Biggest, paid) });
     }
@@ -57,14 +69,14 @@ public static class GameStatistics
     /// <summary>A win staked again (the double-up): it leaves the balance and is no longer counted as won.</summary>
     public static void StakeWin(this DataManager wallet, StatsGame game, int coins)
     {
-        wallet.RemoveCoins(coins);
+        wallet.RemoveCoins(coins, SourceOf(game));
         Change(wallet, game, r => r with { Won = r.Won - coins });
     }
 
     /// <summary>A round that could not be played: its stake comes back and the round does not count.</summary>
     public static void Refund(this DataManager wallet, StatsGame game, int coins)
     {
-        wallet.AddCoins(coins);
+        wallet.AddCoins(coins, SourceOf(game));
         Change(wallet, game, r => r with { Rounds = r.Rounds - 1, Staked = r.Staked - coins });
     }
 
@@ -75,8 +87,8 @@ public static class GameStatistics
     public static void Settle(this DataManager wallet, StatsGame game, int stake, int change)
     {
         var before = wallet.Coins;
-        if (change < 0) wallet.RemoveCoins(-change);
-        else wallet.AddCoins(change);
+        if (change < 0) wallet.RemoveCoins(-change, SourceOf(game));
+        else wallet.AddCoins(change, SourceOf(game));
         var back = stake + ((long)wallet.Coins - before);
         Change(wallet, game, r => r with
         {
@@ -89,7 +101,7 @@ public static class GameStatistics
 
     #endregion
 
-    static void Change(Component wallet, StatsGame game, Func<GameRecord, GameRecord> change)
+    internal static void Change(Component wallet, StatsGame game, Func<GameRecord, GameRecord> change)
     {
         var store = wallet.Engine.Store;
         var key = KeyOf(game);

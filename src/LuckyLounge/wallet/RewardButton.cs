@@ -43,7 +43,10 @@ public abstract class RewardButton : Component
 
     /// <summary>As <see cref="ShowRewardUI(int)"/>; <paramref name="onCredited"/> records the claim in the frame its coins are paid.</summary>
     protected void ShowRewardUI(int reward, Action? onCredited) =>
-        RewardPresentation.Show(rewardUI, rewardUIBG, reward, onCredited, OnRewardUIClosed);
+        RewardPresentation.Show(rewardUI, rewardUIBG, reward, Source, onCredited, OnRewardUIClosed);
+
+    /// <summary>What the coin journal calls this button's prizes.</summary>
+    protected abstract CoinSource Source { get; }
 
     /// <summary>True while this button's prize is being shown.</summary>
     protected bool Presenting => Panel is { IsPresenting: true };

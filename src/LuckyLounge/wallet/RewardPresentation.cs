@@ -8,16 +8,17 @@ public static class RewardPresentation
 {
     /// <summary>
     /// Shows <paramref name="panel"/> and its backdrop and presents <paramref name="reward"/>. Without a panel to
-    /// show it, the coins are paid at once, so a claim never goes unpaid.
+    /// show it, the coins are paid at once (under <paramref name="source"/>; a panel pays under its own), so a claim
+    /// never goes unpaid.
     /// </summary>
-    public static void Show(GameObject? panel, GameObject? backdrop, int reward, Action? onCredited, Action onClosed)
+    public static void Show(GameObject? panel, GameObject? backdrop, int reward, CoinSource source, Action? onCredited, Action onClosed)
     {
         panel?.SetActive(true);
         backdrop?.SetActive(true);
         var presenter = panel?.GetComponent<RewardPanel>();
         if (presenter == null)
         {
-            DataManager.Instance?.AddCoins(reward);
+            DataManager.Instance?.AddCoins(reward, source);
             onCredited?.Invoke();
             return;
         }

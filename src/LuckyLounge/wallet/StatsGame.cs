@@ -7,4 +7,6 @@ public enum StatsGame
     Blackjack,
     LuckyWheel,
     ReelSlot,
+    Cascade,
+    ThemedSlot,
 }

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.MiniGames;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Wallet;
 

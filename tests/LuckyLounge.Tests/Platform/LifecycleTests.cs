@@ -139,6 +139,6 @@ public class LifecycleTests
         r.gameObject.SetActive(true);
         host.Step(200);
         Assert.Equal(["start", "next frame"], r.Marks.Select(m => m.what));
-        Assert.Equal(0, host.Engine.Sequences.Count);
+        Assert.Equal(0, SequenceRunner.Of(host.Engine).Count);
     }
 }

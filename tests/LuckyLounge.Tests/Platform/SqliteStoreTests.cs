@@ -252,10 +252,26 @@ public sealed class SqliteStoreTests : IDisposable
 
     #region Lock and paths
 
-    [Fact]
-    public void A_second_lock_on_the_folder_is_refused_while_the_first_is_held_and_granted_after_release()
+    // What happens to the folder while the first game runs: nothing, its lock file is deleted, or its damaged save
+    // is set aside for a new one. The lock on the save itself keeps a second game out all the same.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("lock file deleted")]
+    [InlineData("save set aside")]
+    public void A_second_lock_on_the_folder_is_refused_while_the_first_is_held_and_granted_after_release(string meanwhile)
     {
+        Directory.CreateDirectory(_dir);
+        if (meanwhile == "save set aside") File.WriteAllText(StorePaths.DatabasePath(_dir), "not a database at all, not even close");
         Assert.True(GameLock.TryAcquire(_dir, out var first));
+        using (var store = SqliteStore.Open(_dir))
+        {
+            store.SetInt("coins", 7);
+            store.Save();
+            Assert.True(store.IsPersistent);
+            Assert.Equal(meanwhile == "save set aside", store.SetAsidePath != null);
+        }
+        if (meanwhile == "lock file deleted") File.Delete(Path.Combine(_dir, GameLock.FileName));
+        if (meanwhile == "save set aside") File.Delete(Path.Combine(_dir, GameLock.FileName));
         Assert.False(GameLock.TryAcquire(_dir, out var second, out var message));
         Assert.Null(second);
         Assert.Equal("Lucky Lounge is already running with this save folder.", message);

@@ -36,8 +36,9 @@ sealed class RewardLobby : IDisposable
     /// <param name="now">The game's date without a service (ignored with one).</param>
     /// <param name="service">Start the real time service, at <see cref="Morning"/> unless <paramref name="serverNow"/> says otherwise.</param>
     /// <param name="url">Ask this address instead (a scripted server, or one that is down).</param>
+    /// <param name="device">What this computer's clock says (the headless host has none).</param>
     public RewardLobby(DateTime? now = null, bool service = false, DateTime? serverNow = null, string? url = null,
-        MemoryStore? store = null, bool adverts = true, Action<MemoryStore>? before = null)
+        MemoryStore? store = null, bool adverts = true, Action<MemoryStore>? before = null, DateTime? device = null)
     {
         ServerNow = serverNow ?? Morning;
         if (service) _service = TimeServer.StartOnLoopbackAsync(() => ServerNow).GetAwaiter().GetResult();
@@ -46,6 +47,7 @@ sealed class RewardLobby : IDisposable
         before?.Invoke(Store);
         Host = new HeadlessHost(store: Store, registerScenes: Game.RegisterScenes);
         if (_service == null && url == null) WallClock.Of(Host.Engine).Set(now ?? Morning);
+        if (device is { } deviceNow) WallClock.Of(Host.Engine).DeviceUtc = () => deviceNow;
         AdsSdk.Simulated!.FailRate = adverts ? 0f : 1f;
         Host.Open(HomeScene.Name);
         Host.Settle();

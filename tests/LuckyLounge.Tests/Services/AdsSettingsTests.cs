@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Services;
 using LuckyLounge.Sound;

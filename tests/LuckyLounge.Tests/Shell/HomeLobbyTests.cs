@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.UI;
 using LuckyLounge.Services;
 using LuckyLounge.Shell;
 using LuckyLounge.Sound;

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
 
@@ -23,13 +24,12 @@ public class LoaderTests
     public void The_bar_holds_at_full_until_the_first_start_art_is_ready()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
-        var ready = false;
-        loader.AssetsReady = () => ready;
+        host.Engine.Assets.Pending = true;
         host.Open(Game.StartScene);
         host.Seconds(14);
         Assert.Equal("Loader", host.Engine.Scenes.ActiveScene);
         Assert.Equal("100%", host.Text("Canvas/Percent"));
-        ready = true;
+        host.Engine.Assets.Pending = false;
         host.Step(2);
         Assert.Equal("HomeScene", host.Engine.Scenes.ActiveScene);
     }
@@ -38,19 +38,21 @@ public class LoaderTests
     public void On_a_first_start_the_bar_never_runs_ahead_of_the_pictures_and_sounds_being_made()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
-        var made = 0f;
-        loader.Progress = () => made;
-        loader.AssetsReady = () => made >= 1f;
+        var made = new LoadProgress();
+        host.Engine.Assets.Pending = true;
+        host.Engine.Assets.Making = made;
         host.Open(Game.StartScene);
         var bar = host.Get<loader>("Loader");
         host.Seconds(3);
         Assert.Equal(0f, bar.value);
-        made = 0.4f;
+        made.Pictures(0.8);
         host.Seconds(10);
         Assert.Equal(0.4f, bar.value);
         Assert.Equal("40%", host.Text("Canvas/Percent"));
         // The work done, the bar goes on at its own pace from where it stood, and the lobby opens once it is full.
-        made = 1f;
+        made.Sounds(1);
+        made.Pictures(1);
+        host.Engine.Assets.Pending = false;
         host.Seconds(1);
         Assert.InRange(bar.value, 0.49f, 0.51f);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveScene == "HomeScene", 12));

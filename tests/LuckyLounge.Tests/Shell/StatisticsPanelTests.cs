@@ -1,6 +1,7 @@
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Shell;
 
@@ -56,5 +57,51 @@ public class StatisticsPanelTests
             Assert.Equal(["0", "0", "0", "-", "0"], Row(host, game));
         Assert.Equal("0 0 0 0", store.GetString("StatsVideoPoker"));
         Assert.True(host.IsShown(Panel + "Reset"));
+    }
+
+    [Fact]
+    public void The_history_page_lists_the_last_fifty_movements_newest_first_ten_a_page()
+    {
+        using var host = new HeadlessHost(1, new MemoryStore(), Game.RegisterScenes);
+        host.Open(HomeScene.Name);
+        host.Seconds(1.2f);
+        var wallet = DataManager.Instance!;
+        for (var i = 1; i <= 60; i++)
+        {
+            if (i % 2 == 1) wallet.RemoveCoins(100, CoinSource.Wheel);
+            else wallet.AddCoins(i * 10, CoinSource.DoubleUp);
+        }
+        Assert.True(host.Press("Canvas/StatisticsButton"));
+        host.Seconds(1f);
+        Assert.False(host.IsShown(Panel + "HistoryPage"));
+        Assert.True(host.Press(Panel + "History"));
+        host.Step();
+        Assert.True(host.IsShown(Panel + "HistoryPage"));
+        Assert.False(host.IsShown(Panel + "VideoPoker"));
+        Assert.False(host.IsShown(Panel + "Reset"));
+        Assert.Equal("GAMES", host.Text(Panel + "History/Label"));
+
+        string[] Row(int r) => new[] { "WHAT", "COINS", "BALANCE_AFTER" }.Select(c => host.Text($"{Panel}HistoryPage/Row{r}/{c}")).ToArray();
+        var balance = wallet.Coins;
+        Assert.Equal(["Double-up", "+600", balance.ToString("N0", CultureInfo.InvariantCulture)], Row(0));
+        Assert.Equal(["Wheel", "-100", (balance - 600).ToString("N0", CultureInfo.InvariantCulture)], Row(1));
+        Assert.Equal("1-10 OF THE LAST 50", host.Text(Panel + "HistoryPage/Page"));
+        Assert.False(host.Get<LuckyLounge.Platform.UI.Button>(Panel + "HistoryPage/Newer").interactable);
+
+        for (var page = 1; page < 5; page++) Assert.True(host.Press(Panel + "HistoryPage/Older"));
+        host.Step();
+        Assert.Equal("41-50 OF THE LAST 50", host.Text(Panel + "HistoryPage/Page"));
+        Assert.Equal(["Wheel", "-100"], Row(9).Take(2));
+        Assert.False(host.Get<LuckyLounge.Platform.UI.Button>(Panel + "HistoryPage/Older").interactable);
+
+        // A movement while the page shows comes in at the top of the first page; the page opens there each time.
+        Assert.True(host.Press(Panel + "History"));
+        host.Step();
+        Assert.True(host.IsShown(Panel + "VideoPoker"));
+        Assert.True(host.IsShown(Panel + "Reset"));
+        wallet.AddCoins(35, CoinSource.MysteryBox);
+        Assert.True(host.Press(Panel + "History"));
+        host.Step();
+        Assert.Equal(["Box", "+35"], Row(0).Take(2));
     }
 }

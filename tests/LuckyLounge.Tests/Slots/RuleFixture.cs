@@ -1,5 +1,4 @@
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Tests.Slots;
 

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;

@@ -1,5 +1,5 @@
 using System.Net;
-using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 
@@ -38,11 +38,17 @@ public class TimeManagerTests
         Assert.InRange(host.Time - first, 60, 60.6);
     }
 
-    // What a service might answer, and what the poller keeps: the answer when it is a date and a time, else the
-    // time it had (here the first answer, "2024-03-07/14:05:09").
+    // What a service might answer, and what the poller keeps: the answer when it is a date and a time that can be
+    // now, written with two-digit fields, else the time it had (here the first answer, "2024-03-07/14:05:09").
     [Theory]
     [InlineData("2024-03-08/00:00:01", "2024-03-08", "00:00:01", 20240308)]
-    [InlineData("2024-3-7/9:05:09", "2024-3-7", "9:05:09", 202437)]           // unpadded: a shorter day number
+    [InlineData("2024-3-8/9:05:09", "2024-03-08", "09:05:09", 20240308)]      // unpadded: the day number keeps its eight digits
+    [InlineData("2024-03-07/09:05:09", "2024-03-07", "14:05:09", 20240307)]   // behind the last answer: time never goes back
+    [InlineData("9999-12-31/23:59:59", "2024-03-07", "14:05:09", 20240307)]   // cannot be the date
+    [InlineData("3000-01-01/00:00:00", "2024-03-07", "14:05:09", 20240307)]
+    [InlineData("2025-06-01/00:00:00", "2024-03-07", "14:05:09", 20240307)]   // more than a year beyond the trusted time
+    [InlineData("2023-12-31/23:59:59", "2024-03-07", "14:05:09", 20240307)]   // before the game existed
+    [InlineData("2024-02-30/10:00:00", "2024-03-07", "14:05:09", 20240307)]   // no such day
     [InlineData("2024-03-08/10:00:00/ignored", "2024-03-08", "10:00:00", 20240308)]
     [InlineData("2024-03-08/10:00:00\n", "2024-03-08", "10:00:00", 20240308)]
     [InlineData("2024-03-08 10:00:00", "2024-03-07", "14:05:09", 20240307)]   // no "/"

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

@@ -5,6 +5,7 @@ using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
 using LuckyLounge.VideoPoker;
 using LuckyLounge.VideoPoker.Coach;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

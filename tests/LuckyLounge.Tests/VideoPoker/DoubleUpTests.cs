@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

@@ -1,6 +1,8 @@
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

@@ -1,4 +1,6 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker;
 

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker;
 

@@ -44,10 +44,9 @@ public class DataManagerTests
     [MemberData(nameof(CoinChanges))]
     public void Coin_operations_store_the_new_balance_and_raise_it(int start, string op, int amount, int expected)
     {
-        var store = new MemoryStore();
-        store.SetInt("CoinsGame", start);
-        var (host, wallet, raised) = NewWallet(store);
+        var (host, wallet, raised) = NewWallet();
         using var _h = host;
+        wallet.Coins = start; // the field alone, as a scene could preset it: a stored negative balance would be recovered at load
         if (op == "add") wallet.AddCoins(amount); else wallet.RemoveCoins(amount);
         Assert.Equal(expected, wallet.Coins);
         Assert.Equal(expected, host.Store.GetInt("CoinsGame"));

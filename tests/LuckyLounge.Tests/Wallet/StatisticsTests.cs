@@ -6,6 +6,7 @@ using LuckyLounge.Shell;
 using LuckyLounge.Tests.Blackjack;
 using LuckyLounge.Tests.VideoPoker;
 using LuckyLounge.VideoPoker;
+using LuckyLounge.VideoPoker.Rules;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Tests.Wallet;
@@ -54,10 +55,11 @@ public sealed class StatisticsTests : IDisposable
             t.Press(TableHost.Deal);
             Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.end, $"hand {hand}: the draw never ends");
             if (t.Reward.rewardRule == RewardRulee.NONE) continue;
-            biggest = Math.Max(biggest, t.Reward.valueRewardOri);
             Until(t.Host, 5000, () => t.Host.Get("Canvas/Prompt").transform.localScale.X >= 1f, $"hand {hand}: no prompt");
+            // The biggest win is what a whole hand brought: its pay, or what its gamble made of it (a lost one, nothing).
             if (player.Next(2) == 0)
             {
+                biggest = Math.Max(biggest, t.Reward.valueRewardOri);
                 t.Press("Canvas/Prompt/Decline");
                 continue;
             }
@@ -207,6 +209,8 @@ public sealed class StatisticsTests : IDisposable
         // The balance and the figures were committed in the same frames: the balance is the start plus the wins minus
         // the stakes, whatever the kill interrupted.
         Assert.Equal(10_000_000 + r.Won - r.Staked, store.GetInt("CoinsGame", 10_000_000));
+        var journal = CoinJournal.Check(store);
+        Assert.True(journal.Agrees, journal.Line);
         if (pauseAtDeal is { } p) Assert.Equal(p - 1, r.Rounds); // the deal whose frame never ended left nothing
         else Assert.InRange(r.Rounds, hands, hands + 1_000);
         Assert.True(r.Staked >= r.Rounds);

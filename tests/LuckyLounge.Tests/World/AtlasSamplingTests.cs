@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Art;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.World;

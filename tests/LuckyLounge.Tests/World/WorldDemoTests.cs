@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Physics;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
 

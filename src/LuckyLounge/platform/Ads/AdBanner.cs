@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;

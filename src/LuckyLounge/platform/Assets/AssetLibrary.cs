@@ -6,9 +6,10 @@ namespace LuckyLounge.Platform.Assets;
 /// <summary>
 /// The game's generated pictures and sounds by name ("ui/button_green", "10-h", "snd/ClickBtn",
 /// "fx/Spin", "music/home"). A name that was never generated gives a plain placeholder (a white sprite or a
-/// silent clip) with the same name and one log line, so a missing asset never stops the game.
+/// silent clip) with the same name and one log line, so a missing asset never stops the game. An engine holds
+/// one as a system (<c>Engine.Assets</c>); the preloader fills others and merges them in.
 /// </summary>
-public sealed class AssetLibrary
+public sealed class AssetLibrary : IEngineSystem
 {
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
@@ -19,11 +20,20 @@ public sealed class AssetLibrary
 
     public AssetLibrary(GameLog? log = null) => _log = log;
 
+    /// <summary>The engine's library, made on first use (logging to the engine's log).</summary>
+    public static AssetLibrary Of(Engine engine) => engine.GetSystem<AssetLibrary>() ?? engine.AddSystem(new AssetLibrary(engine.Log));
+
     /// <summary>
     /// Set while the game's assets are still being made: a lookup then quietly takes a placeholder, and only the
     /// names still missing once they have arrived are logged (<see cref="ReportMissing"/>).
     /// </summary>
     public bool Pending { get; set; }
+
+    /// <summary>How far the assets on the way are made, written by the thread that makes them (null: not told).</summary>
+    public LoadProgress? Making { get; set; }
+
+    /// <summary>How far the assets are made, 0 to 1: 1 when none are on the way, or when nobody says how far they are.</summary>
+    public float Progress => Pending && Making is { } making ? making.Fraction : 1f;
 
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
@@ -51,20 +61,15 @@ public sealed class AssetLibrary
 
     /// <summary>
     /// Swaps placeholders for the real pictures and sounds of the same names in every component's fields
-    /// (single fields, arrays and lists). The art of a first start arrives while the loading bar runs; the
-    /// scene already built then picks it up without being rebuilt.
+    /// (single fields, arrays and lists; a property without a body of its own keeps its value in such a field).
+    /// The art of a first start arrives while the loading bar runs; the scene already built then picks it up
+    /// without being rebuilt.
     /// </summary>
     public int RebindPlaceholders(Engine engine)
     {
         var swapped = 0;
         foreach (var component in engine.AllComponents)
         {
-            // World sprites hold their picture in a property.
-            if (component is World.SpriteRenderer { sprite: { } shown } renderer && Real(shown) is Graphics.Sprite realShown)
-            {
-                renderer.sprite = realShown;
-                swapped++;
-            }
             foreach (var field in FieldsOf(component.GetType()))
             {
                 var value = field.GetValue(component);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Platform.DailyRewards;
 

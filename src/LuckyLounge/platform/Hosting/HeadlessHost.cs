@@ -23,7 +23,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 1234, IKeyValueStore? store = null, Action<Engine>? registerScenes = null)
     {
         Audio = new RecordingAudioBackend();
-        Engine = new Engine(store ?? new MemoryStore(), Audio, seed);
+        Engine = StandardSystems.AddTo(new Engine(seed), store ?? new MemoryStore(), Audio);
         registerScenes?.Invoke(Engine);
     }
 

@@ -1,5 +1,3 @@
-using LuckyLounge.Platform.Sequences;
-
 namespace LuckyLounge.Platform;
 
 /// <summary>
@@ -76,13 +74,13 @@ public abstract class Component
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
 
     /// <summary>Starts a timed sequence owned by this component; it runs to its first yield at once.</summary>
-    public Coroutine StartCoroutine(IEnumerator<object?> routine) => Engine.Sequences.Start(this, routine);
-    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Engine.Sequences.Start(this, Sequence.Wrap(routine));
-    public void StopCoroutine(Coroutine? c) { if (c != null) Engine.Sequences.Stop(c); }
-    public void StopAllCoroutines() => Engine.Sequences.StopAll(this);
+    public Coroutine StartCoroutine(IEnumerator<object?> routine) => Engine.Coroutines.Start(this, routine);
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Engine.Coroutines.Start(this, routine);
+    public void StopCoroutine(Coroutine? c) { if (c != null) Engine.Coroutines.Stop(c); }
+    public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, owned by this component.</summary>
-    public Coroutine Invoke(Action action, float seconds) => StartCoroutine(Sequence.After(seconds, action));
+    public Coroutine Invoke(Action action, float seconds) => Engine.Coroutines.After(this, seconds, action);
 
     public static void Destroy(GameObject? obj) => obj?.Engine.Destroy(obj);
     public static void Destroy(Component? c) => c?.gameObject.Engine.DestroyComponent(c);

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform;
 
@@ -18,7 +17,6 @@ internal enum ComponentTraits
     OnGUI = 4,
     Drawable = 8,
     PostChildrenDrawable = 16,
-    CanvasGroup = 32,
 }
 
 internal static class ComponentTraitsOf
@@ -35,7 +33,6 @@ internal static class ComponentTraitsOf
         if (Overrides(type, "OnGUI")) traits |= ComponentTraits.OnGUI;
         if (typeof(IDrawable).IsAssignableFrom(type)) traits |= ComponentTraits.Drawable;
         if (typeof(IPostChildrenDrawable).IsAssignableFrom(type)) traits |= ComponentTraits.PostChildrenDrawable;
-        if (typeof(CanvasGroup).IsAssignableFrom(type)) traits |= ComponentTraits.CanvasGroup;
         return traits;
     }
 

@@ -19,7 +19,7 @@ public sealed class GameObject
     internal bool Destroyed;
     internal bool PendingDestroy;
     internal bool Persistent;
-    /// <summary>Set while a <see cref="UI.Canvas"/> is on this object: its hierarchy lies on the flat canvas.</summary>
+    /// <summary>Set while an <see cref="ICanvasRoot"/> is on this object: its hierarchy lies on the flat canvas.</summary>
     internal bool HasCanvas;
 
     public bool IsAlive => !Destroyed && !PendingDestroy;
@@ -86,21 +86,21 @@ public sealed class GameObject
     {
         c.gameObject = this;
         _components.Add(c);
-        if (c is UI.Canvas) CanvasChanged();
+        if (c is ICanvasRoot) CanvasChanged();
         Engine.ComponentAdded(c);
     }
 
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
-        if (c is UI.Canvas) CanvasChanged();
+        if (c is ICanvasRoot) CanvasChanged();
     }
 
     void CanvasChanged()
     {
         var has = false;
         foreach (var c in _components)
-            if (c is UI.Canvas && !c.Destroyed) has = true;
+            if (c is ICanvasRoot && !c.Destroyed) has = true;
         if (has == HasCanvas) return;
         HasCanvas = has;
         transform.HierarchyChanged();

@@ -6,9 +6,9 @@ namespace LuckyLounge.Platform;
 /// Position, rotation (Euler degrees, or a quaternion) and scale relative to the parent, plus a size for
 /// user-interface rectangles.
 /// <para>
-/// Two spaces share this one class. Under a root that carries a <see cref="UI.Canvas"/> the object lives on the
-/// flat canvas (pixels, y down): a turn about y narrows it by its cosine (a card flipping edge-on), a turn about
-/// z spins it in the screen plane, and <see cref="LocalToWorld"/> is the 2D matrix the canvas draws with.
+/// Two spaces share this one class. Under a root that carries an <see cref="ICanvasRoot"/> (the user interface's
+/// canvas) the object lives on the flat canvas (pixels, y down): a turn about y narrows it by its cosine (a card
+/// flipping edge-on), a turn about z spins it in the screen plane, and <see cref="LocalToWorld"/> is the 2D matrix the canvas draws with.
 /// Everywhere else the object is a world object: position, rotation and scale compose as real 3D matrices
 /// (x right, y up, z away from the viewer; Euler angles apply z, then x, then y), parents carry their turn and
 /// scale to their children, and <see cref="localToWorldMatrix"/> is what cameras draw with.

@@ -1,4 +1,4 @@
-using LuckyLounge.Platform.World;
+using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LuckyLounge.Platform.World;
+using LuckyLounge.Platform.Graphics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 

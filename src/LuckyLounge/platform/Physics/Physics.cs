@@ -1,5 +1,5 @@
 using System.Numerics;
-using LuckyLounge.Platform.World;
+using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.Physics;
 

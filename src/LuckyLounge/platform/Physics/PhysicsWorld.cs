@@ -1,5 +1,5 @@
 using System.Numerics;
-using LuckyLounge.Platform.World;
+using LuckyLounge.Platform.Graphics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -15,8 +15,10 @@ namespace LuckyLounge.Platform.Physics;
 /// <see cref="BoxCollider"/>s that only pick rays meet. One frame (<see cref="Simulate"/>) moves bodies that code
 /// has moved, steps as many fixed steps as the frame's time holds (at most <see cref="maxStepsPerFrame"/>: a stalled
 /// frame slows the physics rather than freezing the game), and places each object between its last two steps.
+/// It is a system of its engine, made when the first body or collider appears, and runs after the Start of new
+/// components and before their Update.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IEngineSystem
 {
     public const float StandardGravity = -9.81f;
 
@@ -31,7 +33,13 @@ public sealed class PhysicsWorld
         _world = new AWorld(new AVector2(0, StandardGravity));
     }
 
-    public static PhysicsWorld Of(Engine engine) => engine.PhysicsWorld;
+    /// <summary>The engine's physics, made and registered on first use.</summary>
+    public static PhysicsWorld Of(Engine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld());
+
+    public FrameStage Stage => FrameStage.BeforeUpdate;
+
+    /// <summary>The frame's physics: fixed steps for the frame's game time, objects placed between the last two.</summary>
+    public void Tick(Engine engine) => Simulate(engine.Clock.deltaTime);
 
     /// <summary>Seconds of one physics step.</summary>
     public float fixedDeltaTime { get; set; } = 1f / 60f;

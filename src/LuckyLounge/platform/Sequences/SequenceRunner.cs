@@ -1,28 +1,41 @@
 namespace LuckyLounge.Platform.Sequences;
 
 /// <summary>
-/// Resumes timed sequences once per frame, after the components' Update. A sequence stops when its owner is
+/// Resumes timed sequences once per frame, after the components' Update and before the other systems of that
+/// stage (tweens, timers), so they see what the sequences did this frame. A sequence stops when its owner is
 /// destroyed or deactivated. Yielding another iterator runs it in place; yielding a <see cref="Coroutine"/> or
 /// any <see cref="IYieldInstruction"/> waits for it. Before a sequence resumes from a wait of game time, the
-/// engine's systems catch up to the moment the wait fell due (<see cref="BeforeTimedResume"/>): within one long
-/// frame, a tween due earlier than the wait has reached its end, and run its callbacks, before the sequence looks.
+/// engine's systems catch up to the moment the wait fell due: within one long frame, a tween due earlier than the
+/// wait has reached its end, and run its callbacks, before the sequence looks.
 /// </summary>
-public sealed class SequenceRunner
+public sealed class SequenceRunner : IEngineSystem, ICoroutineRunner
 {
-    readonly List<Coroutine> _running = new();
-    readonly List<Coroutine> _snapshot = new();
+    readonly List<RunningSequence> _running = new();
+    readonly List<RunningSequence> _snapshot = new();
+    readonly Engine _engine;
     readonly Clock _clock;
 
-    internal SequenceRunner(Clock clock) => _clock = clock;
+    SequenceRunner(Engine engine)
+    {
+        _engine = engine;
+        _clock = engine.Clock;
+    }
 
-    /// <summary>Called with a timed wait's due time (and whether it is scaled time) just before its sequence resumes.</summary>
-    internal Action<double, bool>? BeforeTimedResume;
+    /// <summary>The runner of an engine, made and registered on first use.</summary>
+    public static SequenceRunner Of(Engine engine) => engine.GetSystem<SequenceRunner>() ?? engine.AddSystem(new SequenceRunner(engine));
+
+    /// <summary>First among the systems after Update.</summary>
+    public int Order => -100;
 
     public int Count => _running.Count;
 
-    internal Coroutine Start(Component owner, IEnumerator<object?> routine)
+    public Coroutine Start(Component owner, System.Collections.IEnumerator routine) => Start(owner, Sequence.Wrap(routine));
+
+    public Coroutine After(Component owner, float seconds, Action action) => Start(owner, Sequence.After(seconds, action));
+
+    public Coroutine Start(Component owner, IEnumerator<object?> routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new RunningSequence(owner, routine);
         if (!owner.isActiveAndEnabled && !owner.gameObject.activeInHierarchy)
         {
             // Inactive objects cannot run sequences: the request is dropped, as a deactivated owner would stop it.
@@ -34,13 +47,17 @@ public sealed class SequenceRunner
         return c;
     }
 
-    internal void Stop(Coroutine c)
+    public void Stop(Coroutine c)
     {
         c.IsDone = true;
-        _running.Remove(c);
+        if (c is RunningSequence s) _running.Remove(s);
     }
 
-    internal void StopAll(Component owner)
+    void IEngineSystem.ComponentDestroying(Component component) => StopAll(component);
+    void IEngineSystem.ObjectDeactivated(GameObject gameObject) => StopAll(gameObject);
+    void IEngineSystem.ObjectDestroying(GameObject gameObject) => StopAll(gameObject);
+
+    public void StopAll(Component owner)
     {
         for (var i = _running.Count - 1; i >= 0; i--)
             if (_running[i].Owner == owner) { _running[i].IsDone = true; _running.RemoveAt(i); }
@@ -52,7 +69,7 @@ public sealed class SequenceRunner
             if (_running[i].Owner.gameObject == owner) { _running[i].IsDone = true; _running.RemoveAt(i); }
     }
 
-    internal void Tick()
+    public void Tick(Engine engine)
     {
         _snapshot.Clear();
         _snapshot.AddRange(_running);
@@ -66,7 +83,7 @@ public sealed class SequenceRunner
             {
                 if (c.Waiting.KeepWaiting) continue;
                 if (!OwnerCanRun(c)) { Stop(c); continue; }
-                if (c.Waiting is ITimedWait timed) BeforeTimedResume?.Invoke(timed.DueTime, timed.Scaled);
+                if (c.Waiting is ITimedWait timed) _engine.CatchUpSystems(timed.DueTime, timed.Scaled);
                 c.Waiting = null;
             }
             else if (c.YieldFrame == _clock.frameCount) continue; // yielded a frame during this very frame
@@ -75,9 +92,9 @@ public sealed class SequenceRunner
         }
     }
 
-    static bool OwnerCanRun(Coroutine c) => c.Owner.IsAlive && c.Owner.gameObject.activeInHierarchy;
+    static bool OwnerCanRun(RunningSequence c) => c.Owner.IsAlive && c.Owner.gameObject.activeInHierarchy;
 
-    void Step(Coroutine c)
+    void Step(RunningSequence c)
     {
         while (c.Stack.Count > 0)
         {
@@ -89,7 +106,7 @@ public sealed class SequenceRunner
             }
             catch (Exception e)
             {
-                c.Owner.Log.Write($"Sequence on {c.Owner.gameObject.name} failed: {e}");
+                c.Owner.Log.Fault($"Sequence on {c.Owner.gameObject.name} failed", e);
                 Stop(c);
                 return;
             }
@@ -117,5 +134,4 @@ public sealed class SequenceRunner
         c.IsDone = true;
         _running.Remove(c);
     }
-
 }

@@ -4,9 +4,10 @@ using System.Text;
 namespace LuckyLounge.Platform.Store;
 
 /// <summary>
-/// Keeps two games from sharing one save folder: an exclusive operating-system lock on <c>DIR/lucky.lock</c>, held
-/// for the life of the process. The lock belongs to the open file, so it dies with the process: a lock file left by
-/// a killed game never blocks the next start.
+/// Keeps two games from sharing one save folder: exclusive operating-system locks on <c>DIR/lucky.lock</c> and on the
+/// save itself (<see cref="SaveLock"/>), held for the life of the process, so removing the lock file lets no second
+/// game in. A lock belongs to its open file, so it dies with the process: a lock left by a killed game never blocks
+/// the next start.
 /// </summary>
 public static class GameLock
 {
@@ -26,6 +27,28 @@ public static class GameLock
 
     /// <summary>As above; a note that cannot be written into the lock file (a full disk) is logged to <paramref name="log"/>.</summary>
     public static bool TryAcquire(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
+        [NotNullWhen(false)] out string? message, GameLog? log)
+    {
+        if (!TryLockFolder(dataDir, out var folder, out message, log)) return TryAcquireFailed(out lockHandle);
+        // NOTE: the lock that counts is the one on the save itself: the lock file can be deleted under a running
+        // game, and a second game would then lock a new one.
+        if (!SaveLock.TryTake(StorePaths.DatabasePath(dataDir), out var save))
+        {
+            folder.Dispose();
+            message = AlreadyRunningMessage;
+            return TryAcquireFailed(out lockHandle);
+        }
+        lockHandle = new Both(folder, save);
+        return true;
+    }
+
+    static bool TryAcquireFailed(out IDisposable? lockHandle)
+    {
+        lockHandle = null;
+        return false;
+    }
+
+    static bool TryLockFolder(string dataDir, [NotNullWhen(true)] out IDisposable? lockHandle,
         [NotNullWhen(false)] out string? message, GameLog? log)
     {
         lockHandle = null;
@@ -90,6 +113,15 @@ public static class GameLock
         lockHandle = new Handle(stream);
         message = null;
         return true;
+    }
+
+    sealed class Both(IDisposable folder, SaveLock? save) : IDisposable
+    {
+        public void Dispose()
+        {
+            save?.Dispose();
+            folder.Dispose();
+        }
     }
 
     sealed class Handle(FileStream? stream) : IDisposable

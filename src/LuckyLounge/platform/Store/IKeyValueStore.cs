@@ -12,6 +12,8 @@ public interface IKeyValueStore : IDisposable
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+    /// <summary>The journal kept with the values, committed in the same frames.</summary>
+    ILedger Ledger { get; }
     /// <summary>Flushes every pending write to disk now.</summary>
     void Save();
     /// <summary>Called by the engine once per frame, after all game code has run.</summary>

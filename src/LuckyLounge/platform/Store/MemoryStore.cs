@@ -7,6 +7,7 @@ public sealed class MemoryStore : IKeyValueStore
     readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
 
     public int SaveCount { get; private set; }
+    public ILedger Ledger { get; } = new MemoryLedger();
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetInt(string key, int value) => _ints[key] = value;

@@ -31,7 +31,8 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 {
     // "LLkv" in the database header marks the file as this game's save.
     internal const int ApplicationId = 0x4C4C6B76;
-    const int SchemaVersion = 1;
+    /// <summary>2: the journal's tables beside the values.</summary>
+    const int SchemaVersion = 2;
     /// <summary>Frames between two attempts to reopen a save that could only be read.</summary>
     const int ReopenEveryFrames = 120;
     /// <summary>Frames a busy save may keep refusing commits before the player is told.</summary>
@@ -43,6 +44,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _pendingInts = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _pendingTexts = new(StringComparer.Ordinal);
+    readonly SqliteLedger _ledger;
     SqliteConnection? _connection;
     SqliteCommand? _upsertInt;
     SqliteCommand? _upsertText;
@@ -59,8 +61,12 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         new(StorePaths.DatabasePath(dataDir), log);
 
     /// <summary>Opens (or creates) the database file at <paramref name="databasePath"/>. Never throws on a bad file.</summary>
-    public SqliteStore(string databasePath, GameLog? log = null)
+    public SqliteStore(string databasePath, GameLog? log = null) : this(databasePath, log, MemoryLedger.DefaultCapacity) { }
+
+    /// <summary>As above, with a journal that keeps <paramref name="journalRows"/> rows (tests).</summary>
+    internal SqliteStore(string databasePath, GameLog? log, int journalRows)
     {
+        _ledger = new SqliteLedger(journalRows);
         DatabasePath = Path.GetFullPath(databasePath);
         Log = log ?? new GameLog();
         OpenOrRecover();
@@ -81,7 +87,10 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     public string? SetAsidePath { get; private set; }
 
     /// <summary>True while some writes are not yet committed (before the end of the frame, or after a failed commit).</summary>
-    public bool HasUnsavedChanges => _pendingInts.Count > 0 || _pendingTexts.Count > 0;
+    public bool HasUnsavedChanges => _pendingInts.Count > 0 || _pendingTexts.Count > 0 || _ledger.HasPending;
+
+    /// <summary>The coin journal (or any other) kept with the values, in the same commits.</summary>
+    public ILedger Ledger => _ledger;
 
     #region Values
 
@@ -161,6 +170,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
                 _upsertText.Parameters[1].Value = value;
                 _upsertText.ExecuteNonQuery();
             }
+            _ledger.Write();
             var commit = SQLitePCL.raw.sqlite3_exec(db, "COMMIT");
             if (commit != SQLitePCL.raw.SQLITE_OK) throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string(), commit);
         }
@@ -174,6 +184,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         }
         _pendingInts.Clear();
         _pendingTexts.Clear();
+        _ledger.Committed();
         _busyFrames = 0;
         if (_failing)
         {
@@ -272,6 +283,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             CloseConnection();
             _ints.Clear();
             _texts.Clear();
+            _ledger.Clear();
             ReadOnlyFallback(e);
             return;
         }
@@ -279,6 +291,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         CloseConnection();
         _ints.Clear();
         _texts.Clear();
+        _ledger.Clear();
         string target;
         try
         {
@@ -291,6 +304,9 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         }
         SetAsidePath = target;
         Log.Write($"The saved game was damaged and has been set aside as {target}; starting fresh.");
+        // The lock went with the damaged file: it is taken again on the new one before anything opens it.
+        if (SaveLock.For(DatabasePath) is { } held && !held.Retake())
+            Log.Write("The new save could not be locked; another copy of the game could open it.");
 
         try
         {
@@ -301,6 +317,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             CloseConnection();
             _ints.Clear();
             _texts.Clear();
+            _ledger.Clear();
             RunUnsaved(e.Message);
         }
     }
@@ -354,6 +371,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
                 _connection = null;
                 _ints.Clear();
                 _texts.Clear();
+                _ledger.Clear();
             }
         }
         RunUnsaved(writeFailure.Message);
@@ -422,7 +440,9 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
         if (fresh) CreateSchema();
+        else SqliteLedger.CreateSchema(_connection, null); // a save from before the journal gets its tables
         if (load) Load();
+        _ledger.Prepare(_connection);
 
         _upsertInt = Prepare("INSERT INTO ints(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value",
             SqliteType.Integer);
@@ -432,6 +452,8 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 
     static bool HasDatabaseHeader(string path)
     {
+        // NOTE: a file this process has locked can only be read through its lock's handle.
+        if (SaveLock.For(path) is { } held) return held.StartsWith("SQLite format 3\0"u8, out _);
         if (!File.Exists(path)) return true;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (file.Length == 0) return true;
@@ -467,6 +489,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         Execute($"PRAGMA user_version = {SchemaVersion}", tx);
         Execute("CREATE TABLE ints (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID", tx);
         Execute("CREATE TABLE texts (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID", tx);
+        SqliteLedger.CreateSchema(_connection, tx);
         tx.Commit();
     }
 
@@ -503,6 +526,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             using var reader = cmd.ExecuteReader();
             while (reader.Read()) _texts[reader.GetString(0)] = reader.GetString(1);
         }
+        _ledger.Load(_connection, Log);
     }
 
     SqliteCommand Prepare(string sql, SqliteType valueType)
@@ -532,6 +556,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 
     void CloseConnection()
     {
+        _ledger.Unprepare();
         _upsertInt?.Dispose();
         _upsertText?.Dispose();
         _upsertInt = _upsertText = null;

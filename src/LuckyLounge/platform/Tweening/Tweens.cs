@@ -1,12 +1,12 @@
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform.Tweening;
 
 /// <summary>
-/// Creates tweens: moves, turns, scales, fades, recolours, delays, sequences, shakes. A tween runs on its target's
-/// engine and dies with its target.
+/// Creates tweens: moves, turns, scales, delays, sequences, shakes, and tweens of any value (the user interface's
+/// fades and recolours are made of these: <c>UI.GraphicTweens</c>). A tween runs on its target's engine and dies
+/// with its target.
 /// </summary>
 public static class Tweens
 {
@@ -84,19 +84,6 @@ public static class Tweens
         return SystemOf(t.gameObject).Add(new Tween(duration, () => origin = t.localScale,
             e => t.localScale = origin * (1f + amount * MathF.Sin(e * MathF.PI))) { Target = t.gameObject }).SetEase(Ease.Linear);
     }
-
-    #endregion
-
-    #region Colours and fades
-
-    public static Tween TweenFade(this Graphic g, float alpha, float duration) =>
-        To(() => g.color.a, a => g.color = g.color.WithAlpha(a), alpha, duration, g.gameObject);
-
-    public static Tween TweenColor(this Graphic g, Color to, float duration) =>
-        To(() => g.color, c => g.color = c, to, duration, g.gameObject);
-
-    public static Tween TweenFade(this CanvasGroup g, float alpha, float duration) =>
-        To(() => g.alpha, a => g.alpha = a, alpha, duration, g.gameObject);
 
     #endregion
 }

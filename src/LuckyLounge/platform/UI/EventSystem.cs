@@ -5,11 +5,13 @@ namespace LuckyLounge.Platform.UI;
 /// <summary>
 /// Routes the pointer to the user interface. The topmost raycast target under the pointer (the last one
 /// drawn) receives the press; the nearest handler on it or its parents gets down, drag, up and click. An
-/// overlay image therefore blocks the buttons beneath it, as players expect.
+/// overlay image therefore blocks the buttons beneath it, as players expect. It runs first in every frame, before
+/// the Start of new components.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem : IEngineSystem
 {
     readonly Engine _engine;
+    readonly CanvasPass _canvas;
     Component? _pressed;
     // The last hit test: redone only when the pointer moves, a button goes down or up, or the hierarchy changes.
     Component? _handler;
@@ -18,7 +20,18 @@ public sealed class EventSystem
     Selectable? _hovered;
     InputField? _focused;
 
-    internal EventSystem(Engine engine) => _engine = engine;
+    EventSystem(Engine engine)
+    {
+        _engine = engine;
+        _canvas = CanvasPass.Of(engine);
+    }
+
+    /// <summary>The engine's pointer routing, made and registered on first use.</summary>
+    public static EventSystem Of(Engine engine) => engine.GetSystem<EventSystem>() ?? engine.AddSystem(new EventSystem(engine));
+
+    public FrameStage Stage => FrameStage.Input;
+
+    public void Tick(Engine engine) => Process();
 
     public InputField? Focused => _focused;
 
@@ -106,7 +119,7 @@ public sealed class EventSystem
     public GameObject? RaycastTop(Vector2 position)
     {
         GameObject? top = null;
-        var roots = _engine.RootsInDrawOrder();
+        var roots = _canvas.RootsInDrawOrder(_engine);
         for (var i = 0; i < roots.Count; i++) Walk(roots[i].transform, position, ref top);
         return top;
     }

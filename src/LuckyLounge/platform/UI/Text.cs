@@ -8,12 +8,7 @@ namespace LuckyLounge.Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    string _text = "";
-    // The words are parsed once per change; a change of colour (a fade) only recolours the runs in place, so the
-    // window keeps their layout and a frame makes no garbage.
-    (string text, Color? color)[]? _markup;
-    TextRun[]? _runs;
-    Color _runsColor;
+    RichTextRuns _runs;
 
     public float fontSize = 36f;
     public bool bold;
@@ -27,15 +22,8 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            _markup = null;
-            _runs = null;
-        }
+        get => _runs.Text;
+        set => _runs.SetText(value);
     }
 
     // The fitted size is measured again only when the words, the font size or the box change, not every frame.
@@ -44,10 +32,10 @@ public sealed class Text : Graphic
 
     float FittedSize(ITextMeasurer measurer)
     {
-        var key = (_text, fontSize, bold, transform.size, measurer);
+        var key = (text, fontSize, bold, transform.size, measurer);
         if (_fitKey == key) return _fitted;
         var size = fontSize;
-        var plain = richText ? RichText.Strip(_text) : _text;
+        var plain = richText ? RichText.Strip(text) : text;
         var measured = measurer.Measure(plain, size, bold);
         if (measured.X > transform.size.X) size *= transform.size.X / measured.X;
         if (transform.size.Y > 0 && measured.Y * (size / fontSize) > transform.size.Y)
@@ -59,25 +47,14 @@ public sealed class Text : Graphic
 
     public override void Draw(DrawContext ctx)
     {
-        if (_text.Length == 0) return;
+        if (text.Length == 0) return;
         var color = FinalColor(ctx);
         if (color.a <= 0.001f) return;
-        if (_runs == null)
-        {
-            _markup = richText ? RichText.ParseMarkup(_text) : [(_text, null)];
-            _runs = new TextRun[_markup.Length];
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = new TextRun(_markup[i].text, RichText.Colour(_markup[i].color, color));
-            _runsColor = color;
-        }
-        else if (_runsColor != color)
-        {
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = _runs[i] with { color = RichText.Colour(_markup![i].color, color) };
-            _runsColor = color;
-        }
+        var runs = _runs.Get(richText, color);
         var size = bestFit && transform.size.X > 0 ? FittedSize(ctx.Text) : fontSize;
         ctx.List.AddText(new TextCommand
         {
-            Runs = _runs,
+            Runs = runs,
             FontSize = size,
             Bold = bold,
             Align = alignment,

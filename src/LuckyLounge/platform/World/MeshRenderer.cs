@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyLounge.Platform.Graphics;
 
 namespace LuckyLounge.Platform.World;
 

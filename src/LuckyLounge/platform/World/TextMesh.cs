@@ -1,6 +1,5 @@
 using System.Numerics;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Platform.World;
 
@@ -13,27 +12,15 @@ namespace LuckyLounge.Platform.World;
 /// </summary>
 public sealed class TextMesh : Renderer
 {
-    string _text = "";
     Color _color = Color.white;
     bool _richText = true;
-    // The words are parsed once per change; a new colour or tint (a fade) only recolours the runs in place, so the
-    // window keeps their layout and a fading text makes no garbage.
-    (string text, Color? color)[]? _markup;
-    TextRun[]? _runs;
-    Color _runsColor;
+    RichTextRuns _runs;
     int _glyphs = -1;
 
     public string text
     {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            _runs = null;
-            _glyphs = -1;
-        }
+        get => _runs.Text;
+        set { if (_runs.SetText(value)) _glyphs = -1; }
     }
 
     public Color color
@@ -45,7 +32,7 @@ public sealed class TextMesh : Renderer
     public bool richText
     {
         get => _richText;
-        set { if (_richText != value) { _richText = value; _runs = null; _glyphs = -1; } }
+        set { if (_richText != value) { _richText = value; _runs.Reset(); _glyphs = -1; } }
     }
 
     /// <summary>Font size in points; 0 is 10 (see the class summary for the world size).</summary>
@@ -63,7 +50,7 @@ public sealed class TextMesh : Renderer
     /// <summary>World units of one em at the object's own scale.</summary>
     public float EmSize => characterSize * (fontSize > 0 ? fontSize : 10) / 10f;
 
-    string Plain => _richText ? RichText.Strip(_text) : _text;
+    string Plain => _richText ? RichText.Strip(text) : text;
 
     // The text's measured size, kept until the words, the face or the measurer change (bounds are asked every frame).
     (string text, bool rich, bool bold, ITextMeasurer measurer)? _measuredKey;
@@ -74,10 +61,10 @@ public sealed class TextMesh : Renderer
         get
         {
             var bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-            var key = (_text, _richText, bold, Engine.TextMeasurer);
+            var key = (text, _richText, bold, Engine.TextMeasurer);
             if (_measuredKey != key)
             {
-                _measured = _text.Length == 0 ? Vector2.Zero : Engine.TextMeasurer.Measure(Plain, 100f, bold);
+                _measured = text.Length == 0 ? Vector2.Zero : Engine.TextMeasurer.Measure(Plain, 100f, bold);
                 _measuredKey = key;
             }
             return _measured;
@@ -103,23 +90,11 @@ public sealed class TextMesh : Renderer
 
     internal override void Collect(WorldPass pass)
     {
-        if (_text.Length == 0) return;
+        if (text.Length == 0) return;
         var material = sharedMaterial;
         var tint = material.color;
         if (tint.a * _color.a <= 0.001f) return;
-        var baseColor = _color * tint;
-        if (_runs == null)
-        {
-            _markup = _richText ? RichText.ParseMarkup(_text) : [(_text, null)];
-            _runs = new TextRun[_markup.Length];
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = new TextRun(_markup[i].text, RichText.Colour(_markup[i].color, baseColor));
-            _runsColor = baseColor;
-        }
-        else if (_runsColor != baseColor)
-        {
-            for (var i = 0; i < _runs.Length; i++) _runs[i] = _runs[i] with { color = RichText.Colour(_markup![i].color, baseColor) };
-            _runsColor = baseColor;
-        }
+        var runs = _runs.Get(_richText, _color * tint);
         if (_glyphs < 0)
         {
             _glyphs = 0;
@@ -128,7 +103,7 @@ public sealed class TextMesh : Renderer
         }
         var m = transform.localToWorldMatrix;
         if (offsetZ != 0) m = Matrix4x4.CreateTranslation(0, 0, offsetZ) * m;
-        pass.AddText(material, _runs, EmSize, anchor, alignment, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+        pass.AddText(material, runs, EmSize, anchor, alignment, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
             lineSpacing, m, _color * tint, _glyphs);
     }
 }

@@ -84,7 +84,7 @@ public sealed class WorldCameraPass
 }
 
 /// <summary>
-/// The world's drawing of one frame, camera by camera in depth order: filled by <see cref="Engine.RenderWorld"/>,
+/// The world's drawing of one frame, camera by camera in depth order: filled by <c>Engine.RenderWorld</c>,
 /// replayed by the window, read by tests (what was drawn, with which material, how many triangles).
 /// </summary>
 public sealed class WorldDrawList

@@ -1,7 +1,10 @@
 namespace LuckyLounge.Platform.World;
 
-/// <summary>The engine's enabled cameras and renderers, kept as they are enabled and disabled.</summary>
-internal sealed class WorldObjects
+/// <summary>
+/// The engine's enabled cameras and renderers, kept as they are enabled and disabled, and the pass that draws
+/// them. A system of its engine with no hook of its own: the host asks for the drawing (<c>Engine.RenderWorld</c>).
+/// </summary>
+internal sealed class WorldObjects : IEngineSystem
 {
     readonly List<Camera> _cameras = new();
     readonly List<Camera> _ordered = new();
@@ -9,7 +12,12 @@ internal sealed class WorldObjects
     int _next;
     bool _camerasDirty;
 
-    public static WorldObjects Of(Engine engine) => engine.WorldObjects;
+    public static WorldObjects Of(Engine engine) => engine.System<WorldObjects>();
+
+    /// <summary>The world's render pass, made when the world is first drawn.</summary>
+    public WorldPass Pass => _pass ??= new WorldPass();
+
+    WorldPass? _pass;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 

@@ -58,7 +58,7 @@ internal sealed class WorldPass
         list.Clear();
         _list = list;
         Text = engine.TextMeasurer;
-        var world = engine.WorldObjects;
+        var world = WorldObjects.Of(engine);
         foreach (var camera in world.CamerasInOrder())
         {
             if (!camera.isActiveAndEnabled || camera.gameObject.PendingDestroy) continue;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Web;
 
@@ -11,7 +12,10 @@ namespace LuckyLounge.Services.Time;
 /// At creation it probes the service's health address once and starts polling: one GET of <see cref="_url"/>,
 /// then a wait of <see cref="pollInterval"/> seconds, for the whole run. An answer is "date/time"
 /// ("2024-03-07/14:05:09"); an answer that is not one, an error or a time-out keeps the last good time, and
-/// the next poll comes on schedule. Each good answer also sets the game's <see cref="WallClock"/>.
+/// the next poll comes on schedule. Each good answer goes through the game's <see cref="WallClock"/>, which refuses
+/// a date that cannot be; the date and time kept (<see cref="_currentDate"/>, <see cref="_currentTime"/>) are the
+/// latest the save has seen, written with two digits for month and day, so a service whose clock went back (or
+/// a computer's clock moved back, for the service inside the game) changes nothing until it catches up.
 /// </summary>
 public sealed class TimeManager : Component
 {
@@ -162,18 +166,19 @@ public sealed class TimeManager : Component
 
     void Take(string body)
     {
-        if (!TryRead(body, out var date, out var time, out var utc))
+        if (!TryRead(body, out _, out _, out var utc) || utc == null)
         {
-            Log.Write($"The time service answered something that is not a time: '{Printable(body)}'. The last time stays.");
+            Log.Once("time-answer-unreadable", $"The time service answered something that is not a time: '{Printable(body)}'. The last time stays.");
             return;
         }
+        // The guard refuses a date that cannot be, and never lets the rewards' time go back (WallClock).
+        if (_wallClock?.Anchor(utc.Value) is not { } trusted) return;
         _timeData = body;
         Log.Write("----------------------------------------");
         Log.Write(body.Trim());
-        _currentDate = date;
-        _currentTime = time;
-        Log.Write($"Server time {body.Trim()}: time of day {time}");
-        if (utc is { } when) _wallClock?.Anchor(when);
+        _currentDate = trusted.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        _currentTime = trusted.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
+        Log.Write($"Server time {body.Trim()}: time of day {_currentTime}");
         Answers++;
         if (!_answered)
         {

@@ -1,9 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Sound;
@@ -12,59 +13,92 @@ using LuckyLounge.Wallet;
 namespace LuckyLounge.Slots.Reel;
 
 /// <summary>
-/// The classic five-reel machine: builds its reel strips at run time, takes the stake, spins and stops the reels
-/// left to right, evaluates the visible icons at the start of each spin (<see cref="ReelRules"/>) and settles them
-/// when the fifth reel stops, runs free spins, auto-spin and the bonus pick game, and presents it all.
+/// The classic five-reel machine: takes the stake, has its reels built and set going, evaluates the visible icons
+/// at the start of each spin and settles them when the fifth reel stops, runs free spins and auto-spin, and turns
+/// the buttons into its operations. Its parts each keep their own state: the strips and their motion
+/// (<see cref="ReelStrips"/>), the line evaluation (<see cref="ReelRules"/> through <see cref="LinePayout"/>), the
+/// bonus game (<see cref="ReelBonusGame"/>), the pay lines (<see cref="PayLines"/>), the win's show
+/// (<see cref="WinPresentation"/>) and the words (<see cref="MachineTexts"/>); the scene and the tests see their
+/// values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (reels built and at rest, lines drawn, texts written); the first OnEnable
 /// places the screen for the display's shape, greets the player and starts the machine's music; every frame runs,
 /// in order: balance text and display balance, rebuild and line aid, pointer, bonus fade, reel motion, win
-/// presentation, free spins, auto-spin, rebound.
+/// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed partial class SlotMachines : Component
+public sealed class SlotMachines : Component
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
-    public static readonly float[] DefaultBetAmounts =
-        [1, 2, 3, 5, 7, 10, 20, 30, 40, 60, 80, 100, 150, 300, 500, 1000, 5000, 10000, 15000, 20000, 30000, 50000, 100000, 150000, 200000, 250000];
+    public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();
 
     /// <summary>What <see cref="GetLargestBet"/> answers when not even the lowest bet is affordable.</summary>
-    public const int NoAffordableBet = 250000;
+    public const int NoAffordableBet = BetLadder.NoAffordableBet;
 
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    public static readonly Color DimmedColor = MachineButtons.DimmedColor;
+    public static readonly Color NormalColor = MachineButtons.NormalColor;
+
+    /// <summary>Reel cells draw over the reel window's backing, lines over the cells, the window's frame over both.</summary>
+    public const int ReelSortingOrder = 10, LineSortingOrder = 15;
+
+    /// <summary>What the header's line says for a moment when the balance does not cover the spin asked for.</summary>
+    public const string TooLittleText = MachineTexts.TooLittleText;
+
+    readonly ReelStrips _strips;
+    readonly ReelBonusGame _bonus;
+    readonly PayLines _lines = new(LineLook.Reel(LineSortingOrder));
+    readonly WinPresentation _win = new();
+    readonly MachineTexts _texts = new();
+    readonly LinePayout _payout = new();
+    readonly ReelControls _controls;
+    readonly ReelAutoPlay _auto;
+    readonly Action<int> _stopReel;
+    readonly Func<bool> _isSpinning;
+    readonly ReelRound _round;
+
+    public SlotMachines()
+    {
+        _strips = new ReelStrips(this, ReelSortingOrder);
+        _bonus = new ReelBonusGame(this);
+        _controls = new ReelControls(this, _texts);
+        _auto = new ReelAutoPlay(this);
+        _round = new ReelRound(this);
+        _stopReel = StopReel;
+        _isSpinning = () => spinning;
+    }
 
     #region Authored values (the scene's)
 
     public PayoutOrder payoutOrder;
-    public int iconsPerReel = 3;
-    public int iconsPerReelDifference;
-    public float iconSize = 1f;
-    public float spinSpeed = 100f;
-    public int reboundAmount;
-    public int reboundSpeed = 10;
+    public int iconsPerReel { get => _strips.iconsPerReel; set => _strips.iconsPerReel = value; }
+    public int iconsPerReelDifference { get => _strips.iconsPerReelDifference; set => _strips.iconsPerReelDifference = value; }
+    public float iconSize { get => _strips.iconSize; set => _strips.iconSize = value; }
+    public float spinSpeed { get => _strips.spinSpeed; set => _strips.spinSpeed = value; }
+    public int reboundAmount { get => _strips.reboundAmount; set => _strips.reboundAmount = value; }
+    public int reboundSpeed { get => _strips.reboundSpeed; set => _strips.reboundSpeed = value; }
     public int scatterSize;
     public int maxBet = DefaultBetAmounts.Length - 1;
     public float[] betAmounts = DefaultBetAmounts.ToArray();
     public IconInfo[] iconInfo = [];
-    public LinesInfo linesInfo = new();
+    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
     public ButtonInfo[] buttonInfo = [];
-    public DisplayInfo[] displayInfo = [];
-    public BonusInfo bonusInfo = new();
+    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
+    public BonusInfo bonusInfo { get => _bonus.bonusInfo; set => _bonus.bonusInfo = value; }
     /// <summary>How a bonus pick is paid: the stake divided by d, plus e coins.</summary>
-    public BonusRule bonusRule = new();
-    public ReelInfo[] reelInfo = [];
-    public GameObject? lines;
-    public ParticleSystem? coinShower;
+    public BonusRule bonusRule { get => _bonus.bonusRule; set => _bonus.bonusRule = value; }
+    public ReelInfo[] reelInfo { get => _strips.reelInfo; set => _strips.reelInfo = value; }
+    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
+    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
     public GameObject? scatterObject;
-    public TextMesh? scatterCountObject;
+    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
     public GameObject? payTableImage;
     public Animator? PayTableAnimator;
     public Animator? LoadingAnimator;
     public GameObject? SlotCam;
-    public TextMesh? LastWin;
-    public TextMesh? CoinsTxt;
+    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
+    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
     /// <summary>The bonus game's pick board.</summary>
-    public GameObject? CanvasBonus;
+    public GameObject? CanvasBonus { get => _bonus.CanvasBonus; set => _bonus.CanvasBonus = value; }
     public GameObject? AutoSpinEffect, Auto, Stop;
     public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
         PayTableObj, CoinPanel, Header;
@@ -73,51 +107,53 @@ public sealed partial class SlotMachines : Component
 
     #region Run-time state
 
+    /// <summary>A spin is under way, from its start until the fifth reel stops.</summary>
     public bool spinning;
-    public bool inBonusGame;
-    public bool iconsSet;
-    public int prevIconCount;
+    public bool inBonusGame { get => _bonus.inBonusGame; set => _bonus.inBonusGame = value; }
+    public bool iconsSet { get => _strips.iconsSet; set => _strips.iconsSet = value; }
+    public int prevIconCount { get => _strips.prevIconCount; set => _strips.prevIconCount = value; }
     /// <summary>Index into <see cref="betAmounts"/>; always a whole number.</summary>
-    public float currentBet = 3;
+    public float currentBet = BetLadder.OpeningBet;
     public int lineCount;
-    public int[] faceIcons = [];
-    public int[] prevFaceIcons = [];
-    public float curSpinSpeed;
+    public int[] faceIcons { get => _strips.faceIcons; set => _strips.faceIcons = value; }
+    public int[] prevFaceIcons { get => _strips.prevFaceIcons; set => _strips.prevFaceIcons = value; }
+    public float curSpinSpeed { get => _strips.curSpinSpeed; set => _strips.curSpinSpeed = value; }
+    /// <summary>Coins won since the spin started (lines and bonus picks).</summary>
     public float totalPayout;
-    public int scattersLeft;
-    public float scatterTimer;
-    public float autoTimer;
+    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
+    public float autoTimer { get => _auto.autoTimer; set => _auto.autoTimer = value; }
     public bool isAutoSpin;
+    /// <summary>Free spins found by the last evaluation, awarded at the settlement.</summary>
     public int tempScatter;
-    public int tempBonusState;
-    public int picks;
-    public float bonusWinnings;
-    public float fadeValue = 1f;
-    public bool displayWinningEffects;
-    public bool isAddCoins;
-    public float effectsTimer;
-    public Vector3[] linePositions = new Vector3[LineGrid.Cells];
-    public bool generatingLine;
+    public int tempBonusState { get => _bonus.tempBonusState; set => _bonus.tempBonusState = value; }
+    public int picks { get => _bonus.picks; set => _bonus.picks = value; }
+    public float bonusWinnings { get => _bonus.bonusWinnings; set => _bonus.bonusWinnings = value; }
+    public float fadeValue { get => _bonus.fadeValue; set => _bonus.fadeValue = value; }
+    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
+    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
+    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
+    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
+    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
 
     #endregion
 
     ReelRules? _rules;
-    readonly LineResult[] _results = new LineResult[32];
-    /// <summary>The line win of the evaluation just made, in double precision, paid at the settlement.</summary>
-    double _lineWin;
     bool _firstEnable = true;
-    bool _leaving;
-    int _shownCoins = int.MinValue;
-    int _shownScatters = -1;
 
     /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
     public Camera? MachineCamera => GetComponent<Camera>();
 
-    int Bet => Math.Clamp((int)currentBet, 0, Math.Max(0, betAmounts.Length - 1));
-    float BetPerLine => betAmounts.Length == 0 ? 0 : betAmounts[Bet];
-    int AllLines => linesInfo.lineInfo.Length;
+    internal ReelStrips Strips => _strips;
+    internal MachineTexts Texts => _texts;
+    internal float BetPerLine => BetLadder.PerLine(betAmounts, (int)currentBet);
+    internal float TotalBet => BetPerLine * lineCount;
+    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
+    int AllLines => _lines.Count;
     static DataManager? Wallet => DataManager.Instance;
-    int Balance => Wallet?.Coins ?? 0;
+    internal int Balance => Wallet?.Coins ?? 0;
+    static FXSound? Fx => SlotAudio.Fx;
+    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
 
     #region Lifecycle
 
@@ -127,9 +163,9 @@ public sealed partial class SlotMachines : Component
         isAddCoins = false;
         scatterObject?.SetActive(false);
         bonusInfo.bonusInfoParent?.SetActive(false);
-        SetCoinShower(false);
+        _win.SetCoinShower(false);
         GenerateNewReels();
-        for (var r = 0; r < reelInfo.Length; r++) RepositionReel(r, reelInfo[r].targetPosition);
+        _strips.RestAll();
         GenerateLineInfo();
         _rules = new ReelRules(iconInfo, linesInfo.lineInfo.Select(l => l.lineNumbers).ToArray(), payoutOrder);
         lineCount = AllLines;
@@ -140,99 +176,412 @@ public sealed partial class SlotMachines : Component
 
     protected internal override void OnEnable()
     {
-        Engine.BackRequested += Back;
+        Engine.BackRequested += _controls.Back;
         if (!_firstEnable) return;
         _firstEnable = false;
         EnableCamera();
-        if (LastWin != null)
-            LastWin.text = Engine.Store.GetInt(StoredKeys.LastWinSlot) > 0 ? " WELCOME BACK!!!" : "WELCOME TO SLOT MACHINE!";
-        PlayMusic(4);
+        if (_round.RestoreFreeSpins() is > 0 and var left)
+        {
+            _auto.Award(left);
+            UpdateText();
+            Log.Write($"Free spins the machine left unplayed come back: {left}.");
+        }
+        if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWinSlot) > 0);
+        SlotAudio.PlayMusic(4);
     }
-
-    protected internal override void OnDisable() => Engine.BackRequested -= Back;
 
     protected internal override void Update()
     {
+        var dt = Time.deltaTime;
         BalanceStep();
         if (iconsPerReel != prevIconCount) GenerateNewReels();
         if (generatingLine) GenerateNewLine();
-        PointerStep();
-        TooLittleStep();
-        FadeStep();
-        ReelMotion();
-        WinPresentation();
+        _controls.PointerStep();
+        _texts.TooLittleStep(dt);
+        _bonus.FadeStep(dt);
+        if (spinning) _strips.Move(dt, _stopReel);
+        ShowWin();
         if (scattersLeft > 0)
         {
-            if (scatterCountObject != null && scattersLeft != _shownScatters)
-            {
-                _shownScatters = scattersLeft;
-                scatterCountObject.text = scattersLeft.ToString(Inv);
-            }
+            _texts.ShowFreeSpins(scattersLeft);
             if (!inBonusGame && tempBonusState == 0) EngageScatters();
         }
         if (isAutoSpin) EngageScatters1();
-        Rebound();
+        _strips.Rebound(dt);
     }
+
+    /// <summary>The numbered line boxes, projected through the machine's camera, at the reel window's fade.</summary>
+    protected internal override void OnGUI()
+    {
+        var camera = MachineCamera;
+        // The pay table covers the machine: its boxes would show through it.
+        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
+        // The boxes belong to the reel window: they fade with it for the bonus game, and hide behind the curtain.
+        var alpha = _bonus.WindowAlpha;
+        alpha *= 1f - SlotCurtain.Cover(LoadingAnimator);
+        if (alpha <= 0.01f) return;
+        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
+    }
+
+    protected internal override void OnDisable() => Engine.BackRequested -= _controls.Back;
+
+    /// <summary>The machine goes mid-spin (the game quit): the spin pays what it drew; its free spins stay in the save.</summary>
+    protected internal override void OnDestroy() => _round.Abandon();
 
     #endregion
 
+    /// <summary>The balance text, and the display balance rising with the spin's win up to the balance.</summary>
     void BalanceStep()
     {
         var wallet = Wallet;
         if (wallet == null) return;
-        if (CoinsTxt != null && wallet.Coins != _shownCoins)
-        {
-            _shownCoins = wallet.Coins;
-            CoinsTxt.text = wallet.Coins.ToString("n0", Inv);
-        }
+        _texts.ShowBalance(wallet.Coins);
         // NOTE: adding nothing changes nothing, so a machine at rest leaves the store alone.
-        var flux = Coins.Truncate(totalPayout);
+        var flux = CoinMath.Truncate(totalPayout);
         if (flux != 0) wallet.AddFluxCoins(flux);
         if (wallet.FluxCoins > wallet.Coins) wallet.ResetFluxCoins();
     }
 
-    void PointerStep()
+    #region Starting a spin
+
+    /// <summary>Starts a paid spin, or a free one with a stake of 0.</summary>
+    public void Spin(float Deduction)
     {
-        if (inBonusGame || _leaving || !Engine.Input.GetMouseButtonDown()) return;
-        // A press on the canvas (a panel, the curtain) belongs to the canvas, not to the machine beneath it.
-        if (Engine.Events.RaycastTop(Engine.Input.mousePosition) != null) return;
-        Click(Engine.Input.screenMousePosition);
+        // NOTE: compared in double: a float balance would round big balances and let a stake slip past.
+        if (spinning || inBonusGame || Deduction > (double)Balance) return;
+        _round.Begin(CoinMath.Truncate(Deduction));
+        Engine.Store.Save();
+        IncrementStored(StoredKeys.SpinTimes);
+        ClearForSpin();
+        Play(Fx?.Spin);
+        FixSpin();
     }
 
-    #region Sound and music
-
-    static void Play(AudioClip? clip) => FXSound.THIS?.Play(clip);
-
-    static FXSound? Fx => FXSound.THIS;
-
-    /// <summary>Restarts the slot music player on one of its tracks, looping.</summary>
-    static void PlayMusic(int track)
+    /// <summary>Starts an automatic spin: the stake is taken after the spin sound, and the store is not flushed.</summary>
+    public void AutoSpinMehod(float Deduction)
     {
-        var player = Music.THIS;
-        var source = player?.musicAudioSource;
-        if (player == null || source == null) return;
-        source.Stop();
-        source.loop = true;
-        source.clip = track < player.music.Length ? player.music[track] : null;
-        source.Play();
+        if (Deduction > (double)Balance || spinning || inBonusGame) return;
+        IncrementStored(StoredKeys.SpinTimes);
+        ClearForSpin();
+        Play(Fx?.Spin);
+        _round.Begin(CoinMath.Truncate(Deduction));
+        FixSpin();
+    }
+
+    /// <summary>
+    /// What every spin start does before its outcome is drawn: the header shows the last win, the previous win and
+    /// its show are cleared, the buttons dim and the displays are written.
+    /// </summary>
+    void ClearForSpin()
+    {
+        isAddCoins = false;
+        _texts.ShowLastWin(Engine.Store.GetInt(StoredKeys.LastWinSlot));
+        totalPayout = 0;
+        effectsTimer = 0;
+        displayWinningEffects = false;
+        _win.SetCoinShower(false);
+        DarkenButtons();
+        UpdateText();
+    }
+
+    /// <summary>The outcome is fixed here: new strips, their visible icons evaluated, the reels set going.</summary>
+    void FixSpin()
+    {
+        GenerateNewReels();
+        CalculatePayout();
+        spinning = true;
+        _strips.StartAll();
+        // NOTE: the effects player keeps its volume: raising it to full here would undo a player's muted sound.
     }
 
     #endregion
 
-    void SetCoinShower(bool on)
+    #region Reel strips (the strips' own)
+
+    public void GenerateNewReels() => _strips.GenerateNewReels(iconInfo);
+    public void StorePreviousFaceIcons() => _strips.StorePreviousFaceIcons();
+    public void RemovePreviousReels() => _strips.RemovePreviousReels();
+    public void UpdateAmountOfReels() => _strips.UpdateAmountOfReels();
+    public void UpdateIconsPerReel() => _strips.UpdateIconsPerReel(iconInfo);
+    public void RepositionReel(int ID, float yPos) => _strips.RepositionReel(ID, yPos);
+    public void PopulateFaceIcons() => _strips.PopulateFaceIcons();
+
+    #endregion
+
+    #region Evaluation and settlement
+
+    /// <summary>Evaluates the visible icons: line wins on the active lines, free spins found, the bonus trigger.</summary>
+    public void CalculatePayout()
     {
-        if (coinShower == null) return;
-        coinShower.enableEmission = on;
-        // Each win starts the shower afresh; it rains for its own duration.
-        if (on) coinShower.Play();
+        tempBonusState = 0;
+        var outcome = _payout.Evaluate(_rules, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
+        if (outcome.Scatters >= ReelRules.TriggerCount) tempScatter = outcome.FreeSpins;
+        if (outcome.BonusPicks > 0) tempBonusState = outcome.BonusPicks;
+        // The whole outcome is drawn now, the bonus game's prizes included, and kept with the stake.
+        var prizes = tempBonusState > 2 ? _bonus.DrawPrizes(tempBonusState, BetPerLine * lineCount) : [];
+        _round.Decided(CoinMath.Truncate(_payout.LineWin), prizes, tempScatter);
     }
 
-    /// <summary>A number in the platform's default float form (digits, never an exponent, for a coin amount).</summary>
-    static string FloatText(float value)
+    /// <summary>Reel <paramref name="key"/> has arrived; the fifth one settles the spin.</summary>
+    public void StopReel(int key)
     {
-        var text = value.ToString(Inv);
-        return text.Contains('E') ? value.ToString("0.##", Inv) : text;
+        reelInfo[key].spinning = false;
+        Play(Fx?.ReelStop);
+        if (key != LineGrid.Reels - 1) return;
+        spinning = false;
+        curSpinSpeed = 0;
+        Fx?.fxSound?.Stop();
+        Play(Fx?.ReelStop);
+        Settle();
     }
 
-    void IncrementStored(string key) => Engine.Store.SetInt(key, Coins.Add(Engine.Store.GetInt(key), 1));
+    /// <summary>The settlement, when the fifth reel has stopped: marks, free spins, the bonus, the pay, the texts.</summary>
+    void Settle()
+    {
+        _strips.MarkPaidCells(linesInfo, payoutOrder);
+        // The lines' values summed in double precision: every coin of a big win reaches the wallet.
+        var sum = _payout.LineWin;
+
+        if (tempScatter > 0)
+        {
+            _auto.Award(tempScatter);
+            tempScatter = 0;
+            if (tempBonusState == 0)
+            {
+                Play(Fx?.Scatter);
+                IncrementStored(StoredKeys.ScatterGames);
+            }
+        }
+        if (tempBonusState > 2)
+        {
+            picks = tempBonusState;
+            StartCoroutine(BonusFade());
+        }
+        if (sum > 0)
+        {
+            isAddCoins = true;
+            _round.PayLines(CoinMath.Truncate(sum));
+            displayWinningEffects = true;
+            totalPayout += (float)sum;
+        }
+        if (scattersLeft == 0) LightenButtons();
+        if (tempBonusState <= 2 && picks == 0) _round.End();
+        for (var r = 0; r < reelInfo.Length; r++)
+        {
+            var n = reelInfo[r].slotOrder.Length;
+            for (var s = 1; s <= 3 && s <= n; s++) StartCoroutine(CheckForAnimatedIcons(r, n - s));
+        }
+        UpdateText();
+    }
+
+    /// <summary>The win animation of cell <paramref name="s"/> of reel <paramref name="r"/>: its frames once, back to the first.</summary>
+    public IEnumerator<object?> CheckForAnimatedIcons(int r, int s) => IconAnimation.WinFrames(reelInfo, iconInfo, r, s, _isSpinning);
+
+    #endregion
+
+    #region Free spins and auto-spin
+
+    /// <summary>The free spins' step: one free spin 2 s after the awarding spin ends, each next one 3 s after the last.</summary>
+    public void EngageScatters() => _auto.EngageScatters(Time.deltaTime);
+
+    /// <summary>Auto-spin's step: a new spin 3 s after each one ends (at once when first switched on).</summary>
+    public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
+
+    public void AutoSpin()
+    {
+        if (spinning) return;
+        isAutoSpin = !isAutoSpin;
+        AutoSpinEffect?.SetActive(isAutoSpin);
+        Stop?.SetActive(isAutoSpin);
+        Auto?.SetActive(!isAutoSpin);
+    }
+
+    public void StopAuto() => AutoSpin();
+
+    #endregion
+
+    #region Bet and lines
+
+    public void IncreaseBet()
+    {
+        if (spinning || inBonusGame) return;
+        currentBet = BetLadder.Raise((int)currentBet, maxBet);
+        UpdateText();
+    }
+
+    public void DecreaseBet()
+    {
+        if (spinning || inBonusGame) return;
+        currentBet = BetLadder.Lower(betAmounts, (int)currentBet, maxBet);
+        UpdateText();
+    }
+
+    public void IncreaseLines()
+    {
+        if (spinning || inBonusGame) return;
+        lineCount = BetLadder.MoreLines(lineCount, AllLines);
+        UpdateText();
+        SetVisuals();
+    }
+
+    public void DecreaseLines()
+    {
+        if (spinning || inBonusGame) return;
+        lineCount = BetLadder.FewerLines(lineCount, AllLines);
+        UpdateText();
+        SetVisuals();
+    }
+
+    /// <summary>Shows the drawings of lines 1 to the line count and hides the rest.</summary>
+    public void SetVisuals()
+    {
+        displayWinningEffects = false;
+        _lines.ShowActive(lineCount);
+    }
+
+    /// <summary>The highest bet index affordable at the current line count, or <see cref="NoAffordableBet"/>.</summary>
+    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
+
+    /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
+    public void MaxBet()
+    {
+        if (spinning || inBonusGame) return;
+        // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen
+        // is always one the stake check lets through.
+        var i = LargestBetOnAllLines;
+        if (i == NoAffordableBet) return;
+        currentBet = i;
+        lineCount = AllLines;
+        Spin(betAmounts[i] * AllLines);
+    }
+
+    #endregion
+
+    #region Buttons (the controls' own)
+
+    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
+    public void Click(Vector3 position) => _controls.Click(position);
+
+    /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
+    public void Click() => Play(Fx?.ButtonClick);
+
+    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
+    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
+
+    public static bool IsDimmed(ButtonInfo button) => MachineButtons.IsDimmed(button);
+    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
+    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
+    public void PayTable() => _controls.PayTable();
+    public void CloseButton() => _controls.CloseButton();
+    public void Lobby() => _controls.Lobby();
+
+    #endregion
+
+    #region Texts
+
+    public void UpdateText()
+    {
+        if (_texts.UpdateText(lineCount, BetPerLine, totalPayout)) KeepLastWin();
+    }
+
+    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
+
+    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
+
+    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
+
+    /// <summary>The total-win display: empty while nothing is won; otherwise the total, which is also kept as the last win.</summary>
+    public void UpdateTotalWin(TextMesh text)
+    {
+        if (MachineTexts.TotalWin(text, totalPayout)) KeepLastWin();
+    }
+
+    /// <summary>The stored last win: the latest bonus prize plus the spin's whole win (outside the bonus game the prize is 0).</summary>
+    void KeepLastWin()
+    {
+        var store = Engine.Store;
+        store.SetInt(StoredKeys.LastWinSlot, CoinMath.Truncate(bonusWinnings));
+        store.SetInt(StoredKeys.LastWinSlot, CoinMath.Add(store.GetInt(StoredKeys.LastWinSlot), CoinMath.Truncate(totalPayout)));
+        store.Save();
+    }
+
+    #endregion
+
+    #region Lines
+
+    /// <summary>The line anchors over the visible cells and every line's drawing, made with the reels at rest.</summary>
+    public void GenerateLineInfo()
+    {
+        for (var i = 0; i < reelInfo.Length && i < LineGrid.Reels; i++)
+            for (var k = 0; k < LineGrid.Rows; k++)
+                if (_strips.Visible(i, k) is { sprite: { } cell } slot)
+                    linePositions[LineGrid.Index(i, k)] = cell.transform.position + new Vector3(slot.size.X / 2, 0, -0.5f);
+        _lines.Build();
+    }
+
+    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
+
+    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
+
+    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
+    public void CreateLine() => generatingLine = true;
+
+    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
+
+    #endregion
+
+    #region Win presentation
+
+    /// <summary>While a win shows: the first frame starts the coins and their sound, then the paid lines blink.</summary>
+    void ShowWin()
+    {
+        if (!displayWinningEffects) return;
+        if (isAddCoins)
+        {
+            _win.StartCoinShower(totalPayout, TotalBet);
+            Play(Fx?.CoinPush);
+            if (Fx?.fxSound is { } source) source.loop = true;
+            isAddCoins = false;
+        }
+        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown);
+    }
+
+    /// <summary>The win's show put away for the bonus game: no blinking, no coins, no lines.</summary>
+    internal void PutWinAway()
+    {
+        displayWinningEffects = false;
+        _win.SetCoinShower(false);
+        _lines.HideAll();
+    }
+
+    #endregion
+
+    #region Bonus game (the game's own)
+
+    public IEnumerator<object?> BonusFade() => _bonus.BonusFade();
+    public void ClickBonus() => _bonus.ClickBonus();
+    public IEnumerator<object?> CheckPicks() => _bonus.CheckPicks();
+    public IEnumerator<object?> EndBonusGame() => _bonus.EndBonusGame();
+    public void RandomArrangement(float[] values) => _bonus.RandomArrangement(values);
+
+    /// <summary>A bonus pick's prize, paid at once and counted in the spin's win.</summary>
+    internal void PayBonusPrize(int prize)
+    {
+        _round.PayBonus(prize);
+        totalPayout += prize;
+        if (picks == 0) _round.End();
+    }
+
+    /// <summary>A free spin has started: one fewer is left to come back after a crash.</summary>
+    internal void FreeSpinTaken() => _round.SaveFreeSpins();
+
+    #endregion
+
+    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
+    public void EnableCamera() => SlotScreenLayout.Apply(
+        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
+            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
+        Engine.Screen.width, Engine.Screen.height);
+
+    internal void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
 }

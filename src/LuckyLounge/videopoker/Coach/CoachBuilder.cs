@@ -1,8 +1,10 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker.Coach;
 

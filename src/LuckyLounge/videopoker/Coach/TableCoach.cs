@@ -1,7 +1,9 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker.Odds;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker.Coach;
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using LuckyLounge.Platform;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker.Odds;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker.Odds;
 

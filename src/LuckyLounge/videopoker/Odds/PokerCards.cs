@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker.Odds;
 

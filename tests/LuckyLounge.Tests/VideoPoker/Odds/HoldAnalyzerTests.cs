@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using LuckyLounge.Platform;
-using LuckyLounge.VideoPoker;
 using LuckyLounge.VideoPoker.Odds;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.Tests.VideoPoker.Odds;
 

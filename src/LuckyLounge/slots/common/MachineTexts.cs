@@ -1,0 +1,134 @@
+using System.Globalization;
+using LuckyLounge.Platform.World;
+
+namespace LuckyLounge.Slots.Common;
+
+/// <summary>
+/// A machine's words: its four displays (lines, bet per line, total bet, total win), the header's line (greeting,
+/// last win, a refused spin's reason), the balance and the free spins left. Texts that follow a value each frame
+/// are written only when the value changes.
+/// </summary>
+public sealed class MachineTexts
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public DisplayInfo[] displayInfo = [];
+    /// <summary>The header's line: the greeting, then the last win.</summary>
+    public TextMesh? LastWin;
+    public TextMesh? CoinsTxt;
+    public TextMesh? scatterCountObject;
+
+    int _shownCoins = int.MinValue;
+    int _shownScatters = -1;
+
+    #region Displays
+
+    /// <summary>
+    /// Writes every display; true when a total-win display shows a win (the reel machine keeps it as its last win
+    /// then).
+    /// </summary>
+    public bool UpdateText(int lineCount, float betPerLine, float totalWin)
+    {
+        var winShown = false;
+        foreach (var display in displayInfo)
+        {
+            if (display.textObject is not { } text) continue;
+            switch (display.functionType)
+            {
+                case DisplayInfo.FunctionType.LineCount: LineCount(text, lineCount); break;
+                case DisplayInfo.FunctionType.BetAmount: BetAmount(text, betPerLine); break;
+                case DisplayInfo.FunctionType.TotalBet: TotalBet(text, betPerLine, lineCount); break;
+                case DisplayInfo.FunctionType.TotalWin: winShown |= TotalWin(text, totalWin); break;
+            }
+        }
+        return winShown;
+    }
+
+    public static void LineCount(TextMesh text, int lineCount) => text.text = lineCount.ToString(Inv);
+
+    public static void BetAmount(TextMesh text, float betPerLine) => text.text = FloatText(betPerLine);
+
+    public static void TotalBet(TextMesh text, float betPerLine, int lineCount) => text.text = FloatText(betPerLine * lineCount);
+
+    /// <summary>The total win, or nothing while nothing is won; true when a win is shown.</summary>
+    public static bool TotalWin(TextMesh text, float totalWin)
+    {
+        text.text = totalWin == 0 ? "" : FloatText(totalWin);
+        return totalWin != 0;
+    }
+
+    /// <summary>A number in the platform's default float form (digits, never an exponent, for a coin amount).</summary>
+    public static string FloatText(float value)
+    {
+        var text = value.ToString(Inv);
+        return text.Contains('E') ? value.ToString("0.##", Inv) : text;
+    }
+
+    #endregion
+
+    #region Header, balance, free spins
+
+    /// <summary>The greeting when the machine opens: a returning player (one with a last win stored) is welcomed back.</summary>
+    public void Greet(bool returning)
+    {
+        if (LastWin != null) LastWin.text = returning ? " WELCOME BACK!!!" : "WELCOME TO SLOT MACHINE!";
+    }
+
+    /// <summary>At a spin start, once something has been won: the last win.</summary>
+    public void ShowLastWin(int lastWin)
+    {
+        if (lastWin > 0 && LastWin != null) LastWin.text = "YOUR LAST WIN: " + lastWin.ToString("n0", Inv);
+    }
+
+    public void ShowBalance(int coins)
+    {
+        if (CoinsTxt == null || coins == _shownCoins) return;
+        _shownCoins = coins;
+        CoinsTxt.text = coins.ToString("n0", Inv);
+    }
+
+    public void ShowFreeSpins(int left)
+    {
+        if (scatterCountObject == null || left == _shownScatters) return;
+        _shownScatters = left;
+        scatterCountObject.text = left.ToString(Inv);
+    }
+
+    #endregion
+
+    #region Too little to spin
+
+    /// <summary>What the header's line says for a moment when the balance does not cover the spin asked for.</summary>
+    public const string TooLittleText = "NOT ENOUGH COINS FOR THIS BET";
+    public const string AutoSpinStoppedText = "AUTO-SPIN STOPPED: NOT ENOUGH COINS";
+    const float TooLittleSeconds = 2.5f;
+
+    string _beforeTooLittle = "";
+    float _tooLittleLeft;
+
+    /// <summary>A refused spin says why in the header, for a moment.</summary>
+    public void TooLittle()
+    {
+        if (LastWin == null) return;
+        if (_tooLittleLeft <= 0) _beforeTooLittle = LastWin.text;
+        LastWin.text = TooLittleText;
+        _tooLittleLeft = TooLittleSeconds;
+    }
+
+    /// <summary>The header's line goes back to what it said, unless a spin has written it since.</summary>
+    public void TooLittleStep(float deltaTime)
+    {
+        if (_tooLittleLeft <= 0) return;
+        _tooLittleLeft -= deltaTime;
+        if (_tooLittleLeft > 0 || LastWin == null) return;
+        if (LastWin.text == TooLittleText) LastWin.text = _beforeTooLittle;
+    }
+
+    /// <summary>Auto-spin ended itself because the balance no longer covers the bet.</summary>
+    public void AutoSpinStopped()
+    {
+        if (LastWin != null) LastWin.text = AutoSpinStoppedText;
+    }
+
+    #endregion
+}
