@@ -22,6 +22,7 @@ public static class Program
             return 0;
         }
         GameOptions.Current = options;
+        GameOutput.Verbose = options.Verbose;
         if (options.Audit) return AuditCommand.Run(options, Console.Out);
         if (options.ArtSheetDir != null)
         {
@@ -34,6 +35,10 @@ public static class Program
         }
         TimeServiceStarter.Start(options);
         try { return DesktopHost.Run(options); }
-        finally { TimeServiceStarter.Stop(); }
+        finally
+        {
+            TimeServiceStarter.Stop();
+            GameOutput.Close();
+        }
     }
 }

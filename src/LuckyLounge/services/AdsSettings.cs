@@ -68,12 +68,12 @@ public sealed partial class AdsSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             // The message of a parse error may quote the file, and the file holds the key: name the fault only.
-            log?.Write($"Advert settings: {Path.GetFileName(path)} could not be read ({e.GetType().Name}); using the built-in values.");
+            log?.Warn($"Advert settings: {Path.GetFileName(path)} could not be read ({e.GetType().Name}); using the built-in values.");
             return BuiltIn;
         }
         if (root.ValueKind != JsonValueKind.Object)
         {
-            log?.Write($"Advert settings: {Path.GetFileName(path)} is not a settings object; using the built-in values.");
+            log?.Warn($"Advert settings: {Path.GetFileName(path)} is not a settings object; using the built-in values.");
             return BuiltIn;
         }
 
@@ -93,13 +93,13 @@ public sealed partial class AdsSettings
     {
         if (!root.TryGetProperty(name, out var value))
         {
-            log?.Write($"Advert settings: '{name}' is missing; using the built-in value.");
+            log?.Warn($"Advert settings: '{name}' is missing; using the built-in value.");
             return fallback;
         }
         var text = value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
         if (valid(text)) return text;
         // The wrong value itself is not echoed: it may be the key pasted into the wrong field.
-        log?.Write($"Advert settings: '{name}' is not valid; using the built-in value.");
+        log?.Warn($"Advert settings: '{name}' is not valid; using the built-in value.");
         return fallback;
     }
 

@@ -121,7 +121,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     {
         if (string.IsNullOrEmpty(_sdkKey))
         {
-            _engine.Log.Write("Advert network: start-up refused, no SDK key was set.");
+            _engine.Log.Warn("Advert network: start-up refused, no SDK key was set.");
             return;
         }
         if (IsInitialized)
@@ -393,7 +393,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
             catch (Exception e)
             {
                 // A fault in the game's handler must not stop the other events or the frame.
-                _engine.Log.Write($"Advert event handler failed: {e}");
+                _engine.Log.Error($"Advert event handler failed: {e}");
             }
         }
     }
