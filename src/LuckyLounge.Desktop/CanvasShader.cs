@@ -14,13 +14,8 @@ public static class CanvasShader
     /// <summary>Glyph texture coordinates start here; pictures stay within 0 to 1.</summary>
     public const float GlyphLift = 2f;
 
-    const string Vertex =
+    const string Vertex = CompiledShader.VertexInputs +
         """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec4 fragOutline;

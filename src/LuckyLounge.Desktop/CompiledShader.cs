@@ -9,6 +9,20 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public sealed class CompiledShader(string vertex, string fragment)
 {
+    /// <summary>
+    /// How every vertex shader of the window begins: the version, and the attributes and the matrix raylib feeds
+    /// it, by the names raylib binds them to.
+    /// </summary>
+    public const string VertexInputs =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+
+        """;
+
     Shader? _shader;
     bool _tried;
 

@@ -2,12 +2,18 @@ using LuckyLounge.Platform;
 
 namespace LuckyLounge.Desktop;
 
-/// <summary>The desktop's services: web addresses open in the player's browser; quitting closes the window.</summary>
+/// <summary>The desktop's services: web addresses open in the player's browser; quitting closes the window; the machine's clock.</summary>
 public sealed class DesktopApplicationServices : IApplicationServices
 {
     readonly GameLog _log;
 
-    public DesktopApplicationServices(GameLog log) => _log = log;
+    public DesktopApplicationServices(GameLog log, Func<DateTime> deviceClock)
+    {
+        _log = log;
+        DeviceClock = deviceClock;
+    }
+
+    public Func<DateTime>? DeviceClock { get; }
 
     public bool QuitRequested { get; private set; }
 

@@ -14,16 +14,29 @@ namespace LuckyLounge.Desktop;
 
 /// <summary>
 /// The game in a window: opens it, starts the engine on the chosen scene, and runs the frame loop
-/// (input, update, draw) until the window closes, the game quits or a screenshot is taken.
+/// (input, update, draw) until the window closes, the game quits or a screenshot is taken. One host runs one game:
+/// it is made with the options and the machine's clock, and holds the save's lock, the assets on their way and the
+/// input of the frame for as long as it runs.
 /// </summary>
-public static class DesktopHost
+public sealed class DesktopHost
 {
     public const string Title = "Lucky Lounge";
     /// <summary>The bars beside the canvas when the window's shape differs from it.</summary>
     static readonly Raylib_cs.Color BarColour = new(8, 10, 14, 255);
 
-    public static int Run(GameOptions options)
+    readonly GameOptions _options;
+    readonly Func<DateTime> _deviceClock;
+
+    /// <param name="deviceClock">The machine's clock in UTC, which stands in for the time service's until it answers.</param>
+    public DesktopHost(GameOptions options, Func<DateTime> deviceClock)
     {
+        _options = options;
+        _deviceClock = deviceClock;
+    }
+
+    public int Run()
+    {
+        var options = _options;
         // The save folder first: a second copy of the game stops here, before any window opens.
         var bootLog = new GameLog();
         GameOutput.Follow(bootLog);
@@ -49,7 +62,9 @@ public static class DesktopHost
         {
             // raylib warns about every tall accented capital at the small font sizes; those glyphs are fine.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            fontJob = GameFont.Load(Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+            // The Japanese of the themed machine comes from a second face that holds only the game's own letters.
+            fontJob = GameFont.Load([Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DejaVuSans-Bold.ttf")],
+                [Path.Combine(fontDir, "MPLUS1-Kitty-Regular.ttf"), Path.Combine(fontDir, "MPLUS1-Kitty-Bold.ttf")]);
         }
         catch (FileNotFoundException e)
         {
@@ -78,7 +93,7 @@ public static class DesktopHost
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.", LogLevel.Notice);
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
-            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log) : new DesktopApplicationServices(engine.Log);
+            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock) : new DesktopApplicationServices(engine.Log, _deviceClock);
             MouseButtonQueue.Install(engine.Log);
 
             var faces = fontJob.GetAwaiter().GetResult();
@@ -134,7 +149,7 @@ public static class DesktopHost
     /// The player's saved game in the data folder (--data-dir, else the user's data folder), held by a lock so a
     /// second copy of the game cannot write to it too. Null, with the reason in the log, when the folder is taken.
     /// </summary>
-    public static IKeyValueStore? CreateStore(GameOptions options, GameLog log)
+    IKeyValueStore? CreateStore(GameOptions options, GameLog log)
     {
         var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
         if (!GameLock.TryAcquire(dir, out var handle, out var message, log))
@@ -149,29 +164,31 @@ public static class DesktopHost
         return SqliteStore.Open(dir, log);
     }
 
-    static IDisposable? _saveLock;
-    static string? _dataDir;
+    IDisposable? _saveLock;
+    string? _dataDir;
 
-    static void ReleaseSaveLock()
+    void ReleaseSaveLock()
     {
         _saveLock?.Dispose();
         _saveLock = null;
     }
 
-    /// <summary>Where the game's generated pictures and sounds are made or read from their cache.</summary>
-    public static void LoadAssets(Engine engine, AssetPreloader assets, bool waitForAll = false)
+    /// <summary>
+    /// Where the game's generated pictures and sounds are made or read from their cache. Until they are in, the
+    /// engine's library says they are on the way (the loading bar waits for that).
+    /// </summary>
+    void LoadAssets(Engine engine, AssetPreloader assets, bool waitForAll = false)
     {
         assets.Announce(engine);
         assets.WaitBriefly(waitForAll ? TimeSpan.FromMinutes(2) : TimeSpan.FromMilliseconds(400));
         assets.TryMerge(engine);
         _assets = assets;
-        loader.AssetsReady = () => assets.IsMerged;
     }
 
-    static AssetPreloader? _assets;
-    static bool _paintingTrimmed;
+    AssetPreloader? _assets;
+    bool _paintingTrimmed;
 
-    static int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
+    int Loop(Engine engine, RaylibRenderer renderer, GameOptions options)
     {
         var drawList = new DrawList();
         var worldList = new WorldDrawList();
@@ -263,9 +280,9 @@ public static class DesktopHost
         return 0;
     }
 
-    static volatile string? _signal;
+    volatile string? _signal;
 
-    static void Stop(PosixSignalContext context)
+    void Stop(PosixSignalContext context)
     {
         context.Cancel = true;
         _signal = context.Signal.ToString();
@@ -287,10 +304,10 @@ public static class DesktopHost
         }
     }
 
-    static bool _releasePending;
-    static readonly HashSet<KeyboardKey> _tapped = new();
+    bool _releasePending;
+    readonly HashSet<KeyboardKey> _tapped = new();
 
-    static void ReadPointer(InputState input, CanvasViewport viewport)
+    void ReadPointer(InputState input, CanvasViewport viewport)
     {
         var position = viewport.ToCanvas(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -309,7 +326,7 @@ public static class DesktopHost
         if (wheel != 0) input.AddWheel(wheel);
     }
 
-    static void ReadInput(Engine engine, CanvasViewport viewport, bool pointer)
+    void ReadInput(Engine engine, CanvasViewport viewport, bool pointer)
     {
         var input = engine.Input;
         if (pointer) ReadPointer(input, viewport);

@@ -20,16 +20,21 @@ public sealed class GameFont : IDisposable
     const int FreeUnusedAfterFrames = 1800;
 
     readonly FontFile _file;
+    readonly FontFile? _fallback;
+    // The letters the face lacks that its fallback holds (Japanese): drawn and measured from the fallback.
+    readonly HashSet<int> _fromFallback;
     readonly Dictionary<int, float> _advances;
     readonly Dictionary<(int size, int halfRing), GlyphAtlas> _atlases = new();
     readonly List<(int size, int halfRing)> _unused = new();
     readonly float _fallbackAdvance;
     int _frame;
 
-    GameFont(FontFile file, Dictionary<int, float> advances)
+    GameFont(FontFile file, Dictionary<int, float> advances, FontFile? fallback = null, HashSet<int>? fromFallback = null)
     {
         _file = file;
         _advances = advances;
+        _fallback = fallback;
+        _fromFallback = fromFallback ?? [];
         Name = System.IO.Path.GetFileNameWithoutExtension(file.Path);
         _fallbackAdvance = advances.GetValueOrDefault('?');
     }
@@ -61,7 +66,13 @@ public sealed class GameFont : IDisposable
     /// Reads the faces and their layout metrics on other cores (processor work only), so it can run while the
     /// window opens. Glyphs for drawing are rasterised later, on the main thread, as texts need them.
     /// </summary>
-    public static Task<GameFont[]> Load(params string[] paths)
+    public static Task<GameFont[]> Load(params string[] paths) => Load(paths, []);
+
+    /// <summary>
+    /// As <see cref="Load(string[])"/>, each face with the fallback of the same index (when there is one and its file
+    /// exists): the letters the face lacks and the fallback holds (the Japanese of the themed machine) come from it.
+    /// </summary>
+    public static Task<GameFont[]> Load(string[] paths, string?[] fallbacks)
     {
         foreach (var path in paths)
             if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
@@ -75,10 +86,32 @@ public sealed class GameFont : IDisposable
                 file.Rasterise(MetricsSize, codepoints, out var advances);
                 var table = new Dictionary<int, float>(codepoints.Length);
                 for (var k = 0; k < codepoints.Length; k++) table[codepoints[k]] = advances[k];
-                fonts[i] = new GameFont(file, table);
+                var fallbackPath = i < fallbacks.Length ? fallbacks[i] : null;
+                if (fallbackPath == null || !File.Exists(fallbackPath))
+                {
+                    fonts[i] = new GameFont(file, table);
+                    return;
+                }
+                var fallback = FontFile.Read(fallbackPath);
+                var extra = FallbackCodepoints(fallbackPath, table);
+                fallback.Rasterise(MetricsSize, extra, out var extraAdvances);
+                for (var k = 0; k < extra.Length; k++) table[extra[k]] = extraAdvances[k];
+                fonts[i] = new GameFont(file, table, fallback, [.. extra]);
             });
             return fonts;
         });
+    }
+
+    /// <summary>The letters of the fallback file beyond the face's own: the Japanese and full-width blocks it holds.</summary>
+    static int[] FallbackCodepoints(string path, Dictionary<int, float> own)
+    {
+        using var face = SkiaSharp.SKTypeface.FromFile(path);
+        if (face == null) return [];
+        var found = new List<int>();
+        foreach (var (from, to) in new[] { (0x2000, 0x206F), (0x3000, 0x30FF), (0x4E00, 0x9FFF), (0xFF00, 0xFFEF) })
+            for (var c = from; c <= to; c++)
+                if (!own.ContainsKey(c) && face.ContainsGlyph(c)) found.Add(c);
+        return found.ToArray();
     }
 
     /// <summary>The codepoint drawn for <paramref name="codepoint"/>: itself when the game's set has it, else '?'.</summary>
@@ -116,7 +149,7 @@ public sealed class GameFont : IDisposable
         var halfRing = Math.Clamp((int)MathF.Round(ring * 2), 2, 8);
         if (!_atlases.TryGetValue((size, halfRing), out var atlas))
         {
-            atlas = new GlyphAtlas(_file, size, halfRing / 2f);
+            atlas = new GlyphAtlas(_file, size, halfRing / 2f, _fallback, _fromFallback);
             _atlases[(size, halfRing)] = atlas;
         }
         atlas.LastUsed = _frame;
@@ -142,6 +175,7 @@ public sealed class GameFont : IDisposable
         foreach (var a in _atlases.Values) a.Dispose();
         _atlases.Clear();
         _file.Dispose();
+        _fallback?.Dispose();
     }
 
     public override string ToString() => Name;

@@ -27,8 +27,6 @@ public sealed class GameOptions
           --help                 show this text
         """;
 
-    /// <summary>The options the running game was started with (empty defaults before Main has read them).</summary>
-    public static GameOptions Current { get; set; } = new();
 
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }

@@ -22,8 +22,11 @@ public sealed class GlyphAtlas : IDisposable
     const int Spacing = 1;
 
     readonly FontFile _file;
+    readonly FontFile? _fallback;
+    readonly IReadOnlySet<int> _fromFallback;
     readonly Dictionary<int, Glyph> _glyphs = new();
     readonly List<int> _missing = new();
+    readonly List<int> _missingFallback = new();
     readonly (int dx, int dy, float weight)[] _disc;
     readonly int _margin;
     byte[] _pixels;
@@ -31,9 +34,11 @@ public sealed class GlyphAtlas : IDisposable
     int _x, _y, _rowHeight;
     Texture2D _texture;
 
-    internal GlyphAtlas(FontFile file, int size, float ring)
+    internal GlyphAtlas(FontFile file, int size, float ring, FontFile? fallback = null, IReadOnlySet<int>? fromFallback = null)
     {
         _file = file;
+        _fallback = fallback;
+        _fromFallback = fromFallback ?? new HashSet<int>();
         Size = size;
         Ring = ring;
         var reach = (int)MathF.Ceiling(ring + 1f);
@@ -61,12 +66,19 @@ public sealed class GlyphAtlas : IDisposable
     public void Ensure(ReadOnlySpan<int> codepoints)
     {
         _missing.Clear();
+        _missingFallback.Clear();
         foreach (var c in codepoints)
-            if (!_glyphs.ContainsKey(c) && !_missing.Contains(c)) _missing.Add(c);
-        if (_missing.Count == 0) return;
+        {
+            if (_glyphs.ContainsKey(c)) continue;
+            var list = _fallback != null && _fromFallback.Contains(c) ? _missingFallback : _missing;
+            if (!list.Contains(c)) list.Add(c);
+        }
+        if (_missing.Count == 0 && _missingFallback.Count == 0) return;
         var firstRow = _y;
         var grew = false;
-        foreach (var (codepoint, image, offsetX, offsetY) in _file.Rasterise(Size, CollectionsMarshal.AsSpan(_missing)))
+        var rasterised = _file.Rasterise(Size, CollectionsMarshal.AsSpan(_missing));
+        if (_fallback != null && _missingFallback.Count > 0) rasterised.AddRange(_fallback.Rasterise(Size, CollectionsMarshal.AsSpan(_missingFallback)));
+        foreach (var (codepoint, image, offsetX, offsetY) in rasterised)
         {
             if (image.Width == 0)
             {

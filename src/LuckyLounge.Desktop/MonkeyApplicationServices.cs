@@ -3,8 +3,10 @@ using LuckyLounge.Platform;
 namespace LuckyLounge.Desktop;
 
 /// <summary>The desktop's services while the monkey plays: its clicks on quit or on a web link are logged, not obeyed.</summary>
-public sealed class MonkeyApplicationServices(GameLog log) : IApplicationServices
+public sealed class MonkeyApplicationServices(GameLog log, Func<DateTime>? deviceClock = null) : IApplicationServices
 {
+    public Func<DateTime>? DeviceClock => deviceClock;
+
     public bool QuitRequested => false;
 
     public bool OpenUrl(string url)

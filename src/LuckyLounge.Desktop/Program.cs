@@ -2,9 +2,6 @@ namespace LuckyLounge.Desktop;
 
 public static class Program
 {
-    /// <summary>Draws the game's art into a folder and returns the exit code; set by the art tools when present.</summary>
-    public static Func<string, int>? ArtSheet { get; set; } = dir => LuckyLounge.Art.Pipeline.GameAssets.WriteSheet(dir, Console.WriteLine);
-
     public static int Main(string[] args)
     {
         StartupTiming.MainEntered();
@@ -21,24 +18,20 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
-        GameOptions.Current = options;
         GameOutput.Verbose = options.Verbose;
         if (options.Audit) return AuditCommand.Run(options, Console.Out);
-        if (options.ArtSheetDir != null)
-        {
-            if (ArtSheet == null)
-            {
-                Console.Error.WriteLine("art sheet not available");
-                return 2;
-            }
-            return ArtSheet(options.ArtSheetDir);
-        }
+        if (options.ArtSheetDir != null) return LuckyLounge.Art.Pipeline.GameAssets.WriteSheet(options.ArtSheetDir, Console.WriteLine);
         TimeServiceStarter.Start(options);
-        try { return DesktopHost.Run(options); }
+        try { return new DesktopHost(options, DeviceClock).Run(); }
         finally
         {
             TimeServiceStarter.Stop();
             GameOutput.Close();
         }
     }
+
+    // NOTE: the host reads the machine's clock here only; the game reads it through its WallClock.
+#pragma warning disable RS0030 // the device's clock, handed to the game: the one place it is read
+    static DateTime DeviceClock() => DateTime.UtcNow;
+#pragma warning restore RS0030
 }

@@ -1,4 +1,3 @@
-using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Services.Time;
 using LuckyLounge.TimeService;
 
@@ -8,8 +7,7 @@ namespace LuckyLounge.Desktop;
 /// Tells the game where its time service is: the address given with --time-url, or else the game's own
 /// service, started inside this process on a free port of the loopback address. It starts on the thread pool
 /// once the first frame is on screen, so it takes nothing from the start-up; the time poller waits for it
-/// before its first request. Also hands the game the device clock, which stands in for the server's until the
-/// first answer.
+/// before its first request.
 /// </summary>
 public static class TimeServiceStarter
 {
@@ -17,10 +15,6 @@ public static class TimeServiceStarter
 
     public static void Start(GameOptions options)
     {
-        // NOTE: the host reads the machine's clock here only; the game reads it through WallClock.
-#pragma warning disable RS0030 // the device's clock, handed to the game's WallClock: the one place it is read
-        WallClock.DefaultDeviceUtc = () => DateTime.UtcNow;
-#pragma warning restore RS0030
         if (options.TimeUrl is { } url)
         {
             var address = TimeManager.TimeAddress(url);

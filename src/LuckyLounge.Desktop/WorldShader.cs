@@ -12,13 +12,8 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public static class WorldShader
 {
-    const string Vertex =
+    const string Vertex = CompiledShader.VertexInputs +
         """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
         centroid out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()

@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 
-// NOTE: the exception to the naming rule of .editorconfig. These names are the game's behaviour text's own,
-// kept letter for letter so code and behaviour text stay in step; every other type and method is PascalCase.
+// NOTE: the exception to the naming rule of .editorconfig, one line per name. These types and methods keep the
+// name, in its own case, that the scenes, the tests and the rest of the game call them by; every other type and
+// method is PascalCase, and the build checks it.
 
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:LuckyLounge.Services.review", Justification = "given name")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:LuckyLounge.Services.settingshare", Justification = "given name")]

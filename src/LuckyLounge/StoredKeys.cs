@@ -67,6 +67,8 @@ public static class StoredKeys
 
     /// <summary>1 while the video poker coach is switched on (off by default).</summary>
     public const string VideoPokerCoach = "VideoPokerCoach";
+    /// <summary>1 while the blackjack coach is switched on (off by default).</summary>
+    public const string BlackjackCoach = "BlackjackCoach";
     /// <summary>Text: the video poker table's statistics, "rounds staked won biggest" in whole coins.</summary>
     public const string StatsVideoPoker = "StatsVideoPoker";
     /// <summary>Text: the blackjack table's statistics, as <see cref="StatsVideoPoker"/>.</summary>
@@ -90,6 +92,8 @@ public static class StoredKeys
     /// crash never loses it (wallet/RoundRecord.cs). Empty while no round is open.
     /// </summary>
     public const string RoundPrefix = "Round";
+    /// <summary>Text: the reel machine's free spins still to play, "N BET LINES" (the bet's index and the lines they play at); empty when none.</summary>
+    public const string ReelFreeSpins = "ReelFreeSpins";
     /// <summary>Text: the latest reading of the date the game trusts (an answer or this computer's clock), as decimal UTC ticks.</summary>
     public const string TrustedTime = LuckyLounge.Platform.DailyRewards.WallClock.HighWaterKey;
     /// <summary>Text: the latest answer of the time service, as <see cref="TrustedTime"/>.</summary>

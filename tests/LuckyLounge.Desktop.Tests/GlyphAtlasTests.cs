@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace LuckyLounge.Desktop.Tests;
 
 public class GlyphAtlasTests
@@ -46,5 +48,34 @@ public class GlyphAtlasTests
         Assert.Equal('?', font.Drawn(0x4E2D));
         Assert.Equal(font.Advance('?', 40), font.Advance(0x4E2D, 40));
         Assert.Equal(2 * font.Advance('W', 20), font.Advance('W', 40), 3);
+    }
+}
+
+/// <summary>The Japanese of the themed machine: every letter of its texts is drawn from the fonts, none as a box or '?'.</summary>
+public class JapaneseTextTests
+{
+    static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>Every quoted text of the themed machine's data (names, talks, the shop's goods, the screen's words).</summary>
+    static IEnumerable<string> Texts()
+    {
+        using var stream = typeof(Slots.Themed.KittyCatchData).Assembly.GetManifestResourceStream(Slots.Themed.KittyCatchData.ResourceName)!;
+        using var reader = new StreamReader(stream);
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(reader.ReadToEnd(), "\"((?:[^\"\\\\]|\\\\.)*)\""))
+            yield return System.Text.Json.JsonSerializer.Deserialize<string>("\"" + m.Groups[1].Value + "\"")!;
+    }
+
+    [Theory]
+    [InlineData("DejaVuSans.ttf", "MPLUS1-Kitty-Regular.ttf")]
+    [InlineData("DejaVuSans-Bold.ttf", "MPLUS1-Kitty-Bold.ttf")]
+    public async Task Every_letter_of_the_themed_machines_texts_is_drawn_in_both_faces(string face, string fallback)
+    {
+        using var font = (await GameFont.Load([Path.Combine(Fonts, face)], [Path.Combine(Fonts, fallback)]))[0];
+        var letters = Texts().SelectMany(t => t.EnumerateRunes()).Where(r => !Rune.IsWhiteSpace(r) && !Rune.IsControl(r)).Distinct().ToList();
+        Assert.Contains(letters, r => r.Value >= 0x3000);
+        var missing = letters.Where(r => font.Drawn(r.Value) != r.Value).Select(r => r.ToString()).ToList();
+        Assert.True(missing.Count == 0, "not in the fonts: " + string.Concat(missing));
+        // A Japanese letter is as wide as a Japanese letter, not as the stand-in question mark.
+        Assert.True(font.Advance('ね', 40) > font.Advance('?', 40));
     }
 }

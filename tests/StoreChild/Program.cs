@@ -15,7 +15,9 @@ using Microsoft.Data.Sqlite;
 //   StoreChild claims DATA_DIR [N]    collects achievements, one a frame, printing "claimed N" after each press
 //                                     (ClaimChild); with N it stops after that claim, inside its frame, until killed;
 //   StoreChild stats DATA_DIR [N]     plays video poker hands, printing "hand N" after each (StatsChild); with N it
-//                                     stops at that hand's deal, inside its frame, until killed.
+//                                     stops at that hand's deal, inside its frame, until killed;
+//   StoreChild round DATA_DIR GAME    starts a round of GAME (poker, poker-held, blackjack, wheel), prints "staked"
+//                                     once its stake is committed, and waits to be killed (RoundChild).
 if (args.Length >= 3 && args[0] == "hold")
 {
     using var other = new SqliteConnection($"Data Source={StorePaths.DatabasePath(args[1])};Pooling=False");
@@ -61,11 +63,13 @@ if (args.Length >= 2 && args[0] == "assets")
 }
 if (args.Length >= 2 && args[0] == "claims")
     return ClaimChild.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
+if (args.Length >= 3 && args[0] == "round")
+    return RoundChild.Run(args[1], args[2]);
 if (args.Length >= 2 && args[0] == "stats")
     return StatsChild.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR | claims DATA_DIR [N] | stats DATA_DIR [N]");
+    Console.Error.WriteLine("usage: StoreChild DATA_DIR | hold DATA_DIR SECONDS | play DATA_DIR | claims DATA_DIR [N] | stats DATA_DIR [N] | round DATA_DIR GAME");
     return 2;
 }
 return SavedGame.Play(args[0], printLog: true, store =>

@@ -34,6 +34,10 @@ public static class Program
         new("SlotMachine_0", [(80, h => h.Key(Key.Right)), (250, h => h.Key(Key.Left)), (500, h => h.Key(Key.Right))]),
         new("SlotMachine_1", [(60, h => h.Key(Key.Space)), (500, h => h.Key(Key.Up)), (520, h => h.Key(Key.Space)),
             (900, h => h.Key(Key.P))]),
+        new("SlotMachine_2", [(60, h => h.Key(Key.Space)), (500, h => h.Key(Key.Up)), (520, h => h.Key(Key.Space)),
+            (900, h => h.Key(Key.P))]),
+        new("SlotMachine_3", [(240, h => h.Key(Key.Space)), (500, h => h.Key(Key.Up)), (520, h => h.Key(Key.Space)),
+            (800, h => h.Key(Key.S)), (950, h => h.Key(Key.L))]),
         new("Achievements", []),
         new("WorldDemo", []),
     ];

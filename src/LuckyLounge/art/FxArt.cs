@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace LuckyLounge.Art;
 
-/// <summary>Particle pictures: coins, sparks, stars and confetti (confetti is white so the emitter can colour it).</summary>
+/// <summary>Particle pictures: coins, sparks, stars, confetti and gem shards (confetti and shards are white so the emitter can colour them).</summary>
 internal static class FxArt
 {
     public static IEnumerable<ArtItem> All()
@@ -11,6 +11,28 @@ internal static class FxArt
         yield return new ArtItem("fx/spark", 64, 64, Spark);
         yield return new ArtItem("fx/star", 64, 64, (c, w, h) => IconArt.GoldStar(c, w / 2, h / 2 + 2, w * 0.44f));
         yield return new ArtItem("fx/confetti", 32, 48, Confetti);
+        yield return new ArtItem("fx/shard", 48, 48, Shard);
+    }
+
+    /// <summary>A splinter of cut stone, lit on one facet and shaded on the other.</summary>
+    static void Shard(SKCanvas c, float w, float h)
+    {
+        SKPoint top = new(w * 0.55f, h * 0.06f), left = new(w * 0.12f, h * 0.62f), bottom = new(w * 0.46f, h * 0.94f), right = new(w * 0.88f, h * 0.5f);
+        SKPoint ridge = new(w * 0.5f, h * 0.52f);
+        using var outline = new SKPath();
+        outline.AddPoly([top, right, bottom, left], true);
+        Ink.Glow(c, outline, 3, new SKColor(255, 255, 255, 120));
+        using var lit = new SKPath();
+        lit.AddPoly([top, ridge, left], true);
+        using (var f = Ink.Fill(SKColors.White)) c.DrawPath(lit, f);
+        using var mid = new SKPath();
+        mid.AddPoly([top, right, ridge], true);
+        using (var f = Ink.Fill(Ink.Hex("#E4E4E4"))) c.DrawPath(mid, f);
+        using var dark = new SKPath();
+        dark.AddPoly([left, ridge, right, bottom], true);
+        using (var f = Ink.Fill(Ink.Hex("#B0B0B0"))) c.DrawPath(dark, f);
+        using var edge = Ink.Stroke(SKColors.White.WithAlpha(200), 1);
+        c.DrawPath(outline, edge);
     }
 
     static void Spark(SKCanvas c, float w, float h)

@@ -10,9 +10,12 @@ internal static class JewelArt
     public static readonly Cut Ruby = new(Ink.Hex("#E0102A"), 6, 1f, 0.5f, MathF.PI / 6);
     public static readonly Cut Emerald = new(Ink.Hex("#18B050"), 8, 1.15f, 0.55f, MathF.PI / 8);
     public static readonly Cut Sapphire = new(Ink.Hex("#1A5AE8"), 12, 1f, 0.52f, 0);
-    public static readonly Cut Topaz = new(Ink.Hex("#F0A010"), 3, 1f, 0.42f, 0);
+    public static readonly Cut Topaz = new(Ink.Hex("#F57A12"), 3, 1f, 0.42f, 0);
     public static readonly Cut Amethyst = new(Ink.Hex("#9A30E0"), 5, 1.05f, 0.48f, 0);
     public static readonly Cut Diamond = new(Ink.Hex("#B8F0FF"), 10, 1f, 0.5f, 0);
+    public static readonly Cut Rose = new(Ink.Hex("#FF6FAE"), 4, 1.2f, 0.46f, 0);
+    public static readonly Cut Citrine = new(Ink.Hex("#F2D21B"), 7, 1f, 0.5f, 0);
+    public static readonly Cut Aquamarine = new(Ink.Hex("#22CDBE"), 6, 1.25f, 0.5f, 0);
 
     public static (Action<SKCanvas, float, float, float>, SymbolArt.Motion) Painter(string name) => name switch
     {
@@ -22,6 +25,9 @@ internal static class JewelArt
         "Topaz" => ((c, x, y, s) => Gem(c, x, y + s * 0.06f, s * 0.5f, Topaz), SymbolArt.Motion.Glint),
         "Amethyst" => ((c, x, y, s) => Gem(c, x, y + s * 0.02f, s * 0.46f, Amethyst), SymbolArt.Motion.Glint),
         "Diamond" => ((c, x, y, s) => Gem(c, x, y, s * 0.46f, Diamond), SymbolArt.Motion.Glint),
+        "Rose" => ((c, x, y, s) => Gem(c, x, y, s * 0.4f, Rose), SymbolArt.Motion.Glint),
+        "Citrine" => ((c, x, y, s) => Gem(c, x, y, s * 0.45f, Citrine), SymbolArt.Motion.Glint),
+        "Aquamarine" => ((c, x, y, s) => Gem(c, x, y, s * 0.38f, Aquamarine), SymbolArt.Motion.Glint),
         "Wild" => (Wild, SymbolArt.Motion.Pulse),
         "Scatter" => ((c, x, y, s) => { IconArt.GoldStar(c, x, y, s * 0.48f); SmallGem(c, x, y + s * 0.02f, s * 0.14f); }, SymbolArt.Motion.Pulse),
         _ => ((c, x, y, s) => { IconArt.Coin(c, x, y - s * 0.05f, s * 0.4f); ReelArt.Plate(c, x, y + s * 0.3f, s * 0.7f, "BONUS", Ink.Hex("#E0401A"), false); }, SymbolArt.Motion.Pulse),

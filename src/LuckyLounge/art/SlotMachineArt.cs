@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace LuckyLounge.Art;
 
-/// <summary>The reel machine's cabinet: the reel window's backing and gold frame, and the box behind a line number.</summary>
+/// <summary>
+/// The slot machines' cabinets: the reel window's backing and gold frame, the box behind a line number, and the
+/// cascade machine's trap doors.
+/// </summary>
 internal static class SlotMachineArt
 {
     public static IEnumerable<ArtItem> All()
@@ -11,6 +14,29 @@ internal static class SlotMachineArt
         yield return new ArtItem("slot/reelback", 160, 160, ReelBack) { Borders = Borders.All(48) };
         yield return new ArtItem("slot/reelframe", 256, 256, ReelFrame) { Borders = Borders.All(64) };
         yield return new ArtItem("slot/linebox", 72, 48, LineBox);
+        yield return new ArtItem("slot/trapdoor", 256, 40, TrapDoor);
+    }
+
+    /// <summary>A brass trap door: a riveted plate with a seam down its middle, where it opens.</summary>
+    static void TrapDoor(SKCanvas c, float w, float h)
+    {
+        var r = new SKRect(2, 3, w - 2, h - 3);
+        using var p = Ink.RoundRect(r, 8);
+        Ink.Shadow(c, p, 3, 0, 2, new SKColor(0, 0, 0, 160));
+        using (var f = Ink.Fill(Ink.GoldMetal(r))) c.DrawPath(p, f);
+        // Brushed lines along the plate.
+        using (var line = Ink.Stroke(new SKColor(255, 255, 255, 28), 1))
+            for (var y = r.Top + 5; y < r.Bottom - 3; y += 4) c.DrawLine(r.Left + 10, y, r.Right - 10, y, line);
+        using (var seam = Ink.Stroke(Ink.Hex("#5A3A06"), 3)) c.DrawLine(w / 2, r.Top + 3, w / 2, r.Bottom - 3, seam);
+        using (var glint = Ink.Stroke(new SKColor(255, 240, 180, 140), 1)) c.DrawLine(w / 2 + 2.5f, r.Top + 4, w / 2 + 2.5f, r.Bottom - 4, glint);
+        using var rivet = Ink.Fill(Ink.GoldLight);
+        using var shade = Ink.Fill(Ink.Hex("#7A5008"));
+        foreach (var x in new[] { r.Left + 12, w / 2 - 12, w / 2 + 12, r.Right - 12 })
+        {
+            c.DrawCircle(x, h / 2 + 1, 4f, shade);
+            c.DrawCircle(x - 0.5f, h / 2 - 0.5f, 3f, rivet);
+        }
+        Ink.GoldTrim(c, p, 2);
     }
 
     /// <summary>Deep midnight glass, lighter at the middle row where the eye rests.</summary>

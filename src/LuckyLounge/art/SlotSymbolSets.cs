@@ -11,13 +11,16 @@ public static class SlotSymbolSets
     public static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> Sets = new Dictionary<string, IReadOnlyList<string>>
     {
         ["reel"] = ["Nine", "Ten", "Jack", "Queen", "King", "Ace", "Cherry", "Bell", "Seven", "Wild", "Scatter", "Bonus"],
-        ["cascade"] = ["Ruby", "Emerald", "Sapphire", "Topaz", "Amethyst", "Diamond", "Wild", "Scatter", "Bonus"],
+        ["cascade"] = ["Rose", "Citrine", "Aquamarine", "Topaz", "Amethyst", "Emerald", "Sapphire", "Ruby", "Diamond", "Wild", "Scatter"],
         ["themed"] = ["Fish", "Yarn", "Milk", "Mouse", "Bowl", "Paw", "Wild", "FreeSpin", "Bonus", "Custom"],
     };
 
     /// <summary>The talking cat of the themed machine: "themed/mascot" and its mouth frames "themed/mascot/0" to "/3".</summary>
     public const string Mascot = "themed/mascot";
     public const int MascotFrames = 4;
+
+    /// <summary>The fish of the themed machine's fishing bonus: "themed/catch/" and the fish's name.</summary>
+    public const string Catch = "themed/catch/";
 
     /// <summary>Pictures of the bonus pick game.</summary>
     public static readonly IReadOnlyList<string> BonusPicks = ["bonus/chest", "bonus/chest_open", "bonus/coins"];

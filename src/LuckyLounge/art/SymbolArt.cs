@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Graphics;
 using SkiaSharp;
 
 namespace LuckyLounge.Art;
@@ -28,6 +29,11 @@ internal static class SymbolArt
             yield return new ArtItem(SlotSymbolSets.Mascot + "/" + m, 256, 256, (c, w, h) => ThemedArt.Mascot(c, w, h, mouth));
         }
         yield return new ArtItem(SlotSymbolSets.Mascot, 256, 256, (c, w, h) => ThemedArt.Mascot(c, w, h, 0));
+        // The fish of the themed machine's fishing bonus, each in its own colours.
+        foreach (var (name, colour) in ThemedArt.Catch)
+            yield return new ArtItem(SlotSymbolSets.Catch + name, Size, Size, (c, w, h) => ThemedArt.CatchFish(c, w, h, colour));
+        yield return new ArtItem("themed/balloon", 160, 120, ThemedArt.Balloon) { Borders = Borders.All(48) };
+        yield return new ArtItem("themed/balloon_tail", 64, 48, ThemedArt.BalloonTail);
         yield return new ArtItem("bonus/chest", 220, 200, (c, w, h) => BonusArt.Chest(c, w, h, false));
         yield return new ArtItem("bonus/chest_open", 220, 200, (c, w, h) => BonusArt.Chest(c, w, h, true));
         yield return new ArtItem("bonus/coins", 200, 200, BonusArt.Coins);

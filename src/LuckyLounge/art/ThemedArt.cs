@@ -23,6 +23,46 @@ internal static class ThemedArt
         _ => (Custom, SymbolArt.Motion.Glint),
     };
 
+    /// <summary>The fishing bonus's catch, smallest first, and the colour of each.</summary>
+    public static readonly (string name, string colour)[] Catch =
+        [("Minnow", "#9CC4DE"), ("Mackerel", "#2FA88E"), ("Salmon", "#F07A5A"), ("Koi", "#F2C12E")];
+
+    /// <summary>One fish of the catch on a ring of water, so the fishing reels read as a pond.</summary>
+    public static void CatchFish(SKCanvas c, float w, float h, string colour)
+    {
+        float cx = w / 2, cy = h / 2, size = w * 0.86f;
+        using var ripple = Ink.Stroke(new SKColor(160, 220, 255, 120), size * 0.025f);
+        c.DrawOval(new SKRect(cx - size * 0.44f, cy + size * 0.14f, cx + size * 0.44f, cy + size * 0.36f), ripple);
+        Fish(c, cx, cy - size * 0.04f, size * 1.05f, Ink.Hex(colour));
+    }
+
+    /// <summary>A speech balloon's body: a soft white rounded box with a brown rim, made to be nine-sliced.</summary>
+    public static void Balloon(SKCanvas c, float w, float h)
+    {
+        using var body = Ink.RoundRect(new SKRect(8, 6, w - 8, h - 10), 40);
+        Ink.Shadow(c, body, 6, 0, 4, new SKColor(60, 30, 10, 90));
+        using (var f = Ink.Fill(Ink.Vertical(body.Bounds, SKColors.White, Ink.Hex("#FFF4E2")))) c.DrawPath(body, f);
+        using var rim = Ink.Stroke(Line, 5);
+        c.DrawPath(body, rim);
+    }
+
+    /// <summary>The balloon's tail, pointing down at whoever speaks; its top edge hides under the balloon's rim.</summary>
+    public static void BalloonTail(SKCanvas c, float w, float h)
+    {
+        using var tail = new SKPath();
+        tail.MoveTo(w * 0.15f, 0);
+        tail.QuadTo(w * 0.45f, h * 0.55f, w * 0.3f, h - 4);
+        tail.QuadTo(w * 0.7f, h * 0.6f, w * 0.85f, 0);
+        tail.Close();
+        using (var f = Ink.Fill(Ink.Hex("#FFF4E2"))) c.DrawPath(tail, f);
+        using var rim = Ink.Stroke(Line, 5);
+        using var open = new SKPath();
+        open.MoveTo(w * 0.15f, 0);
+        open.QuadTo(w * 0.45f, h * 0.55f, w * 0.3f, h - 4);
+        open.QuadTo(w * 0.7f, h * 0.6f, w * 0.85f, 0);
+        c.DrawPath(open, rim);
+    }
+
     static void Outlined(SKCanvas c, SKPath p, SKPaint fill, float width)
     {
         c.DrawPath(p, fill);

@@ -46,6 +46,22 @@ public static class BlackjackRules
     public static RoundOutcome DecideWithoutCard(int player, int dealer) =>
         player == dealer ? RoundOutcome.Push : dealer > player ? RoundOutcome.DealerWins : RoundOutcome.PlayerWins;
 
+    /// <summary>
+    /// What a stand settles to now: the dealer draws from <paramref name="pile"/> (card values, the top card last)
+    /// under <see cref="Decide"/> until the hand is decided, as the table's stand does.
+    /// </summary>
+    public static RoundOutcome Stand(HandScore player, HandScore dealer, ReadOnlySpan<byte> pile)
+    {
+        var top = pile.Length;
+        while (true)
+        {
+            var outcome = Decide(player.Total, player.IsNatural, dealer.Total, dealer.IsNatural);
+            if (outcome != RoundOutcome.DealerDraws) return outcome;
+            if (top == 0) return DecideWithoutCard(player.Total, dealer.Total);
+            dealer = dealer.Add(pile[--top]);
+        }
+    }
+
     /// <summary>The change to the balance for a settled hand of stake <paramref name="stake"/>.</summary>
     public static int Payout(RoundOutcome outcome, int stake) => outcome switch
     {

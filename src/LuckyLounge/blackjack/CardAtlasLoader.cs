@@ -52,7 +52,7 @@ public sealed class CardAtlasLoader : Component
         if (art == null) return;
         enabled = false;
         if (!wasPlaceholder) return;
-        Card.LastMat = null;
+        foreach (var stock in Engine.FindObjectsOfType<CardStock>(includeInactive: true)) stock.LastMaterial = null;
         foreach (var card in Engine.FindObjectsOfType<Card>(includeInactive: true))
             if (card.m_built && card.Atlas == atlas) card.Rebuild();
     }

@@ -20,7 +20,7 @@ namespace LuckyLounge.Blackjack;
 /// Lifecycle: Awake registers the table, hides the result panel and builds the deck's content; Update sets the
 /// buttons' interactivity from the state and reads the keys.
 /// </summary>
-public sealed class CardGame : Component
+public sealed class CardGame : Component, IStakeHolder
 {
     public const float FlyTime = 0.5f;
     public const float DealTime = 0.35f;
@@ -47,6 +47,18 @@ public sealed class CardGame : Component
 
     /// <summary>The stake of the hand on the table, read from the bet text when it was dealt.</summary>
     public int m_stake;
+
+    /// <summary>
+    /// The hand in play, from its deal to its settlement: the save keeps its stake and what a stand would settle to
+    /// now, so a crash settles it as a stand at the next start, and leaving the table (any way) settles it so too.
+    /// </summary>
+    GameRound? _round;
+
+    /// <summary>A hand is dealt and not settled: leaving now would settle it as a stand.</summary>
+    public bool StakeOnTheTable => _round is { IsOpen: true };
+
+    /// <summary>Raised as the player hits (true) or stands (false), before the card or the dealer's play: the cards still show what he decided on.</summary>
+    public event Action<bool>? Moving;
 
     bool _typing;
 
@@ -82,6 +94,15 @@ public sealed class CardGame : Component
 
     protected internal override void LateUpdate() => _typing = Engine.Events.Focused != null;
 
+    /// <summary>The table goes with a hand still in play (the game quit, the scene changed): the hand settles as a stand.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_round is not { IsOpen: true } round) return;
+        Log.Write("The table closed with a hand in play; it settles as a stand.");
+        round.Finish();
+        _round = null;
+    }
+
     static void SetInteractable(Button? button, bool on)
     {
         if (button != null) button.interactable = on;
@@ -94,6 +115,8 @@ public sealed class CardGame : Component
     /// <summary>The deal action: checks the balance, closes the bet panel, cuts the bet to the balance and deals.</summary>
     public void ResetBtn()
     {
+        // NOTE: no new deal over a hand in play: it would throw the hand away, stake and all.
+        if (StakeOnTheTable) return;
         countClickPlay++;
         if (Coins < 1)
         {
@@ -111,7 +134,6 @@ public sealed class CardGame : Component
             BetText.text = stake.ToString(CultureInfo.InvariantCulture);
 
         SoundController.Sound?.BlackJack_Start();
-        PlayCounters.Count(Engine.Store, StoredKeys.BlackjackHands);
         StartCoroutine(OnReset());
         if (countClickPlay == 10)
         {
@@ -166,7 +188,8 @@ public sealed class CardGame : Component
         }
     }
 
-    bool Reachable(Button? button)
+    /// <summary>A button a key may press: shown, usable and not covered by a popup or a dimmer.</summary>
+    internal bool Reachable(Button? button)
     {
         if (button == null || !button.isActiveAndEnabled || !button.IsInteractable()) return false;
         var p = button.transform.position;
@@ -259,6 +282,8 @@ public sealed class CardGame : Component
         ShowMessage("");
         Clear();
         Deck?.Shuffle();
+        // The pile is in its order now: what a stand would settle to is known, and kept with the stake.
+        if (Wallet is { } wallet) _round = GameRound.BeginOnCredit(wallet, StatsGame.Blackjack, CoinSource.BlackjackHand, m_stake, StandChange());
         HitDealer();
         yield return Wait.Seconds(DealTime);
         HitDealer();
@@ -273,12 +298,17 @@ public sealed class CardGame : Component
     public void OnHitMe()
     {
         if (m_state != GameState.Started) return;
+        Moving?.Invoke(true);
         HitPlayer();
-        if (GetPlayerScore() < BlackjackRules.Bust) return;
+        if (GetPlayerScore() < BlackjackRules.Bust)
+        {
+            _round?.Decide(StandChange());
+            return;
+        }
         m_state = GameState.PlayerBusted;
         ShowMessage("Dealer");
         SetBanner(PlayerLoseText, "BUST!", "-" + CoinWord(m_stake));
-        Wallet?.Settle(StatsGame.Blackjack, m_stake, -m_stake);
+        SettleRound(-m_stake);
         SoundController.Sound?.VideoPoker_Lose();
     }
 
@@ -289,6 +319,7 @@ public sealed class CardGame : Component
     IEnumerator<object?> OnStop()
     {
         if (m_state != GameState.Started) yield break;
+        Moving?.Invoke(false);
         m_state = GameState.Resolving;
         var player = GetPlayerScore();
         while (true)
@@ -326,24 +357,51 @@ public sealed class CardGame : Component
                 ShowMessage("Dealer");
                 SetBanner(PlayerLoseText, "DEALER WINS", "-" + CoinWord(stake));
                 m_state = GameState.DealerWins;
-                Wallet?.Settle(StatsGame.Blackjack, stake, -stake);
+                SettleRound(-stake);
                 SoundController.Sound?.VideoPoker_Lose();
                 break;
             case RoundOutcome.PlayerWins:
                 ShowMessage("Player");
                 SetBanner(PlayerWinText, natural ? "BLACKJACK!" : "YOU WIN!", "+" + CoinWord(stake));
                 m_state = GameState.PlayerWins;
-                Wallet?.Settle(StatsGame.Blackjack, stake, stake);
+                SettleRound(stake);
                 SoundController.Sound?.BlackJack_Win();
                 break;
             default:
                 ShowMessage("Nobody");
                 SetBanner(NoWinText, "PUSH", "YOU KEEP YOUR " + Amount(stake));
-                Wallet?.Settle(StatsGame.Blackjack, stake, 0);
+                SettleRound(0);
                 SoundController.Sound?.VideoPoker_Lose();
                 m_state = GameState.NobodyWins;
                 break;
         }
+    }
+
+    /// <summary>The hand settles: the balance moves by <paramref name="change"/>, and the hand counts now, not at its deal.</summary>
+    void SettleRound(int change)
+    {
+        if (_round is { IsOpen: true } round) round.Settle(change);
+        else Wallet?.Settle(StatsGame.Blackjack, m_stake, change);
+        _round = null;
+        PlayCounters.Count(Engine.Store, StoredKeys.BlackjackHands);
+    }
+
+    /// <summary>
+    /// The change to the balance if the player stood now: the deal finished in its order (two cards to the dealer,
+    /// then two to the player) and the dealer drawing from the pile as the stand would.
+    /// </summary>
+    int StandChange()
+    {
+        var pile = Deck?.Pile ?? [];
+        Span<byte> values = stackalloc byte[pile.Count];
+        for (var i = 0; i < pile.Count; i++) values[i] = (byte)BlackjackRules.Value(pile[i].Pattern);
+        var top = values.Length;
+        var dealer = Score(m_dealer);
+        var player = Score(m_player);
+        while (dealer.Count < 2 && top > 0) dealer = dealer.Add(values[--top]);
+        while (player.Count < 2 && top > 0) player = player.Add(values[--top]);
+        var outcome = player.IsBust ? RoundOutcome.DealerWins : BlackjackRules.Stand(player, dealer, values[..top]);
+        return BlackjackRules.Payout(outcome, m_stake);
     }
 
     static string Amount(int coins) => coins.ToString("n0", CultureInfo.InvariantCulture);

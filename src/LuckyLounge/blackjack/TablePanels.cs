@@ -206,8 +206,15 @@ internal static class TablePanels
         Widgets.IconButton(panel, "Close", "ui/close", new Vector2(352, -240), new Vector2(80, 80), () => menu.Move(panel), click: false);
 
         var options = Widgets.Node(panel, "Options", Vector2.Zero, new Vector2(820, 620));
-        var lobby = Widgets.Button(options.transform, "Lobby", "blue", "BACK TO LOBBY", new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
-        Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
+        var home = Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
+        // Shut while a hand is in play, as the video poker table's is.
+        lobby.gameObject.AddComponent<LeaveGuard>(g =>
+        {
+            g.button = lobby;
+            g.label = lobby.transform.Find("Label")?.gameObject.GetComponent<Text>();
+            g.icon = home.gameObject;
+        });
         var switches = options.AddComponent<SoundMusicButtonControll>();
         var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-110, 50), new Vector2(110, 110), switches.BMusic, click: false);
         var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);
@@ -232,8 +239,9 @@ internal static class TablePanels
         var rules = panel.AddComponent<RulesPopup>(r => { r.panel = animator; r.overlay = overlay; });
         Widgets.IconButton(panel.transform, "Close", "ui/close", new Vector2(600, -355), new Vector2(84, 84), rules.Toggle, click: false);
         Widgets.Label(panel.transform, "Title", "HOW TO PLAY", new Vector2(0, -330), new Vector2(900, 80), 58, Theme.Gold);
-        Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, 30), new Vector2(1180, 600), 34, Theme.Cream, bold: false);
-        Widgets.Label(panel.transform, "Return", BlackjackReturn.Line, new Vector2(0, 335), new Vector2(1180, 48), 34, Theme.Gold);
+        Widgets.Label(panel.transform, "Body", HowToPlayText, new Vector2(0, -8), new Vector2(1180, 640), 34, Theme.Cream, bold: false);
+        Widgets.Label(panel.transform, "Return", BlackjackReturn.Line, new Vector2(0, 296), new Vector2(1180, 44), 32, Theme.Gold);
+        Widgets.Label(panel.transform, "PerfectReturn", BlackjackReturn.PerfectPlayLine, new Vector2(0, 338), new Vector2(1180, 44), 32, Theme.Gold);
         menu.rules = rules;
     }
 
@@ -247,5 +255,6 @@ internal static class TablePanels
         "STAND (S) and the dealer draws: he stops as soon as he is ahead,\n" +
         "draws on 17 and below, and stands from 18.\n\n" +
         "Every win pays even money, a blackjack too; two blackjacks push.\n" +
-        "Your bet is only taken when you lose a hand.";
+        "Your bet is only taken when you lose a hand.\n" +
+        "COACH (C) marks the better of HIT and STAND and says what each is worth.";
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.World;
 
@@ -15,11 +14,6 @@ public sealed partial class Card
     /// <summary>Overlays sit just in front of the paper, towards the viewer on the face side.</summary>
     const float OverlayZ = -0.01f;
 
-    /// <summary>The last card material made; the next card reuses it while texture and shader match.</summary>
-    public static Material? LastMat { get; set; }
-
-    static Card() => Engine.OnNewEngine(() => LastMat = null);
-
     /// <summary>A definition with an atlas and a stock whose material template is set.</summary>
     public bool IsValid() => Definition is { Atlas: not null, Stock.DefaultMaterial: not null };
 
@@ -33,22 +27,23 @@ public sealed partial class Card
 
     /// <summary>
     /// The sub-mesh of a shape's texture: one per texture for the card being built, with a material copied from
-    /// the stock's template, or the last card's material while its texture and shader are the same.
+    /// the stock's template, or the last card's material of the stock while its texture and shader are the same.
     /// </summary>
     public SubMesh? GetMesh(CardMesh card, Dictionary<Texture, SubMesh> table, CardShape? shape)
     {
         if (shape == null) return null;
         var key = shape.Image ?? Texture.White;
         if (table.TryGetValue(key, out var found)) return found;
-        var template = Stock!.DefaultMaterial!;
-        if (LastMat != null && LastMat.mainTexture == shape.Image && LastMat.shader == template.shader)
+        var stock = Stock!;
+        var template = stock.DefaultMaterial!;
+        if (stock.LastMaterial is { } last && last.mainTexture == shape.Image && last.shader == template.shader)
         {
-            var shared = card.NewSubMesh(LastMat);
+            var shared = card.NewSubMesh(last);
             table[key] = shared;
             return shared;
         }
         var material = new Material(template) { mainTexture = shape.Image };
-        LastMat = material;
+        stock.LastMaterial = material;
         var sub = card.NewSubMesh(material);
         table[key] = sub;
         return sub;

@@ -21,6 +21,9 @@ public sealed class CardStock : Component
     public Material? DefaultMaterial;
     public bool TwoSided = true;
 
+    /// <summary>The last card material made from <see cref="DefaultMaterial"/>; the next card reuses it while texture and shader match.</summary>
+    public Material? LastMaterial { get; set; }
+
     /// <summary>Corrects what can be corrected in place and logs what cannot; never stops a build.</summary>
     public void Validate()
     {

@@ -7,6 +7,12 @@ public interface IApplicationServices
     bool OpenUrl(string url);
     void Quit();
     bool QuitRequested { get; }
+
+    /// <summary>
+    /// The machine's own clock in UTC, or null where the game has none (the headless host): the wall clock's stand-in
+    /// until the time service answers.
+    /// </summary>
+    Func<DateTime>? DeviceClock => null;
 }
 
 /// <summary>The headless host's services: addresses are remembered, not opened.</summary>

@@ -32,7 +32,7 @@ public sealed class review : Component
     public IEnumerator<object?> RequestInfo()
     {
         yield return Wait.Seconds(5f);
-        _reviewManager = ReviewService.CreateClient();
+        _reviewManager = ReviewService.Of(Engine).CreateClient();
         var request = _reviewManager.RequestReviewFlow();
         yield return request;
         if (request.Error != ReviewErrorCode.NoError || request.Result == null) yield break;

@@ -17,10 +17,16 @@ public static class SceneCatalog
             VideoPoker.JackOrBetterScene.Build(e);
             VideoPoker.Coach.CoachBuilder.AddTo(e);
         }),
-        (Blackjack.BlackjackScene.Name, Blackjack.BlackjackScene.Build),
+        (Blackjack.BlackjackScene.Name, e =>
+        {
+            Blackjack.BlackjackScene.Build(e);
+            Blackjack.Coach.CoachBuilder.AddTo(e);
+        }),
         (WorldDemoScene.Name, WorldDemoScene.Build),
         (SlotLobbyScene.Name, SlotLobbyScene.Build),
         (Slots.Reel.ReelMachineScene.Name, Slots.Reel.ReelMachineScene.Build),
+        (Slots.Cascade.CascadeMachineScene.Name, Slots.Cascade.CascadeMachineScene.Build),
+        (Slots.Themed.KittyCatchScene.Name, Slots.Themed.KittyCatchScene.Build),
         (Wallet.AchievementsScene.Name, Wallet.AchievementsScene.Build),
     ];
 }

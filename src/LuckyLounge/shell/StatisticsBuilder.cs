@@ -44,6 +44,8 @@ public static class StatisticsBuilder
         (StatsGame.Blackjack, "Blackjack"),
         (StatsGame.LuckyWheel, "Lucky wheel"),
         (StatsGame.ReelSlot, "Lucky Reels"),
+        (StatsGame.Cascade, "Jewel Cascade"),
+        (StatsGame.ThemedSlot, "Kitty Catch"),
     ];
 
     /// <summary>The STATISTICS button, under the lobby's dimmer; <paramref name="popups"/> holds the panel once it is built.</summary>

@@ -1,6 +1,7 @@
 #pragma warning disable CS8981 // the loading bar keeps its lower-case name, as the scenes know it
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.UI;
 
 namespace LuckyLounge.Shell;
@@ -8,7 +9,8 @@ namespace LuckyLounge.Shell;
 /// <summary>
 /// The start-up loading bar: fills to 85 % at a tenth per second, then slows to a twentieth per second, and
 /// opens the main lobby (after asking for an interstitial) once full. It also waits, at full, for the first
-/// start's art to be ready, so the lobby never opens with missing pictures.
+/// start's art to be ready (while it is on the way the engine's asset library says so), so the lobby never opens
+/// with missing pictures.
 /// </summary>
 public sealed class loader : Component
 {
@@ -18,18 +20,13 @@ public sealed class loader : Component
 
     bool _leaving;
 
-    /// <summary>True once the game's pictures and sounds are loaded; the host sets it when it generates them in the background.</summary>
-    public static Func<bool> AssetsReady { get; set; } = () => true;
-
-    static loader() => Engine.OnNewEngine(() => AssetsReady = () => true);
-
     protected internal override void Update()
     {
         var label = text?.GetComponent<Text>();
         if (label != null) label.text = (int)(value * 100f) + "%";
         if (value < 0.85f) value += Time.deltaTime * 0.1f;
         else if (value < 1f) value += Time.deltaTime * 0.05f;
-        else if (!_leaving && AssetsReady())
+        else if (!_leaving && !Engine.Assets.Pending)
         {
             _leaving = true;
             GameServices.ShowInter();

@@ -97,7 +97,7 @@ public sealed class DoubleUp : Component
         doubleUpPanel?.SetActive(true);
         DoubleUpImgObj?.SetActive(true);
         StartCoroutine(BlinkHelp());
-        Wallet.StakeWin(StatsGame.VideoPoker, Stake);
+        TableRound.StakeWin(Stake);
         SoundController.Sound?.PopupShow();
     }
 
@@ -110,6 +110,7 @@ public sealed class DoubleUp : Component
         Common.common?.overlay?.SetActive(false);
         reward.StartCoroutine(reward.DelayResetLose(1.1f));
         DoubleUpImgObj?.SetActive(false);
+        TableRound.End();
     }
 
     #endregion
@@ -181,6 +182,7 @@ public sealed class DoubleUp : Component
                 Log.Write(HandRules.CapNotice);
             }
             SetAmount(txtTake, sumDoubleWin);
+            TableRound.Gambled(sumDoubleWin);
             reward.ShowWin("+" + sumDoubleWin + "$", reward.winAnimator!);
             ShowNextWins(count);
             SoundController.Sound?.VideoPoker_Win();
@@ -195,6 +197,8 @@ public sealed class DoubleUp : Component
             losed = true;
             gambleResult -= Stake;
             sumDoubleWin = 0;
+            TableRound.Gambled(0);
+            TableRound.End();
             if (txtTake != null) txtTake.text = "0$";
             closing = true;
             StartCoroutine(CloseDoubleUpPanel(1.6f));
@@ -222,9 +226,10 @@ public sealed class DoubleUp : Component
         DoubleUpImgObj?.SetActive(false);
         if (txtTake?.text.ParseNullableInt() is { } amount)
         {
-            Wallet.Pay(StatsGame.VideoPoker, amount);
+            TableRound.Take(amount);
             gambleResult += amount - (long)Stake;
         }
+        else TableRound.End();
         SoundController.Sound?.VideoPoker_MoreCoin();
     }
 

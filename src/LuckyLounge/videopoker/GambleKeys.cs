@@ -1,8 +1,7 @@
-using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -37,12 +36,5 @@ internal static class GambleKeys
     }
 
     /// <summary>A small cap with the key's name in the top right corner of a button.</summary>
-    internal static Transform Cap(Transform button, string text)
-    {
-        var size = button.size;
-        var w = 22f + 20f * text.Length;
-        var plate = Widgets.Image(button, "Key", "ui/panel", new Vector2(size.X / 2 - w / 2 - 6, -size.Y / 2 + 22), new Vector2(w, 36), new Color(0.05f, 0.05f, 0.1f, 0.85f), sliced: true);
-        Widgets.Label(plate.transform, "Text", text, new Vector2(0, 0), new Vector2(w - 6, 30), 22f, Theme.Gold);
-        return plate.transform;
-    }
+    internal static Transform Cap(Transform button, string text) => KeyCap.On(button, text);
 }

@@ -106,6 +106,7 @@ public sealed class RewadControl : Component
             }
             ShowWin("", loseAnimator!);
             SoundController.Sound?.VideoPoker_Lose();
+            TableRound.End();
             StartCoroutine(DelayResetLose(1f));
             var coins = Wallet.Coins;
             if (coins <= 0)
@@ -136,7 +137,7 @@ public sealed class RewadControl : Component
         holder.overlay?.SetActive(true);
         ShowWin(strNameReward + "\n$" + win, winAnimator!);
         SoundController.Sound?.VideoPoker_Win();
-        Wallet.Pay(StatsGame.VideoPoker, win);
+        TableRound.PayHand(win);
     }
 
     #endregion

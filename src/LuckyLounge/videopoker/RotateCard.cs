@@ -41,9 +41,19 @@ public sealed class RotateCard : Component, IStakeHolder
     public Button? BetButton;
     public int countClickDraw;
     int _stake;
+    HandRecord _hand = new();
+    bool _resumeChecked;
 
     /// <summary>The bet charged for the hand on the table.</summary>
     public int Stake => _stake;
+
+    /// <summary>
+    /// The hand in play, from its deal until it is settled and its gamble over: the save keeps its bet, cards and
+    /// holds meanwhile, so a hand a crash cut short comes back on the table as it was.
+    /// </summary>
+    public GameRound? Round { get; private set; }
+
+    public const string ResumedText = "YOUR HAND IS BACK - TAP CARD TO HOLD AND DRAW!";
 
     /// <summary>A hand dealt and not yet settled, or a win out on the double-up: leaving now would lose it.</summary>
     public bool StakeOnTheTable => st != StageDealAndDraw.deal || (DoubleUp.doubleUp?.doubleUpPanel?.activeSelf ?? false);
@@ -65,6 +75,12 @@ public sealed class RotateCard : Component, IStakeHolder
 
     protected internal override void Update()
     {
+        // In the first frame, once every part of the table has started: a hand the last run left is brought back.
+        if (!_resumeChecked)
+        {
+            _resumeChecked = true;
+            TryResume();
+        }
         if (BetButton != null) BetButton.interactable = st == StageDealAndDraw.deal;
     }
 
@@ -120,7 +136,8 @@ public sealed class RotateCard : Component, IStakeHolder
             bet = coins;
             reward.txtShowBet!.text = bet.ToString(CultureInfo.InvariantCulture);
         }
-        Wallet.Stake(StatsGame.VideoPoker, bet);
+        _hand = new HandRecord();
+        Round = GameRound.Begin(Wallet, StatsGame.VideoPoker, CoinSource.Hand, bet, state: _hand.Stored, resumes: true);
         PlayCounters.Count(Engine.Store, StoredKeys.VideoPokerHands);
         _stake = bet;
         Log.Write($"Hand dealt: bet {bet}");
@@ -172,6 +189,8 @@ public sealed class RotateCard : Component, IStakeHolder
             i++;
         }
         st = StageDealAndDraw.inprocess;
+        _hand.Stage = HandRecord.Drawing;
+        NoteHolds();
         Log.Write($"Hand drawn: {Common.holdList.Count} held");
         StartCoroutine(EndOfDraw(Common.holdList.Count));
     }
@@ -184,6 +203,11 @@ public sealed class RotateCard : Component, IStakeHolder
     {
         yield return Wait.Seconds(2 * time);
         st = target;
+        if (target == StageDealAndDraw.draw && _hand.Stage == HandRecord.Dealing)
+        {
+            _hand.Stage = HandRecord.Holding;
+            NoteHand();
+        }
         if (target != StageDealAndDraw.end) yield break;
         st = StageDealAndDraw.deal;
         overlayBet?.SetActive(false);
@@ -235,7 +259,13 @@ public sealed class RotateCard : Component, IStakeHolder
     {
         var refund = nothingPaid ? _stake : 0;
         Log.Error($"The hand could not be settled ({e.GetType().Name}: {e.Message}); {(refund > 0 ? $"the stake of {refund} is returned" : "the win stands")} and the table deals again.");
-        if (refund > 0) Wallet.Refund(StatsGame.VideoPoker, refund);
+        if (Round is { IsOpen: true } round)
+        {
+            if (refund > 0) round.Refund(CoinSource.Hand);
+            else round.End();
+            Round = null;
+        }
+        else if (refund > 0) Wallet.Refund(StatsGame.VideoPoker, refund);
         _stake = 0;
         Reward.rewardRule = RewardRulee.NONE;
         Holder.overlay?.SetActive(false);
@@ -279,9 +309,105 @@ public sealed class RotateCard : Component, IStakeHolder
             var face = Common.cardsOut[Random.Range(0, Common.cardsOut.Count)];
             slot.sprite = face;
             Common.cardsOut.Remove(face);
+            NoteFace(slot, face.name);
         }
         if (st == StageDealAndDraw.end) slot.sprite = cardZero;
         slot.transform.TweenRotate(Vector3.Zero, time).SetEase(easeTypeGoTo);
+    }
+
+    #endregion
+
+    #region The hand in the save
+
+    /// <summary>The hand is over (settled without a win, collected, or its gamble done): its record goes.</summary>
+    public void EndRound()
+    {
+        Round?.End();
+        Round = null;
+    }
+
+    void NoteHand()
+    {
+        if (Round is { IsOpen: true, Resumes: true } round) round.Note(_hand.Stored);
+    }
+
+    void NoteFace(Image slot, string face)
+    {
+        if (Round is not { IsOpen: true, Resumes: true }) return;
+        var n = SlotNumber(slot) - 1;
+        if (_hand.Stage == HandRecord.Drawing) _hand.Drawn[n] = face;
+        else _hand.Dealt[n] = face;
+        NoteHand();
+    }
+
+    void NoteHolds()
+    {
+        if (_hand.Stage == HandRecord.Dealing) return;
+        _hand.Held.Clear();
+        foreach (var n in Common.holdList) _hand.Held.Add(n);
+        NoteHand();
+    }
+
+    /// <summary>
+    /// A hand the last run dealt and did not finish: its cards go back on their slots (a card that had not landed
+    /// is dealt now from the rest of the deck), with its holds, waiting for DRAW; a hand cut short while drawing
+    /// finishes its draw. A record that cannot be read gives the bet back.
+    /// </summary>
+    void TryResume()
+    {
+        if (DataManager.Instance is not { } wallet || GameRound.Open(wallet, StatsGame.VideoPoker) is not { Resumes: true } round) return;
+        var faces = Holder.CARDS.Where(s => s != null).GroupBy(s => s.name).ToDictionary(g => g.Key, g => g.First());
+        var slots = Slots().ToList();
+        if (slots.Count != 5 || !HandRecord.TryParse(round.State, faces.ContainsKey, out var hand))
+        {
+            Log.Write($"The hand in the save cannot be put back on the table ('{round.State}'); its bet of {round.Stake} is returned.");
+            round.Refund(CoinSource.Hand);
+            return;
+        }
+        Round = round;
+        _hand = hand;
+        _stake = round.Stake;
+        var reward = Reward;
+        if (reward.txtShowBet != null) reward.txtShowBet.text = _stake.ToString(CultureInfo.InvariantCulture);
+        Common.holdList.Clear();
+        Common.cardsOut = Holder.CARDS.Where(s => s != null && !hand.Dealt.Contains(s.name) && !hand.Drawn.Contains(s.name)).ToList();
+        for (var i = 0; i < 5; i++)
+        {
+            var name = hand.Drawn[i].Length > 0 ? hand.Drawn[i] : hand.Dealt[i];
+            Sprite face;
+            if (name.Length > 0) face = faces[name];
+            else
+            {
+                face = Common.cardsOut[Random.Range(0, Common.cardsOut.Count)];
+                Common.cardsOut.Remove(face);
+                hand.Dealt[i] = face.name;
+            }
+            slots[i].sprite = face;
+            slots[i].transform.localEulerAngles = Vector3.Zero;
+        }
+        DealBtn?.SetActive(false);
+        DrawBtn?.SetActive(true);
+        txtTabDraw?.SetActive(false);
+        overlayBet?.SetActive(true);
+        if (TutText != null) TutText.text = ResumedText;
+        Log.Write($"A hand of the last run is back on the table: bet {_stake}, {hand.Stored}");
+        st = StageDealAndDraw.draw;
+        if (hand.Stage != HandRecord.Drawing)
+        {
+            hand.Stage = HandRecord.Holding;
+            foreach (var n in hand.Held)
+            {
+                Common.holdList.Add(n);
+                holds[n - 1].GetComponent<Animator>()?.Play("zoom out");
+            }
+            NoteHand();
+            return;
+        }
+        // Cut short while drawing: the cards already drawn stay, the others are drawn now.
+        foreach (var n in hand.Held) Common.holdList.Add(n);
+        for (var i = 0; i < 5; i++)
+            if (hand.Drawn[i].Length > 0 && !Common.holdList.Contains(i + 1)) Common.holdList.Add(i + 1);
+        DrawCards();
     }
 
     #endregion
@@ -297,6 +423,7 @@ public sealed class RotateCard : Component, IStakeHolder
         {
             animator?.Play("zoom in");
             Common.holdList.Remove(n);
+            NoteHolds();
             return;
         }
         if (st != StageDealAndDraw.draw) return;
@@ -306,6 +433,7 @@ public sealed class RotateCard : Component, IStakeHolder
             Common.holdList.Add(n);
             Log.Write(" add = " + n);
         }
+        NoteHolds();
     }
 
     public void Reset()

@@ -115,11 +115,14 @@ public sealed class GameRound
 
     #region Playing
 
-    /// <summary>The outcome decided so far changed: the round now owes <paramref name="owed"/> (and stands at <paramref name="state"/>).</summary>
-    public void Decide(long owed, string? state = null)
+    /// <summary>
+    /// The outcome decided so far changed: the round now owes <paramref name="owed"/> (and stands at
+    /// <paramref name="state"/>); <paramref name="resumes"/> false once the game has nothing left to bring back.
+    /// </summary>
+    public void Decide(long owed, string? state = null, bool? resumes = null)
     {
         if (!IsOpen) return;
-        _record = _record with { Owed = owed, State = state ?? _record.State };
+        _record = _record with { Owed = owed, State = state ?? _record.State, Resumes = resumes ?? _record.Resumes };
         Write();
     }
 

@@ -34,11 +34,15 @@ public sealed class SpinWheelController : Component
     /// <summary>A free spin earned by an advert, waiting for the wheel to be shown and still.</summary>
     public bool freeSpinPending;
 
+    /// <summary>The spin in play, from its charge to its prize: its decided prize is kept in the save meanwhile.</summary>
+    GameRound? _round;
+
     protected internal override void Awake()
     {
         if (wheel == null) return;
         wheel.ordinarySpinStarting = ChargeOrdinarySpin;
         wheel.knotSource ??= SoundController.Sound?.audiosource;
+        wheel.RoundStarting += Decided;
         wheel.RoundEnded += ShowResult;
     }
 
@@ -52,7 +56,7 @@ public sealed class SpinWheelController : Component
         if (freeSpinPending && !turning && wheel != null)
         {
             freeSpinPending = false;
-            DataManager.Instance?.FreeRound(StatsGame.LuckyWheel);
+            if (DataManager.Instance is { } wallet) _round = GameRound.Begin(wallet, StatsGame.LuckyWheel, CoinSource.Wheel, 0);
             wheel.SpinTo(wheel.PickSegment());
         }
     }
@@ -74,8 +78,19 @@ public sealed class SpinWheelController : Component
 
     protected internal override void OnDestroy()
     {
-        if (wheel != null) wheel.RoundEnded -= ShowResult;
+        // Leaving mid-spin (the lobby closed, the game quit): the spin is finished and pays its decided prize.
+        if (_round is { IsOpen: true } round)
+        {
+            round.Finish();
+            _round = null;
+        }
+        if (wheel == null) return;
+        wheel.RoundStarting -= Decided;
+        wheel.RoundEnded -= ShowResult;
     }
+
+    /// <summary>The segment is drawn as the spin starts: its prize is the round's decided outcome, kept with the charge.</summary>
+    void Decided(int segment) => _round?.Decide(LuckyWheelTable.Segments[segment].prize);
 
     /// <summary>The charge of an ordinary spin; false (and nothing done) when the wallet holds fewer than 100 coins.</summary>
     public bool ChargeOrdinarySpin()
@@ -83,7 +98,7 @@ public sealed class SpinWheelController : Component
         var wallet = DataManager.Instance;
         if (wallet == null || wallet.Coins < SpinCost) return false;
         if (wheel?.spinButton != null) wheel.spinButton.interactable = false;
-        wallet.Stake(StatsGame.LuckyWheel, SpinCost);
+        _round = GameRound.Begin(wallet, StatsGame.LuckyWheel, CoinSource.Wheel, SpinCost);
         SoundController.Sound?.SpinningSound();
         return true;
     }
@@ -100,6 +115,8 @@ public sealed class SpinWheelController : Component
 
     void ShowResult(int index)
     {
+        _round?.End();
+        _round = null;
         var prize = LuckyWheelTable.Segments[index].prize;
         // Bigger prizes, bigger showers.
         if (prize > 0) coinBurst?.Emit(Math.Clamp(prize / 25, 12, 90));
@@ -120,7 +137,9 @@ public sealed class SpinWheelController : Component
     void Win(int coins, string line)
     {
         SoundController.Sound?.VideoPoker_Win();
-        DataManager.Instance?.Pay(StatsGame.LuckyWheel, coins);
+        // A round the panel began pays through it; a spin forced from outside (no charge) pays as before.
+        if (_round is { IsOpen: true } round) round.Pay(coins, CoinSource.Wheel);
+        else DataManager.Instance?.Pay(StatsGame.LuckyWheel, coins);
         Log.Write(line);
     }
 

@@ -1,4 +1,5 @@
 using LuckyLounge.Blackjack;
+using LuckyLounge.Blackjack.Odds;
 using LuckyLounge.Cards;
 using LuckyLounge.Platform;
 
@@ -38,6 +39,14 @@ public class ReturnFiguresTests
     public void The_rules_panel_says_what_the_table_returns()
     {
         using var b = new BlackjackHost();
-        Assert.Equal("Returns 91.23 % ± 0.03 % when you stand on 16 or more", b.Host.Text("Canvas/HowToPlay/Return"));
+        Assert.Equal("Returns 91.20 % ± 0.03 % when you stand on 16 or more", b.Host.Text("Canvas/HowToPlay/Return"));
+        Assert.Equal("and 97.18 % with perfect play, as the coach shows you", b.Host.Text("Canvas/HowToPlay/PerfectReturn"));
+    }
+
+    [Fact]
+    public void The_kept_perfect_play_return_is_what_the_engine_works_out_over_every_opening()
+    {
+        var exact = (decimal)PerfectPlay.Return(threads: 4) * 100;
+        Assert.Equal(BlackjackReturn.PerfectPlayPercent, Math.Round(exact, 10));
     }
 }

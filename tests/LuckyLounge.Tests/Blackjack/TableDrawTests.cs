@@ -38,6 +38,6 @@ public class TableDrawTests
         // Every card of the deck is drawn with the one shared material of the atlas page.
         var materials = t.Game.m_dealer.Concat(t.Game.m_player).SelectMany(c => c.GetComponent<MeshRenderer>()!.sharedMaterials).Distinct().ToList();
         Assert.Single(materials);
-        Assert.Same(Card.LastMat, materials[0]);
+        Assert.Same(t.Host.Engine.FindObjectOfType<CardStock>()!.LastMaterial, materials[0]);
     }
 }

@@ -41,7 +41,7 @@ public class ReviewTests
         });
         var store = new StoreThatAsks();
         var created = 0;
-        ReviewService.Factory = () =>
+        ReviewService.Of(host.Engine).Factory = () =>
         {
             created++;
             return kind == "store" ? store : new DesktopReviewClient();

@@ -1,3 +1,4 @@
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
 
@@ -23,13 +24,12 @@ public class LoaderTests
     public void The_bar_holds_at_full_until_the_first_start_art_is_ready()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
-        var ready = false;
-        loader.AssetsReady = () => ready;
+        host.Engine.Assets.Pending = true;
         host.Open(Game.StartScene);
         host.Seconds(14);
         Assert.Equal("Loader", host.Engine.Scenes.ActiveScene);
         Assert.Equal("100%", host.Text("Canvas/Percent"));
-        ready = true;
+        host.Engine.Assets.Pending = false;
         host.Step(2);
         Assert.Equal("HomeScene", host.Engine.Scenes.ActiveScene);
     }

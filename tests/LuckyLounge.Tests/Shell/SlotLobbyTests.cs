@@ -74,17 +74,48 @@ public class SlotLobbyTests
     {
         using var host = Lobby();
         var list = host.Get<CircularList>("Canvas/PanelBtn");
-        Assert.True(host.Press("Canvas/Next"));
-        host.Seconds(1f);
-        Assert.Equal(1, list.Centre);
-        Assert.Equal("JEWEL CASCADE", host.Text("Canvas/MachineName"));
+        // The first machine on the ring whose scene is not in the game yet (none once all three are).
+        var index = Array.FindIndex(SlotLobbyScene.Machines, m => !host.Engine.Scenes.Has("SlotMachine_" + m.number));
+        if (index < 0) return;
+        var (number, _, title, _) = SlotLobbyScene.Machines[index];
+        for (var i = 0; i < index; i++)
+        {
+            Assert.True(host.Press("Canvas/Next"));
+            host.Seconds(1f);
+        }
+        Assert.Equal(index, list.Centre);
+        Assert.Equal(title, host.Text("Canvas/MachineName"));
         Assert.StartsWith("Coming soon", host.Text("Canvas/MachineBlurb"));
-        Assert.True(host.IsShown("Canvas/PanelBtn/Machine2/Soon"));
+        Assert.True(host.IsShown($"Canvas/PanelBtn/Machine{number}/Soon"));
         host.Click(FrontMachine);
         host.Seconds(1f);
         Assert.Equal(SlotLobbyScene.Name, host.Engine.Scenes.ActiveScene);
         Assert.Equal(0, HomeScript.isSlotNumber);
         Assert.Equal(0, host.Store.GetInt("FirstTimePlay"));
+    }
+
+    [Fact]
+    public void Jewel_Cascade_opens_from_the_second_tile_through_the_curtain_to_its_own_music_and_its_lobby_button_comes_back()
+    {
+        using var host = Lobby();
+        Assert.True(host.Press("Canvas/Next"));
+        host.Seconds(1f);
+        Assert.Equal("JEWEL CASCADE", host.Text("Canvas/MachineName"));
+        Assert.False(host.IsShown("Canvas/PanelBtn/Machine2/Soon"));
+        host.Click(FrontMachine);
+        Assert.Equal(2, HomeScript.isSlotNumber);
+        Assert.Contains("Clicked SlotMachine2", host.Log.Lines);
+        Assert.Equal(1, host.Store.GetInt("FirstTimePlay"));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveScene == LuckyLounge.Slots.Cascade.CascadeMachineScene.Name, 2));
+        host.Seconds(0.8f);
+        Assert.Equal("music/cascade", SlotMusic());
+
+        var machine = host.Engine.FindObjectOfType<LuckyLounge.Slots.Cascade.DropSlots>()!;
+        Assert.True(host.StepUntil(() => !machine.Busy, 5f));
+        Assert.True(machine.Press(ButtonInfo.FunctionType.Lobby));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveScene == SlotLobbyScene.Name, 2));
+        host.Step();
+        Assert.Equal("music/slotlobby", SlotMusic());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Services;
+using LuckyLounge.Tables;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Tests.VideoPoker;

@@ -223,4 +223,22 @@ public class LuckyWheelTests
         for (var i = 0; i < draws; i++) paid += LuckyWheelTable.Segments[wheel.PickSegment()].prize;
         Assert.InRange(paid / (double)draws, 95 - 5.5, 95 + 5.5);
     }
+
+    [Fact]
+    public void A_spin_decides_its_prize_as_it_starts_and_leaving_the_lobby_mid_spin_still_pays_it()
+    {
+        using var host = Lobby(1000, seed: 4); // lands on the 500
+        Assert.True(host.Tap($"{Frame}/SpinNormal"));
+        var round = GameRound.Open(DataManager.Instance!, StatsGame.LuckyWheel);
+        Assert.NotNull(round);
+        Assert.Equal(500, round.Owed);
+        host.Seconds(1f);
+
+        host.Engine.Scenes.LoadScene("Blackjack");
+        host.Step(2);
+        Assert.Equal(1000 - 100 + 500, DataManager.Instance!.Coins);
+        Assert.Null(GameRound.Open(DataManager.Instance, StatsGame.LuckyWheel));
+        Assert.Equal(new GameRecord(1, 100, 500, 500), GameStatistics.Read(host.Store, StatsGame.LuckyWheel));
+        Assert.True(CoinJournal.Check(host.Store).Agrees);
+    }
 }

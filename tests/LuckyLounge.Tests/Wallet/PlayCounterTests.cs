@@ -24,11 +24,14 @@ public class PlayCounterTests
     }
 
     [Fact]
-    public void Each_blackjack_deal_counts_a_hand_and_a_refused_deal_none()
+    public void A_blackjack_hand_counts_when_it_is_settled_and_a_refused_deal_never()
     {
         using var t = new LuckyLounge.Tests.Blackjack.BlackjackHost(coins: 1000);
         t.Host.Store.SetInt("BlackjackHands", 99);
-        t.Game.ResetBtn();
+        t.DealHand();
+        Assert.Equal(99, t.Host.Store.GetInt("BlackjackHands")); // dealt, not settled: walking away must not count
+        t.Press(LuckyLounge.Tests.Blackjack.BlackjackHost.Stand);
+        t.UntilSettled();
         Assert.Equal(100, t.Host.Store.GetInt("BlackjackHands"));
 
         using var broke = new LuckyLounge.Tests.Blackjack.BlackjackHost(coins: 0);

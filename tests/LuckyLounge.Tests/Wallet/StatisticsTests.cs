@@ -55,10 +55,11 @@ public sealed class StatisticsTests : IDisposable
             t.Press(TableHost.Deal);
             Until(t.Host, 5000, () => t.Cards.st == StageDealAndDraw.end, $"hand {hand}: the draw never ends");
             if (t.Reward.rewardRule == RewardRulee.NONE) continue;
-            biggest = Math.Max(biggest, t.Reward.valueRewardOri);
             Until(t.Host, 5000, () => t.Host.Get("Canvas/Prompt").transform.localScale.X >= 1f, $"hand {hand}: no prompt");
+            // The biggest win is what a whole hand brought: its pay, or what its gamble made of it (a lost one, nothing).
             if (player.Next(2) == 0)
             {
+                biggest = Math.Max(biggest, t.Reward.valueRewardOri);
                 t.Press("Canvas/Prompt/Decline");
                 continue;
             }

@@ -6,8 +6,9 @@ namespace LuckyLounge.Platform.DailyRewards;
 /// <summary>
 /// The date and time outside the game, for the rewards that wait hours. It is the one place the game reads
 /// "now" from: the last answer of the game's time service, carried forward by the engine's unscaled clock
-/// between answers. Until the service has answered, the host's device clock stands in (<see cref="DeviceUtc"/>);
-/// the headless host has none, so there "now" is unknown until a test says what time it is.
+/// between answers. Until the service has answered, the host's device clock stands in (<see cref="DeviceUtc"/>, the
+/// engine's <see cref="IApplicationServices.DeviceClock"/> unless set); the headless host has none, so there "now" is
+/// unknown until a test says what time it is.
 /// <para>
 /// The time it trusts never runs backwards: every reading it takes (an answer, the device clock) raises a
 /// high-water mark kept in the save (<see cref="HighWaterKey"/>), and "now" is never earlier than that mark carried
@@ -38,9 +39,6 @@ public sealed class WallClock : IEngineSystem
     /// <summary>How near the device clock must be to a leaping answer to confirm it.</summary>
     static readonly TimeSpan Confirms = TimeSpan.FromDays(1);
 
-    /// <summary>The device clock for every new engine, set by the desktop host; null in the headless host.</summary>
-    public static Func<DateTime>? DefaultDeviceUtc { get; set; }
-
     Engine? _engine;
     DateTime _anchor;
     double _sinceAnchor;
@@ -53,7 +51,7 @@ public sealed class WallClock : IEngineSystem
     double _sinceFloor;
 
     /// <summary>The device clock used until the server has answered; null when there is none.</summary>
-    public Func<DateTime>? DeviceUtc { get; set; } = DefaultDeviceUtc;
+    public Func<DateTime>? DeviceUtc { get; set; }
 
     /// <summary>True once a server answer has set the time.</summary>
     public bool FromServer { get; private set; }
@@ -123,7 +121,7 @@ public sealed class WallClock : IEngineSystem
     /// <summary>The clock of an engine (made on first use).</summary>
     public static WallClock Of(Engine engine)
     {
-        var clock = engine.System<WallClock>();
+        var clock = engine.GetSystem<WallClock>() ?? engine.AddSystem(new WallClock { DeviceUtc = engine.App.DeviceClock });
         clock._engine ??= engine;
         return clock;
     }

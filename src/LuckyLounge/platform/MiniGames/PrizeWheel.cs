@@ -35,6 +35,8 @@ public sealed class PrizeWheel : Component
 
     public bool IsSpinning => _turn is { IsActive: true };
     public int? LastResult { get; private set; }
+    /// <summary>Raised as a round starts, in the frame of its charge, with the segment it will end on.</summary>
+    public event Action<int>? RoundStarting;
     public event Action<int>? RoundEnded;
 
     float SegmentAngle => segments.Count == 0 ? 360f : 360f / segments.Count;
@@ -73,6 +75,7 @@ public sealed class PrizeWheel : Component
     void StartRound()
     {
         var target = _forced ?? PickSegment();
+        RoundStarting?.Invoke(target);
         if (spinButton != null) spinButton.interactable = false;
         var face = wheel ?? transform;
         var start = face.localEulerAngles.Z;

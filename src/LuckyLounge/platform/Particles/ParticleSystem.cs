@@ -4,12 +4,16 @@ using LuckyLounge.Platform.Graphics;
 namespace LuckyLounge.Platform.Particles;
 
 /// <summary>
-/// Sprite particles in canvas space: a continuous emission while playing and bursts on demand. Particles are
-/// born at the object's position, fly with a random velocity, fall with gravity, spin, shrink and fade.
+/// Sprite particles: a continuous emission while playing and bursts on demand. Particles are born at the object's
+/// position, fly with a random velocity, fall with gravity, spin, shrink and fade. On the canvas (the default)
+/// they are drawn with the canvas, in pixels; in the world (<see cref="ParticleSpace.World"/>) a renderer on the
+/// same object draws them through the cameras, among the sprites and sorted with them, in world units. Directions,
+/// gravity and spin mean the same on screen in both: -90 degrees is up, gravity pulls down.
 /// </summary>
 public sealed class ParticleSystem : Component, IDrawable
 {
-    struct Particle
+    /// <summary>One particle, kept as the screen sees it: x to the right, y downwards.</summary>
+    internal struct Particle
     {
         public Vector2 Position, Velocity;
         public float Age, Life, Size, Rotation, Spin;
@@ -37,11 +41,16 @@ public sealed class ParticleSystem : Component, IDrawable
     public Color[] colors = [Color.white];
     public Vector2 areaSize;
     public bool enableEmission = true;
+    /// <summary>Where the particles live: on the canvas (pixels), or in the world (units), drawn by a renderer on the object.</summary>
+    public ParticleSpace space;
 
     float _elapsed;
 
     public bool isPlaying => _playing || _particles.Count > 0;
     public int particleCount => _particles.Count;
+
+    /// <summary>The live particles, for the world's renderer.</summary>
+    internal List<Particle> Live => _particles;
 
     protected internal override void Start()
     {
@@ -57,12 +66,27 @@ public sealed class ParticleSystem : Component, IDrawable
 
     public void Stop() => _playing = false;
 
+    /// <summary>Colours the particles alive now, and those emitted from now on, from <paramref name="tints"/> in turn.</summary>
+    public void Tint(Color[] tints)
+    {
+        if (tints.Length == 0) return;
+        colors = tints;
+        for (var i = 0; i < _particles.Count; i++)
+        {
+            var q = _particles[i];
+            q.Tint = tints[i % tints.Length];
+            _particles[i] = q;
+        }
+    }
+
     public void Clear() => _particles.Clear();
 
     public void Emit(int count)
     {
         var rng = Random;
         var p = transform.position;
+        // NOTE: in the world the particles are kept as the screen sees them too (y downwards), and turned over when drawn.
+        if (space == ParticleSpace.World) p.Y = -p.Y;
         for (var i = 0; i < count; i++)
         {
             var angle = (direction + rng.Range(-spread, spread)) * MathF.PI / 180f;
@@ -80,17 +104,22 @@ public sealed class ParticleSystem : Component, IDrawable
         }
     }
 
-    /// <summary>A copy of this effect at another position; it plays once and removes itself.</summary>
+    /// <summary>
+    /// A copy of this effect at another position; it plays once and removes itself. What else on the object draws or
+    /// accompanies the effect (its world renderer) is copied with it.
+    /// </summary>
     public ParticleSystem CopyAt(Vector3 position)
     {
-        var go = new GameObject(Engine, gameObject.name + " (copy)", transform.parent);
+        var go = new GameObject(Engine, gameObject.name + " (copy)", transform.parent) { layer = gameObject.layer };
         go.transform.position = position;
         var copy = go.AddComponent<ParticleSystem>(c =>
         {
             c.sprite = sprite; c.rate = rate; c.burst = burst; c.duration = duration; c.loop = false;
             c.lifetime = lifetime; c.speed = speed; c.direction = direction; c.spread = spread; c.gravity = gravity;
             c.startSize = startSize; c.endSizeFactor = endSizeFactor; c.spin = spin; c.colors = colors; c.areaSize = areaSize;
+            c.space = space;
         });
+        foreach (var companion in gameObject.GetComponents<IParticleCompanion>()) companion.CopyTo(go);
         copy.Play();
         copy._removeWhenDone = true;
         return copy;
@@ -126,18 +155,40 @@ public sealed class ParticleSystem : Component, IDrawable
         if (_removeWhenDone && !isPlaying) Destroy(gameObject);
     }
 
+    /// <summary>How a particle looks at its age: its size and its opacity (full, then fading over the last 30 % of its life).</summary>
+    internal (float size, float alpha) Look(in Particle q)
+    {
+        var k = q.Age / q.Life;
+        return (q.Size * (1f + (endSizeFactor - 1f) * k), k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f);
+    }
+
     public void Draw(DrawContext ctx)
     {
-        if (_particles.Count == 0) return;
+        if (_particles.Count == 0 || space == ParticleSpace.World) return;
         var tex = sprite?.texture ?? Texture.White;
         var src = sprite is { } s ? new RectF(s.rect.x, s.rect.y, s.rect.width, s.rect.height) : new RectF(0, 0, 1, 1);
         foreach (var q in _particles)
         {
-            var k = q.Age / q.Life;
-            var size = q.Size * (1f + (endSizeFactor - 1f) * k);
-            var alpha = (k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f) * ctx.Alpha;
+            var (size, look) = Look(q);
+            var alpha = look * ctx.Alpha;
             var m = Matrix3x2.CreateRotation(q.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(q.Position);
             ctx.List.Quad(tex, src, m, new Vector2(size, size), q.Tint.WithAlpha(q.Tint.a * alpha));
         }
     }
+}
+
+/// <summary>Where a particle system's particles live.</summary>
+public enum ParticleSpace
+{
+    /// <summary>On the canvas, in its pixels, drawn with the canvas.</summary>
+    Canvas,
+    /// <summary>In the world, in its units, drawn through the cameras by a renderer on the same object.</summary>
+    World,
+}
+
+/// <summary>A component that goes with a particle system on its object and is copied with it (its world renderer).</summary>
+public interface IParticleCompanion
+{
+    /// <summary>Puts a copy of this component on <paramref name="copy"/>, the object of the system's copy.</summary>
+    void CopyTo(GameObject copy);
 }

@@ -1,17 +1,21 @@
 namespace LuckyLounge.Platform.Review;
 
-/// <summary>Creates review clients. The desktop's client is the default; tests may put another factory in.</summary>
-public static class ReviewService
+/// <summary>
+/// Creates an engine's review clients: the desktop's client unless another factory is put in (the tests put in a
+/// store that asks). A system of its engine with no hook of its own.
+/// </summary>
+public sealed class ReviewService : IEngineSystem
 {
-    static Func<IReviewClient> _factory = () => new DesktopReviewClient();
+    Func<IReviewClient> _factory = () => new DesktopReviewClient();
 
-    static ReviewService() => Engine.OnNewEngine(() => _factory = () => new DesktopReviewClient());
+    /// <summary>The engine's review service, made on first use.</summary>
+    public static ReviewService Of(Engine engine) => engine.System<ReviewService>();
 
-    public static Func<IReviewClient> Factory
+    public Func<IReviewClient> Factory
     {
         get => _factory;
         set => _factory = value ?? (() => new DesktopReviewClient());
     }
 
-    public static IReviewClient CreateClient() => _factory();
+    public IReviewClient CreateClient() => _factory();
 }

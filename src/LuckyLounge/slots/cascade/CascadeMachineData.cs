@@ -24,6 +24,8 @@ public sealed record CascadeMachineData
     public float[] BetAmounts { get; init; } = [];
     public ReelMachineData.IconData[] Icons { get; init; } = [];
     public ReelMachineData.LinesData Lines { get; init; } = new();
+    /// <summary>The colour of each icon's shards when it explodes, by icon name (white for one not named).</summary>
+    public Dictionary<string, string> Shards { get; init; } = new();
     /// <summary>The measured return for each line count (entry n − 1 for n lines), as the return tool prints it.</summary>
     public MeasuredReturn[] Returns { get; init; } = [];
 
@@ -94,6 +96,9 @@ public sealed record CascadeMachineData
     /// <summary>The pay rules of this data (lines in their authored order).</summary>
     public CascadeRules Rules() =>
         new(IconTable(), LinesTable().lineInfo.Select(l => LineGrid.LineNumbers(l.LineNumbers)).ToArray(), PayoutOrder);
+
+    /// <summary>Each icon's shard colour, in the order of the icon table.</summary>
+    public Color[] ShardColors() => Icons.Select(i => Shards.TryGetValue(i.Name, out var hex) ? Color.FromHex(hex) : Color.white).ToArray();
 
     /// <summary>The measured return at this many lines, or null when the data holds none for it.</summary>
     public MeasuredReturn? ReturnFor(int lineCount) => lineCount >= 1 && lineCount <= Returns.Length ? Returns[lineCount - 1] : null;

@@ -42,7 +42,7 @@ public sealed class CascadeReturn
     {
         var n = chances.Length;
         var face = new int[LineGrid.Cells];
-        var cells = rules.LineCells(0).ToArray();
+        var cells = rules.Reel.LineCells(0).ToArray();
         double total = 0;
         for (var a = 0; a < n; a++)
             for (var b = 0; b < n; b++)

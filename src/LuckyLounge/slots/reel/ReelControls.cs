@@ -1,5 +1,4 @@
 using System.Numerics;
-using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Common;
 
@@ -95,26 +94,15 @@ public sealed class ReelControls
         else Press(ButtonInfo.FunctionType.Lobby);
     }
 
-    public void PayTable()
-    {
-        MachineButtons.Darken(_machine.buttonInfo);
-        _machine.payTableImage?.SetActive(true);
-        if (_machine.PayTableAnimator is { gameObject.activeInHierarchy: true } animator) animator.SetTrigger("PayOn");
-    }
+    public void PayTable() => MachinePanels.OpenPayTable(_machine.buttonInfo, _machine.payTableImage, _machine.PayTableAnimator);
 
     /// <summary>The close button is never dimmed, so it works while the pay table is open.</summary>
-    public void CloseButton()
-    {
-        MachineButtons.Lighten(_machine.buttonInfo);
-        if (_machine.PayTableAnimator is { gameObject.activeInHierarchy: true } animator) animator.SetTrigger("PayOff");
-    }
+    public void CloseButton() => MachinePanels.ClosePayTable(_machine.buttonInfo, _machine.PayTableAnimator);
 
     /// <summary>Back to the slot lobby: an interstitial, the machine's camera off, the curtain down.</summary>
     public void Lobby()
     {
         _leaving = true;
-        GameServices.ShowInter();
-        _machine.SlotCam?.SetActive(false);
-        if (_machine.LoadingAnimator is { gameObject.activeInHierarchy: true } curtain) curtain.SetTrigger("LoadingOut");
+        MachinePanels.Leave(_machine.SlotCam, _machine.LoadingAnimator);
     }
 }

@@ -20,7 +20,7 @@ public static partial class ReelMachineScene
     static readonly Vector2 ChestSpacing = new(232, 176);
     const float BoardCentreY = 62;  // canvas pixels below the middle
 
-    static BonusInfo BonusScene(Transform cabinet, AssetLibrary assets, ReelMachineData data, Parts parts)
+    static BonusInfo BonusScene(Transform cabinet, AssetLibrary assets, ReelMachineData data, MachineCabinet parts)
     {
         var scene = Node(cabinet, "BonusScene", new Vector3(0, 0, -2f));
         // The backdrop fades in over the reel window as the board comes up; the title shows over the reels at once.

@@ -17,7 +17,7 @@ public static partial class ReelMachineScene
     const float GridTop = 6.9f, GridRowStep = 4.6f, GridColumnStep = 15f, SpecialsY = -6.9f;
     const float IconSize = 3.8f, SpecialIconSize = 3.6f;
 
-    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, ReelMachineData data, Parts parts)
+    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, ReelMachineData data, MachineCabinet parts)
     {
         var panel = Node(cabinet, "PayTablePanel", new Vector3(0, 0.2f, -4f));
         // The machine dims behind the panel, and the panel itself is solid.

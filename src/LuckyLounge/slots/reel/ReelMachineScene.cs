@@ -25,15 +25,9 @@ public static partial class ReelMachineScene
     const float Cell = 6f;                          // a reel cell: the 200-pixel symbol at 100 pixels a unit, times 3
     const float WindowWidth = 5 * Cell, WindowHeight = 3 * Cell;
     const float BarY = 9.6f;                        // where the top and bottom bars begin, just outside the window
-    const float BottomControlsY = -12.2f;
-    const float ControlHeight = 2.1f;
-    const float DisplayWidth = 4.4f;
-    const float ArrowSize = 1.5f;
-    const float LabelHeight = 0.86f, ValueHeight = 0.95f, CaptionHeight = 0.6f;
 
     // Sorting orders: background, reel backing, reels, lines, bars, frame, panels, their texts, banners, bonus, pay table.
-    const int BackgroundOrder = -100, BackingOrder = 0, BarOrder = 20, FrameOrder = 22, PanelOrder = 30, TextOrder = 32,
-        BannerOrder = 40, BonusOrder = 50, PayTableOrder = 60;
+    const int BackgroundOrder = -100, BackingOrder = 0, BarOrder = 20, FrameOrder = 22, BonusOrder = 50, PayTableOrder = 60;
 
     static readonly Color Gold = Theme.Gold;
     static readonly Color Cream = Theme.Cream;
@@ -47,12 +41,12 @@ public static partial class ReelMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
-        var parts = new Parts();
+        var parts = new MachineCabinet();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));
 
-        Header(cabinet.transform, assets, parts);
-        Controls(cabinet.transform, assets, parts);
+        // The free-spin banner rides on the top edge of the reel window.
+        parts.Build(cabinet.transform, assets, "LUCKY REELS", WindowHeight / 2 + 0.75f);
         var lines = LineDrawings(engine, data);
         var bonus = BonusScene(cabinet.transform, assets, data, parts);
         var canvas = CanvasLayer(engine, assets, parts);
@@ -125,29 +119,9 @@ public static partial class ReelMachineScene
         return icons;
     }
 
-    /// <summary>What the builders hand to the machine.</summary>
-    sealed class Parts
-    {
-        public readonly List<ButtonInfo> Buttons = new();
-        public readonly List<DisplayInfo> Displays = new();
-        public readonly List<SpriteRenderer> Fade = new();
-        public GameObject? ScatterObject, HeaderObj, CoinPanel, LobbyObj, PayTableObj, SpinObj, TotalBetObj, BetLineObj, LineObj;
-        public GameObject? Auto, Stop, AutoSpinEffect;
-        public TextMesh? ScatterCount, LastWin, CoinsTxt;
-
-        public void Add(SpriteRenderer button, ButtonInfo.FunctionType function) =>
-            Buttons.Add(new ButtonInfo { sprite = button.gameObject, functionType = function });
-
-        public TextMesh Display(TextMesh text, DisplayInfo.FunctionType function)
-        {
-            Displays.Add(new DisplayInfo { textObject = text, functionType = function });
-            return text;
-        }
-    }
-
     #region The cabinet
 
-    static void Backdrop(Transform cabinet, AssetLibrary assets, Parts parts)
+    static void Backdrop(Transform cabinet, AssetLibrary assets, MachineCabinet parts)
     {
         // Wide and tall enough for every window shape the layout table knows.
         Sprite(cabinet, "Background", assets.Sprite("bg/reel"), new Vector3(0, 0, 5), new Vector2(72, 40.5f), BackgroundOrder);
@@ -165,96 +139,6 @@ public static partial class ReelMachineScene
         Sprite(cabinet, "TopBar", assets.Sprite("ui/header"), new Vector3(0, BarY + 12, -0.4f), new Vector2(96, 24), BarOrder);
         Sprite(cabinet, "BottomBar", assets.Sprite("ui/header"), new Vector3(0, -BarY - 12, -0.4f), new Vector2(96, 24), BarOrder).flipY = true;
     }
-
-    static void Header(Transform cabinet, AssetLibrary assets, Parts parts)
-    {
-        var header = Node(cabinet, "Header", new Vector3(1.7f, 12.4f, -1.2f));
-        Sprite(header.transform, "Plate", assets.Sprite("ui/ribbon"), new Vector3(-1.7f, 0.1f, 0), new Vector2(17, 3.2f), PanelOrder);
-        Text(header.transform, "Title", "LUCKY REELS", new Vector3(-1.7f, 0.55f, -0.05f), 1.15f, Gold, TextOrder);
-        parts.LastWin = Text(header.transform, "LastWin", "", new Vector3(-1.7f, -0.55f, -0.05f), 0.62f, Cream, TextOrder, bold: false);
-        parts.HeaderObj = header;
-
-        var coins = Node(cabinet, "CoinPanel", new Vector3(18.78f, 12.1f, 0));
-        Sprite(coins.transform, "Box", assets.Sprite("ui/panel"), new Vector3(-1.2f, 0, 0), new Vector2(8.6f, 2f), PanelOrder);
-        Sprite(coins.transform, "Coin", assets.Sprite("ui/coin"), new Vector3(-4.6f, 0, -0.05f), new Vector2(1.6f, 1.6f), TextOrder);
-        parts.CoinsTxt = Text(coins.transform, "CoinsTxt", "0", new Vector3(-0.8f, 0, -0.05f), 0.95f, Gold, TextOrder);
-        parts.CoinPanel = coins;
-
-        var lobby = Node(cabinet, "LobbyObj", new Vector3(-21.14f, 12.26f, 0));
-        var home = Button(lobby.transform, "Lobby", assets.Sprite("ui/home"), "", Vector3.Zero, new Vector2(2.4f, 2.4f), PanelOrder);
-        parts.Add(home, ButtonInfo.FunctionType.Lobby);
-        parts.LobbyObj = lobby;
-
-        // The free-spin banner rides on the top edge of the reel window.
-        var scatter = Node(cabinet, "FreeSpins", new Vector3(0, WindowHeight / 2 + 0.75f, -1f));
-        Sprite(scatter.transform, "Ribbon", assets.Sprite("ui/ribbon"), Vector3.Zero, new Vector2(12, 2.4f), BannerOrder);
-        Text(scatter.transform, "Caption", "FREE SPINS", new Vector3(-1.3f, 0.1f, -0.05f), 0.85f, Gold, BannerOrder + 1);
-        parts.ScatterCount = Text(scatter.transform, "Count", "0", new Vector3(3.3f, 0.1f, -0.05f), 1.1f, Color.white, BannerOrder + 1);
-        parts.ScatterObject = scatter;
-    }
-
-    static void Controls(Transform cabinet, AssetLibrary assets, Parts parts)
-    {
-        var info = Node(cabinet, "PayTableObj", new Vector3(-21.14f, -12.168f, 0));
-        parts.Add(Button(info.transform, "PayTable", assets.Sprite("ui/info"), "", Vector3.Zero, new Vector2(2.4f, 2.4f), PanelOrder), ButtonInfo.FunctionType.PayTable);
-        parts.PayTableObj = info;
-
-        parts.LineObj = Stepper(cabinet, assets, parts, "LineObj", new Vector3(-14.4f, -11.5f, 0), "LINES", DisplayInfo.FunctionType.LineCount,
-            ButtonInfo.FunctionType.DecreaseLines, ButtonInfo.FunctionType.IncreaseLines);
-        parts.BetLineObj = Stepper(cabinet, assets, parts, "BetLineObj", new Vector3(-8.06f, -11.5f, 0), "BET / LINE", DisplayInfo.FunctionType.BetAmount,
-            ButtonInfo.FunctionType.DecreaseBet, ButtonInfo.FunctionType.IncreaseBet);
-
-        var totals = Node(cabinet, "TotalBetObj", new Vector3(0, -12.23f, 0));
-        Readout(totals.transform, assets, parts, "TotalBet", new Vector3(-2.4f, 0.7f, 0), "TOTAL BET", DisplayInfo.FunctionType.TotalBet);
-        Readout(totals.transform, assets, parts, "TotalWin", new Vector3(2.4f, 0.7f, 0), "WIN", DisplayInfo.FunctionType.TotalWin);
-        parts.Add(Button(totals.transform, "MaxBet", assets.Sprite("ui/button_gold"), "MAX BET", new Vector3(7.6f, 0, 0), new Vector2(4.2f, ControlHeight),
-            PanelOrder, LabelHeight), ButtonInfo.FunctionType.MaxBet);
-        parts.TotalBetObj = totals;
-
-        var glow = Sprite(cabinet, "AutoSpinEffect", assets.Sprite("ui/glow"), new Vector3(13.74f, -12.16f, -1.2f), new Vector2(6.4f, 4f), PanelOrder - 1,
-            new Color(0.5f, 0.8f, 1f, 0.9f));
-        glow.transform.TweenScaleLoop();
-        glow.gameObject.SetActive(false);
-        parts.AutoSpinEffect = glow.gameObject;
-        var auto = Button(cabinet, "Auto", assets.Sprite("ui/button_blue"), "AUTO", new Vector3(13.74f, -12.16f, -1.2f), new Vector2(4.4f, ControlHeight), PanelOrder, LabelHeight);
-        var stop = Button(cabinet, "Stop", assets.Sprite("ui/button_red"), "STOP", new Vector3(13.74f, -12.16f, -1.2f), new Vector2(4.4f, ControlHeight), PanelOrder, LabelHeight);
-        stop.gameObject.SetActive(false);
-        parts.Add(auto, ButtonInfo.FunctionType.AutoSpin);
-        parts.Add(stop, ButtonInfo.FunctionType.StopAuto);
-        parts.Auto = auto.gameObject;
-        parts.Stop = stop.gameObject;
-
-        var spin = Button(cabinet, "Spin", assets.Sprite("ui/button_green"), "SPIN", new Vector3(21.2f, -12.16f, 0), new Vector2(6f, 2.6f), PanelOrder, 1.1f);
-        parts.Add(spin, ButtonInfo.FunctionType.Spin);
-        parts.SpinObj = spin.gameObject;
-    }
-
-    /// <summary>A display between a minus and a plus button, with its caption above.</summary>
-    static GameObject Stepper(Transform cabinet, AssetLibrary assets, Parts parts, string name, Vector3 position, string caption,
-        DisplayInfo.FunctionType display, ButtonInfo.FunctionType down, ButtonInfo.FunctionType up)
-    {
-        var group = Node(cabinet, name, position);
-        Readout(group.transform, assets, parts, "Value", Vector3.Zero, caption, display, width: 2.8f);
-        parts.Add(Button(group.transform, "Minus", assets.Sprite("ui/button_purple"), "-", new Vector3(-2.15f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
-            PanelOrder, 1f), down);
-        parts.Add(Button(group.transform, "Plus", assets.Sprite("ui/button_purple"), "+", new Vector3(2.15f, -0.7f, 0), new Vector2(ArrowSize, ArrowSize),
-            PanelOrder, 1f), up);
-        return group;
-    }
-
-    /// <summary>A dark box with a caption above its value.</summary>
-    static TextMesh Readout(Transform parent, AssetLibrary assets, Parts parts, string name, Vector3 position, string caption,
-        DisplayInfo.FunctionType display, float width = DisplayWidth)
-    {
-        var group = Node(parent, name, position);
-        Text(group.transform, "Caption", caption, new Vector3(0, 0.35f, -0.05f), CaptionHeight, Gold, TextOrder);
-        Sprite(group.transform, "Box", assets.Sprite("ui/panel"), new Vector3(0, -0.7f, 0), new Vector2(width, 1.5f), PanelOrder);
-        return parts.Display(Text(group.transform, "Text", "", new Vector3(0, -0.7f, -0.05f), ValueHeight, Color.white, TextOrder), display);
-    }
-
-    static void TweenScaleLoop(this Transform t) =>
-        Platform.Tweening.Tweens.TweenScale(t, t.localScale * 1.12f, 0.6f).SetEase(Platform.Tweening.Ease.InOutSine)
-            .SetLoops(-1, Platform.Tweening.LoopType.Yoyo).SetTarget(t.gameObject);
 
     #endregion
 
@@ -282,7 +166,7 @@ public static partial class ReelMachineScene
 
     sealed record CanvasParts(ParticleSystem CoinShower, Platform.MiniGames.PickBoard Board);
 
-    static CanvasParts CanvasLayer(Engine engine, AssetLibrary assets, Parts parts)
+    static CanvasParts CanvasLayer(Engine engine, AssetLibrary assets, MachineCabinet parts)
     {
         var canvas = Widgets.Canvas(engine);
 

@@ -11,6 +11,8 @@ public sealed partial class CustomSlot
         public event Action<SlotModeInfo>? onSlotModeChange;
         public event Action<BalanceInfo>? onAddBalance;
         public event Action<LineInfo>? onLineSwitch;
+        /// <summary>Each reel's stop, drawn as a spin starts (before its stake is taken): the spin's outcome.</summary>
+        public event Action<int[]>? onStopsDrawn;
 
         internal void Activated() => onActivated?.Invoke();
         internal void Deactivated() => onDeactivated?.Invoke();
@@ -25,6 +27,7 @@ public sealed partial class CustomSlot
         internal void SlotModeChange(SlotModeInfo m) => onSlotModeChange?.Invoke(m);
         internal void AddBalance(BalanceInfo b) => onAddBalance?.Invoke(b);
         internal void LineSwitch(LineInfo l) => onLineSwitch?.Invoke(l);
+        internal void StopsDrawn(int[] stops) => onStopsDrawn?.Invoke(stops);
     }
 
     /// <summary>A reel that starts or stops.</summary>

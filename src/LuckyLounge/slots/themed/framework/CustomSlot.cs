@@ -86,7 +86,7 @@ public sealed partial class CustomSlot : Component
     /// <summary>The wallet's balance.</summary>
     public int lastbalance => Bank.Coins;
     /// <summary>The bet times the mode's cost per line times the active lines.</summary>
-    public int roundCost => (int)Math.Clamp((long)gameInfo.bet * currentMode.costPerLine * lineManager.ActiveLines, int.MinValue, int.MaxValue);
+    public int roundCost => CoinMath.Multiply(CoinMath.Multiply(gameInfo.bet, currentMode.costPerLine), lineManager.ActiveLines);
 
     ISlotBank Bank => bank ??= new WalletBank();
 
@@ -251,6 +251,7 @@ public sealed partial class CustomSlot : Component
         if (gameInfo.bonuses >= 1 && modes.current == modes.bonusMode) gameInfo.bonuses--;
         else if (gameInfo.freeSpins >= 1 && modes.current == modes.freeSpinMode) gameInfo.freeSpins--;
         SetState(State.NotStarted);
+        Bank.EndRound();
         callbacks.RoundComplete();
         if (config.autoStartRound) StartRound();
     }
@@ -262,9 +263,9 @@ public sealed partial class CustomSlot : Component
         callbacks.SlotStateChange();
     }
 
-    public void AddFreeSpin(int amount) => gameInfo.freeSpins = Math.Max(0, GameInfo.Saturating(gameInfo.freeSpins, amount));
+    public void AddFreeSpin(int amount) => gameInfo.freeSpins = Math.Max(0, CoinMath.Add(gameInfo.freeSpins, amount));
 
-    public void AddBonus(int amount) => gameInfo.bonuses = Math.Max(0, GameInfo.Saturating(gameInfo.bonuses, amount));
+    public void AddBonus(int amount) => gameInfo.bonuses = Math.Max(0, CoinMath.Add(gameInfo.bonuses, amount));
 
     public void SetBet(int amount) => gameInfo.bet = amount;
 
@@ -299,6 +300,7 @@ public sealed partial class CustomSlot : Component
         // NOTE: each reel's stop is a fair draw made now, uniform over its strip; the reels' motion then lands on it,
         // so neither the frame rate nor the moment of a manual stop has any say in the outcome.
         foreach (var reel in reels) reel.target = reel.symbols.Length == 0 ? 0 : Random.Range(0, reel.symbols.Length);
+        callbacks.StopsDrawn(reels.Select(r => r.target).ToArray());
         AddEvent(new SlotEvent(play: () => StartPresentation(mode, delay)));
         gameInfo.roundBalance = 0;
         gameInfo.roundHits = 0;
@@ -476,7 +478,7 @@ public sealed partial class CustomSlot : Component
         gameInfo.totalHits++;
         switch (symbol.payType)
         {
-            case Symbol.PayType.Normal: gameInfo.AddBalance(GameInfo.Saturating(0, (long)gameInfo.bet * hit.payout), hit); break;
+            case Symbol.PayType.Normal: gameInfo.AddBalance(CoinMath.Multiply(gameInfo.bet, hit.payout), hit); break;
             case Symbol.PayType.FreesSpin: AddFreeSpin(hit.payout); break;
             case Symbol.PayType.Bonus: AddBonus(hit.payout); break;
         }
@@ -656,9 +658,9 @@ public sealed partial class CustomSlot : Component
                 holder.Place(y, cell, top);
                 if (holder.image != null)
                 {
-                    // Cells beyond the window fade out over the hidden rows, so a strip never shows a hard edge.
+                    // Cells leaving the window fade out by the time they are wholly past it, so a strip never shows a hard edge.
                     var outside = Math.Max(config.hiddenTopRows - 0.5f - y, y - (config.hiddenTopRows + config.rows - 0.5f));
-                    holder.image.color = holder.image.color.WithAlpha(holder.image.sprite == null ? 0 : Math.Clamp(1f - outside, 0f, 1f));
+                    holder.image.color = holder.image.color.WithAlpha(holder.image.sprite == null ? 0 : Math.Clamp(1f - 2f * outside, 0f, 1f));
                 }
             }
             if (reel.isSpinning) continue;

@@ -1,3 +1,5 @@
+using LuckyLounge.Wallet;
+
 namespace LuckyLounge.Slots.Themed.Framework;
 
 /// <summary>A machine's round counters and balance.</summary>
@@ -29,10 +31,8 @@ public sealed class GameInfo
     /// </summary>
     public void AddBalance(int amount, HitInfo? hitInfo = null)
     {
-        roundBalance = Saturating(roundBalance, amount);
-        balance = Saturating(balance, amount);
+        roundBalance = CoinMath.Add(roundBalance, amount);
+        balance = CoinMath.Add(balance, amount);
         _slot?.BalanceChanged(amount, hitInfo);
     }
-
-    internal static int Saturating(int a, long b) => (int)Math.Clamp(a + b, int.MinValue, int.MaxValue);
 }

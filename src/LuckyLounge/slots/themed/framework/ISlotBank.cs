@@ -8,4 +8,7 @@ public interface ISlotBank
 
     /// <summary>Applies a signed amount; <paramref name="stake"/> says it is a spin's stake.</summary>
     void Apply(int amount, HitInfo? hitInfo, bool stake);
+
+    /// <summary>The round is over: every hit of it has been presented and paid.</summary>
+    void EndRound() { }
 }

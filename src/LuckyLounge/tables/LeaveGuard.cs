@@ -1,11 +1,11 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
 
-namespace LuckyLounge.VideoPoker;
+namespace LuckyLounge.Tables;
 
 /// <summary>
-/// The options' way back to the lobby, shut while a stake is on the table (leaving would lose it): its words say
-/// why, in the room its home icon leaves while it is shut.
+/// A card table's way back to the lobby, shut while a stake is on the table (a scene's <see cref="IStakeHolder"/>:
+/// leaving would lose it, or settle it unplayed): its words say why, in the room its home icon leaves while it is shut.
 /// </summary>
 public sealed class LeaveGuard : Component
 {
@@ -22,7 +22,7 @@ public sealed class LeaveGuard : Component
 
     void Refresh()
     {
-        var shut = TableStake.OnTheTable();
+        var shut = IStakeHolder.AnyStake(Engine);
         if (button != null && button.interactable == shut) button.interactable = !shut;
         var words = shut ? ShutText : OpenText;
         if (label != null && label.text != words) label.text = words;

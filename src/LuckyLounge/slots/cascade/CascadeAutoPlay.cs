@@ -1,0 +1,78 @@
+namespace LuckyLounge.Slots.Cascade;
+
+/// <summary>
+/// The spins the cascade machine starts by itself. Free spins, awarded when a chain ends, are played at the bet and
+/// lines in play, the first 2 s after the awarding chain ends and each next one 3 s after the last. Auto-spin starts
+/// a paid spin a second after the grid stops settling and the chain has ended, until it is switched off, or until
+/// the balance no longer covers the bet, when it switches itself off and says so.
+/// </summary>
+public sealed class CascadeAutoPlay
+{
+    readonly DropSlots _machine;
+
+    /// <summary>Free spins still to play.</summary>
+    public int scattersLeft;
+    /// <summary>Seconds before the next free spin.</summary>
+    public float scatterTimer;
+    /// <summary>Seconds before the next automatic spin.</summary>
+    public float autoSpinTimer;
+
+    const float FirstFreeSpinDelay = 2f, NextFreeSpinDelay = 3f, AutoSpinDelay = 1f;
+
+    public CascadeAutoPlay(DropSlots machine) => _machine = machine;
+
+    /// <summary>Free spins won by the chain that just ended: the first starts a little later.</summary>
+    public void Award(int freeSpins)
+    {
+        scatterTimer = FirstFreeSpinDelay;
+        scattersLeft = Wallet.CoinMath.Add(scattersLeft, freeSpins);
+    }
+
+    /// <summary>
+    /// The free spins' step, each frame while some are left. NOTE: the delay is held while the machine is busy, not
+    /// only while its grid settles: a free spin started during a chain would be refused after using up one of them.
+    /// </summary>
+    public void EngageScatters(float deltaTime)
+    {
+        var m = _machine;
+        if (m.scatterObject is { activeSelf: false } banner) banner.SetActive(true);
+        if (m.Busy)
+        {
+            scatterTimer = NextFreeSpinDelay;
+            return;
+        }
+        scatterTimer -= deltaTime;
+        if (scatterTimer >= 0) return;
+        m.Spin(0);
+        scatterTimer = NextFreeSpinDelay;
+        scattersLeft--;
+        if (scattersLeft == 0) m.scatterObject?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Auto-spin's step, each frame while it is on. NOTE: it waits while free spins remain, so that they are played
+    /// first and a paid spin never cuts in between them.
+    /// </summary>
+    public void EngageScatters1(float deltaTime)
+    {
+        var m = _machine;
+        if (m.spinning || scattersLeft > 0)
+        {
+            autoSpinTimer = AutoSpinDelay;
+            return;
+        }
+        autoSpinTimer -= deltaTime;
+        // A spin asked for while the chain still runs would be refused: it is asked for again next frame.
+        if (autoSpinTimer >= 0 || m.Busy) return;
+        var stake = m.TotalBet;
+        // NOTE: a stake the balance cannot cover ends auto-spin, with a word to the player, rather than being
+        // refused again every frame for as long as the machine stays open.
+        if (stake > (double)m.Balance)
+        {
+            m.AutoSpin();
+            m.Texts.AutoSpinStopped();
+            return;
+        }
+        m.AutoSpinMehod(stake);
+    }
+}

@@ -1,0 +1,752 @@
+using System.Numerics;
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
+using LuckyLounge.Platform.Audio;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Particles;
+using LuckyLounge.Platform.Sequences;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.World;
+using LuckyLounge.Slots.Common;
+using LuckyLounge.Sound;
+using LuckyLounge.Wallet;
+
+namespace LuckyLounge.Slots.Cascade;
+
+/// <summary>
+/// The cascade machine: five columns of three jewels that are bodies of the physics world, standing on trap doors.
+/// A spin opens the doors one after the other, fixes and evaluates fifteen new icons (<see cref="CascadeRules"/>),
+/// and drops them; when the grid rests the jewels of paid lines explode, those above fall into the gaps, the
+/// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
+/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
+/// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
+/// auto-spin (<see cref="CascadeAutoPlay"/>), the controls (<see cref="CascadeControls"/>), the pay lines
+/// (<see cref="PayLines"/>), the win's show (<see cref="WinPresentation"/>) and the words
+/// (<see cref="MachineTexts"/>); the scene and the tests see their values under the machine's own names.
+/// <para>
+/// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
+/// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
+/// frame runs, in order: pointer, win presentation, free spins, auto-spin, rest watch; the GUI pass paints the
+/// line boxes.
+/// </para>
+/// </summary>
+public sealed class DropSlots : Component
+{
+    /// <summary>Symbols draw over the window's backing, explosions over the symbols, lines over both, the window's frame and bars over all.</summary>
+    public const int SymbolSortingOrder = 10, ExplosionSortingOrder = 14, LineSortingOrder = 15;
+
+    readonly PayLines _lines = new(LineLook.Cascade(LineSortingOrder));
+    readonly WinPresentation _win = new();
+    readonly MachineTexts _texts = new();
+    readonly LinePayout _payout = new();
+    readonly CascadeControls _controls;
+    readonly CascadeAutoPlay _auto;
+    readonly Func<bool> _isSpinning;
+
+    public DropSlots()
+    {
+        Bodies = new SymbolBodies(this);
+        _controls = new CascadeControls(this, _texts);
+        _auto = new CascadeAutoPlay(this);
+        _isSpinning = () => spinning;
+    }
+
+    #region Authored values (the scene's)
+
+    public PayoutOrder payoutOrder;
+    public float iconSize = 1f;
+    public int scatterSize;
+    public int maxBet = BetLadder.Default.Count - 1;
+    public float[] betAmounts = BetLadder.Default.ToArray();
+    public IconInfo[] iconInfo = [];
+    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
+    public ButtonInfo[] buttonInfo = [];
+    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
+    public ReelInfo[] reelInfo = [];
+    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
+    /// <summary>The doors under the columns; door 0's height is where new symbols are spawned from.</summary>
+    public SpriteRenderer[] trapDoors = [];
+    /// <summary>The line anchor of each grid cell, index 3 × column + row (row 0 at the top).</summary>
+    public Vector2[] elbowPositions = new Vector2[LineGrid.Cells];
+    /// <summary>Copied at each exploding symbol.</summary>
+    public ParticleSystem? explosionParticle;
+    /// <summary>Copied with it: the flash of the explosion.</summary>
+    public ParticleSystem? explosionSparks;
+    /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
+    public Color[] explosionTints = [];
+    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
+    public GameObject? scatterObject;
+    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
+    public GameObject? payTableImage;
+    public Animator? PayTableAnimator;
+    public Animator? LoadingAnimator;
+    public GameObject? SlotCam;
+    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
+    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
+    public GameObject? AutoSpinEffect, Auto, Stop;
+    public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
+        PayTableObj, CoinPanel, Header;
+
+    #endregion
+
+    #region Run-time state
+
+    /// <summary>The icons of the grid, index 3 × column + row, row 0 at the top (cell 2).</summary>
+    public int[] faceIcons = [];
+    /// <summary>The grid is settling and its rest is watched.</summary>
+    public bool spinning;
+    /// <summary>A spin and its cascades are under way (from the spin start until <see cref="EndSpin"/>).</summary>
+    public bool dropping;
+    /// <summary>The spin sequence or the column generation is under way.</summary>
+    public bool generatingSymbols;
+    /// <summary>The parent ("Symbols") of the current grid's symbols.</summary>
+    public GameObject? currentSymbolBundle;
+    /// <summary>Index into <see cref="betAmounts"/>.</summary>
+    public int currentBet = BetLadder.OpeningBet;
+    public int lineCount;
+    /// <summary>Coins won by the latest paying step.</summary>
+    public float totalPayout;
+    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
+    public float autoSpinTimer { get => _auto.autoSpinTimer; set => _auto.autoSpinTimer = value; }
+    public bool isAutoSpin;
+    /// <summary>Free spins found, awarded when the chain ends.</summary>
+    public int tempScatter;
+    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
+    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
+    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
+    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
+    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
+    /// <summary>The step being shown paid coins: its symbols explode and the columns refill.</summary>
+    public bool destroySymbols;
+
+    #endregion
+
+    CascadeRules? _rules;
+    /// <summary>The spin's round in the save, from its stake to the end of its chain.</summary>
+    GameRound? _round;
+    bool _firstEnable = true;
+    readonly List<Explosion> _explosions = new();
+
+    /// <summary>The bodies, their rest and the watchdog.</summary>
+    public SymbolBodies Bodies { get; }
+
+    /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
+    public Camera? MachineCamera => GetComponent<Camera>();
+
+    internal MachineTexts Texts => _texts;
+    internal float BetPerLine => BetLadder.PerLine(betAmounts, currentBet);
+    internal float TotalBet => BetPerLine * lineCount;
+    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
+    int AllLines => _lines.Count;
+    static DataManager? Wallet => DataManager.Instance;
+    internal int Balance => Wallet?.Coins ?? 0;
+    static FXSound? Fx => SlotAudio.Fx;
+    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
+
+    #region Lifecycle
+
+    protected internal override void Awake()
+    {
+        SlotCam?.SetActive(true);
+        isAddCoins = false;
+        ShowBalance();
+        generatingSymbols = true;
+        faceIcons = new int[LineGrid.Cells];
+        reelInfo = new ReelInfo[LineGrid.Reels];
+        for (var c = 0; c < reelInfo.Length; c++)
+        {
+            var cells = new SlotInfo[LineGrid.Rows];
+            for (var s = 0; s < cells.Length; s++) cells[s] = new SlotInfo { ID = iconInfo.Length > 0 ? GenerateNewID() : 0 };
+            reelInfo[c] = new ReelInfo { slotOrder = cells };
+        }
+        scatterObject?.SetActive(false);
+        _win.SetCoinShower(false);
+        StartCoroutine(GenerateNewColumns());
+        GenerateLineInfo();
+        _rules = new CascadeRules(iconInfo, linesInfo.lineInfo.Select(l => l.lineNumbers).ToArray(), payoutOrder);
+        lineCount = AllLines;
+        PopulateFaceIcons(false);
+        UpdateText();
+        SlotAudio.PlayMusic(1);
+        Play(Fx?.Drop);
+    }
+
+    protected internal override void OnEnable()
+    {
+        Engine.BackRequested += _controls.Back;
+        if (!_firstEnable) return;
+        _firstEnable = false;
+        EnableCamera();
+        if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWin) > 0);
+    }
+
+    protected internal override void OnDisable() => Engine.BackRequested -= _controls.Back;
+
+    protected internal override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (generatingLine) GenerateNewLine();
+        _controls.PointerStep();
+        _texts.TooLittleStep(dt);
+        ShowWin();
+        if (scattersLeft > 0)
+        {
+            _texts.ShowFreeSpins(scattersLeft);
+            EngageScatters();
+        }
+        if (isAutoSpin) EngageScatters1();
+        if (spinning && Bodies.Watch(dt)) StartCoroutine(CheckForWinningSymbols());
+    }
+
+    /// <summary>The numbered line boxes, projected through the machine's camera; hidden by the pay table and the curtain.</summary>
+    protected internal override void OnGUI()
+    {
+        var camera = MachineCamera;
+        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
+        var alpha = 1f - SlotCurtain.Cover(LoadingAnimator);
+        if (alpha <= 0.01f) return;
+        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
+    }
+
+    #endregion
+
+    #region Spinning
+
+    /// <summary>Starts a paid spin, or a free one with a stake of 0; refused while the machine is busy or the balance is short.</summary>
+    public void Spin(float Deduction)
+    {
+        if (Busy || Deduction > (double)Balance) return;
+        Play(Fx?.Spin2);
+        IncrementStored(StoredKeys.SpinTimes);
+        StartCoroutine(SpinSequence(Deduction));
+    }
+
+    /// <summary>An automatic spin: as <see cref="Spin"/>, but the spin is counted before its sound plays.</summary>
+    public void AutoSpinMehod(float Deduction)
+    {
+        if (Busy || Deduction > (double)Balance) return;
+        IncrementStored(StoredKeys.SpinTimes);
+        Play(Fx?.Spin2);
+        StartCoroutine(SpinSequence(Deduction));
+    }
+
+    /// <summary>A spin, its cascades or the column generation are under way.</summary>
+    public bool Busy => spinning || dropping || generatingSymbols;
+
+    IEnumerator<object?> SpinSequence(float deduction)
+    {
+        isAddCoins = false;
+        _texts.ShowLastWin(Engine.Store.GetInt(StoredKeys.LastWin));
+        // NOTE: the fifteen new icons are fixed and evaluated as the stake is taken, and the round records what they
+        // pay: a game killed while the doors are open pays the first step at the next start instead of keeping the
+        // stake for nothing. They are shown when the doors have closed again.
+        PopulateFaceIcons(true);
+        CalculatePayout();
+        if (Wallet is { } wallet)
+            _round = GameRound.Begin(wallet, StatsGame.Cascade, CoinSource.Spin, CoinMath.Truncate(deduction),
+                owed: CoinMath.Truncate(_payout.LineWin), CoinSource.CascadeStep);
+        Wallet?.ResetFluxCoins();
+        ShowBalance();
+        Engine.Store.Save();
+
+        totalPayout = 0;
+        dropping = true;
+        DisableAllVisuals();
+        UpdateText();
+        DarkenButtons();
+        generatingSymbols = true;
+
+        // The doors open one after the other and the old symbols fall out of sight.
+        foreach (var door in trapDoors)
+        {
+            door?.gameObject.SetActive(false);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.5f);
+
+        StartCoroutine(GenerateNewColumns());
+        foreach (var door in trapDoors) door?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The current grid's symbols go, and fifteen new ones drop in column by column.</summary>
+    public IEnumerator<object?> GenerateNewColumns()
+    {
+        if (currentSymbolBundle != null) Destroy(currentSymbolBundle);
+        currentSymbolBundle = new GameObject(Engine, "Symbols");
+        for (var c = 0; c < reelInfo.Length; c++)
+            for (var s = 0; s < reelInfo[c].slotOrder.Length; s++)
+            {
+                SpawnSymbol(c, s);
+                yield return Wait.Seconds(0.05f);
+            }
+        generatingSymbols = false;
+        Bodies.Restart();
+        spinning = true;
+    }
+
+    /// <summary>The symbol object of cell <paramref name="s"/> of column <paramref name="r"/>, dropped in above the column.</summary>
+    public void SpawnSymbol(int r, int s)
+    {
+        Play(Fx?.Drop);
+        var cell = reelInfo[r].slotOrder[s];
+        var icon = (uint)cell.ID < (uint)iconInfo.Length ? iconInfo[cell.ID] : null;
+        var go = SymbolBodies.Make(Engine, icon?.Name ?? "Symbol", iconSize, SymbolSortingOrder);
+        cell.sprite = go;
+        cell.collided = false;
+        if (icon != null)
+        {
+            var renderer = go.GetComponent<SpriteRenderer>()!;
+            renderer.sprite = icon.sprite;
+            var extents = renderer.bounds.extents;
+            cell.size = new Vector2(extents.X * 2, extents.Y * 2);
+            var e = extents.Y;
+            var d = trapDoors.Length > 0 && trapDoors[0] != null ? trapDoors[0].transform.position.Y : 0f;
+            go.transform.position = new Vector3(ColumnX(r, cell.size.X), 0.5f * e - 1.05f * d + s * 1.25f * cell.size.Y, 0);
+            SymbolBodies.Fit(go);
+        }
+        if (currentSymbolBundle != null) go.transform.SetParent(currentSymbolBundle.transform, worldPositionStays: true);
+    }
+
+    /// <summary>Where the symbols of column <paramref name="r"/> stand, for symbols <paramref name="width"/> wide.</summary>
+    public float ColumnX(int r, float width) => r * 1.05f * width - 2.5f * width - 0.65f;
+
+    /// <summary>An icon drawn by frequency.</summary>
+    public int GenerateNewID() => ScriptedIcons?.Next() ?? IconDraw.ByFrequency(Random, iconInfo);
+
+    /// <summary>Tests put a grid on the machine by giving it the icons it will draw, in the order it draws them.</summary>
+    internal IIconSource? ScriptedIcons { get; set; }
+
+    /// <summary>The grid's icons for the rules: new ones first when <paramref name="Repopulate"/>.</summary>
+    public void PopulateFaceIcons(bool Repopulate)
+    {
+        if (faceIcons.Length != LineGrid.Cells) faceIcons = new int[LineGrid.Cells];
+        for (var c = 0; c < reelInfo.Length && c < LineGrid.Reels; c++)
+        {
+            var cells = reelInfo[c].slotOrder;
+            for (var s = 0; s < cells.Length && s < LineGrid.Rows; s++)
+            {
+                if (Repopulate) cells[s].ID = GenerateNewID();
+                faceIcons[3 * c + 2 - s] = cells[s].ID;
+            }
+        }
+    }
+
+    /// <summary>No win shown: the lines hidden, nothing blinking.</summary>
+    public void DisableAllVisuals()
+    {
+        displayWinningEffects = false;
+        _lines.HideAll();
+        _win.SetCoinShower(false);
+    }
+
+    #endregion
+
+    #region Evaluating and paying
+
+    /// <summary>Evaluates the grid: the paying lines of the active ones and the scatters anywhere.</summary>
+    public void CalculatePayout()
+    {
+        var outcome = _payout.Evaluate(_rules?.Reel, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
+        CascadeRules.DropWinnersOfNothing(linesInfo);
+        if (outcome.Scatters >= CascadeRules.TriggerCount) tempScatter = outcome.FreeSpins;
+    }
+
+    /// <summary>The grid rests: its paid lines pay, their symbols explode, the columns refill and the grid is evaluated again.</summary>
+    public IEnumerator<object?> CheckForWinningSymbols()
+    {
+        var marks = new bool[LineGrid.Cells];
+        var sum = 0.0;
+        foreach (var line in linesInfo.lineInfo)
+        {
+            if (line.winner)
+            {
+                displayWinningEffects = true;
+                for (var j = 0; j < line.winningIconIDs.Length; j++)
+                {
+                    var row = line.winningIconIDs[j];
+                    var column = LinePayout.ReelOf(payoutOrder, j);
+                    if ((uint)row >= LineGrid.Rows) continue;
+                    reelInfo[column].slotOrder[2 - row].canAnimate = true;
+                    marks[LineGrid.Index(column, row)] = true;
+                }
+                line.winningIconIDs = [];
+            }
+            if (line.winningValue > 0) sum += line.winningValue;
+        }
+        // The lines' values summed in double precision at the evaluation: every coin of a big win is paid.
+        if (sum > 0) sum = _payout.LineWin;
+
+        destroySymbols = false;
+        if (sum > 0)
+        {
+            _round?.Pay(CoinMath.Truncate(sum), CoinSource.CascadeStep);
+            Wallet?.ResetFluxCoins();
+            ShowBalance();
+            // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
+            // the total-win display still shows the last paying step's win once the chain has ended.
+            totalPayout = (float)sum;
+            Play(Fx?.Win2);
+            var store = Engine.Store;
+            var won = CoinMath.Truncate(totalPayout);
+            store.SetInt(StoredKeys.LastWin, isAddCoins ? CoinMath.Add(store.GetInt(StoredKeys.LastWin), won) : won);
+            isAddCoins = false;
+            store.Save();
+            destroySymbols = true;
+        }
+
+        for (var c = 0; c < reelInfo.Length; c++)
+            for (var s = LineGrid.Rows - 1; s >= 0; s--) StartCoroutine(CheckForAnimatedIcons(c, s));
+        UpdateText();
+        for (var c = 0; c < LineGrid.Reels; c++)
+            for (var row = 0; row < LineGrid.Rows; row++)
+                if (marks[LineGrid.Index(c, row)]) StartCoroutine(ExplodeSymbol(c, row));
+
+        if (destroySymbols)
+        {
+            spinning = false;
+            yield return Wait.Seconds(1.1f);
+            Play(Fx?.Explosion);
+            DisableAllVisuals();
+        }
+        else
+        {
+            EndSpin();
+            spinning = false;
+        }
+        yield return Refill();
+    }
+
+    /// <summary>A symbol to explode, and whether it has.</summary>
+    sealed class Explosion(GameObject symbol, Vector3 centre, int icon)
+    {
+        public readonly GameObject Symbol = symbol;
+        public readonly Vector3 Centre = centre;
+        public readonly int Icon = icon;
+        public bool Done;
+    }
+
+    /// <summary>The symbol of column <paramref name="r"/>, row <paramref name="n"/> explodes a second from now.</summary>
+    public IEnumerator<object?> ExplodeSymbol(int r, int n)
+    {
+        var cell = reelInfo[r].slotOrder[2 - n];
+        if (cell.sprite is not { IsAlive: true } symbol) yield break;
+        // NOTE: the symbol is the one standing in the cell now; by the time it explodes the refill may have moved
+        // another symbol into the cell, and that one must stay.
+        var explosion = new Explosion(symbol, Vector3.Zero, cell.ID);
+        _explosions.Add(explosion);
+        yield return Wait.Seconds(1f);
+        Detonate(explosion, cell.size);
+    }
+
+    void Detonate(Explosion explosion, Vector2 size)
+    {
+        _explosions.Remove(explosion);
+        if (explosion.Done) return;
+        explosion.Done = true;
+        var symbol = explosion.Symbol;
+        if (!symbol.IsAlive) return;
+        var p = symbol.transform.position;
+        var centre = new Vector3(p.X + size.X / 2, p.Y + size.Y / 2, p.Z);
+        if (explosionParticle != null)
+        {
+            var burst = explosionParticle.CopyAt(centre);
+            burst.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            // The shards take the jewel's colour, with a few white ones; they were born white this very frame.
+            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.Tint([explosionTints[explosion.Icon], explosionTints[explosion.Icon], Color.white]);
+        }
+        explosionSparks?.CopyAt(centre);
+        Destroy(symbol);
+    }
+
+    /// <summary>
+    /// The refill, column by column from the left and cell by cell from the bottom; after a paid step, the new grid is
+    /// evaluated a second after the last column.
+    /// </summary>
+    IEnumerator<object?> Refill()
+    {
+        // NOTE: explosions due in the very frame the refill starts go first, so the refill finds their cells empty.
+        while (_explosions.Count > 0)
+        {
+            var e = _explosions[0];
+            Detonate(e, SizeOf(e.Symbol));
+        }
+        var cells = new SymbolCells(this);
+        var icons = new MachineDraw(this);
+        Refilling = true;
+        for (var l = 0; l < LineGrid.Reels; l++)
+        {
+            for (var p = 0; p < LineGrid.Rows; p++)
+            {
+                var next = CascadeRefill.Step(ref cells, ref icons, l, p);
+                if (next == CascadeRefill.Next.Position) continue;
+                if (next == CascadeRefill.Next.PositionNextFrame)
+                {
+                    yield return null;
+                    continue;
+                }
+                // NOTE: a last column refilled whole is done "at once", and must still lead to the new grid's evaluation.
+                if (l == LineGrid.Reels - 1 && destroySymbols)
+                {
+                    yield return Wait.Seconds(1f);
+                    Refilling = false;
+                    Reevaluate();
+                    yield break;
+                }
+                if (next == CascadeRefill.Next.ColumnNextFrame) yield return null;
+                break;
+            }
+        }
+        Refilling = false;
+    }
+
+    /// <summary>The refill is under way (after a chain's last step it runs on for a few frames, spawning nothing).</summary>
+    public bool Refilling { get; private set; }
+
+    Vector2 SizeOf(GameObject symbol)
+    {
+        foreach (var column in reelInfo)
+            foreach (var cell in column.slotOrder)
+                if (cell.sprite == symbol) return cell.size;
+        return symbol.GetComponent<SpriteRenderer>()?.bounds.size is { } b ? new Vector2(b.X, b.Y) : Vector2.Zero;
+    }
+
+    void Reevaluate()
+    {
+        PopulateFaceIcons(false);
+        CalculatePayout();
+        _round?.Decide(CoinMath.Truncate(_payout.LineWin));
+        Bodies.Restart();
+        spinning = true;
+        destroySymbols = false;
+    }
+
+    /// <summary>The chain is over: the free spins it found are awarded, and the machine is idle again.</summary>
+    public void EndSpin()
+    {
+        if (tempScatter > 0)
+        {
+            _auto.Award(tempScatter);
+            tempScatter = 0;
+            Play(Fx?.Scatter2);
+            IncrementStored(StoredKeys.ScatterGames);
+        }
+        if (scattersLeft == 0) LightenButtons();
+        _round?.End();
+        _round = null;
+        dropping = false;
+    }
+
+    /// <summary>The grid's cells as the refill sees them: the machine's symbols.</summary>
+    readonly struct SymbolCells(DropSlots machine) : ICascadeCells
+    {
+        public bool Holds(int column, int cell) => machine.reelInfo[column].slotOrder[cell].sprite is { IsAlive: true };
+
+        public void Move(int column, int from, int to)
+        {
+            var cells = machine.reelInfo[column].slotOrder;
+            cells[to].sprite = cells[from].sprite;
+            cells[to].ID = cells[from].ID;
+            cells[to].size = cells[from].size;
+            cells[to].collided = false;
+            cells[from].sprite = null;
+        }
+
+        public void Spawn(int column, int cell, int id)
+        {
+            machine.reelInfo[column].slotOrder[cell].ID = id;
+            machine.SpawnSymbol(column, cell);
+        }
+
+        public void Settle(int column, int cell)
+        {
+            var slot = machine.reelInfo[column].slotOrder[cell];
+            slot.canAnimate = false;
+            slot.animating = false;
+        }
+    }
+
+    /// <summary>The machine's own draw for the refill.</summary>
+    readonly struct MachineDraw(DropSlots machine) : IIconSource
+    {
+        public int Next() => machine.iconInfo.Length > 0 ? machine.GenerateNewID() : 0;
+    }
+
+    #endregion
+
+    #region Free spins and auto-spin
+
+    /// <summary>The free spins' step: one free spin 2 s after the awarding chain ends, each next one 3 s after the last.</summary>
+    public void EngageScatters() => _auto.EngageScatters(Time.deltaTime);
+
+    /// <summary>Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.</summary>
+    public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
+
+    public void AutoSpin()
+    {
+        if (spinning) return;
+        isAutoSpin = !isAutoSpin;
+        AutoSpinEffect?.SetActive(isAutoSpin);
+        Stop?.SetActive(isAutoSpin);
+        Auto?.SetActive(!isAutoSpin);
+    }
+
+    public void StopAuto() => AutoSpin();
+
+    #endregion
+
+    #region Bet and lines
+
+    /// <summary>Bets and lines change only while the machine is idle and no free spins wait.</summary>
+    bool Locked => spinning || dropping || scattersLeft > 0;
+
+    public void IncreaseBet()
+    {
+        if (Locked) return;
+        currentBet = BetLadder.Raise(currentBet, maxBet);
+        UpdateText();
+    }
+
+    public void DecreaseBet()
+    {
+        if (Locked) return;
+        currentBet = BetLadder.Lower(betAmounts, currentBet, maxBet);
+        UpdateText();
+    }
+
+    public void IncreaseLines()
+    {
+        if (Locked) return;
+        lineCount = BetLadder.MoreLines(lineCount, AllLines);
+        UpdateText();
+        SetVisuals();
+    }
+
+    public void DecreaseLines()
+    {
+        if (Locked) return;
+        lineCount = BetLadder.FewerLines(lineCount, AllLines);
+        UpdateText();
+        SetVisuals();
+    }
+
+    /// <summary>Shows the drawings of lines 1 to the line count and hides the rest.</summary>
+    public void SetVisuals()
+    {
+        displayWinningEffects = false;
+        _lines.ShowActive(lineCount);
+    }
+
+    /// <summary>The highest bet index affordable at the current line count, or <see cref="BetLadder.NoAffordableBet"/>.</summary>
+    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
+
+    /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
+    public void MaxBet()
+    {
+        if (Locked) return;
+        // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen is
+        // always one the stake check lets through.
+        var i = LargestBetOnAllLines;
+        if (i == BetLadder.NoAffordableBet) return;
+        currentBet = i;
+        lineCount = AllLines;
+        Spin(betAmounts[i] * AllLines);
+    }
+
+    #endregion
+
+    #region Buttons (the controls' own)
+
+    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
+    public void Click(Vector3 position) => _controls.Click(position);
+
+    /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
+    public void ButtonClicked() => Play(Fx?.ButtonClick);
+
+    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
+    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
+
+    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
+    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
+    public void PayTable() => MachinePanels.OpenPayTable(buttonInfo, payTableImage, PayTableAnimator);
+    public void CloseButton() => MachinePanels.ClosePayTable(buttonInfo, PayTableAnimator);
+    public void Lobby() => _controls.Lobby();
+
+    #endregion
+
+    #region Texts
+
+    public void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
+
+    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
+
+    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
+
+    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
+
+    /// <summary>The latest paying step's win, or nothing; the machine's last win is kept by the win detection, not here.</summary>
+    public void UpdateTotalWin(TextMesh text) => MachineTexts.TotalWin(text, totalPayout);
+
+    #endregion
+
+    #region Lines
+
+    /// <summary>The line anchors from the authored elbow points, and every line's drawing.</summary>
+    public void GenerateLineInfo()
+    {
+        for (var i = 0; i < LineGrid.Reels; i++)
+            for (var j = 0; j < LineGrid.Rows; j++)
+            {
+                var e = 3 * i + j < elbowPositions.Length ? elbowPositions[3 * i + j] : Vector2.Zero;
+                linePositions[3 * i + j] = new Vector3(e.X, e.Y, -0.5f);
+            }
+        _lines.Build();
+    }
+
+    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
+
+    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
+
+    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
+    public void CreateLine() => generatingLine = true;
+
+    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
+
+    #endregion
+
+    #region Win presentation
+
+    /// <summary>
+    /// While a win shows, its paid lines blink; and while the display balance has caught up with the balance, the
+    /// next paying step of the chain adds its win to the last win (the cascade machine has no coin shower).
+    /// </summary>
+    void ShowWin()
+    {
+        if (!displayWinningEffects) return;
+        if (Wallet is { } wallet && wallet.Coins == wallet.FluxCoins) isAddCoins = true;
+        _win.Blink(linesInfo, Time.deltaTime, linesShown: true);
+    }
+
+    /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>
+    public IEnumerator<object?> CheckForAnimatedIcons(int r, int s) => IconAnimation.WinFrames(reelInfo, iconInfo, r, s, _isSpinning);
+
+    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
+    public void EnableCamera() => SlotScreenLayout.Apply(
+        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
+            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
+        Engine.Screen.width, Engine.Screen.height);
+
+    #endregion
+
+    #region Balance and counters
+
+    /// <summary>The balance text shows the display balance; it is written at fixed points of a spin, not every frame.</summary>
+    void ShowBalance()
+    {
+        if (Wallet != null) _texts.ShowBalance(Wallet.FluxCoins);
+    }
+
+    void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
+
+    #endregion
+}

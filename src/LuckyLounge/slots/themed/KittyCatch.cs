@@ -1,0 +1,122 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Slots.Themed.Framework;
+using LuckyLounge.Sound;
+
+namespace LuckyLounge.Slots.Themed;
+
+/// <summary>
+/// Kitty Catch's scene-wide glue: the spin, auto-play, shop and language buttons, the words that follow the language,
+/// and the cat's mouth, which moves while one of its balloons is up.
+/// </summary>
+public sealed class KittyCatch : Component, IStakeHolder
+{
+    public Quens? quens;
+    public QuensUI? ui;
+    public QuensShop? shop;
+    public SlotSettingUI? settings;
+    public Transform? settingsPopup;
+    /// <summary>Words shown in both languages: the text and its English and Japanese.</summary>
+    public List<(Text text, string en, string jp)> words = new();
+    /// <summary>The cats whose mouths move while they talk.</summary>
+    public List<Image> cats = new();
+    public Sprite?[] mouth = [];
+    public Button? auto, stopAuto;
+
+    float _clock;
+
+    public CustomSlot? slot => quens?.slot;
+    public bool ShopOpen => shop is { gameObject.activeSelf: true };
+    public bool MenuOpen => settings?.isOpen == true;
+    public bool PayTableOpen => ui?.payTable is { activeSelf: true };
+
+    /// <summary>A round with its stake taken and its result still to come.</summary>
+    public bool StakeOnTheTable => slot?.bank is ThemedBank { Round: not null } || settings is { RoundOver: false };
+
+    protected internal override void Start() => ShowWords();
+
+    public void Spin() => quens?.Play();
+
+    public void ToggleAuto()
+    {
+        if (slot == null) return;
+        if (slot.currentMode.forcePlay && slot.currentMode == slot.modes.defaultMode) StopAuto();
+        else StartAuto();
+    }
+
+    public void StartAuto()
+    {
+        if (slot == null || slot.currentMode != slot.modes.defaultMode) return;
+        if (quens?.setting.allowDebt == false && (Wallet.DataManager.Instance?.Coins ?? 0) < slot.roundCost)
+        {
+            FXSound.THIS?.Play(FXSound.THIS.Beep3);
+            return;
+        }
+        FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+        slot.AutoPlayGame();
+    }
+
+    public void StopAuto()
+    {
+        FXSound.THIS?.Play(FXSound.THIS.Click2);
+        slot?.DisactiveAutoPlayGame();
+    }
+
+    /// <summary>The shop opens only while the machine rests: its goods are paid from the machine's balance.</summary>
+    public void OpenShop()
+    {
+        if (shop == null || ShopOpen) return;
+        if (slot is { isIdle: false } || slot?.currentMode.forcePlay == true)
+        {
+            FXSound.THIS?.Play(FXSound.THIS.Beep3);
+            return;
+        }
+        shop.Activate();
+    }
+
+    public void ToggleLanguage()
+    {
+        FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+        Lang.ToggleLanguage();
+        ShowWords();
+        if (ShopOpen) shop!.Refresh();
+    }
+
+    public void OpenMenu()
+    {
+        if (settings == null || settingsPopup == null || settings.isOpen) return;
+        settings.Move(settingsPopup);
+    }
+
+    public void CloseMenu()
+    {
+        if (settings == null || settingsPopup == null || !settings.isOpen) return;
+        settings.Move(settingsPopup);
+    }
+
+    void ShowWords()
+    {
+        foreach (var (text, en, jp) in words) text.text = Lang.Get(en, jp);
+    }
+
+    protected internal override void Update()
+    {
+        _clock += Time.deltaTime;
+        // Auto-play shows STOP in place of AUTO for as long as it runs.
+        if (slot != null && auto != null && stopAuto != null)
+        {
+            var running = slot.currentMode == slot.modes.defaultMode && slot.currentMode.forcePlay;
+            if (auto.gameObject.activeSelf == running) auto.gameObject.SetActive(!running);
+            if (stopAuto.gameObject.activeSelf != running) stopAuto.gameObject.SetActive(running);
+        }
+        // The cat leaves its place beside the machine while it keeps the shop.
+        if (cats.Count > 1 && cats[0].gameObject.activeSelf == ShopOpen) cats[0].gameObject.SetActive(!ShopOpen);
+        if (mouth.Length < 2) return;
+        foreach (var cat in cats)
+        {
+            var talking = cat.gameObject.GetComponentInChildren<QuensEffectBalloon>() != null;
+            cat.sprite = talking ? mouth[1 + (int)(_clock * 8) % (mouth.Length - 1)] : mouth[0];
+        }
+    }
+}
