@@ -63,7 +63,7 @@ public static class ArtBook
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
-            log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
+            log.Warn($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
             // Without a cache to read them from, the pages stay in memory: painted again, all of them, and kept; the
             // pages already handed out read theirs from there too.
             set = Generate();

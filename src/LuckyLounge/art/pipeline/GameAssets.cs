@@ -36,7 +36,7 @@ public static class GameAssets
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                log.Write($"The game's sounds could not be made: {e.GetBaseException().Message}");
+                log.Warn($"The game's sounds could not be made: {e.GetBaseException().Message}");
             }
             lib.AddRange(soundLib);
             if (made) ReleaseWorkshop(log);

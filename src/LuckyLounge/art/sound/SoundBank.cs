@@ -75,7 +75,7 @@ public static class SoundBank
             }
             catch (Exception e) when (IsWriteFailure(e))
             {
-                log.Write((object)$"Could not keep the sounds on disk ({(e is AggregateException a ? a.InnerExceptions[0] : e).Message}); they will be made again next time.");
+                log.Warn($"Could not keep the sounds on disk ({(e is AggregateException a ? a.InnerExceptions[0] : e).Message}); they will be made again next time.");
             }
         }
         // Without a cache (or a disk that refused it) the clips are made again and kept in memory.
