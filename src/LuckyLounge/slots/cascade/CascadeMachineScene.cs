@@ -176,7 +176,13 @@ public static partial class CascadeMachineScene
         {
             var door = Sprite(cabinet, "TrapDoor" + c, assets.Sprite("slot/trapdoor"), new Vector3(grid.ColumnCentre(c), DoorTop - DoorThickness / 2, 0),
                 new Vector2(grid.Cell, DoorThickness), DoorOrder);
-            door.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(grid.Cell, DoorThickness);
+            // NOTE: a jewel falls at most a quarter of its height in a step, so it cannot pass a door or a wall between
+            // two steps: it is not swept against them (a sweep costs time and garbage every step a jewel touches one).
+            door.gameObject.AddComponent<BoxCollider2D>(b =>
+            {
+                b.size = new Vector2(grid.Cell, DoorThickness);
+                b.continuous = false;
+            });
             doors[c] = door;
         }
         var walls = Node(cabinet, "Walls", Vector3.Zero);
@@ -190,6 +196,7 @@ public static partial class CascadeMachineScene
             {
                 b.size = new Vector2(WallWidth, WallHeight);
                 b.friction = 0f;
+                b.continuous = false;
             });
         }
         return doors;
