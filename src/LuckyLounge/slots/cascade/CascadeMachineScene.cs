@@ -217,10 +217,11 @@ public static partial class CascadeMachineScene
             p.space = ParticleSpace.World;
             p.sprite = assets.Sprite("fx/shard");
             p.burst = 22; p.rate = 0; p.duration = 0.05f;
-            p.lifetime = new Vector2(0.45f, 0.85f);
-            p.speed = new Vector2(6f, 19f);
+            // Fast enough to burst, slow enough that the shards stay about the window rather than over the boxes.
+            p.lifetime = new Vector2(0.4f, 0.75f);
+            p.speed = new Vector2(4f, 13f);
             p.direction = -90; p.spread = 180;
-            p.gravity = 26f;
+            p.gravity = 22f;
             p.startSize = new Vector2(0.55f, 1.25f);
             p.endSizeFactor = 0.35f;
             p.spin = new Vector2(-540f, 540f);
