@@ -6,7 +6,7 @@ using LuckyLounge.VideoPoker;
 /// <summary>
 /// The round record's crash test stand-in: opens one game on the saved game, starts a round (the stake is taken
 /// and its frame committed), prints "staked", and waits to be killed before its next frame ends. Games: "poker" (just
-/// dealt), "poker-held" (the cards landed, cards 2 and 4 held), "blackjack" (dealt), "wheel" (the wheel turning).
+/// dealt), "poker-held" (the cards landed, cards 2 and 4 held), "blackjack" (dealt), "wheel" (the wheel turning), "reel" (the reels turning).
 /// </summary>
 static class RoundChild
 {
@@ -32,6 +32,11 @@ static class RoundChild
                 host.Step();
                 SliderScriptBJ._sliderScipt!.BetTex!.text = "250";
                 host.Press("Canvas/Table/Start/Play");
+                break;
+            case "reel":
+                host.Open(LuckyLounge.Slots.Reel.ReelMachineScene.Name);
+                host.Seconds(0.7f);
+                host.Engine.FindObjectOfType<LuckyLounge.Slots.Reel.SlotMachines>()!.Press(LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin);
                 break;
             case "wheel":
                 host.Open(HomeScene.Name);

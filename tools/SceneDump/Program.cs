@@ -36,6 +36,8 @@ public static class Program
             (900, h => h.Key(Key.P))]),
         new("SlotMachine_2", [(60, h => h.Key(Key.Space)), (500, h => h.Key(Key.Up)), (520, h => h.Key(Key.Space)),
             (900, h => h.Key(Key.P))]),
+        new("SlotMachine_3", [(240, h => h.Key(Key.Space)), (500, h => h.Key(Key.Up)), (520, h => h.Key(Key.Space)),
+            (800, h => h.Key(Key.S)), (950, h => h.Key(Key.L))]),
         new("Achievements", []),
         new("WorldDemo", []),
     ];

@@ -8,8 +8,10 @@ namespace LuckyLounge.Shell;
 
 /// <summary>
 /// One line across the top of every screen while the player's progress cannot be saved ("Your progress cannot be
-/// saved right now: the disk is full."); it goes as soon as saving works again. Lifecycle: Awake claims the one
-/// shared notice and builds its band; Update follows the store.
+/// saved right now: the disk is full."); it goes as soon as saving works again. Otherwise the same band, in green,
+/// tells the player what happened out of sight (<see cref="PlayerNotices"/>: a balance recovered, a round finished
+/// after a crash), each sentence for <see cref="NewsSeconds"/>. Lifecycle: Awake claims the one shared notice and
+/// builds its band; Update follows the store and the notices.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -18,10 +20,16 @@ public sealed class SaveNotice : Component
     /// <summary>Above every scene and popup, below a full-window advert.</summary>
     const int SortingOrder = 29000;
 
+    /// <summary>How long a sentence for the player stands.</summary>
+    public const float NewsSeconds = 8f;
+    static readonly Color ProblemColour = new(0.72f, 0.12f, 0.12f, 0.94f), NewsColour = new(0.08f, 0.42f, 0.2f, 0.94f);
+
     static SaveNotice? _shared;
     GameObject? _band;
+    Image? _plate;
     Text? _label;
     string? _shown;
+    float _newsLeft;
 
     static SaveNotice() => Engine.OnNewEngine(() => _shared = null);
 
@@ -38,19 +46,38 @@ public sealed class SaveNotice : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         // Between the corner buttons of the headers, so it covers none of them; it takes no clicks.
-        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 21), new Vector2(1300, 42), new Color(0.72f, 0.12f, 0.12f, 0.94f));
+        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 21), new Vector2(1300, 42), ProblemColour);
         _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, 38), 26);
+        _plate = band;
         _band = band.gameObject;
         _band.SetActive(false);
     }
 
     protected internal override void Update()
     {
-        if (_band == null) return;
+        if (_band == null || _label == null) return;
         var problem = (Engine.Store as ISaveStatus)?.SaveProblem;
-        if (problem == _shown) return;
-        _shown = problem;
-        if (problem != null && _label != null) _label.text = Prefix + problem + ".";
-        _band.SetActive(problem != null);
+        string? line;
+        if (problem != null) line = Prefix + problem + ".";
+        else
+        {
+            // One sentence at a time; the save's problem, while there is one, comes first and holds them back.
+            var notices = PlayerNotices.Of(Engine);
+            if (notices.Next != null && _shown != notices.Next) _newsLeft = NewsSeconds;
+            else if (notices.Next != null && (_newsLeft -= Time.unscaledDeltaTime) <= 0)
+            {
+                notices.Done();
+                _newsLeft = NewsSeconds;
+            }
+            line = notices.Next;
+        }
+        if (line == _shown) return;
+        _shown = line;
+        if (line != null)
+        {
+            _label.text = line;
+            if (_plate != null) _plate.color = problem != null ? ProblemColour : NewsColour;
+        }
+        _band.SetActive(line != null);
     }
 }

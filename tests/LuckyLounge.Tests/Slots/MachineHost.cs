@@ -15,9 +15,9 @@ sealed class MachineHost : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public MachineHost(int seed = 7, int? coins = null, (int w, int h)? screen = null)
+    public MachineHost(int seed = 7, int? coins = null, (int w, int h)? screen = null, LuckyLounge.Platform.Store.IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
+        Host = new HeadlessHost(seed, store, registerScenes: Game.RegisterScenes);
         if (screen is { } s) Host.Engine.Screen = s;
         AddSymbols(Host.Engine.Assets);
         if (coins is { } c) Host.Store.SetInt("CoinsGame", c);

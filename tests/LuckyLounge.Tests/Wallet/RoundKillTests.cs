@@ -62,10 +62,12 @@ public sealed class RoundKillTests : IDisposable
         Assert.True(check.Agrees, check.Line);
     }
 
-    // The wheel decides its segment as the spin starts; a blackjack hand what a stand settles to as it is dealt.
+    // The wheel decides its segment as the spin starts, the reels their whole outcome, a blackjack hand what a
+    // stand settles to as it is dealt.
     [Theory]
     [InlineData("wheel", StatsGame.LuckyWheel, "Your lucky wheel spin was cut short; it has been finished as it would have ended")]
     [InlineData("blackjack", StatsGame.Blackjack, "Your blackjack hand was cut short; it has been finished as it would have ended")]
+    [InlineData("reel", StatsGame.ReelSlot, "Your Lucky Reels spin was cut short; it has been finished as it would have ended")]
     public void A_round_with_its_outcome_decided_is_paid_at_the_next_start(string game, StatsGame kind, string told)
     {
         var record = KillAfterStake(game, kind);

@@ -8,7 +8,6 @@ namespace LuckyLounge.Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    string _text = "";
     RichTextRuns _runs;
 
     public float fontSize = 36f;
@@ -23,14 +22,8 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            _runs.Reset();
-        }
+        get => _runs.Text;
+        set => _runs.SetText(value);
     }
 
     // The fitted size is measured again only when the words, the font size or the box change, not every frame.
@@ -39,10 +32,10 @@ public sealed class Text : Graphic
 
     float FittedSize(ITextMeasurer measurer)
     {
-        var key = (_text, fontSize, bold, transform.size, measurer);
+        var key = (text, fontSize, bold, transform.size, measurer);
         if (_fitKey == key) return _fitted;
         var size = fontSize;
-        var plain = richText ? RichText.Strip(_text) : _text;
+        var plain = richText ? RichText.Strip(text) : text;
         var measured = measurer.Measure(plain, size, bold);
         if (measured.X > transform.size.X) size *= transform.size.X / measured.X;
         if (transform.size.Y > 0 && measured.Y * (size / fontSize) > transform.size.Y)
@@ -54,10 +47,10 @@ public sealed class Text : Graphic
 
     public override void Draw(DrawContext ctx)
     {
-        if (_text.Length == 0) return;
+        if (text.Length == 0) return;
         var color = FinalColor(ctx);
         if (color.a <= 0.001f) return;
-        var runs = _runs.Get(_text, richText, color);
+        var runs = _runs.Get(richText, color);
         var size = bestFit && transform.size.X > 0 ? FittedSize(ctx.Text) : fontSize;
         ctx.List.AddText(new TextCommand
         {

@@ -12,7 +12,6 @@ namespace LuckyLounge.Platform.World;
 /// </summary>
 public sealed class TextMesh : Renderer
 {
-    string _text = "";
     Color _color = Color.white;
     bool _richText = true;
     RichTextRuns _runs;
@@ -20,15 +19,8 @@ public sealed class TextMesh : Renderer
 
     public string text
     {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            _runs.Reset();
-            _glyphs = -1;
-        }
+        get => _runs.Text;
+        set { if (_runs.SetText(value)) _glyphs = -1; }
     }
 
     public Color color
@@ -58,7 +50,7 @@ public sealed class TextMesh : Renderer
     /// <summary>World units of one em at the object's own scale.</summary>
     public float EmSize => characterSize * (fontSize > 0 ? fontSize : 10) / 10f;
 
-    string Plain => _richText ? RichText.Strip(_text) : _text;
+    string Plain => _richText ? RichText.Strip(text) : text;
 
     // The text's measured size, kept until the words, the face or the measurer change (bounds are asked every frame).
     (string text, bool rich, bool bold, ITextMeasurer measurer)? _measuredKey;
@@ -69,10 +61,10 @@ public sealed class TextMesh : Renderer
         get
         {
             var bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-            var key = (_text, _richText, bold, Engine.TextMeasurer);
+            var key = (text, _richText, bold, Engine.TextMeasurer);
             if (_measuredKey != key)
             {
-                _measured = _text.Length == 0 ? Vector2.Zero : Engine.TextMeasurer.Measure(Plain, 100f, bold);
+                _measured = text.Length == 0 ? Vector2.Zero : Engine.TextMeasurer.Measure(Plain, 100f, bold);
                 _measuredKey = key;
             }
             return _measured;
@@ -98,11 +90,11 @@ public sealed class TextMesh : Renderer
 
     internal override void Collect(WorldPass pass)
     {
-        if (_text.Length == 0) return;
+        if (text.Length == 0) return;
         var material = sharedMaterial;
         var tint = material.color;
         if (tint.a * _color.a <= 0.001f) return;
-        var runs = _runs.Get(_text, _richText, _color * tint);
+        var runs = _runs.Get(_richText, _color * tint);
         if (_glyphs < 0)
         {
             _glyphs = 0;

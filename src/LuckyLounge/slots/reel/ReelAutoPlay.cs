@@ -43,6 +43,7 @@ public sealed class ReelAutoPlay
             m.Spin(0);
             scatterTimer = NextSpinDelay;
             scattersLeft--;
+            m.FreeSpinTaken();
             if (scattersLeft == 0) m.scatterObject?.SetActive(false);
         }
     }

@@ -43,6 +43,8 @@ public sealed class ReelBonusGame
     public int picks;
     /// <summary>The prize of the latest pick that held one.</summary>
     public float bonusWinnings;
+    /// <summary>The prizes of the picks to come, drawn with the spin that opened the game.</summary>
+    readonly Queue<float> _prizes = new();
     /// <summary>What the machine's decorations fade towards: 1 shown, 0 away for the game.</summary>
     public float fadeValue = 1f;
 
@@ -51,6 +53,23 @@ public sealed class ReelBonusGame
     public ReelBonusGame(SlotMachines machine) => _machine = machine;
 
     PickBoard? Board => CanvasBonus?.GetComponent<PickBoard>();
+
+    /// <summary>
+    /// Draws the prizes of the game a spin opens, as the spin starts, so the spin's outcome is whole from its stake
+    /// on; the picks then reveal them in turn. Returns them as the wallet will pay them.
+    /// </summary>
+    public int[] DrawPrizes(int count, float stake)
+    {
+        _prizes.Clear();
+        var paid = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var prize = bonusRule.Draw(_machine.Random, stake);
+            _prizes.Enqueue(prize);
+            paid[i] = CoinMath.Truncate(prize);
+        }
+        return paid;
+    }
 
     /// <summary>Starts the game (the settlement calls it with three picks).</summary>
     public IEnumerator<object?> BonusFade()
@@ -96,7 +115,7 @@ public sealed class ReelBonusGame
         if (Board is { prizeFlag: true })
         {
             _machine.displayWinningEffects = true;
-            bonusWinnings = bonusRule.Draw(_machine.Random, _machine.BetPerLine * _machine.lineCount);
+            bonusWinnings = _prizes.Count > 0 ? _prizes.Dequeue() : bonusRule.Draw(_machine.Random, _machine.BetPerLine * _machine.lineCount);
         }
         picks--;
         if (bonusInfo.bonusAmountText != null) bonusInfo.bonusAmountText.text = picks.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -27,7 +27,7 @@ namespace LuckyLounge.Slots.Reel;
 /// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed class SlotMachines : Component
+public sealed class SlotMachines : Component, IScreenFit
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
     public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();
@@ -54,6 +54,7 @@ public sealed class SlotMachines : Component
     readonly ReelAutoPlay _auto;
     readonly Action<int> _stopReel;
     readonly Func<bool> _isSpinning;
+    readonly ReelRound _round;
 
     public SlotMachines()
     {
@@ -61,6 +62,7 @@ public sealed class SlotMachines : Component
         _bonus = new ReelBonusGame(this);
         _controls = new ReelControls(this, _texts);
         _auto = new ReelAutoPlay(this);
+        _round = new ReelRound(this);
         _stopReel = StopReel;
         _isSpinning = () => spinning;
     }
@@ -178,6 +180,12 @@ public sealed class SlotMachines : Component
         if (!_firstEnable) return;
         _firstEnable = false;
         EnableCamera();
+        if (_round.RestoreFreeSpins() is > 0 and var left)
+        {
+            _auto.Award(left);
+            UpdateText();
+            Log.Write($"Free spins the machine left unplayed come back: {left}.");
+        }
         if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWinSlot) > 0);
         SlotAudio.PlayMusic(4);
     }
@@ -217,6 +225,9 @@ public sealed class SlotMachines : Component
 
     protected internal override void OnDisable() => Engine.BackRequested -= _controls.Back;
 
+    /// <summary>The machine goes mid-spin (the game quit): the spin pays what it drew; its free spins stay in the save.</summary>
+    protected internal override void OnDestroy() => _round.Abandon();
+
     #endregion
 
     /// <summary>The balance text, and the display balance rising with the spin's win up to the balance.</summary>
@@ -238,7 +249,7 @@ public sealed class SlotMachines : Component
     {
         // NOTE: compared in double: a float balance would round big balances and let a stake slip past.
         if (spinning || inBonusGame || Deduction > (double)Balance) return;
-        Wallet?.Stake(StatsGame.ReelSlot, CoinMath.Truncate(Deduction));
+        _round.Begin(CoinMath.Truncate(Deduction));
         Engine.Store.Save();
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
@@ -253,7 +264,7 @@ public sealed class SlotMachines : Component
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
         Play(Fx?.Spin);
-        Wallet?.Stake(StatsGame.ReelSlot, CoinMath.Truncate(Deduction));
+        _round.Begin(CoinMath.Truncate(Deduction));
         FixSpin();
     }
 
@@ -306,6 +317,9 @@ public sealed class SlotMachines : Component
         var outcome = _payout.Evaluate(_rules, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
         if (outcome.Scatters >= ReelRules.TriggerCount) tempScatter = outcome.FreeSpins;
         if (outcome.BonusPicks > 0) tempBonusState = outcome.BonusPicks;
+        // The whole outcome is drawn now, the bonus game's prizes included, and kept with the stake.
+        var prizes = tempBonusState > 2 ? _bonus.DrawPrizes(tempBonusState, BetPerLine * lineCount) : [];
+        _round.Decided(CoinMath.Truncate(_payout.LineWin), prizes, tempScatter);
     }
 
     /// <summary>Reel <paramref name="key"/> has arrived; the fifth one settles the spin.</summary>
@@ -346,11 +360,12 @@ public sealed class SlotMachines : Component
         if (sum > 0)
         {
             isAddCoins = true;
-            Wallet?.Pay(StatsGame.ReelSlot, CoinMath.Truncate(sum));
+            _round.PayLines(CoinMath.Truncate(sum));
             displayWinningEffects = true;
             totalPayout += (float)sum;
         }
         if (scattersLeft == 0) LightenButtons();
+        if (tempBonusState <= 2 && picks == 0) _round.End();
         for (var r = 0; r < reelInfo.Length; r++)
         {
             var n = reelInfo[r].slotOrder.Length;
@@ -552,9 +567,13 @@ public sealed class SlotMachines : Component
     /// <summary>A bonus pick's prize, paid at once and counted in the spin's win.</summary>
     internal void PayBonusPrize(int prize)
     {
-        Wallet?.Pay(StatsGame.ReelSlot, prize);
+        _round.PayBonus(prize);
         totalPayout += prize;
+        if (picks == 0) _round.End();
     }
+
+    /// <summary>A free spin has started: one fewer is left to come back after a crash.</summary>
+    internal void FreeSpinTaken() => _round.SaveFreeSpins();
 
     #endregion
 

@@ -157,6 +157,8 @@ public sealed record KittyCatchData
         }
         if (Bets.Length == 0 || Bets.Any(b => b <= 0)) problems.Add("The bets must be positive.");
         if (BetIndex < 0 || BetIndex >= Bets.Length) problems.Add("The opening bet must be one of the bets.");
+        // As the shop's authoring tool leaves them: dearest first.
+        if (!Shop.Items.Select(i => i.Cost).SequenceEqual(Shop.Items.Select(i => i.Cost).OrderDescending())) problems.Add("The shop's goods must be listed dearest first.");
         return problems;
     }
 

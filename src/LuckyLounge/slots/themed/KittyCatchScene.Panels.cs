@@ -30,31 +30,45 @@ public static partial class KittyCatchScene
             var s = normal[i];
             var col = i % 4;
             var row = i / 4;
-            var at = new Vector2(-560 + col * 375, -250 + row * 190);
+            var at = new Vector2(-560 + col * 375, -255 + row * 175);
             Widgets.Image(panel.transform, s.name + "Icon", null, at + new Vector2(-110, 0), new Vector2(130, 130)).sprite = s.sprite;
             var pays = string.Join("\n", Enumerable.Range(2, 4).Reverse().Where(n => s.PayFor(n) > 0 && n >= s.minChains)
                 .Select(n => n.ToString(Inv) + "×  " + s.PayFor(n).ToString(Inv)));
             var label = Widgets.Label(panel.transform, s.name + "Pays", pays, at + new Vector2(60, 0), new Vector2(200, 150), 30, Cream, outline: Shadow);
             label.alignment = TextAnchor.MiddleLeft;
         }
+        // The awards as the data has them: the counts that pay and what each pays.
+        string Awards(string name)
+        {
+            var s = symbols.First(x => x.name == name);
+            var counts = Enumerable.Range(s.minChains, Math.Max(0, s.pays.Length - s.minChains + 1)).ToArray();
+            static string List(IEnumerable<int> xs)
+            {
+                var a = xs.Select(x => x.ToString(Inv)).ToArray();
+                return a.Length <= 1 ? string.Concat(a) : string.Join(", ", a[..^1]) + " or " + a[^1];
+            }
+            return $"{List(counts)} {{0}} anywhere: {List(counts.Select(s.PayFor))}";
+        }
+        var catches = data.BonusMachine.Symbols.SelectMany(f => Framework.SlotRules.ParsePays(f.Pays)).DefaultIfEmpty(0).ToArray();
         var specials = new (string symbol, string words)[]
         {
             ("Wild", "WILD stands in for every symbol but the three below."),
-            ("FreeSpin", "3, 4 or 5 golden fish anywhere: 10, 15 or 25 FREE SPINS at your bet."),
-            ("Bonus", "3, 4 or 5 fish tins anywhere: 3, 5 or 8 FEAST ROUNDS, where paws turn to fish."),
-            ("Custom", "3 or more lucky cats anywhere: GONE FISHING! Every catch pays 2 to 60 times your total bet."),
+            ("FreeSpin", string.Format(Inv, Awards("FreeSpin"), "golden fish") + " FREE SPINS at your bet."),
+            ("Bonus", string.Format(Inv, Awards("Bonus"), "fish tins") + " FEAST ROUNDS, where paws turn to fish."),
+            ("Custom", $"{symbols.First(x => x.name == "Custom").minChains.ToString(Inv)} or more lucky cats anywhere: GONE FISHING! " +
+                $"Every catch pays {catches.Min().ToString(Inv)} to {catches.Max().ToString(Inv)} times your total bet."),
         };
         for (var i = 0; i < specials.Length; i++)
         {
-            var y = 140 + i * 64;
+            var y = 100 + i * 58;
             var s = symbols.First(x => x.name == specials[i].symbol);
-            Widgets.Image(panel.transform, s.name + "Icon", null, new Vector2(-660, y), new Vector2(64, 64)).sprite = s.sprite;
-            var label = Widgets.Label(panel.transform, s.name + "Rule", specials[i].words, new Vector2(50, y), new Vector2(1340, 50), 30, Cream, bold: false, outline: Shadow);
+            Widgets.Image(panel.transform, s.name + "Icon", null, new Vector2(-660, y), new Vector2(60, 60)).sprite = s.sprite;
+            var label = Widgets.Label(panel.transform, s.name + "Rule", specials[i].words, new Vector2(50, y), new Vector2(1340, 48), 30, Cream, bold: false, outline: Shadow);
             label.alignment = TextAnchor.MiddleLeft;
         }
         Widgets.Label(panel.transform, "Lines", $"{data.Lines.Length} lines, each paid from the left reel: the bet per line times the pay.",
-            new Vector2(0, 345), new Vector2(1400, 40), 28, Cream, bold: false, outline: Shadow);
-        Widgets.Label(panel.transform, "Return", ReturnLine, new Vector2(0, 392), new Vector2(1400, 40), 28, Gold, bold: false, outline: Shadow);
+            new Vector2(0, 335), new Vector2(1400, 40), 28, Cream, bold: false, outline: Shadow);
+        Widgets.Label(panel.transform, "Return", ReturnLine, new Vector2(0, 380), new Vector2(1400, 40), 28, Gold, bold: false, outline: Shadow);
         table.SetActive(false);
         return table;
     }
@@ -68,18 +82,17 @@ public static partial class KittyCatchScene
         var panel = Widgets.Node(node.transform, "Panel", Vector2.Zero, new Vector2(1920, 1080));
         var group = panel.AddComponent<CanvasGroup>();
         Widgets.Overlay(panel.transform, "Dim", 0.65f);
-        var frame = Widgets.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, 0), new Vector2(860, 640), sliced: true, raycast: true);
-        Widgets.Label(frame.transform, "Title", "CATCH OF THE DAY", new Vector2(0, -250), new Vector2(700, 70), 56, Gold, outline: Shadow);
-        Widgets.Label(frame.transform, "Hint", "Every fish pays times your total bet", new Vector2(0, 250), new Vector2(700, 40), 30, Cream, bold: false, outline: Shadow);
+        var frame = Widgets.Image(panel.transform, "Frame", "ui/popup", new Vector2(0, 0), new Vector2(900, 600), sliced: true, raycast: true);
+        Widgets.Label(frame.transform, "Title", "CATCH OF THE DAY", new Vector2(0, -200), new Vector2(700, 70), 56, Gold, outline: Shadow);
+        Widgets.Label(frame.transform, "Hint", "Each fish pays its catch times your total bet", new Vector2(0, 200), new Vector2(760, 40), 30, Cream, bold: false, outline: Shadow);
         var symbols = data.BonusSymbolTable(assets);
         var reels = data.BonusMachine.Strips.Length;
         var cell = new Vector2(200, 200);
         var window = new Vector2(reels * cell.X + (reels - 1) * ReelGap, cell.Y);
         var pond = Widgets.Image(frame.transform, "Pond", null, new Vector2(0, 10), window + new Vector2(12, 12), Color.FromHex("#CDEBFA"));
-        var reelsNode = Widgets.Node(frame.transform, "Reels", new Vector2(0, 10), new Vector2(window.X, cell.Y * (1 + data.HiddenTopRows + data.HiddenBottomRows)));
-        var cover = new Vector2(window.X + 40, cell.Y);
-        Widgets.Image(frame.transform, "Top", null, new Vector2(0, 10 - window.Y / 2 - cover.Y / 2 - 6), cover, Color.FromHex("#1C2A5C"));
-        Widgets.Image(frame.transform, "Bottom", null, new Vector2(0, 10 + window.Y / 2 + cover.Y / 2 + 6), cover, Color.FromHex("#1C2A5C"));
+        var mask = Widgets.Node(frame.transform, "Mask", new Vector2(0, 10), window);
+        mask.AddComponent<ReelMask>();
+        var reelsNode = Widgets.Node(mask.transform, "Reels", Vector2.Zero, new Vector2(window.X, cell.Y * (1 + data.HiddenTopRows + data.HiddenBottomRows)));
         Widgets.Image(frame.transform, "Rim", "slot/reelframe", new Vector2(0, 10), window + new Vector2(40, 40), sliced: true);
         _ = pond;
         var line = new Line { row = 0, _path = "0" };

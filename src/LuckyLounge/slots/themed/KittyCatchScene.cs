@@ -48,9 +48,10 @@ public static partial class KittyCatchScene
         canvas.AddComponent<NoBannerHere>();
         var game = canvas.AddComponent<KittyCatch>();
 
+        // The room is there as the curtain lifts; the machine and its controls fade in over it.
+        var background = Widgets.Image(canvas.transform, "Room", "bg/themed", Vector2.Zero, new Vector2(1920, 1080));
         var root = Widgets.Node(canvas.transform, "Slot", Vector2.Zero, new Vector2(1920, 1080));
         var cg = root.AddComponent<CanvasGroup>();
-        var background = Widgets.Image(root.transform, "Background", "bg/themed", Vector2.Zero, new Vector2(1920, 1080));
 
         var symbols = data.SymbolTable(assets);
         var machineParts = Cabinet(root.transform, assets, data, symbols);
@@ -59,10 +60,11 @@ public static partial class KittyCatchScene
         var mascot = Mascot(root.transform, assets, game, symbols, engine);
         var header = Header(root.transform, assets, game);
         var bar = BottomBar(root.transform, assets, game, data);
+        // The fishing game lies over the machine, and the banners and pop-ups over the fishing game.
+        var fishing = Fishing(root.transform, assets, data);
         var banners = Banners(root.transform, assets);
         var effects = Effects(root.transform, assets);
         var payTable = PayTable(root.transform, assets, data, symbols, game);
-        var fishing = Fishing(canvas.transform, assets, data);
 
         var shopCanvas = Widgets.Canvas(engine, "ShopCanvas", sortingOrder: 20);
         var shop = Shop(shopCanvas.transform, assets, data, game, root.transform);
@@ -152,14 +154,13 @@ public static partial class KittyCatchScene
         for (var k = 1; k < reels; k++)
             Widgets.Image(cabinet.transform, "Divider" + k, null, new Vector2(-window.X / 2 + k * (Cell.X + ReelGap) - ReelGap / 2, 0),
                 new Vector2(2, window.Y), new Color(0.55f, 0.35f, 0.2f, 0.35f));
-        var reelsNode = Widgets.Node(cabinet.transform, "Reels", Vector2.Zero, new Vector2(window.X, Cell.Y * total));
+        // The reels turn under a mask the size of the window: the strips vanish at its edges.
+        var mask = Widgets.Node(cabinet.transform, "Mask", Vector2.Zero, window);
+        mask.AddComponent<ReelMask>();
+        var reelsNode = Widgets.Node(mask.transform, "Reels", Vector2.Zero, new Vector2(window.X, Cell.Y * total));
         var lines = data.LineTable(i => Color.FromHex(data.LineColors[i % Math.Max(1, data.LineColors.Length)]));
         var linesNode = Widgets.Node(cabinet.transform, "Lines", Vector2.Zero, window);
         foreach (var line in lines) line.drawing = LineDrawing(linesNode.transform, line, data, window);
-        // The case's top and bottom run over the hidden rows, so the strips vanish into the wood as they turn.
-        var cover = new Vector2(window.X + 80, Cell.Y);
-        Widgets.Image(cabinet.transform, "Top", null, new Vector2(0, -window.Y / 2 - cover.Y / 2 - 6), cover, Wood);
-        Widgets.Image(cabinet.transform, "Bottom", null, new Vector2(0, window.Y / 2 + cover.Y / 2 + 6), cover, Wood);
         Widgets.Image(cabinet.transform, "Frame", "slot/reelframe", Vector2.Zero, window + new Vector2(40, 40), sliced: true);
         var balloons = Widgets.Node(cabinet.transform, "Balloons", Vector2.Zero, window);
 

@@ -10,16 +10,16 @@ sealed class ThemedHost : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public ThemedHost(int seed = 7, int? coins = null)
+    public ThemedHost(int seed = 7, int? coins = null, LuckyLounge.Platform.Store.IKeyValueStore? store = null, bool wait = true)
     {
-        Host = new HeadlessHost(seed, registerScenes: LuckyLounge.Shell.Game.RegisterScenes);
+        Host = new HeadlessHost(seed, store, registerScenes: LuckyLounge.Shell.Game.RegisterScenes);
         if (coins is { } c) Host.Store.SetInt(StoredKeys.Coins, c);
         Host.Open(KittyCatchScene.Name);
-        UntilIdle();
+        if (wait) UntilIdle();
     }
 
     public CustomSlot Machine => Host.Get<CustomSlot>("Canvas/Slot/Cabinet");
-    public CustomSlot Fishing => Host.Get<CustomSlot>("Canvas/Fishing");
+    public CustomSlot Fishing => Host.Get<CustomSlot>("Canvas/Slot/Fishing");
     public QuensUI Ui => Host.Get<QuensUI>("Canvas/Slot");
     public Quens Quens => Host.Get<Quens>("Canvas");
     public KittyCatch Kitty => Host.Get<KittyCatch>("Canvas");

@@ -44,11 +44,11 @@ public class ThemedSceneTests
         int[] stops = [t.StopShowing(0, "Custom"), t.StopShowing(1, "Custom"), t.StopShowing(2, "Custom"), 8, 8];
         var lineWin = t.Rules.Default.Evaluate(stops, 20).Pay * 100;
         t.SpinTo(stops);
-        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("Canvas/Fishing/Panel"), 30f), "the fishing game never opened");
+        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("Canvas/Slot/Fishing/Panel"), 30f), "the fishing game never opened");
         Assert.Contains("fx/Bonus", t.Host.Audio.ClipNames);
         // The main machine waits on the fishing game.
         Assert.True(m.isLocked);
-        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("Canvas/Fishing/Panel"), 30f), "the fishing game never closed");
+        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("Canvas/Slot/Fishing/Panel"), 30f), "the fishing game never closed");
         t.UntilIdle();
         Assert.True(caught >= 2 * 2000, $"a catch pays at least twice the round cost, not {caught}");
         Assert.Equal(before - 2000 + lineWin + caught, t.Wallet.Coins);
@@ -108,7 +108,7 @@ public class ThemedSceneTests
         while (t.Ui.betIndex > 0) Assert.True(t.Ui.LowerBet());
         Assert.Equal(50, m.roundCost);
         var (slot, wallet) = (m.GameInfo.balance, t.Wallet.Coins);
-        t.Host.Get<QuensBonusGame>("Canvas/Fishing").OnProcessHit(new HitInfo { payout = 4, hitSymbol = t.Fishing.symbolManager.symbols[0] });
+        t.Host.Get<QuensBonusGame>("Canvas/Slot/Fishing").OnProcessHit(new HitInfo { payout = 4, hitSymbol = t.Fishing.symbolManager.symbols[0] });
         Assert.Equal(slot + 200, m.GameInfo.balance);
         Assert.Equal(wallet + 200, t.Wallet.Coins);
     }
@@ -191,5 +191,72 @@ public class ThemedSceneTests
         Assert.Equal("Mew mew?", silent.GetRandomTalk(random));
         Lang.ToggleLanguage();
         Assert.Equal(Lang.ID.EN, Lang.current);
+    }
+}
+
+public class ThemedPayTableTests
+{
+    [Fact]
+    public void P_opens_the_pay_table_with_the_awards_of_the_data_and_the_exact_return()
+    {
+        using var t = new ThemedHost();
+        t.Host.Key(LuckyLounge.Platform.Input.Key.P);
+        t.Host.Step();
+        Assert.True(t.Host.IsShown("Canvas/Slot/PayTable"));
+        Assert.Equal("3, 4 or 5 golden fish anywhere: 10, 15 or 25 FREE SPINS at your bet.", t.Host.Text("Canvas/Slot/PayTable/Panel/FreeSpinRule"));
+        Assert.Contains("2 to 60 times", t.Host.Text("Canvas/Slot/PayTable/Panel/CustomRule"), StringComparison.Ordinal);
+        var exact = ThemedReturn.For(KittyCatchData.Load()).ReturnToPlayer * 100;
+        Assert.StartsWith($"Returns {exact.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)} %", t.Host.Text("Canvas/Slot/PayTable/Panel/Return"), StringComparison.Ordinal);
+        t.Host.Engine.RequestBack();
+        Assert.False(t.Host.IsShown("Canvas/Slot/PayTable"));
+    }
+}
+
+public class ThemedRecallTests
+{
+    [Fact]
+    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start()
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        int before;
+        long win;
+        using (var t = new ThemedHost(store: store))
+        {
+            // Spins until one is drawn that wins, without free spins or games; the game is killed during that one.
+            var rules = t.Rules.Default;
+            int[] stops = [];
+            t.Machine.callbacks.onStopsDrawn += s => stops = s;
+            ThemedRules.Outcome o;
+            while (true)
+            {
+                before = t.Wallet.Coins;
+                Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+                o = rules.Evaluate(stops, 20);
+                if (o.Pay > 0 && o.FreeSpins + o.Bonuses + o.Custom == 0) break;
+                t.UntilIdle();
+            }
+            win = o.Pay * 100;
+            t.Host.Step(10);
+            Assert.Equal(before - 2000, t.Wallet.Coins);
+            // The game is killed here, the reels still turning.
+        }
+        using var again = new ThemedHost(store: store, wait: false);
+        Assert.Equal(before - 2000 + win, again.Wallet.Coins);
+        Assert.Contains(LuckyLounge.Platform.PlayerNotices.Of(again.Host.Engine).Posted, n => n.StartsWith("Your Kitty Catch round was cut short", StringComparison.Ordinal));
+        Assert.True(LuckyLounge.Wallet.CoinJournal.Check(store).Agrees);
+    }
+}
+
+public class ThemedLastWinTests
+{
+    [Theory]
+    [InlineData(0, "!!!! GOOD LUCK !!!!")]
+    [InlineData(1234, "YOUR LAST WIN: 1,234")]
+    public void Each_round_start_writes_the_last_win_line_from_the_stored_last_win(int last, string line)
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetInt("LastWinll", last);
+        using var t = new ThemedHost(store: store);
+        Assert.Equal(line, t.Host.Text("Canvas/Slot/Header/LastWin"));
     }
 }
