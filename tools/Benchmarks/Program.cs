@@ -22,6 +22,7 @@ public static class Program
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),
         ("slots", SlotsBenchmark.Run),
+        ("cascade", CascadeBenchmark.Run),
         ("themed", ThemedBenchmark.Run),
     ];
 
