@@ -19,11 +19,13 @@ public static class StatisticsBuilder
     const float EntryX = 745, EntryY = LobbyTilesBuilder.TitleY, EntryTextSize = 32;
     static readonly Vector2 EntrySize = new(330, 84);
 
-    const float HeadY = -235, HeadSize = 26, FirstRowY = -160, RowPitch = 92, RowSize = 34, NameX = -655;
+    // The rows share the room between the heads and the note: six games fit as well as four did.
+    const float HeadY = -235, HeadSize = 26, FirstRowY = -172, LastRowY = 152, RowSize = 32, NameX = -655;
+    static float RowPitch => Math.Min(92f, (LastRowY - FirstRowY) / Math.Max(1, Rows.Length - 1));
     static readonly float[] ColumnX = [-230, -20, 190, 395, 590];
     const float ColumnWidth = 196, NameWidth = 330;
     static readonly string[] Heads = ["ROUNDS", "STAKED", "WON", "YOUR RETURN", "BIGGEST WIN"];
-    static readonly Vector2 PlateSize = new(1340, 80);
+    static Vector2 PlateSize => new(1340, Math.Min(80f, RowPitch - 8));
     static readonly Color PlateColour = new(0.1f, 0.03f, 0.06f, 0.55f);
 
     const float NoteY = 215, NoteSize = 27, ButtonY = 320, QuestionY = 255, QuestionSize = 32, AnswerX = 170, ButtonX = 340;

@@ -18,7 +18,11 @@ internal static class WalletRecovery
         if (store is ISaveStatus { Recovery: { } recovery }) Restored(wallet, recovery);
         var check = CoinJournal.Check(store);
         int? stored = check.Balance;
-        if (check.Rows > 0) log.Write(check.Line);
+        if (check.Rows > 0)
+        {
+            if (check.Agrees) log.Write(check.Line);
+            else log.Warn(check.Line);
+        }
 
         if (store.Ledger.Last is not { } last)
         {
@@ -27,7 +31,7 @@ internal static class WalletRecovery
             var start = stored is >= 0 ? stored.Value : firstRun;
             if (stored is < 0)
             {
-                log.Write($"The saved balance {stored} is below nothing and there is no coin journal to recover it from; it starts again at {firstRun}.");
+                log.Warn($"The saved balance {stored} is below nothing and there is no coin journal to recover it from; it starts again at {firstRun}.");
                 store.SetInt(StoredKeys.Coins, start);
             }
             CoinJournal.Write(engine, CoinSource.Opening, start, start);
@@ -81,7 +85,7 @@ internal static class WalletRecovery
                     $"Your save was damaged and has been set aside; it was restored from its backup and your coins from the {recovery.LaterRows.Count} movements after it: {coins} (other progress since the backup may be lost).")
                 : $"Your save was damaged and has been set aside; it was restored from its backup, {coins} (what came after the backup could not be read).";
         }
-        wallet.Log.Write(sentence);
+        wallet.Log.Warn(sentence);
         PlayerNotices.Of(wallet.Engine).Post(sentence);
     }
 
@@ -91,7 +95,7 @@ internal static class WalletRecovery
         var check = CoinJournal.Check(wallet.Engine.Store);
         var off = balance - check.Sum;
         if (off == 0 && check.LastBalance == balance) return balance;
-        wallet.Log.Write(string.Create(CultureInfo.InvariantCulture,
+        wallet.Log.Warn(string.Create(CultureInfo.InvariantCulture,
             $"The coin journal's movements add up to {check.Sum} against a balance of {balance}: a correction of {off} brings it in line."));
         CoinJournal.Write(wallet.Engine, CoinSource.Correction, off, balance);
         return balance;
@@ -101,7 +105,7 @@ internal static class WalletRecovery
     {
         wallet.Engine.Store.SetInt(StoredKeys.Coins, balance);
         var sentence = string.Create(CultureInfo.InvariantCulture, $"{what}; it was recovered from your coin history: {balance:N0} coins.");
-        wallet.Log.Write(sentence);
+        wallet.Log.Warn(sentence);
         PlayerNotices.Of(wallet.Engine).Post(sentence);
     }
 }

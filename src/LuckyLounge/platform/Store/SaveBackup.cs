@@ -57,7 +57,7 @@ internal static class SaveBackup
             using var source = Open(backup, readOnly: true);
             if (Check(source) is { } damage)
             {
-                log.Write($"The save's backup is damaged too ({damage}); it cannot be used.");
+                log.Warn($"The save's backup is damaged too ({damage}); it cannot be used.");
                 return false;
             }
             using var destination = Open(databasePath, readOnly: false);
@@ -66,7 +66,7 @@ internal static class SaveBackup
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Write($"The save's backup could not be restored: {e.Message}");
+            log.Warn($"The save's backup could not be restored: {e.Message}");
             return false;
         }
     }

@@ -48,9 +48,10 @@ public static partial class KittyCatchScene
         canvas.AddComponent<NoBannerHere>();
         var game = canvas.AddComponent<KittyCatch>();
 
+        // The room is there as the curtain lifts; the machine and its controls fade in over it.
+        var background = Widgets.Image(canvas.transform, "Room", "bg/themed", Vector2.Zero, new Vector2(1920, 1080));
         var root = Widgets.Node(canvas.transform, "Slot", Vector2.Zero, new Vector2(1920, 1080));
         var cg = root.AddComponent<CanvasGroup>();
-        var background = Widgets.Image(root.transform, "Background", "bg/themed", Vector2.Zero, new Vector2(1920, 1080));
 
         var symbols = data.SymbolTable(assets);
         var machineParts = Cabinet(root.transform, assets, data, symbols);

@@ -246,3 +246,17 @@ public class ThemedRecallTests
         Assert.True(LuckyLounge.Wallet.CoinJournal.Check(store).Agrees);
     }
 }
+
+public class ThemedLastWinTests
+{
+    [Theory]
+    [InlineData(0, "!!!! GOOD LUCK !!!!")]
+    [InlineData(1234, "YOUR LAST WIN: 1,234")]
+    public void Each_round_start_writes_the_last_win_line_from_the_stored_last_win(int last, string line)
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetInt("LastWinll", last);
+        using var t = new ThemedHost(store: store);
+        Assert.Equal(line, t.Host.Text("Canvas/Slot/Header/LastWin"));
+    }
+}
