@@ -39,7 +39,7 @@ public sealed class DesktopHost
         var options = _options;
         // The save folder first: a second copy of the game stops here, before any window opens.
         var bootLog = new GameLog();
-        bootLog.LineWritten += Console.WriteLine;
+        GameOutput.Follow(bootLog);
         var store = CreateStore(options, bootLog);
         if (store == null) return 1;
         // Before the window opens, a start that cannot go on says why and lets go of the save.
@@ -88,10 +88,10 @@ public sealed class DesktopHost
         {
             if (options.AdsFailRate is { } failRate) LuckyLounge.Platform.Ads.SimulatedAdNetwork.DefaultFailRate = failRate;
             engine = StandardSystems.AddTo(new Engine(options.Seed), store, (IAudioBackend?)audio ?? new SilentAudioBackend());
-            foreach (var line in bootLog.Lines) engine.Log.Write(line);
-            engine.Log.LineWritten += Console.WriteLine;
+            // The lines so far are in the log file already: the engine's log goes on from them.
+            GameOutput.Follow(engine.Log);
             if (store is SqliteStore saved) saved.Log = engine.Log;
-            if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.");
+            if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.", LogLevel.Notice);
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
             engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock) : new DesktopApplicationServices(engine.Log, _deviceClock);
             MouseButtonQueue.Install(engine.Log);
@@ -124,7 +124,7 @@ public sealed class DesktopHost
         catch (Exception e)
         {
             var message = $"The game stopped after an error: {e}";
-            if (engine != null) engine.Log.Write(message); else Console.Error.WriteLine(message);
+            if (engine != null) engine.Log.Error(message); else Console.Error.WriteLine(message);
             return 1;
         }
         finally
@@ -154,11 +154,13 @@ public sealed class DesktopHost
         var dir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : StorePaths.DefaultDataDir();
         if (!GameLock.TryAcquire(dir, out var handle, out var message, log))
         {
-            log.Write(message);
+            log.Warn(message);
             return null;
         }
         _saveLock = handle;
         _dataDir = dir;
+        GameOutput.OpenFile(dir);
+        log.Notice($"Your game is saved in {dir}" + (GameOutput.FilePath is { } file ? $"; the full log is {file}." : "."));
         return SqliteStore.Open(dir, log);
     }
 
@@ -274,7 +276,7 @@ public sealed class DesktopHost
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
             stats?.FrameEnded(engine.Log);
         }
-        if (_signal is { } signal) engine.Log.Write($"Closing on {signal}: the game is saved as at a normal quit.");
+        if (_signal is { } signal) engine.Log.Notice($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;
     }
 
@@ -293,7 +295,7 @@ public sealed class DesktopHost
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(shot, file);
-            engine.Log.Write(ok ? $"Screenshot saved to {file}" : $"The screenshot could not be saved to {file}");
+            engine.Log.Write(ok ? LogLevel.Notice : LogLevel.Warning, ok ? $"Screenshot saved to {file}" : $"The screenshot could not be saved to {file}");
             return ok ? 0 : 1;
         }
         finally
@@ -348,7 +350,7 @@ public sealed class DesktopHost
             }
             catch (Exception e)
             {
-                engine.Log.Write($"Error while going back: {e}");
+                engine.Log.Error($"Error while going back: {e}");
             }
         }
     }

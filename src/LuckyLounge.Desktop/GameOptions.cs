@@ -20,6 +20,8 @@ public sealed class GameOptions
           --ads-fail-rate R      make simulated advert loads fail with chance R (0 to 1)
           --demo [world]         open the window's drawing test scene (world: cameras, meshes, physics)
           --monkey               play at random: clicks and keys, a line a minute (smoke testing)
+          --verbose              print every log line on the terminal (the full log is always
+                                 in the data folder's logs/lucky.log)
           --audit                print the balance, the coin journal's sum per source and whether
                                  they agree, and quit (exit code 1 when they do not); no window
           --help                 show this text
@@ -39,6 +41,8 @@ public sealed class GameOptions
     public string? DemoName { get; private set; }
     /// <summary>Random clicks and keys every few frames (for smoke tests).</summary>
     public bool Monkey { get; private set; }
+    /// <summary>Every log line on the terminal, not only what the player needs.</summary>
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     /// <summary>Check the save's coins against its journal and quit.</summary>
     public bool Audit { get; private set; }
@@ -67,7 +71,7 @@ public sealed class GameOptions
                 }
                 if (!NeedsValue(arg))
                 {
-                    error = arg is "--help" or "--demo" or "--monkey" or "--audit" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
+                    error = arg is "--help" or "--demo" or "--monkey" or "--audit" or "--verbose" ? $"Option '{arg}' takes no value." : $"Unknown option '{arg}'.";
                     return false;
                 }
             }
@@ -85,6 +89,9 @@ public sealed class GameOptions
                     continue;
                 case "--audit":
                     options.Audit = true;
+                    continue;
+                case "--verbose":
+                    options.Verbose = true;
                     continue;
             }
             if (!NeedsValue(arg))

@@ -18,11 +18,16 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
+        GameOutput.Verbose = options.Verbose;
         if (options.Audit) return AuditCommand.Run(options, Console.Out);
         if (options.ArtSheetDir != null) return LuckyLounge.Art.Pipeline.GameAssets.WriteSheet(options.ArtSheetDir, Console.WriteLine);
         TimeServiceStarter.Start(options);
         try { return new DesktopHost(options, DeviceClock).Run(); }
-        finally { TimeServiceStarter.Stop(); }
+        finally
+        {
+            TimeServiceStarter.Stop();
+            GameOutput.Close();
+        }
     }
 
     // NOTE: the host reads the machine's clock here only; the game reads it through its WallClock.

@@ -18,7 +18,7 @@ public static class TimeServiceStarter
         if (options.TimeUrl is { } url)
         {
             var address = TimeManager.TimeAddress(url);
-            Console.WriteLine($"Time service: {address} (from --time-url)");
+            GameOutput.Info($"Time service: {address} (from --time-url)");
             TimeManager.ServiceUrl = Task.FromResult(address);
             return;
         }
@@ -28,7 +28,7 @@ public static class TimeServiceStarter
             for (var waited = 0; StartupTiming.FirstFrameMilliseconds == null && waited < 5000; waited += 10)
                 await Task.Delay(10).ConfigureAwait(false);
             _embedded = await TimeServer.StartOnLoopbackAsync().ConfigureAwait(false);
-            Console.WriteLine($"Time service started inside the game at {_embedded.BaseAddress}");
+            GameOutput.Info($"Time service started inside the game at {_embedded.BaseAddress}");
             return _embedded.TimeUrl;
         });
     }
@@ -42,7 +42,7 @@ public static class TimeServiceStarter
         }
         catch (Exception e)
         {
-            Console.WriteLine($"The time service did not stop cleanly: {e.Message}");
+            GameOutput.Line(LuckyLounge.Platform.LogLevel.Warning, $"The time service did not stop cleanly: {e.Message}");
         }
         _embedded = null;
     }

@@ -76,7 +76,11 @@ public static class GameProcess
         }
     }
 
-    public static Running Start(string? display, params string[] args)
+    /// <summary>Starts the game with every log line on its terminal (the tests read the diagnostic lines there).</summary>
+    public static Running Start(string? display, params string[] args) => StartAs(display, verbose: true, args);
+
+    /// <summary>Starts the game; without <paramref name="verbose"/> its terminal shows what a player sees.</summary>
+    public static Running StartAs(string? display, bool verbose, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -86,6 +90,7 @@ public static class GameProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         psi.ArgumentList.Add(GameDll);
+        if (verbose) psi.ArgumentList.Add("--verbose");
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
         else { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }

@@ -16,6 +16,7 @@ internal abstract class TableFixture : IDisposable
         Host = new HeadlessHost(seed, registerScenes: Game.RegisterScenes);
         Host.Store.SetInt("CoinsGame", coins);
         Host.Open(scene);
+        AdvertCap.Lift();
         Host.Step();
     }
 

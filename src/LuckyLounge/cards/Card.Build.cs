@@ -64,7 +64,7 @@ public sealed partial class Card
     {
         if (!IsValid())
         {
-            Log.Write("The card definition is not valid.");
+            Log.Warn("The card definition is not valid.");
             return;
         }
         var def = Definition!;

@@ -2,24 +2,46 @@ using System.Globalization;
 
 namespace LuckyLounge.Platform;
 
-/// <summary>The diagnostic log. Lines are kept (the last few thousand) so tests can read them, and echoed to sinks.</summary>
+/// <summary>
+/// The diagnostic log. Lines are kept (the last few thousand) so tests can read them, and echoed to sinks with
+/// their <see cref="LogLevel"/>: the window host writes every line to a file and shows the player the ones that
+/// matter to them.
+/// </summary>
 public sealed class GameLog
 {
     const int Keep = 4000;
-    readonly LinkedList<string> _lines = new();
+    readonly LinkedList<LogEntry> _lines = new();
     readonly HashSet<string> _onceKeys = new();
 
+    /// <summary>Every line, whatever its level.</summary>
     public event Action<string>? LineWritten;
 
-    public IEnumerable<string> Lines => _lines;
+    /// <summary>Every line with its level.</summary>
+    public event Action<LogLevel, string>? EntryWritten;
 
-    public void Write(object? message)
+    public IEnumerable<string> Lines => _lines.Select(e => e.Text);
+
+    /// <summary>The lines kept, with their levels (to pass a log made before the engine on to the engine's).</summary>
+    public IEnumerable<LogEntry> Entries => _lines;
+
+    public void Write(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
+
+    public void Write(LogLevel level, string line)
     {
-        var line = message?.ToString() ?? "Null";
-        _lines.AddLast(line);
+        _lines.AddLast(new LogEntry(level, line));
         if (_lines.Count > Keep) _lines.RemoveFirst();
         LineWritten?.Invoke(line);
+        EntryWritten?.Invoke(level, line);
     }
+
+    /// <summary>A line the player needs to see (where the save is, a screenshot written).</summary>
+    public void Notice(string line) => Write(LogLevel.Notice, line);
+
+    /// <summary>Something went wrong and the game goes on around it.</summary>
+    public void Warn(string line) => Write(LogLevel.Warning, line);
+
+    /// <summary>A fault of the game's own.</summary>
+    public void Error(string line) => Write(LogLevel.Error, line);
 
     // NOTE: a plain string argument binds to this overload, not to Write(object?); without arguments the text is
     // written as it stands (it may hold braces), and the cast keeps the call from coming back here.
@@ -27,9 +49,9 @@ public sealed class GameLog
         Write((object?)(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args)));
 
     /// <summary>Writes a line only the first time its key is seen in this run (for "no audio device" and the like).</summary>
-    public void Once(string key, string message)
+    public void Once(string key, string message, LogLevel level = LogLevel.Info)
     {
-        if (_onceKeys.Add(key)) Write(message);
+        if (_onceKeys.Add(key)) Write(level, message);
     }
 
     /// <summary>
@@ -42,7 +64,7 @@ public sealed class GameLog
         var trace = e.StackTrace?.TrimStart() ?? "";
         var end = trace.IndexOf('\n', StringComparison.Ordinal);
         var frame = end < 0 ? trace : trace[..end];
-        if (_onceKeys.Add($"fault|{where}|{e.GetType().FullName}|{frame}")) Write($"{where}: {e}");
+        if (_onceKeys.Add($"fault|{where}|{e.GetType().FullName}|{frame}")) Error($"{where}: {e}");
     }
 
     public void Clear() => _lines.Clear();

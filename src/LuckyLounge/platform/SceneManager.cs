@@ -24,7 +24,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _engine.Log.Write($"Scene '{name}' couldn't be loaded because it is not in the game.");
+            _engine.Log.Warn($"Scene '{name}' couldn't be loaded because it is not in the game.");
             return;
         }
         _pending = name;
@@ -36,7 +36,7 @@ public sealed class SceneManager
         _pending = null;
         if (!_builders.TryGetValue(name, out var build))
         {
-            _engine.Log.Write($"Scene '{name}' couldn't be loaded because it is not in the game.");
+            _engine.Log.Warn($"Scene '{name}' couldn't be loaded because it is not in the game.");
             return;
         }
         _engine.UnloadScene();

@@ -15,7 +15,7 @@ public static class UrlOpener
     {
         if (!IsWebAddress(url))
         {
-            log.Write($"Refused to open '{url}': only http and https addresses are opened.");
+            log.Warn($"Refused to open '{url}': only http and https addresses are opened.");
             return false;
         }
         var opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
@@ -28,7 +28,7 @@ public static class UrlOpener
         }
         catch (Exception e)
         {
-            log.Write($"Could not open the address: {e.Message}");
+            log.Warn($"Could not open the address: {e.Message}");
             return false;
         }
     }

@@ -82,6 +82,8 @@ public sealed class AdsManager : Component, IAdvertRequests
             house.BannerLines = HouseAdverts.BannerLines;
             house.CanOpenAdvertised = CanOpenAdvertised;
             house.OpenAdvertised = OpenAdvertised;
+            house.InterstitialFirstAfter = AdsSettings.Current.InterstitialFirstAfterSeconds;
+            house.InterstitialInterval = AdsSettings.Current.InterstitialIntervalSeconds;
         }
         _sdk.SdkInitialized += OnSdkInitialized;
         _sdk.SetSdkKey(AdsSettings.Current.SdkKey);
@@ -307,7 +309,14 @@ public sealed class AdsManager : Component, IAdvertRequests
     }
 
     public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) { }
-    public void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => LoadInterstitial();
+    /// <summary>
+    /// A show that did not happen asks for a new advert, unless the one it had is still loaded (a network's frequency
+    /// cap holds it back): asking then would hold the load chain for an answer that never comes.
+    /// </summary>
+    public void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
+    {
+        if (!Sdk.IsInterstitialReady(interAdId)) LoadInterstitial();
+    }
     public void OnInterstitialClickedEvent(string adUnitId, AdInfo adInfo) { }
     public void OnInterstitialHiddenEvent(string adUnitId, AdInfo adInfo) => LoadInterstitial();
 

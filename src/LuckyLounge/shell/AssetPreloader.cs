@@ -56,10 +56,10 @@ public sealed class AssetPreloader
     void Merge(Engine engine)
     {
         IsMerged = true;
-        foreach (var line in _log.Lines) engine.Log.Write(line);
+        foreach (var entry in _log.Entries) engine.Log.Write(entry.Level, entry.Text);
         VideoPoker.Coach.TableOdds.DrainLog(engine.Log);
         if (_task.Exception is { } e)
-            engine.Log.Write($"The game's pictures and sounds could not all be made: {e.GetBaseException().Message}");
+            engine.Log.Warn($"The game's pictures and sounds could not all be made: {e.GetBaseException().Message}");
         var silent = engine.FindObjectsOfType<AudioSource>(includeInactive: true)
             .Where(s => s.isPlaying && s.clip != null && engine.Assets.IsPlaceholder(s.clip)).ToList();
         engine.Assets.AddRange(_lib);

@@ -18,7 +18,7 @@ namespace LuckyLounge.Shell;
 /// Lifecycle: Start fits the screen, finds the list, forgets the machine last chosen, lifts the curtain and starts
 /// the lobby's music; every frame the balance texts and the advert button follow the wallet and the adverts.
 /// </summary>
-public sealed class HomeScript : Component
+public sealed class HomeScript : Component, IScreenFit
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker.Rules;
@@ -27,6 +28,8 @@ public static class JackOrBetterScene
         var dealer = controllers.AddComponent<RotateCard>();
         var common = controllers.AddComponent<Common>();
         var gamble = controllers.AddComponent<DoubleUp>();
+        // The bet bar fills the bottom edge: the banner shows only over the options, which ask for it.
+        controllers.AddComponent<BannerKeepOut>(k => k.Allowed = () => common.isOpen);
 
         #region Layout
 

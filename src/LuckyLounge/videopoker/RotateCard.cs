@@ -258,7 +258,7 @@ public sealed class RotateCard : Component, IStakeHolder
     void Recover(Exception e, bool nothingPaid)
     {
         var refund = nothingPaid ? _stake : 0;
-        Log.Write($"The hand could not be settled ({e.GetType().Name}: {e.Message}); {(refund > 0 ? $"the stake of {refund} is returned" : "the win stands")} and the table deals again.");
+        Log.Error($"The hand could not be settled ({e.GetType().Name}: {e.Message}); {(refund > 0 ? $"the stake of {refund} is returned" : "the win stands")} and the table deals again.");
         if (Round is { IsOpen: true } round)
         {
             if (refund > 0) round.Refund(CoinSource.Hand);

@@ -152,7 +152,7 @@ public sealed class DailyReward : Component
                 // wait for that day.
                 if (today < claimed)
                 {
-                    Log.Write($"The mystery box's claim day {claimed} lies after the server's day {today}; it is brought back to today.");
+                    Log.Warn($"The mystery box's claim day {claimed} lies after the server's day {today}; it is brought back to today.");
                     store.SetInt(DateKey, today);
                 }
                 _configTimerSettings();
@@ -182,7 +182,7 @@ public sealed class DailyReward : Component
         if (!TryParseTime(StoredTimer, out _startTime))
         {
             // A claim time nobody can read (edited by hand): the claim counts from now.
-            Log.Write($"The mystery box's claim time '{StoredTimer}' is unreadable; the cooldown starts again.");
+            Log.Warn($"The mystery box's claim time '{StoredTimer}' is unreadable; the cooldown starts again.");
             Engine.Store.SetString(TimerKey, Server!.getCurrentTimeNow()!);
             _startTime = now;
         }

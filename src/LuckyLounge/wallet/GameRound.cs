@@ -104,7 +104,7 @@ public sealed class GameRound
         var text = wallet.Engine.Store.GetString(KeyOf(game));
         if (text.Length == 0) return null;
         if (RoundRecord.Parse(text) is { } record) return new GameRound(wallet, game, record);
-        wallet.Log.Write($"The {game} round in the save cannot be read ('{text}'); it is dropped.");
+        wallet.Log.Warn($"The {game} round in the save cannot be read ('{text}'); it is dropped.");
         wallet.Engine.Store.SetString(KeyOf(game), "");
         return null;
     }

@@ -108,7 +108,7 @@ public static class GameStatistics
         var text = store.GetString(key);
         var record = GameRecord.Parse(text);
         if (record == null && text.Length > 0)
-            wallet.Log.Write($"The statistics of {game} were not figures ('{text}'); they count again from nothing.");
+            wallet.Log.Warn($"The statistics of {game} were not figures ('{text}'); they count again from nothing.");
         store.SetString(key, change(record ?? default).Stored);
     }
 }

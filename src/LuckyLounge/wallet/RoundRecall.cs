@@ -25,7 +25,7 @@ public static class RoundRecall
                 var moved = round.Finish();
                 sentence = $"Your {What(game)} was cut short; it has been finished as it would have ended: {Result(moved)}.";
             }
-            wallet.Log.Write(sentence);
+            wallet.Log.Notice(sentence);
             PlayerNotices.Of(wallet.Engine).Post(sentence);
             told.Add(sentence);
         }

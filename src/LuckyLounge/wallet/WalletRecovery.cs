@@ -26,7 +26,7 @@ internal static class WalletRecovery
             var start = stored is >= 0 ? stored.Value : firstRun;
             if (stored is < 0)
             {
-                log.Write($"The saved balance {stored} is below nothing and there is no coin journal to recover it from; it starts again at {firstRun}.");
+                log.Warn($"The saved balance {stored} is below nothing and there is no coin journal to recover it from; it starts again at {firstRun}.");
                 store.SetInt(StoredKeys.Coins, start);
             }
             CoinJournal.Write(engine, CoinSource.Opening, start, start);
@@ -75,7 +75,7 @@ internal static class WalletRecovery
     {
         wallet.Engine.Store.SetInt(StoredKeys.Coins, balance);
         var sentence = string.Create(CultureInfo.InvariantCulture, $"{what}; it was recovered from your coin history: {balance:N0} coins.");
-        wallet.Log.Write(sentence);
+        wallet.Log.Warn(sentence);
         PlayerNotices.Of(wallet.Engine).Post(sentence);
     }
 }

@@ -23,7 +23,8 @@ sealed class AdsFixture : IDisposable
     public int FreeCoinsPaid, DailyPaid, BlackjackPaid, PlayClicks, CornerClicks;
 
     /// <param name="advertised">The advertised games that are in the lounge (none by default: their adverts are not shown).</param>
-    public AdsFixture(float failRate = 0f, IEnumerable<string>? advertised = null)
+    /// <param name="capped">Keeps the network's frequency cap from the settings file (lifted by default).</param>
+    public AdsFixture(float failRate = 0f, IEnumerable<string>? advertised = null, bool capped = false)
     {
         Host = new HeadlessHost(registerScenes: e =>
         {
@@ -37,6 +38,7 @@ sealed class AdsFixture : IDisposable
         Net.FailRate = failRate;
         Net.MinLatency = Net.MaxLatency = 0f;
         Host.Open(Lobby);
+        if (!capped) AdvertCap.Lift();
     }
 
     void BuildLobby()

@@ -62,6 +62,51 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void The_network_shows_no_interstitial_in_the_first_minute_and_then_one_in_90_seconds_on_one_chain_of_loads()
+    {
+        using var f = new AdsFixture(capped: true);
+        Assert.Equal(60f, f.Net.InterstitialFirstAfter); // from the settings file
+        Assert.Equal(90f, f.Net.InterstitialInterval);
+        var shown = new List<double>();
+        f.Net.InterstitialDisplayed += (_, _) => shown.Add(f.Host.Time);
+        f.UntilInterstitialReady();
+        var loads = f.Requests(AdFormat.Interstitial).Count;
+
+        // Every pacing point asks; the network holds the advert back, and it stays loaded: no load is asked for.
+        void AskEvery(double seconds, double until)
+        {
+            while (f.Host.Time < until)
+            {
+                f.Ads.ShowInter();
+                f.Host.Seconds((float)seconds);
+                if (f.Layer.Showing == AdFormat.Interstitial)
+                {
+                    f.Host.Seconds(3.1f);
+                    f.ClickAdvert("Close");
+                    f.Host.Step(2);
+                }
+            }
+        }
+        AskEvery(5, 59);
+        Assert.Empty(shown);
+        Assert.Equal(loads, f.Requests(AdFormat.Interstitial).Count);
+        Assert.True(f.Net.IsInterstitialReady(AdsManager.interAdId));
+
+        // A rewarded advert is the player's own choice: the cap does not hold it back.
+        f.UntilRewardReady();
+        f.Ads.ShowReword();
+        Assert.Equal(AdFormat.Rewarded, f.Layer.Showing);
+        f.WatchToEnd();
+
+        AskEvery(5, 400);
+        Assert.Equal(4, shown.Count);
+        Assert.InRange(shown[0], 60, 66);
+        Assert.All(shown.Zip(shown.Skip(1)), p => Assert.InRange(p.Second - p.First, 90, 96));
+        // One load after each advert closed, and nothing between: the reload chain stayed single.
+        Assert.Equal(loads + shown.Count, f.Requests(AdFormat.Interstitial).Count);
+    }
+
+    [Fact]
     public void A_show_request_with_nothing_loaded_asks_for_a_load_and_shows_nothing()
     {
         using var f = new AdsFixture(failRate: 1f);

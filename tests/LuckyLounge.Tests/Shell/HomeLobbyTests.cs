@@ -70,6 +70,7 @@ public class HomeLobbyTests
     public void The_quit_popup_asks_for_an_interstitial_and_the_shop_packs_only_click()
     {
         using var host = Lobby();
+        AdvertCap.Lift();
         var coins = LuckyLounge.Wallet.DataManager.Instance!.Coins;
         Assert.True(host.Press("Canvas/Header/Quit"));
         host.Step();

@@ -64,6 +64,7 @@ public class SceneGraphTests
         public Trip(string from)
         {
             Host.Open(from);
+            AdvertCap.Lift();
             Host.Engine.Scenes.SceneLoaded += Loaded.Add;
             AdsSdk.Current.InterstitialDisplayed += (_, _) => Interstitials++;
             if (from != Game.StartScene) Host.Seconds(3f); // the curtain has lifted and the adverts have loaded

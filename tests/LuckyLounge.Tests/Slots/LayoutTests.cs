@@ -89,6 +89,26 @@ public class LayoutTests
         Assert.Equal(header, host.Get("Lobby/Header").transform.localPosition);
     }
 
+    /// <summary>A window made 4:3 after the screen opened (full screen on a 4:3 display) takes the 4:3 layout, and back.</summary>
+    [Theory]
+    [InlineData(SlotLobbyScene.Name, "LobbyCamera", "Lobby/CoinPanel")]
+    [InlineData(LuckyLounge.Slots.Reel.ReelMachineScene.Name, "SlotMachine", "SlotMachine/CoinPanel")]
+    public void A_slot_screen_fits_again_when_the_window_changes_shape(string scene, string camera, string coinPanel)
+    {
+        using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
+        host.Engine.Screen = (1280, 720);
+        host.Open(scene);
+        var panel = host.Find(coinPanel) ?? host.Engine.FindObjectOfType<LuckyLounge.Slots.Reel.SlotMachines>()!.CoinPanel!;
+        var wide = panel.transform.localPosition;
+        foreach (var ((w, h), size) in new[] { ((1024, 768), 18.01f), ((1920, 1080), 14.3f) })
+        {
+            host.Engine.Screen = (w, h);
+            host.Step();
+            Assert.Equal(size, host.Get<Camera>(camera).orthographicSize);
+            Assert.Equal(w == 1024 ? 17.64f : wide.X, panel.transform.localPosition.X);
+        }
+    }
+
     [Theory]
     [InlineData(2.1f, 15.01f)]
     [InlineData(2.11f, 14.54f)]

@@ -57,7 +57,7 @@ public static class ArtBook
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
-            log.Write($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
+            log.Warn($"Could not keep the pictures for the next start: {(e is AggregateException a ? a.InnerExceptions[0] : e).Message}");
         }
         return true;
     }

@@ -34,10 +34,10 @@ public static class GameAssets
             }
             catch (AggregateException e)
             {
-                log.Write($"The game's sounds could not be made: {e.GetBaseException().Message}");
+                log.Warn($"The game's sounds could not be made: {e.GetBaseException().Message}");
             }
             lib.AddRange(soundLib);
-            foreach (var line in soundLog.Lines) log.Write(line);
+            foreach (var entry in soundLog.Entries) log.Write(entry.Level, entry.Text);
             if (made) ReleaseWorkshop(log);
         }
         return made;

@@ -83,7 +83,7 @@ public static class SoundBank
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
-                    log.Write((object)$"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
+                    log.Warn($"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
                 }
             }
         }

@@ -13,4 +13,6 @@ public enum AdErrorCode
     NotReady = -5201,
     /// <summary>A show was asked for while another full-window advert is on screen.</summary>
     AlreadyShowing = -5202,
+    /// <summary>An interstitial was asked for inside the network's frequency cap; it stays loaded for later.</summary>
+    FrequencyCapped = -5203,
 }

@@ -25,6 +25,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     string? _sdkKey;
     string _userId = "";
     double _initDueAt = double.NaN;
+    double _lastInterstitialAt = double.NegativeInfinity;
     int _creativeCount;
 
     public SimulatedAdNetwork(Engine engine)
@@ -66,6 +67,13 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     public float CloseDelay { get; set; } = 3f;
     /// <summary>Seconds a rewarded advert must be watched to earn its reward.</summary>
     public float RewardDuration { get; set; } = 5f;
+    /// <summary>
+    /// The frequency cap real networks put on interstitials: none shows in the first this many seconds of the session
+    /// (0: no wait). A show asked for inside the cap fails to display and the advert stays loaded.
+    /// </summary>
+    public float InterstitialFirstAfter { get; set; }
+    /// <summary>Shortest time from one interstitial shown to the next (0: no cap).</summary>
+    public float InterstitialInterval { get; set; }
     public float BannerRefreshMin { get; set; } = 30f;
     public float BannerRefreshMax { get; set; } = 60f;
     /// <summary>What the network says a rewarded unit pays; the game decides the real prize itself.</summary>
@@ -121,7 +129,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     {
         if (string.IsNullOrEmpty(_sdkKey))
         {
-            _engine.Log.Write("Advert network: start-up refused, no SDK key was set.");
+            _engine.Log.Warn("Advert network: start-up refused, no SDK key was set.");
             return;
         }
         if (IsInitialized)
@@ -230,6 +238,9 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
     public bool IsInterstitialReady(string adUnitId) => IsReady(AdFormat.Interstitial, adUnitId);
     public void ShowInterstitial(string adUnitId) => Show(AdFormat.Interstitial, adUnitId, promisesReward: false);
 
+    /// <summary>Whether an interstitial asked for now would be held back by the frequency cap.</summary>
+    public bool InterstitialCapped => Now < InterstitialFirstAfter || Now - _lastInterstitialAt < InterstitialInterval;
+
     #endregion
 
     #region Rewarded
@@ -301,6 +312,15 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
         {
             RaiseDisplayFailed(format, adUnitId, new AdError(AdErrorCode.AlreadyShowing, "Another advert is on screen."), info);
             return;
+        }
+        if (format == AdFormat.Interstitial)
+        {
+            if (InterstitialCapped)
+            {
+                RaiseDisplayFailed(format, adUnitId, new AdError(AdErrorCode.FrequencyCapped, "Too soon after the last advert."), info);
+                return;
+            }
+            _lastInterstitialAt = Now;
         }
         u.Ready = null;
         var advert = Adverts.Count > 0 ? Adverts[Pick(Adverts.Count)] : HouseAdvert.Blank;
@@ -393,7 +413,7 @@ public sealed class SimulatedAdNetwork : IAdvertisingSdk, IEngineSystem
             catch (Exception e)
             {
                 // A fault in the game's handler must not stop the other events or the frame.
-                _engine.Log.Write($"Advert event handler failed: {e}");
+                _engine.Log.Error($"Advert event handler failed: {e}");
             }
         }
     }

@@ -89,7 +89,7 @@ public sealed class WallClock : IEngineSystem
         utc = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
         if (Refuses(utc, out var why))
         {
-            Log?.Once("wallclock-refused-" + why, $"The time service answered {Format(utc)}, which cannot be the date ({why}); it is not used.");
+            Log?.Once("wallclock-refused-" + why, $"The time service answered {Format(utc)}, which cannot be the date ({why}); it is not used.", LogLevel.Warning);
             return null;
         }
         if (!FromServer || Math.Abs((utc - UtcNow!.Value).TotalSeconds) >= Tolerance)
@@ -154,7 +154,7 @@ public sealed class WallClock : IEngineSystem
         if (DeviceUtc?.Invoke() is not { } read) return null;
         var device = DateTime.SpecifyKind(read, DateTimeKind.Utc);
         if (device >= Earliest && device <= Latest) return device;
-        Log?.Once("wallclock-device", $"This computer's clock says {Format(device)}, which cannot be the date; it is not used.");
+        Log?.Once("wallclock-device", $"This computer's clock says {Format(device)}, which cannot be the date; it is not used.", LogLevel.Warning);
         return null;
     }
 
@@ -208,7 +208,7 @@ public sealed class WallClock : IEngineSystem
             if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
                 && ticks >= Earliest.Ticks && ticks <= Latest.Ticks)
                 Value = _stored = new DateTime(ticks, DateTimeKind.Utc);
-            else engine.Log.Write($"The saved time '{text}' under '{key}' cannot be a date; it is set again from the next reading.");
+            else engine.Log.Warn($"The saved time '{text}' under '{key}' cannot be a date; it is set again from the next reading.");
         }
 
         public void Store(Engine engine, bool force)

@@ -111,7 +111,7 @@ internal sealed class SqliteLedger(int capacity) : ILedger
         }
         LastSequence = Last?.Sequence ?? 0;
         if (LastSequence == 0 && _totals.Count > 0)
-            log.Write("The coin journal's rows are gone but its totals remain; its next rows are numbered from 1.");
+            log.Warn("The coin journal's rows are gone but its totals remain; its next rows are numbered from 1.");
     }
 
     /// <summary>Prepares the statements of a connection opened for writing.</summary>

@@ -189,7 +189,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         if (_failing)
         {
             _failing = false;
-            Log.Write("The game is saving again.");
+            Log.Notice("The game is saving again.");
         }
         _problem = null;
     }
@@ -197,7 +197,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     /// <summary>One log line per run of failures, not per frame; the notice for the player when asked.</summary>
     void Failed(string reason, bool notice)
     {
-        if (!_failing) Log.Write($"The game could not be saved ({reason}); it will keep trying.");
+        if (!_failing) Log.Warn($"The game could not be saved ({reason}); it will keep trying.");
         _failing = true;
         if (notice) _problem = reason;
     }
@@ -234,7 +234,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         try
         {
             OpenForWriting(load: false);
-            Log.Write("The saved game can be written again.");
+            Log.Notice("The saved game can be written again.");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
@@ -261,7 +261,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             // Nothing to read yet: a new save, to be written once the folder can be made.
             _loaded = true;
             _problem = Reason(e);
-            Log.Write($"The save folder {folder} cannot be created ({e.Message}); the game plays on and keeps trying to save.");
+            Log.Warn($"The save folder {folder} cannot be created ({e.Message}); the game plays on and keeps trying to save.");
             return;
         }
         MendLeftoverLogs();
@@ -303,10 +303,10 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             return;
         }
         SetAsidePath = target;
-        Log.Write($"The saved game was damaged and has been set aside as {target}; starting fresh.");
+        Log.Warn($"The saved game was damaged and has been set aside as {target}; starting fresh.");
         // The lock went with the damaged file: it is taken again on the new one before anything opens it.
         if (SaveLock.For(DatabasePath) is { } held && !held.Retake())
-            Log.Write("The new save could not be locked; another copy of the game could open it.");
+            Log.Warn("The new save could not be locked; another copy of the game could open it.");
 
         try
         {
@@ -335,7 +335,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     {
         _loaded = false;
         _problem = "the saved game cannot be read";
-        Log.Write($"The saved game could not be opened ({reason}); this session will not be saved.");
+        Log.Warn($"The saved game could not be opened ({reason}); this session will not be saved.");
     }
 
     /// <summary>
@@ -348,7 +348,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         {
             _loaded = true;
             _problem = Reason(writeFailure);
-            Log.Write($"The save cannot be created ({writeFailure.Message}); the game plays on and keeps trying to save.");
+            Log.Warn($"The save cannot be created ({writeFailure.Message}); the game plays on and keeps trying to save.");
             return;
         }
         foreach (var source in (string[])[$"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False",
@@ -363,7 +363,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
                 _connection = null;
                 _loaded = true;
                 _problem = Reason(writeFailure);
-                Log.Write($"The saved game can be read but not written ({writeFailure.Message}); the game plays on from it and keeps trying to save.");
+                Log.Warn($"The saved game can be read but not written ({writeFailure.Message}); the game plays on from it and keeps trying to save.");
                 return;
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
@@ -400,7 +400,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
                 {
                     if (suffix == "-shm") File.Delete(path);
                 }
-                Log.Write($"The save's {suffix} file was read-only; it has been made writable again.");
+                Log.Warn($"The save's {suffix} file was read-only; it has been made writable again.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -517,7 +517,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
                 var key = reader.GetString(0);
                 if (reader.GetString(1) == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var v)
                     _ints[key] = (int)v;
-                else Log.Write($"The saved value of '{key}' is not a whole number the game can use; '{key}' falls back to its default.");
+                else Log.Warn($"The saved value of '{key}' is not a whole number the game can use; '{key}' falls back to its default.");
             }
         }
         using (var cmd = _connection.CreateCommand())

@@ -22,7 +22,7 @@ public sealed class StoreSystem : IEngineSystem
 
     public void Shutdown(Engine engine)
     {
-        try { Store.Save(); } catch (Exception e) { engine.Log.Write($"Store could not save at exit: {e.Message}"); }
+        try { Store.Save(); } catch (Exception e) { engine.Log.Warn($"Store could not save at exit: {e.Message}"); }
         Store.Dispose();
     }
 }

@@ -114,7 +114,7 @@ internal sealed class WorldPass
             catch (Exception e)
             {
                 // A broken renderer is left out of the picture; the frame goes on.
-                engine.Log.Once("world-draw:" + go.transform.Path + r.GetType().Name, $"Error drawing {r.GetType().Name} on {go}: {e.Message}");
+                engine.Log.Once("world-draw:" + go.transform.Path + r.GetType().Name, $"Error drawing {r.GetType().Name} on {go}: {e.Message}", LogLevel.Error);
             }
         }
 

@@ -87,7 +87,7 @@ public sealed class TimeManager : Component
             yield return Wait.Until(() => pending.IsCompleted);
             if (!pending.IsCompletedSuccessfully)
             {
-                Log.Write($"The time service did not start: {pending.Exception?.GetBaseException().Message}");
+                Log.Warn($"The time service did not start: {pending.Exception?.GetBaseException().Message}");
                 yield break;
             }
             _url = pending.Result;
@@ -121,7 +121,7 @@ public sealed class TimeManager : Component
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Write("{0} Exception caught.", e);
+            Log.Warn($"{e} Exception caught.");
         }
         return x;
     }

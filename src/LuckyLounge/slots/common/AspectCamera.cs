@@ -4,17 +4,29 @@ using LuckyLounge.Platform.World;
 namespace LuckyLounge.Slots.Common;
 
 /// <summary>
-/// Fits its object's camera to the display once, when the scene starts: the orthographic size comes from a table
-/// of known aspect ratios, so the play area fits without a layout system. Resizing later does not re-fit.
+/// Fits its object's camera to the display when the scene starts: the orthographic size comes from a table of known
+/// aspect ratios, so the play area fits without a layout system. When the window later takes another shape (resized,
+/// made full screen on a 4:3 display) the camera fits again, and so does every <see cref="IScreenFit"/> of the scene.
 /// </summary>
 public sealed class AspectCamera : Component
 {
+    float _fittedFor = float.NaN;
+
     protected internal override void Start() => EnableCamera();
+
+    protected internal override void Update()
+    {
+        var key = ScreenRatio.Key(Engine.Screen.width, Engine.Screen.height);
+        if (key == _fittedFor || float.IsNaN(_fittedFor)) return;
+        EnableCamera();
+        foreach (var fit in Engine.FindObjectsOfType<IScreenFit>()) fit.EnableCamera();
+    }
 
     public void EnableCamera()
     {
         var camera = GetComponent<Camera>();
-        if (camera != null) camera.orthographicSize = SizeFor(ScreenRatio.Key(Engine.Screen.width, Engine.Screen.height));
+        _fittedFor = ScreenRatio.Key(Engine.Screen.width, Engine.Screen.height);
+        if (camera != null) camera.orthographicSize = SizeFor(_fittedFor);
     }
 
     /// <summary>The orthographic size for a ratio key: the first row that matches.</summary>

@@ -27,7 +27,7 @@ namespace LuckyLounge.Slots.Reel;
 /// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed class SlotMachines : Component
+public sealed class SlotMachines : Component, IScreenFit
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
     public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();

@@ -108,7 +108,7 @@ public sealed class TableCoach : Component
             if (TableOdds.Failure is { } failure && !_failureLogged)
             {
                 _failureLogged = true;
-                Log.Write($"The coach cannot work out the odds: {failure}");
+                Log.Warn($"The coach cannot work out the odds: {failure}");
             }
             var waiting = TableOdds.Failure == null ? Waiting : "The odds could not be worked out this time.";
             if (_said == waiting) return;
