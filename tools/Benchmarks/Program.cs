@@ -21,6 +21,7 @@ public static class Program
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),
         ("slots", SlotsBenchmark.Run),
+        ("cascade", CascadeBenchmark.Run),
         ("themed", ThemedBenchmark.Run),
     ];
 
