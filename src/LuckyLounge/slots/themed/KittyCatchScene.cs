@@ -119,6 +119,7 @@ public static partial class KittyCatchScene
         });
         quens.ui = ui;
         quens.bonusGame = fishing.Game;
+        ((ThemedBank)machine.bank!).Watch(machine, fishing.Machine);
         machine.LastWin = header.LastWin;
         machine.AutoSpinBtn = bar.Auto;
 
@@ -189,7 +190,6 @@ public static partial class KittyCatchScene
             m.skin = "themed";
             m.bank = new ThemedBank(Rules.Value);
         });
-        ((ThemedBank)machine.bank!).Watch(machine);
         return new CabinetParts(machine, paper, balloons.transform, free, freeCount, bonus, bonusCount);
     }
 

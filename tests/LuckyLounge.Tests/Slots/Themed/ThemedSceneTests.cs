@@ -214,16 +214,19 @@ public class ThemedPayTableTests
 
 public class ThemedRecallTests
 {
-    [Fact]
-    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start(bool fishing)
     {
         var store = new LuckyLounge.Platform.Store.MemoryStore();
         int before;
         long win;
         using (var t = new ThemedHost(store: store))
         {
-            // Spins until one is drawn that wins, without free spins or games; the game is killed during that one.
-            var rules = t.Rules.Default;
+            // Spins until one is drawn that wins without free or feast rounds (and opens a fishing game, or not); the
+            // game is killed during that one.
+            var rules = t.Rules;
             int[] stops = [];
             t.Machine.callbacks.onStopsDrawn += s => stops = s;
             ThemedRules.Outcome o;
@@ -231,11 +234,16 @@ public class ThemedRecallTests
             {
                 before = t.Wallet.Coins;
                 Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
-                o = rules.Evaluate(stops, 20);
-                if (o.Pay > 0 && o.FreeSpins + o.Bonuses + o.Custom == 0) break;
-                t.UntilIdle();
+                o = rules.Default.Evaluate(stops, 20);
+                if (o.FreeSpins + o.Bonuses == 0 && (fishing ? o.Custom == 1 : o.Custom == 0 && o.Pay > 0)) break;
+                t.UntilIdle(900f); // free spins may come first
             }
             win = o.Pay * 100;
+            if (fishing)
+            {
+                var fish = rules.Fishing.Evaluate(t.Fishing.presetStops.Single(), 1);
+                win += (long)(fish.CustomPayout + fish.Pay) * 2000;
+            }
             t.Host.Step(10);
             Assert.Equal(before - 2000, t.Wallet.Coins);
             // The game is killed here, the reels still turning.
