@@ -412,13 +412,19 @@ public sealed class DropSlots : Component
             yield return Wait.Seconds(1.1f);
             Play(Fx?.Explosion);
             DisableAllVisuals();
+            yield return Refill();
         }
         else
         {
             EndSpin();
             spinning = false;
+            // NOTE: nothing is missing, so the refill only clears the animation flags: it is done at once, without its
+            // waits of a frame, which at slow frames would still be stepping through the cells while a new spin drops
+            // its jewels into them.
+            var cells = new MachineCells(this);
+            var icons = new MachineDraw(this);
+            CascadeRefill.All(ref cells, ref icons);
         }
-        yield return Refill();
     }
 
     /// <summary>The symbol of column <paramref name="r"/>, row <paramref name="n"/> explodes a second from now.</summary>
@@ -490,7 +496,7 @@ public sealed class DropSlots : Component
         Refilling = false;
     }
 
-    /// <summary>The refill is under way (after a chain's last step it runs on for a few frames, spawning nothing).</summary>
+    /// <summary>The refill after a paid step is under way.</summary>
     public bool Refilling { get; private set; }
 
     void Reevaluate()
