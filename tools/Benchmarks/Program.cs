@@ -17,6 +17,7 @@ public static class Program
         ("art", ArtBenchmark.Run),
         ("alloc", AllocationBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("openings", OpeningsBenchmark.Run),
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),
