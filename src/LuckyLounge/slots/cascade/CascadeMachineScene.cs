@@ -91,6 +91,7 @@ public static partial class CascadeMachineScene
             m.explosionParticle = shards;
             m.explosionSparks = sparks;
             m.explosionTints = data.ShardColors();
+            m.winGlow = assets.Sprite("ui/glow");
             m.buttonInfo = parts.Buttons.ToArray();
             m.displayInfo = parts.Displays.ToArray();
             m.scatterObject = parts.ScatterObject;

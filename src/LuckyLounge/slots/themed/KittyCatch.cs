@@ -34,7 +34,22 @@ public sealed class KittyCatch : Component, IStakeHolder
     /// <summary>A round with its stake taken and its result still to come.</summary>
     public bool StakeOnTheTable => slot?.bank is ThemedBank { Round: not null } || settings is { RoundOver: false };
 
-    protected internal override void Start() => ShowWords();
+    protected internal override void Start()
+    {
+        ShowWords();
+        if (slot != null) slot.callbacks.onActivated += TakeUpRounds;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (slot != null) slot.callbacks.onActivated -= TakeUpRounds;
+    }
+
+    /// <summary>Free spins and feast rounds a crash left unplayed play as the machine opens.</summary>
+    void TakeUpRounds()
+    {
+        if (slot?.bank is ThemedBank bank && ui != null) bank.Resume(ui);
+    }
 
     public void Spin() => quens?.Play();
 

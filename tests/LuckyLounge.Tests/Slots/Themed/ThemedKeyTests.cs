@@ -50,3 +50,23 @@ public class ThemedKeyTests
         Assert.Equal(drawn, m.reels.Select(r => r.lastSymbol).ToArray());
     }
 }
+
+public class ThemedDebugKeyTests
+{
+    [Fact]
+    public void The_debug_keys_do_nothing_while_the_frameworks_debug_flag_is_off()
+    {
+        using var t = new ThemedHost();
+        t.Host.Seconds(3f); // the opening banner has played
+        foreach (var key in new[] { Key.D1, Key.D2, Key.D3, Key.F10, Key.F, Key.B })
+        {
+            t.Host.Key(key);
+            t.Host.Step();
+        }
+        t.Host.Step(30);
+        Assert.False(t.Host.IsShown("Canvas/Slot/Fishing/Panel"));
+        Assert.False(t.Machine.isLocked);
+        Assert.Equal((0, 0), (t.Machine.GameInfo.freeSpins, t.Machine.GameInfo.bonuses));
+        Assert.DoesNotContain(t.Host.Engine.FindObjectsOfType<TweenSprite>(), s => s.gameObject.name.EndsWith("(copy)", StringComparison.Ordinal));
+    }
+}

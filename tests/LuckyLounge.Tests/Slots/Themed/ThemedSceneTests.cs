@@ -268,3 +268,54 @@ public class ThemedLastWinTests
         Assert.Equal(line, t.Host.Text("Canvas/Slot/Header/LastWin"));
     }
 }
+
+public class ThemedPendingRoundsTests
+{
+    [Fact]
+    public void Free_spins_awarded_by_a_spin_cut_short_play_when_the_machine_next_opens_at_their_bet()
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        int awarded;
+        using (var t = new ThemedHost(store: store))
+        {
+            Assert.True(t.Ui.RaiseBet()); // 200 a line
+            int[] stops = [];
+            t.Machine.callbacks.onStopsDrawn += s => stops = s;
+            while (true)
+            {
+                Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+                var o = t.Rules.Default.Evaluate(stops, 20);
+                if (o.FreeSpins > 0 && o.Bonuses + o.Custom == 0)
+                {
+                    awarded = o.FreeSpins;
+                    break;
+                }
+                t.UntilIdle(900f);
+            }
+            t.Host.Step(10);
+            Assert.Equal($"{awarded},0,200,20", store.GetString("ThemedPending"));
+            // Killed here.
+        }
+        using var again = new ThemedHost(store: store, wait: false);
+        var m = again.Machine;
+        Assert.True(again.Host.StepUntil(() => m.currentMode == m.modes.freeSpinMode, 10f), "the free spins were not taken up");
+        Assert.Equal(200, m.GameInfo.bet);
+        Assert.Contains(LuckyLounge.Platform.PlayerNotices.Of(again.Host.Engine).Posted, n => n.Contains($"{awarded} free spins", StringComparison.Ordinal));
+        again.UntilIdle(900f);
+        Assert.Equal(0, m.GameInfo.freeSpins);
+        Assert.Equal("", store.GetString("ThemedPending"));
+    }
+
+    [Theory]
+    [InlineData("x,1,100,20")]
+    [InlineData("3,0,7,20")]   // a bet the machine does not offer
+    [InlineData("-3,0,100,20")]
+    public void Rounds_to_play_that_do_not_read_are_dropped(string stored)
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetString("ThemedPending", stored);
+        using var t = new ThemedHost(store: store);
+        Assert.Equal(0, t.Machine.GameInfo.freeSpins);
+        Assert.Equal("", store.GetString("ThemedPending"));
+    }
+}
