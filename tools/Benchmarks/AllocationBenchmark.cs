@@ -12,7 +12,7 @@ namespace LuckyLounge.Benchmarks;
 /// has settled, and while a player keeps doing what the scene is for (the wheel spinning, the ring turning, the reels
 /// spinning): the visits of the allocation test, each for longer. Measured with the runtime's allocation counter of
 /// the main thread; the mean frame, the median frame and the largest, each the median over several runs.
-/// ALLOC_TYPES=1 lists the types allocated most.
+/// ALLOC_TYPES=1 lists the types allocated most; ALLOC_VISITS names some visits (separated by semicolons) instead of all.
 /// </summary>
 public static class AllocationBenchmark
 {
@@ -21,7 +21,8 @@ public static class AllocationBenchmark
 
     public static void Run()
     {
-        foreach (var visit in SceneVisits.All)
+        var only = Environment.GetEnvironmentVariable("ALLOC_VISITS")?.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        foreach (var visit in SceneVisits.All.Where(v => only == null || only.Contains(v.Name)))
         {
             var medians = new List<double>();
             var means = new List<double>();

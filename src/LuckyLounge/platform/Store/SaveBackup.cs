@@ -45,6 +45,26 @@ internal static class SaveBackup
     }
 
     /// <summary>
+    /// Copies the committed frames of the save's write-ahead log back into the save, from a connection of its own
+    /// (safe on any thread; a passive checkpoint waits for no writer and holds none up). A failure changes nothing:
+    /// the frames stay in the log, as safe there, and the next checkpoint takes them.
+    /// </summary>
+    public static void Checkpoint(string databasePath)
+    {
+        try
+        {
+            using var connection = Open(databasePath, readOnly: false);
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            cmd.ExecuteNonQuery();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // The next one tries again.
+        }
+    }
+
+    /// <summary>
     /// Puts the backup in place of the save at <paramref name="databasePath"/> (which must hold nothing yet: the
     /// damaged file has been set aside). False, with nothing written, when there is no backup or it is no good.
     /// </summary>

@@ -145,6 +145,7 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     public void EndFrame()
     {
         Commit(wait: false);
+        CheckpointStep();
         BackupStep();
     }
 
@@ -458,6 +459,9 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             throw new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
+        // NOTE: no checkpoint inside a frame's commit: copying the log back into the file (and flushing it to the
+        // disk) is done on another thread every few seconds (CheckpointStep), so no frame waits for it.
+        Execute("PRAGMA wal_autocheckpoint=0");
         if (fresh) CreateSchema();
         else SqliteLedger.CreateSchema(_connection, null); // a save from before the journal gets its tables
         if (load) Load();
@@ -594,6 +598,24 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     /// <summary>The backup being made on another thread, if one is (tests wait on it).</summary>
     internal Task? PendingBackup => _backup;
 
+    /// <summary>Frames between two checkpoints of the write-ahead log, each made on another thread.</summary>
+    const int CheckpointEveryFrames = 300;
+    Task? _checkpoint;
+    int _framesSinceCheckpoint;
+
+    /// <summary>
+    /// Every <see cref="CheckpointEveryFrames"/> frames, the log's committed frames are copied back into the save by
+    /// a connection of its own on another thread (a passive checkpoint: it never holds up a commit).
+    /// </summary>
+    void CheckpointStep()
+    {
+        if (_checkpoint is { IsCompleted: true }) _checkpoint = null;
+        if (_checkpoint != null || _connection == null || ++_framesSinceCheckpoint < CheckpointEveryFrames) return;
+        _framesSinceCheckpoint = 0;
+        var path = DatabasePath;
+        _checkpoint = Task.Run(() => SaveBackup.Checkpoint(path));
+    }
+
     /// <summary>
     /// Every <see cref="BackupEveryFrames"/> frames of a save that is being written, a backup is made on another
     /// thread (its own connection reads the save while this one writes), so no frame waits for it.
@@ -626,6 +648,8 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     /// <summary>A backup now, waiting for it: the last act of a clean exit.</summary>
     void BackupNow()
     {
+        _checkpoint?.Wait();
+        _checkpoint = null;
         if (_backup != null)
         {
             _backup.Wait();
