@@ -108,7 +108,7 @@ public class HomeLobbyTests
         LuckyLounge.Wallet.DataManager.Instance!.AddCoins(77);
         host.Engine.Scenes.LoadScene("HomeScene");
         host.Step(2);
-        Assert.Equal((10000000 + 77).ToString(CultureInfo.InvariantCulture), host.Text("Canvas/Header/Coins/CoinTex"));
+        Assert.Equal("10,000,077", host.Text("Canvas/Header/Coins/CoinTex"));
         Assert.Single(host.Engine.FindObjectsOfType<LuckyLounge.Wallet.DataManager>());
     }
 

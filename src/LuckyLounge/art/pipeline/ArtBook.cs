@@ -13,7 +13,7 @@ namespace LuckyLounge.Art.Pipeline;
 public static class ArtBook
 {
     /// <summary>Raise whenever any drawing changes, so old caches are not used.</summary>
-    public const string Version = "15";
+    public const string Version = "16";
 
     /// <summary>
     /// Fills <paramref name="lib"/> with every picture: from the cache in <paramref name="cacheDir"/> when it holds this

@@ -43,7 +43,7 @@ public sealed class ReelPayTable : Component
     public static string PaysOf(Slots.Common.IconInfo icon)
     {
         var rows = new List<string>();
-        void Row(int n, float x) { if (x > 0) rows.Add($"{n}   x{x.ToString("0.##", Inv)}"); }
+        void Row(int n, float x) { if (x > 0) rows.Add($"{n}   x{x.ToString("#,0.##", Inv)}"); }
         Row(5, icon.xFive);
         Row(4, icon.xFour);
         Row(3, icon.xThree);
