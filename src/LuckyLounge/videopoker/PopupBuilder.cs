@@ -132,37 +132,13 @@ internal static class PopupBuilder
         return animator;
     }
 
-    // The bet panel, centred over the cards: the title and the slider on the left, the field on the right, all
-    // inside the panel's gold trim (which sits this far in from its edge).
-    const float BetPanelWidth = 900, BetPanelHeight = 290, BetTrim = 34;
-    static readonly Vector2 BetPanelAt = new(0, 150), BetPanelSize = new(BetPanelWidth, BetPanelHeight);
-    const float BetTitleY = -86, BetRowY = 14, BetEndsY = 70, SliderX = -140, SliderWidth = 480, KnobSize = 64;
-    const float FieldWidth = 240, FieldHeight = 84, FieldX = BetPanelWidth / 2 - BetTrim - 22 - FieldWidth / 2, FieldHintY = -48;
-
-    /// <summary>The drop-down bet panel over the table: a slider of the balance and a whole-number field.</summary>
-    public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table)
+    /// <summary>The drop-down bet panel, centred over the cards (<see cref="BetPanelBuilder"/>); OK and its close button put it away as SET BET does.</summary>
+    public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table, Action close)
     {
-        var panel = Widgets.Image(table, "BetPanel", "ui/popup", BetPanelAt, BetPanelSize, sliced: true, raycast: true).gameObject;
-        panel.transform.localScale = new Vector3(1, 0, 1);
-        panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
-        var t = panel.transform;
-        Widgets.Label(t, "Title", "CHOOSE YOUR BET", new Vector2(SliderX, BetTitleY), new Vector2(SliderWidth, 56), 40f, Theme.Gold);
-
-        var sliderGo = Widgets.Image(t, "Slider", "ui/slider_track", new Vector2(SliderX, BetRowY), new Vector2(SliderWidth, 40), sliced: true, raycast: true).gameObject;
-        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", new Vector2(0, 0), new Vector2(SliderWidth, 40), sliced: true);
-        // The knob takes the pointer too, so it can be caught wherever it rests, ends included.
-        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", new Vector2(0, 0), new Vector2(KnobSize), raycast: true);
-        var slider = sliderGo.AddComponent<Slider>(s =>
-        {
-            s.minValue = 0f;
-            s.maxValue = 1f;
-            s.fillRect = fill;
-            s.handleRect = handle.transform;
-        });
-        Widgets.Label(t, "Min", "1", new Vector2(SliderX - SliderWidth / 2, BetEndsY), new Vector2(80, 36), 26f, Theme.Cream);
-        Widgets.Label(t, "Max", "ALL", new Vector2(SliderX + SliderWidth / 2, BetEndsY), new Vector2(100, 36), 26f, Theme.Cream);
-
-        var field = BetField.Build(t, new Vector2(FieldX, BetRowY), new Vector2(FieldWidth, FieldHeight), FieldHintY, FieldWidth);
-        return (t, slider, field);
+        var parts = BetPanelBuilder.Build(table, BetPanelAt, BetPanelWidth, close);
+        return (parts.Panel, parts.Slider, parts.Field);
     }
+
+    const float BetPanelWidth = 900;
+    static readonly Vector2 BetPanelAt = new(0, 125);
 }
