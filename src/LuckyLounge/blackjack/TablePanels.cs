@@ -208,6 +208,13 @@ internal static class TablePanels
         var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);
         switches.Music = (Image)music.targetGraphic!;
         switches.Sound = (Image)sound.targetGraphic!;
+        // The table's rules page, written into the data folder from the same words as HOW TO PLAY.
+        var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, 200), new Vector2(440, 84), () =>
+        {
+            SoundController.Sound?.ClickBtn();
+            if (!canvas.gameObject.Engine.App.OpenPage(RulesPageName, RulesHtml())) canvas.gameObject.Engine.Log.Write("The rules page could not be opened: " + RulesPageName);
+        }, 34, click: false);
+        Widgets.Image(rules.transform, "Info", "ui/info", new Vector2(-180, 0), new Vector2(52, 52), preserveAspect: true);
 
         var exit = Widgets.Node(panel, "Quit Game", new Vector2(0, 210), new Vector2(820, 140));
         Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, new Vector2(520, 110), () => canvas.gameObject.Engine.App.Quit(), 40, click: false);
@@ -232,6 +239,13 @@ internal static class TablePanels
         Widgets.Label(panel.transform, "PerfectReturn", BlackjackReturn.PerfectPlayLine, new Vector2(0, 338), new Vector2(1180, 44), 32, Theme.Gold);
         menu.rules = rules;
     }
+
+    /// <summary>The rules page the options' link writes and opens.</summary>
+    public const string RulesPageName = "blackjack";
+
+    /// <summary>The table's rules page: HOW TO PLAY and the returns its panel states.</summary>
+    public static string RulesHtml() =>
+        RulesPage.Html("BLACKJACK", [("HOW TO PLAY", HowToPlayText)], notes: [BlackjackReturn.Line, BlackjackReturn.PerfectPlayLine]);
 
     /// <summary>This table's own rules, in plain words.</summary>
     public const string HowToPlayText =

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Tables;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -46,7 +47,8 @@ internal static class PopupBuilder
     static readonly Vector2 OptionsSize = new(820, 780), OptionsButton = new(520, 110);
     const float OptionsTitleY = -326, OptionsCloseX = 350, OptionsCloseY = -330, SwitchesY = -190, SwitchesApart = 240, SwitchSize = 120;
     const float LobbyY = -10, RulesY = 112, RulesNoteY = 168, QuitY = 282;
-    public const string RulesAddress = "https://luckylounge.example/rules/video-poker";
+    /// <summary>The rules page the options' link writes and opens (from the same words as HOW TO PLAY).</summary>
+    public const string RulesPageName = "video-poker";
 
     /// <summary>The options popup, resting off screen to the right; <see cref="TableMenu.Move"/> slides it in.</summary>
     public static Transform Options(Transform canvas, Common common, Action<GameObject, GameObject, Transform> bind)
@@ -69,13 +71,13 @@ internal static class PopupBuilder
             g.icon = home.gameObject;
         });
 
-        // The link opens the address held in its third child; the player reads a label, not the address.
+        // The link writes the table's rules page into the data folder and opens it; its third child names the page.
         var link = Widgets.Node(options.transform, "Rules", new Vector2(0, RulesY), new Vector2(620, 90));
         Widgets.Image(link.transform, "Info", "ui/info", new Vector2(-250, 0), new Vector2(56, 56)).preserveAspect = true;
         var linkButton = Widgets.Image(link.transform, "Open", "ui/button_purple", new Vector2(30, 0), new Vector2(440, 84), sliced: true, raycast: true).gameObject;
-        linkButton.AddComponent<ControlBTNScript>();
-        Widgets.Label(linkButton.transform, "Label", "RULES ONLINE", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
-        Widgets.Label(link.transform, "Address", RulesAddress, Vector2.Zero, Vector2.Zero, 1f).enabled = false;
+        linkButton.AddComponent<ControlBTNScript>(c => c.page = () => (RulesPageName, RulesHtml()));
+        Widgets.Label(linkButton.transform, "Label", "FULL RULES", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
+        Widgets.Label(link.transform, "Address", RulesPageName, Vector2.Zero, Vector2.Zero, 1f).enabled = false;
         Widgets.Label(link.transform, "Note", "Opens the full rules in your web browser", new Vector2(30, RulesNoteY - RulesY), new Vector2(640, 32), 24f,
             new Color(0.85f, 0.85f, 0.92f), bold: false);
 
@@ -88,6 +90,24 @@ internal static class PopupBuilder
         return t;
     }
 
+    /// <summary>HOW TO PLAY, page by page: the popup's pages and the rules page say the same.</summary>
+    public static readonly (string title, string body)[] HowToPages =
+    [
+        ("PLACE YOUR BET",
+         "Set your bet with - and +, with MAX BET, or with SET BET\n(slide, or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
+        ("HOLD AND DRAW",
+         "Tap the cards you want to keep, or press keys 1 to 5.\nA HOLD plate shows under each kept card;\ntap it again to let it go.\n\nPress DRAW: every card you did not hold is replaced."),
+        ("WINNING HANDS",
+         "From a pair of jacks or better up to a royal flush,\nthe pay table shows what each hand pays\nfor your bet; the lit column is yours.\n\nAces count high only: A-2-3-4-5 is no straight."),
+        ("DOUBLE UP",
+         "After a win you may gamble it on a hidden card.\nRight colour: x2. Right suit: x4.\nUp to five cards in a row!\n\nTAKE keeps what you have. A wrong guess loses it all."),
+    ];
+
+    /// <summary>The table's rules page: HOW TO PLAY, the pays of a one-coin bet and the return with perfect play.</summary>
+    public static string RulesHtml() => RulesPage.Html("VIDEO POKER: JACKS OR BETTER", HowToPages,
+        TableData.RowNames.Zip(TableData.ValueOri, (name, pay) => (name, pay.ToString(System.Globalization.CultureInfo.InvariantCulture) + " for 1")),
+        ["With perfect play the table returns 98.08 % of the coins staked."]);
+
     public static Animator HowTo(Transform canvas, Common common)
     {
                 var panel = Widgets.Image(canvas, "HowToPlay", "ui/popup", new Vector2(0, 0), new Vector2(1320, 800), sliced: true, raycast: true).gameObject;
@@ -95,17 +115,7 @@ internal static class PopupBuilder
         var animator = panel.AddZoomAnimator();
         Widgets.IconButton(t, "Close", "ui/close", new Vector2(600, -345), new Vector2(84), () => common.OpenPopup(animator));
 
-        var pages = new (string title, string body)[]
-        {
-            ("PLACE YOUR BET",
-             "Set your bet with - and +, with MAX BET, or with SET BET\n(slide, or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
-            ("HOLD AND DRAW",
-             "Tap the cards you want to keep, or press keys 1 to 5.\nA HOLD plate shows under each kept card;\ntap it again to let it go.\n\nPress DRAW: every card you did not hold is replaced."),
-            ("WINNING HANDS",
-             "From a pair of jacks or better up to a royal flush,\nthe pay table shows what each hand pays\nfor your bet; the lit column is yours.\n\nAces count high only: A-2-3-4-5 is no straight."),
-            ("DOUBLE UP",
-             "After a win you may gamble it on a hidden card.\nRight colour: x2. Right suit: x4.\nUp to five cards in a row!\n\nTAKE keeps what you have. A wrong guess loses it all."),
-        };
+        var pages = HowToPages;
         var groups = new GameObject[pages.Length];
         var dots = new Image[pages.Length];
         for (var i = 0; i < pages.Length; i++)
