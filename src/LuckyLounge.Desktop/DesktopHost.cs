@@ -202,6 +202,9 @@ public sealed class DesktopHost
         renderer.Textures.Log = line => engine.Log.Write((object)line);
         renderer.Textures.TraceUploads = stats != null;
         var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
+        // The first scene is open already; every later one is covered while its pages go up to the card.
+        var cover = new SceneCover();
+        engine.Scenes.SceneLoaded += _ => cover.SceneOpened();
         // SIGTERM (and Ctrl+C) end the game as its quit button does: the loop ends and the save closes cleanly.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
@@ -248,6 +251,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            renderer.Textures.BeginFrame();
             world.Draw(worldList, width, height);
             trace.Mark(FrameTrace.Phase.World);
             stats?.DrawStarted();
@@ -255,8 +259,12 @@ public sealed class DesktopHost
             // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
             Rlgl.DrawRenderBatchActive();
             stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
+            cover.FrameDrawn(renderer.Textures.Missing > 0, Raylib.GetFrameTime());
+            if (cover.Alpha > 0f)
+                Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(BarColour.R, BarColour.G, BarColour.B, (byte)(cover.Alpha * 255f + 0.5f)));
             trace.Mark(FrameTrace.Phase.Canvas);
-            var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter;
+            // A screenshot shows the scene whole, never its cover.
+            var shoot = options.ScreenshotFile != null && engine.Clock.unscaledTime >= options.ScreenshotAfter && cover.Complete;
             var shot = default(Image);
             if (shoot)
             {
@@ -269,13 +277,15 @@ public sealed class DesktopHost
 
             #endregion
 
-            if (firstFrame)
+            // The first frame that shows the scene whole.
+            if (firstFrame && cover.Complete)
             {
                 firstFrame = false;
                 engine.Log.Write($"first frame after {StartupTiming.FirstFrameDrawn():0} ms");
             }
             if (shoot) return SaveScreenshot(engine, shot, options.ScreenshotFile!);
             stats?.FrameEnded(engine.Log);
+            trace.WriteReport();
         }
         if (_signal is { } signal) engine.Log.Notice($"Closing on {signal}: the game is saved as at a normal quit.");
         return 0;

@@ -62,4 +62,44 @@ public static unsafe class Downscaler
             dst[x] = (byte)Math.Clamp(sum / step + 0.5f, 0f, 255f);
         }
     }
+
+    /// <summary>
+    /// The next smaller level of a texture's chain (<paramref name="toWidth"/> by <paramref name="toHeight"/>, each
+    /// half of the last, rounded down): every pixel the bilinear sample of the level above at its centre, edges
+    /// clamped, weighed in 256ths and rounded at each step, as a software renderer makes the chain by drawing each
+    /// level into the next with linear filtering (its levels and these match to within one step in a few pixels).
+    /// </summary>
+    public static void HalveLinear(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int toWidth, int toHeight)
+    {
+        if (source.Length < width * height * 4 || target.Length < toWidth * toHeight * 4) throw new ArgumentException("Pixel buffers too small.");
+        fixed (byte* src = source)
+        fixed (byte* dst = target)
+        {
+            var (s, d) = ((IntPtr)src, (IntPtr)dst);
+            Parallel.For(0, toHeight, y => HalveRow((byte*)s, width, height, (byte*)d + y * toWidth * 4, toWidth, toHeight, y));
+        }
+    }
+
+    static void HalveRow(byte* src, int width, int height, byte* dst, int toWidth, int toHeight, int y)
+    {
+        var py = (y + 0.5f) * height / toHeight - 0.5f;
+        var y0 = (int)MathF.Floor(py);
+        var fy = py - y0;
+        var r0 = src + Math.Clamp(y0, 0, height - 1) * width * 4;
+        var r1 = src + Math.Clamp(y0 + 1, 0, height - 1) * width * 4;
+        for (var x = 0; x < toWidth; x++)
+        {
+            var px = (x + 0.5f) * width / toWidth - 0.5f;
+            var x0 = (int)MathF.Floor(px);
+            var fx = px - x0;
+            int a = Math.Clamp(x0, 0, width - 1) * 4, b = Math.Clamp(x0 + 1, 0, width - 1) * 4;
+            int wx = (int)(fx * 256f + 0.5f), wy = (int)(fy * 256f + 0.5f);
+            for (var c = 0; c < 4; c++)
+            {
+                var top = (r0[a + c] * (256 - wx) + r0[b + c] * wx + 128) >> 8;
+                var bottom = (r1[a + c] * (256 - wx) + r1[b + c] * wx + 128) >> 8;
+                dst[x * 4 + c] = (byte)((top * (256 - wy) + bottom * wy + 128) >> 8);
+            }
+        }
+    }
 }

@@ -72,7 +72,7 @@ public sealed class FrameStats
         var cpuPerFrame = (cpu - _cpuAtWindowStart) / Window;
         _cpuAtWindowStart = cpu;
         log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}), " +
+            $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}, largest {Largest(_frameBytes)}), " +
             $"{Median(_quads)} quads, {Median(_batches)} batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB, " +
             $"textures on the card {_textureBytes / 1048576.0:0.0} MB, processor {cpuPerFrame:0.00} ms/frame on all threads, " +
@@ -101,6 +101,8 @@ public sealed class FrameStats
     }
 
     static double Mean(long[] values) => values.Average();
+
+    static long Largest(long[] values) => values.Max();
 
     double _cpuAtWindowStart = ProcessorMilliseconds();
 

@@ -122,7 +122,8 @@ public sealed class RaylibRenderer : IDisposable
         var srcH = Math.Max(1f, Math.Abs(c.Source.height));
         var onScreen = Math.Max(Vector2.Distance(c.P0, c.P1) / srcW, Vector2.Distance(c.P0, c.P3) / srcH) * _viewport.Scale;
         var whole = c.Source.x == 0 && c.Source.y == 0 && c.Source.width == texture.Width && c.Source.height == texture.Height;
-        var gpu = _textures.Get(texture, onScreen, whole);
+        // A page still on its way to the card is not drawn this frame.
+        if (!_textures.TryGet(texture, onScreen, out var gpu, whole)) return;
         var u0 = c.Source.x / texture.Width;
         var v0 = c.Source.y / texture.Height;
         var u1 = (c.Source.x + c.Source.width) / texture.Width;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using GameTexture = LuckyLounge.Platform.Graphics.Texture;
@@ -7,10 +8,13 @@ namespace LuckyLounge.Desktop;
 /// <summary>
 /// Copies of the game's textures on the graphics card. A texture is uploaded the first time it is drawn and
 /// again when its version changes; it gains mipmaps once it has been drawn at under half its size for half a second
-/// of frames in a row (not while it merely grows in from nothing). Once on
-/// the card a texture that can read its pixels again lets go of them, and a copy not drawn for half a minute
-/// is freed (it comes back from the disk cache when it is drawn again), as is the copy of a texture the game
-/// no longer holds.
+/// of frames in a row (not while it merely grows in from nothing). A texture that can read its pixels again (a page
+/// of the picture cache) is made ready off the main thread: read, premultiplied and shrunk to the size it is shown
+/// outside the managed heap, then uploaded in a later frame, a few megabytes a frame, so no frame waits for a page;
+/// until then it is not drawn (<see cref="TryGet"/> says so, and <see cref="Missing"/> counts it). Its copy is
+/// made again at the size it is shown in the same way while the old copy goes on drawing. A copy not drawn for half
+/// a minute is freed (it comes back from the disk cache when it is drawn again), as is the copy of a texture the
+/// game no longer holds.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -23,6 +27,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Textures smaller than this are not worth a second upload at their shown size.</summary>
     const long FitAtLeastPixels = 512 * 512;
     const int FreeUnusedAfterFrames = 1800;
+    /// <summary>Bytes sent to the card in one frame beyond the first texture: a software renderer takes some 0.6 ms a megabyte.</summary>
+    const long UploadBytesPerFrame = 12L << 20;
 
     sealed class Uploaded
     {
@@ -38,17 +44,43 @@ public sealed class TextureCache : IDisposable
         /// <summary>The largest it was drawn (window pixels per texture pixel) this second and the last.</summary>
         public float PeakNow, PeakBefore;
         public int Since;
+        /// <summary>A copy at another size on its way, which takes this one's place once it is ready.</summary>
+        public Prepared? Refit;
         public WeakReference<GameTexture> Owner = null!;
         public TextureCache Cache = null!;
     }
 
-    readonly List<Uploaded> _all = new();
-    int _frames;
-    long _releasedBytes;
-    int _lastUpload;
+    /// <summary>A texture's pixels made ready for the card on another thread: premultiplied, at the size its copy takes.</summary>
+    sealed unsafe class Prepared(GameTexture texture, float scale, bool mipmaps = false)
+    {
+        public readonly GameTexture Texture = texture;
+        public readonly float Scale = scale;
+        /// <summary>Whether the copy carries its smaller levels too (a texture shown small), made here rather than by the driver.</summary>
+        public readonly bool Mipmaps = mipmaps;
+        public int Levels = 1;
+        public Task Job = Task.CompletedTask;
+        public byte* Data;
+        public int Width, Height;
+        public string? Problem;
+        public double Milliseconds;
+        /// <summary>The last frame that asked to draw it.</summary>
+        public int LastAsked;
+        public long Bytes;
 
-    /// <summary>Pixels let go since the last collection beyond which, once uploads pause, the memory goes back at once.</summary>
-    const long CollectAfterBytes = 16L << 20;
+        public void Free()
+        {
+            NativeMemory.Free(Data);
+            Data = null;
+        }
+    }
+
+    readonly List<Uploaded> _all = new();
+    readonly Dictionary<GameTexture, Prepared> _preparing = new(ReferenceEqualityComparer.Instance);
+    readonly List<Prepared> _abandoned = new();
+    int _frames;
+    int _lastUpload;
+    long _uploadedThisFrame;
+    bool _trimPending;
 
     /// <summary>Where problems (a page that could not be read) are reported.</summary>
     public Action<string>? Log { get; set; }
@@ -57,6 +89,12 @@ public sealed class TextureCache : IDisposable
     public bool TraceUploads { get; set; }
 
     public int Count => _all.Count;
+
+    /// <summary>Draws skipped this frame because their texture was not on the card yet.</summary>
+    public int Missing { get; private set; }
+
+    /// <summary>Textures being made ready for the card.</summary>
+    public int Preparing => _preparing.Count;
 
     /// <summary>Bytes the copies take on the card, mipmaps included.</summary>
     public long Bytes
@@ -74,26 +112,31 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// The card's copy of <paramref name="texture"/>, drawn at <paramref name="pixelsPerTexel"/> window pixels per
     /// texture pixel; <paramref name="wholeTexture"/> when the draw shows all of it (a background), whose size on
-    /// screen is then the size the copy needs.
+    /// screen is then the size the copy needs. False (and the draw is to be skipped) while a page is still being
+    /// made ready for the card.
     /// </summary>
-    public Texture2D Get(GameTexture texture, float pixelsPerTexel, bool wholeTexture = false)
+    public bool TryGet(GameTexture texture, float pixelsPerTexel, out Texture2D gpu, bool wholeTexture = false)
     {
         if (texture.BackendHandle is not Uploaded up || up.Cache != this)
         {
-            up = new Uploaded { Owner = new WeakReference<GameTexture>(texture), Cache = this, Version = texture.Version, Smooth = texture.Smooth, Since = _frames };
-            if (wholeTexture && FitsShownSize(texture) && pixelsPerTexel >= NoticeableAbove) up.Scale = ScaleFor(pixelsPerTexel);
-            up.Gpu = Upload(texture, up.Scale);
-            ApplyFilter(up);
-            texture.BackendHandle = up;
-            _all.Add(up);
-            _lastUpload = _frames;
-            if (TraceUploads) Log?.Invoke($"texture uploaded: {texture.Name} {texture.Width}x{texture.Height}");
+            if (!texture.CanRelease)
+            {
+                // Pixels the game holds in memory (a flat white, a picture drawn at run time) go up at once.
+                up = Add(texture, UploadHeld(texture), 1f);
+            }
+            else if (TakeReady(texture, pixelsPerTexel, wholeTexture) is { } ready) up = ready;
+            else
+            {
+                gpu = default;
+                Missing++;
+                return false;
+            }
         }
         else if (up.Version != texture.Version)
         {
             up.Version = texture.Version;
             // Rewritten pixels go to a copy of the texture's full size (a shrunk one is replaced).
-            if (up.Scale < 1f) Refit(texture, up, 1f);
+            if (up.Scale < 1f) Replace(up, UploadHeld(texture), 1f);
             else
             {
                 Update(up.Gpu, texture);
@@ -115,14 +158,68 @@ public sealed class TextureCache : IDisposable
             up.SmallFrames = up.LastSmall == _frames - 1 ? up.SmallFrames + 1 : 1;
             up.LastSmall = _frames;
         }
-        if (!up.Mipmapped && up.SmallFrames >= MipmapAfterFrames)
+        if (!up.Mipmapped && up.SmallFrames >= MipmapAfterFrames && up.Refit == null)
         {
-            Raylib.GenTextureMipmaps(ref up.Gpu);
-            up.Mipmapped = true;
-            ApplyFilter(up);
+            if (texture.CanRelease)
+            {
+                // A page's levels are made beside the frames with a copy of its own; the driver would take tens of
+                // milliseconds of this frame for a large one.
+                up.Refit = Prepare(texture, up.Scale, mipmaps: true);
+                up.SmallFrames = 0;
+            }
+            else
+            {
+                Raylib.GenTextureMipmaps(ref up.Gpu);
+                up.Mipmapped = true;
+                ApplyFilter(up);
+            }
             if (TraceUploads) Log?.Invoke($"texture mipmapped: {texture.Name} drawn at {pixelsPerTexel:0.00}");
         }
-        return up.Gpu;
+        gpu = up.Gpu;
+        return true;
+    }
+
+    /// <summary>The copy of a page made ready on another thread, uploaded now if this frame has room for it; else null, and its making under way.</summary>
+    Uploaded? TakeReady(GameTexture texture, float pixelsPerTexel, bool wholeTexture)
+    {
+        if (!_preparing.TryGetValue(texture, out var prepared))
+        {
+            var scale = wholeTexture && FitsShownSize(texture) && pixelsPerTexel >= NoticeableAbove ? ScaleFor(pixelsPerTexel) : 1f;
+            _preparing.Add(texture, prepared = Prepare(texture, scale));
+            prepared.LastAsked = _frames;
+            return null;
+        }
+        prepared.LastAsked = _frames;
+        if (!prepared.Job.IsCompleted || !RoomFor(prepared)) return null;
+        _preparing.Remove(texture);
+        return Add(texture, UploadPrepared(prepared), prepared.Scale);
+    }
+
+    bool RoomFor(Prepared prepared) => _uploadedThisFrame == 0 || _uploadedThisFrame + prepared.Bytes <= UploadBytesPerFrame;
+
+    Uploaded Add(GameTexture texture, Texture2D gpu, float scale)
+    {
+        var up = new Uploaded { Owner = new WeakReference<GameTexture>(texture), Cache = this, Version = texture.Version, Smooth = texture.Smooth, Since = _frames, Gpu = gpu, Scale = scale };
+        ApplyFilter(up);
+        texture.BackendHandle = up;
+        _all.Add(up);
+        _lastUpload = _frames;
+        return up;
+    }
+
+    /// <summary>Puts a new copy in the place of the old one (at another size, or with its smaller levels).</summary>
+    void Replace(Uploaded up, Texture2D gpu, float scale, bool mipmapped = false)
+    {
+        // Quads already queued may still read the old copy.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(up.Gpu);
+        up.Gpu = gpu;
+        up.Scale = scale;
+        up.Mipmapped = mipmapped;
+        up.SmallFrames = 0;
+        up.Since = _frames;
+        ApplyFilter(up);
+        _lastUpload = _frames;
     }
 
     static void ApplyFilter(Uploaded up)
@@ -132,28 +229,119 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(up.Gpu, TextureWrap.Clamp);
     }
 
-    Texture2D Upload(GameTexture texture, float scale)
+    #region Making pages ready off the main thread
+
+    /// <summary>Starts reading, premultiplying and (below a scale of 1) shrinking a page on the thread pool, with its smaller levels when asked.</summary>
+    static Prepared Prepare(GameTexture texture, float scale, bool mipmaps = false)
     {
-        byte[] pixels;
+        var prepared = new Prepared(texture, scale, mipmaps);
+        prepared.Job = Task.Run(() => Make(prepared));
+        return prepared;
+    }
+
+    static unsafe void Make(Prepared p)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var texture = p.Texture;
+        var size = (long)texture.Width * texture.Height * 4;
+        var full = (byte*)NativeMemory.Alloc((nuint)size);
         try
         {
-            pixels = texture.Pixels;
+            var span = new Span<byte>(full, (int)size);
+            try
+            {
+                texture.ReadInto(span);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // A page that cannot be read any more shows as nothing rather than stopping the game.
+                p.Problem = e.Message;
+                span.Clear();
+            }
+            // The texture keeps no pixels of its own once they are on their way to the card.
+            texture.ReleasePixels();
+            Premultiply(span);
+            if (p.Scale < 1f)
+            {
+                var (w, h) = (Math.Max(1, (int)MathF.Round(texture.Width * p.Scale)), Math.Max(1, (int)MathF.Round(texture.Height * p.Scale)));
+                var shrunk = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
+                Downscaler.Shrink(span, texture.Width, texture.Height, new Span<byte>(shrunk, w * h * 4), w, h);
+                NativeMemory.Free(full);
+                full = shrunk;
+                (p.Width, p.Height) = (w, h);
+            }
+            else (p.Width, p.Height) = (texture.Width, texture.Height);
+            p.Bytes = (long)p.Width * p.Height * 4;
+            if (p.Mipmaps) full = WithLevels(p, full);
+            p.Data = full;
+            full = null;
         }
-        catch (InvalidDataException e)
+        finally
         {
-            // A page that cannot be read any more shows as nothing rather than stopping the game.
-            Log?.Invoke($"The picture page '{texture.Name}' could not be read: {e.Message}");
-            return UploadRaw(new byte[texture.Width * texture.Height * 4], texture.Width, texture.Height);
+            NativeMemory.Free(full);
+            p.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
-        if (texture.CanRelease)
+    }
+
+    /// <summary>
+    /// The premultiplied pixels followed by each smaller level, halved (rounded down, as the driver counts them) down
+    /// to one pixel, each drawn from the one before as the driver draws them (a bilinear sample at every pixel's centre).
+    /// </summary>
+    static unsafe byte* WithLevels(Prepared p, byte* top)
+    {
+        int w = p.Width, h = p.Height, levels = 1;
+        long total = (long)w * h * 4;
+        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
         {
-            // The pixels are let go after the upload, so they can be premultiplied where they lie.
-            Premultiply(pixels);
-            var gpu = scale < 1f ? UploadShrunk(pixels, texture.Width, texture.Height, scale) : UploadRaw(pixels, texture.Width, texture.Height);
-            if (texture.ReleasePixels()) _releasedBytes += pixels.Length;
-            return gpu;
+            (lw, lh) = (Math.Max(1, lw / 2), Math.Max(1, lh / 2));
+            total += (long)lw * lh * 4;
         }
-        return WithPremultipliedCopy(pixels, p => UploadRaw(p, texture.Width, texture.Height));
+        var all = (byte*)NativeMemory.Alloc((nuint)total);
+        Buffer.MemoryCopy(top, all, total, (long)w * h * 4);
+        NativeMemory.Free(top);
+        var at = all;
+        for (var level = 1; level < levels; level++)
+        {
+            var (nw, nh) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            var next = at + (long)w * h * 4;
+            Downscaler.HalveLinear(new ReadOnlySpan<byte>(at, w * h * 4), w, h, new Span<byte>(next, nw * nh * 4), nw, nh);
+            at = next;
+            (w, h) = (nw, nh);
+        }
+        p.Levels = levels;
+        p.Bytes = total;
+        return all;
+    }
+
+    unsafe Texture2D UploadPrepared(Prepared p)
+    {
+        var started = Stopwatch.GetTimestamp();
+        Texture2D gpu;
+        if (p.Job.IsFaulted || p.Data == null)
+        {
+            Log?.Invoke($"The picture page '{p.Texture.Name}' could not be made ready: {p.Job.Exception?.GetBaseException().Message}");
+            gpu = UploadRaw(new byte[p.Texture.Width * p.Texture.Height * 4], p.Texture.Width, p.Texture.Height);
+        }
+        else
+        {
+            if (p.Problem != null) Log?.Invoke($"The picture page '{p.Texture.Name}' could not be read: {p.Problem}");
+            gpu = UploadRaw(new Span<byte>(p.Data, (int)p.Bytes), p.Width, p.Height, p.Levels);
+        }
+        _uploadedThisFrame += p.Bytes;
+        p.Free();
+        if (TraceUploads)
+            Log?.Invoke($"texture uploaded: {p.Texture.Name} {p.Width}x{p.Height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms, made ready in {p.Milliseconds:0.0} ms beside the frames");
+        return gpu;
+    }
+
+    #endregion
+
+    /// <summary>Uploads pixels the game holds, through a premultiplied copy made outside the managed heap.</summary>
+    Texture2D UploadHeld(GameTexture texture)
+    {
+        var gpu = WithPremultipliedCopy(texture.Pixels, p => UploadRaw(p, texture.Width, texture.Height));
+        _uploadedThisFrame += (long)texture.Width * texture.Height * 4;
+        return gpu;
     }
 
     static void Update(Texture2D gpu, GameTexture texture) =>
@@ -176,23 +364,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    static unsafe Texture2D UploadShrunk(byte[] premultiplied, int width, int height, float scale)
-    {
-        var (w, h) = (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
-        var shrunk = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
-        try
-        {
-            var target = new Span<byte>(shrunk, w * h * 4);
-            Downscaler.Shrink(premultiplied, width, height, target, w, h);
-            return UploadRaw(target, w, h);
-        }
-        finally
-        {
-            NativeMemory.Free(shrunk);
-        }
-    }
-
-    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height)
+    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height, int levels = 1)
     {
         fixed (byte* p = premultiplied)
         {
@@ -201,7 +373,7 @@ public sealed class TextureCache : IDisposable
                 Data = p,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);
@@ -221,22 +393,34 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Call before the frame's drawing: copies made again at another size take their old ones' places, as the frame has room.</summary>
+    public void BeginFrame()
+    {
+        Missing = 0;
+        _uploadedThisFrame = 0;
+        foreach (var up in _all)
+        {
+            if (up.Refit is not { } next || !next.Job.IsCompleted || !RoomFor(next)) continue;
+            up.Refit = null;
+            Replace(up, UploadPrepared(next), next.Scale, next.Mipmaps);
+            if (TraceUploads) Log?.Invoke($"texture refitted: {next.Texture.Name} at {next.Scale:0.###} of {next.Texture.Width}x{next.Texture.Height}{(next.Mipmaps ? " with its smaller levels" : "")}");
+        }
+    }
+
     /// <summary>Now and then frees the copies of textures the game no longer holds or has not drawn for a while.</summary>
     public void EndFrame()
     {
         ++_frames;
-        if (_releasedBytes >= CollectAfterBytes && _frames - _lastUpload > 30)
+        ForgetAbandoned();
+        if (_lastUpload == _frames - 1) _trimPending = true;
+        else if (_trimPending && _frames - _lastUpload > 30 && _preparing.Count == 0)
         {
-            // A screen's pages have just been read and uploaded: their pixels are garbage now, tens of megabytes of
-            // it, which the collector would otherwise keep for a long while. One collection gives it back, with the
-            // regions it emptied (an ordinary one keeps them for later: some 14 MB), and the graphics driver's freed
-            // blocks go back too.
-            _releasedBytes = 0;
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // A screen's pages have gone up, each from a buffer outside the managed heap that was freed at once (so
+            // no garbage is left for the collector); what the allocator and the graphics driver keep of them goes back.
+            _trimPending = false;
+            var started = Stopwatch.GetTimestamp();
             NativeHeap.Trim();
-            if (TraceUploads) Log?.Invoke($"memory given back in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+            if (TraceUploads) Log?.Invoke($"memory given back in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         }
         if (_frames % PeakFrames == 0) FitToShownSize();
         if (_frames % SweepEveryFrames != 0) return;
@@ -246,9 +430,26 @@ public sealed class TextureCache : IDisposable
             var held = up.Owner.TryGetTarget(out var owner);
             if (held && !(owner!.CanRelease && _frames - up.LastUsed > FreeUnusedAfterFrames)) continue;
             Raylib.UnloadTexture(up.Gpu);
+            if (up.Refit != null) _abandoned.Add(up.Refit);
             if (held && owner!.BackendHandle == up) owner.BackendHandle = null;
             _all.RemoveAt(i);
             if (held && TraceUploads) Log?.Invoke($"texture freed: {owner!.Name}");
+        }
+        // Pages made ready that nothing drew since (a screen left before they went up) are let go too.
+        foreach (var prepared in _preparing.Values)
+            if (prepared.Job.IsCompleted && _frames - prepared.LastAsked > FreeUnusedAfterFrames) _abandoned.Add(prepared);
+        foreach (var prepared in _abandoned)
+            if (_preparing.TryGetValue(prepared.Texture, out var waiting) && waiting == prepared) _preparing.Remove(prepared.Texture);
+    }
+
+    /// <summary>Frees the buffers of copies made ready that will never go up, once their making has ended.</summary>
+    void ForgetAbandoned()
+    {
+        for (var i = _abandoned.Count - 1; i >= 0; i--)
+        {
+            if (!_abandoned[i].Job.IsCompleted) continue;
+            _abandoned[i].Free();
+            _abandoned.RemoveAt(i);
         }
     }
 
@@ -256,7 +457,8 @@ public sealed class TextureCache : IDisposable
     /// Once a second: a large texture that can be read again, whose copy is drawn blown up, goes to the card again
     /// at the size it is now shown (in eighths of its own, never below half); one drawn for two seconds clearly
     /// smaller than its copy goes again smaller. A background on a small window takes the window's pixels, not the
-    /// canvas's; a window made larger gets them back.
+    /// canvas's; a window made larger gets them back. The new copy is made on another thread; the old one draws until
+    /// it is ready.
     /// </summary>
     void FitToShownSize()
     {
@@ -264,11 +466,11 @@ public sealed class TextureCache : IDisposable
         {
             var peak = MathF.Max(up.PeakNow, up.PeakBefore);
             (up.PeakBefore, up.PeakNow) = (up.PeakNow, 0f);
-            if (_frames - up.Since < 2 * PeakFrames || !up.Owner.TryGetTarget(out var texture) || !FitsShownSize(texture) || peak <= 0f) continue;
+            if (up.Refit != null || _frames - up.Since < 2 * PeakFrames || !up.Owner.TryGetTarget(out var texture) || !FitsShownSize(texture) || peak <= 0f) continue;
             var wanted = ScaleFor(peak);
             // Up as soon as the copy shows blown up; down only when clearly below a step, so a texture drawn at the
             // edge of one does not go back and forth.
-            if ((wanted > up.Scale && peak > up.Scale * 1.05f) || (wanted < up.Scale && peak <= wanted - 1f / 32f)) Refit(texture, up, wanted);
+            if ((wanted > up.Scale && peak > up.Scale * 1.05f) || (wanted < up.Scale && peak <= wanted - 1f / 32f)) up.Refit = Prepare(texture, wanted);
         }
     }
 
@@ -277,30 +479,19 @@ public sealed class TextureCache : IDisposable
     /// <summary>The size for a copy drawn at most this large: in eighths of the texture's, never below half.</summary>
     static float ScaleFor(float pixelsPerTexel) => Math.Clamp(MathF.Ceiling(pixelsPerTexel * 8f - 0.01f) / 8f, 0.5f, 1f);
 
-    void Refit(GameTexture texture, Uploaded up, float scale)
-    {
-        // Quads already queued may still read the old copy.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.UnloadTexture(up.Gpu);
-        up.Gpu = Upload(texture, scale);
-        // The pixels read again for this are garbage at once: let the next pause in uploads give them back.
-        _releasedBytes = Math.Max(_releasedBytes, CollectAfterBytes);
-        up.Scale = scale;
-        up.Mipmapped = false;
-        up.SmallFrames = 0;
-        up.Since = _frames;
-        ApplyFilter(up);
-        _lastUpload = _frames;
-        if (TraceUploads) Log?.Invoke($"texture refitted: {texture.Name} at {scale:0.###} of {texture.Width}x{texture.Height}");
-    }
-
     public void Dispose()
     {
         foreach (var up in _all)
         {
             Raylib.UnloadTexture(up.Gpu);
+            if (up.Refit != null) _abandoned.Add(up.Refit);
             up.Cache = null!;
         }
         _all.Clear();
+        _abandoned.AddRange(_preparing.Values);
+        _preparing.Clear();
+        // The window closes: the jobs still running finish before their buffers go.
+        foreach (var p in _abandoned) p.Job.Wait();
+        ForgetAbandoned();
     }
 }

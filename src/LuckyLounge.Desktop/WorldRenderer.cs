@@ -102,7 +102,9 @@ public sealed class WorldRenderer
             }
             // Every mesh and sprite samples its texture inside its own triangles (see WorldShader).
             if (WorldShader.Shared is { } shader) Raylib.BeginShaderMode(shader);
-            var texture = _textures.Get(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit)).Id;
+            // A page still on its way to the card is not drawn this frame.
+            if (!_textures.TryGet(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit), out var gpu)) continue;
+            var texture = gpu.Id;
             for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++)
             {
                 var draw = list.Draws[d];

@@ -41,6 +41,8 @@ public static class StoredKeys
     public const string LastWinSlot = "LastWinSlot";
     /// <summary>The themed slot's last win.</summary>
     public const string LastWinll = "LastWinll";
+    /// <summary>The themed slot's free spins and feast rounds still to play, and the bet and lines they play at ("free,feast,bet,lines").</summary>
+    public const string ThemedPending = "ThemedPending";
     /// <summary>Spins made over all slot machines.</summary>
     public const string SpinTimes = "SpinTimes";
     /// <summary>Scatter awards won.</summary>

@@ -15,4 +15,16 @@ public class DownscalerTests
         Downscaler.Shrink(source, from.Length, 2, target, to.Length, 1);
         Assert.Equal(Row(to), target);
     }
+
+    [Theory]
+    [InlineData(new byte[] { 255, 0, 0, 0 }, new byte[] { 128, 0 })]         // halves: the sample between two pixels, rounded
+    [InlineData(new byte[] { 200, 100, 50, 0, 40 }, new byte[] { 125, 10 })] // an odd row: samples at 0.75 and 3.25
+    [InlineData(new byte[] { 90, 30, 30, 90 }, new byte[] { 60, 60 })]
+    public void A_smaller_level_is_the_bilinear_sample_of_the_one_above_at_each_pixels_centre(byte[] from, byte[] to)
+    {
+        var source = Row(from).Concat(Row(from)).ToArray();
+        var target = new byte[to.Length * 4];
+        Downscaler.HalveLinear(source, from.Length, 2, target, to.Length, 1);
+        Assert.Equal(Row(to), target);
+    }
 }

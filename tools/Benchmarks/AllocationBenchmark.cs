@@ -1,98 +1,83 @@
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
-using LuckyLounge.Platform.UI;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
+using LuckyLounge.Tests.Platform;
 
 namespace LuckyLounge.Benchmarks;
 
 /// <summary>
-/// Managed bytes the engine allocates per headless frame (update and render pass) once a scene has settled:
-/// the lobby, the video poker table and the lobby with the lucky wheel spinning round after round. Measured
-/// with the runtime's allocation counter of the main thread; medians and means over several runs.
+/// Managed bytes the engine allocates per headless frame (update and both render passes) in every scene once it
+/// has settled, and while a player keeps doing what the scene is for (the wheel spinning, the ring turning, the reels
+/// spinning): the visits of the allocation test, each for longer. Measured with the runtime's allocation counter of
+/// the main thread; the mean frame, the median frame and the largest, each the median over several runs.
+/// ALLOC_TYPES=1 lists the types allocated most; ALLOC_VISITS names some visits (separated by semicolons) instead of all.
 /// </summary>
 public static class AllocationBenchmark
 {
     const int Runs = 5;
-    const int WarmFrames = 600;
-    const int Frames = 600;
+    const int Frames = 1200;
 
     public static void Run()
     {
-        foreach (var scene in Scenes)
+        var only = Environment.GetEnvironmentVariable("ALLOC_VISITS")?.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        foreach (var visit in SceneVisits.All.Where(v => only == null || only.Contains(v.Name)))
         {
             var medians = new List<double>();
             var means = new List<double>();
+            var largest = new List<double>();
             for (var run = 0; run < Runs; run++)
             {
-                var (median, mean) = Measure(scene, run);
+                var (median, mean, max) = Measure(visit, run);
                 medians.Add(median);
                 means.Add(mean);
+                largest.Add(max);
             }
             medians.Sort();
             means.Sort();
-            Console.WriteLine($"alloc: {scene.Name}: {medians[Runs / 2]:0} B per headless frame (median frame), {means[Runs / 2]:0} B on average (median of {Runs} runs of {Frames} frames)");
+            largest.Sort();
+            Console.WriteLine($"alloc: {visit.Name}: {means[Runs / 2]:0} B per headless frame on average, median frame {medians[Runs / 2]:0} B, " +
+                              $"largest {largest[Runs / 2]:0} B (median of {Runs} runs of {Frames} frames)");
         }
     }
 
-    /// <summary>A scene to measure: how to open it and what a player keeps doing in it.</summary>
-    public sealed record Scene(string Name, Action<HeadlessHost> Open, Action<HeadlessHost> EveryFrame);
-
-    static Button? _spin;
-
-    public static readonly Scene[] Scenes =
-    [
-        new("lobby", h => h.Open(HomeScene.Name), _ => { }),
-        new("video poker table", h => h.Open(VideoPoker.JackOrBetterScene.Name), _ => { }),
-        new("lucky wheel spinning", h =>
-        {
-            h.Open(HomeScene.Name);
-            h.Seconds(1.5f);
-            h.Press("Canvas/LuckyWheel");
-            h.Seconds(1f);
-            // Opening the wheel shows a rewarded advert; the player skips it.
-            LuckyLounge.Platform.Ads.AdsSdk.Simulated?.Layer?.SkipButton.Click();
-            h.Step();
-            _spin = h.Get<Button>("Canvas/SpinObj/Frame/SpinNormal");
-        }, h =>
-        {
-            // A new round as soon as the spin button is back, as a player tapping away would.
-            if (_spin is { interactable: true } && _spin.isActiveAndEnabled) _spin.Click();
-        }),
-    ];
-
-    static (double median, double mean) Measure(Scene scene, int seed)
+    static (double median, double mean, double max) Measure(SceneVisit visit, int seed)
     {
         var store = new MemoryStore();
         store.SetInt("CoinsGame", 10_000_000);
         using var host = new HeadlessHost(seed, store, Game.RegisterScenes);
-        scene.Open(host);
+        var play = visit.Open(host);
         var list = new DrawList();
-        for (var i = 0; i < WarmFrames; i++) Frame(host, scene, list);
+        var world = new WorldDrawList();
+        for (var i = 0; i < visit.WarmFrames; i++) Frame(host, play, list, world, i);
         using var types = Environment.GetEnvironmentVariable("ALLOC_TYPES") == "1" && seed == 0 ? new AllocationTypes() : null;
         if (types != null) types.On = true;
-        var bytes = new long[Frames];
-        for (var i = 0; i < Frames; i++)
+        var frames = Math.Min(Frames, visit.MaxFrames);
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(host, scene, list);
+            Frame(host, play, list, world, visit.WarmFrames + i);
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         if (types != null)
         {
             types.On = false;
             foreach (var (name, amount) in types.Bytes.OrderByDescending(p => p.Value).Take(25))
-                Console.WriteLine($"  {scene.Name}: {amount / Frames,8} B/frame  {name}");
+                Console.WriteLine($"  {visit.Name}: {amount / frames,8} B/frame  {name}");
         }
         var mean = bytes.Average();
+        var max = bytes.Max();
         Array.Sort(bytes);
-        return (bytes[Frames / 2], mean);
+        return (bytes[frames / 2], mean, max);
     }
 
-    static void Frame(HeadlessHost host, Scene scene, DrawList list)
+    static void Frame(HeadlessHost host, Action<int> play, DrawList list, WorldDrawList world, int frame)
     {
-        scene.EveryFrame(host);
+        play(frame);
         host.Engine.Tick(HeadlessHost.FrameTime);
+        host.Engine.RenderWorld(world);
         host.Engine.Render(list);
     }
 }

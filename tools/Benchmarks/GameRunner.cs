@@ -19,9 +19,13 @@ public sealed partial class GameRunner : IDisposable
         get { lock (_output) return _output.ToString(); }
     }
 
-    /// <summary>The built game's entry assembly, or null when src/LuckyLounge.Desktop has not been built.</summary>
+    /// <summary>
+    /// The built game's entry assembly, or null when src/LuckyLounge.Desktop has not been built. LUCKY_GAME names
+    /// another build's LuckyLounge.dll (a copy kept from before a change, to compare against).
+    /// </summary>
     public static string? FindGame()
     {
+        if (Environment.GetEnvironmentVariable("LUCKY_GAME") is { Length: > 0 } other) return File.Exists(other) ? other : null;
         var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
@@ -98,13 +102,18 @@ public sealed partial class GameRunner : IDisposable
     }
 
     /// <summary>The game's resident memory now, in MB (from /proc); 0 when it has ended.</summary>
-    public double ResidentMegabytes()
+    public double ResidentMegabytes() => Status("VmRSS:");
+
+    /// <summary>The most resident memory the game has had since it started, in MB (the kernel's own mark); 0 when it has ended.</summary>
+    public double PeakResidentMegabytes() => Status("VmHWM:");
+
+    double Status(string field)
     {
         try
         {
             foreach (var line in File.ReadLines($"/proc/{Process.Id}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return long.Parse(line[6..].Trim().Replace("kB", "").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return long.Parse(line[field.Length..].Trim().Replace("kB", "").Trim(), CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return 0;

@@ -17,10 +17,12 @@ public static class Program
         ("art", ArtBenchmark.Run),
         ("alloc", AllocationBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("openings", OpeningsBenchmark.Run),
         ("poker", PokerBenchmark.Run),
         ("blackjack", BlackjackBenchmark.Run),
         ("timeservice", TimeServiceBenchmark.Run),
         ("slots", SlotsBenchmark.Run),
+        ("cascade", CascadeBenchmark.Run),
         ("themed", ThemedBenchmark.Run),
     ];
 

@@ -22,6 +22,22 @@ internal sealed record ArtItem(string Name, int Width, int Height, Action<SKCanv
     /// <summary>Paints the picture and returns its straight-alpha RGBA pixels at its stored size.</summary>
     public byte[] PaintPixels()
     {
+        var straight = new byte[PixelWidth * PixelHeight * 4];
+        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
+        try
+        {
+            PaintInto(handle.AddrOfPinnedObject(), PixelWidth * 4);
+        }
+        finally { handle.Free(); }
+        return straight;
+    }
+
+    /// <summary>
+    /// Paints the picture and writes its straight-alpha RGBA pixels at <paramref name="target"/>, rows
+    /// <paramref name="rowBytes"/> apart (a place on a page: no copy of the picture of its own is made).
+    /// </summary>
+    public void PaintInto(IntPtr target, int rowBytes)
+    {
         int w = PixelWidth, h = PixelHeight;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -32,14 +48,7 @@ internal sealed record ArtItem(string Name, int Width, int Height, Action<SKCanv
             Paint(canvas, Width, Height);
             canvas.Flush();
         }
-        var straight = new byte[w * h * 4];
-        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = bitmap.PeekPixels();
-            pixmap.ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), w * 4, 0, 0);
-        }
-        finally { handle.Free(); }
-        return straight;
+        using var pixmap = bitmap.PeekPixels();
+        pixmap.ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), target, rowBytes, 0, 0);
     }
 }

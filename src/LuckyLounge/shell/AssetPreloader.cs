@@ -9,17 +9,21 @@ namespace LuckyLounge.Shell;
 /// Makes or reads the game's pictures and sounds on a background thread while the window opens and the
 /// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
 /// swapped for the real assets and music that was playing silence starts again with its real clip. The video
-/// poker odds are made beside them.
+/// poker odds are made beside them. On a first start the loading screen's own pictures are painted first and come
+/// in as soon as they are ready, and the engine's asset library tells the loading bar how far the work has come.
 /// </summary>
 public sealed class AssetPreloader
 {
     readonly AssetLibrary _lib = new();
     readonly GameLog _log = new();
     readonly Task<bool> _task;
+    readonly LoadProgress _progress = new();
+    volatile AssetLibrary? _early;
+    bool _earlyMerged;
 
     AssetPreloader(string? cacheDir)
     {
-        _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log));
+        _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log, _progress, LoaderScene.Pictures, shown => _early = shown));
         // The video poker odds are made beside the pictures, so the table's coach never waits for them.
         VideoPoker.Coach.TableOdds.Preload(cacheDir);
     }
@@ -34,7 +38,9 @@ public sealed class AssetPreloader
     /// <summary>Tells the engine's library that its assets are on the way, so early lookups are not reported missing.</summary>
     public void Announce(Engine engine)
     {
-        if (!IsMerged) engine.Assets.Pending = true;
+        if (IsMerged) return;
+        engine.Assets.Pending = true;
+        engine.Assets.Making = _progress;
     }
 
     /// <summary>Waits a little for a warm cache, so the first frame can already show the real art.</summary>
@@ -47,9 +53,21 @@ public sealed class AssetPreloader
     public bool TryMerge(Engine engine)
     {
         if (IsMerged) return true;
-        if (!_task.IsCompleted) return false;
+        if (!_task.IsCompleted)
+        {
+            if (!_earlyMerged && _early is { } early) MergeEarly(engine, early);
+            return false;
+        }
         Merge(engine);
         return true;
+    }
+
+    /// <summary>The loading screen's pictures, ahead of the rest: they replace its placeholders at once.</summary>
+    void MergeEarly(Engine engine, AssetLibrary early)
+    {
+        _earlyMerged = true;
+        engine.Assets.AddRange(early);
+        engine.Assets.RebindPlaceholders(engine);
     }
 
     // Apart from TryMerge, which runs every frame: the closure below is made on entry to the method that holds it.
@@ -65,6 +83,7 @@ public sealed class AssetPreloader
         engine.Assets.AddRange(_lib);
         engine.Assets.RebindPlaceholders(engine);
         engine.Assets.Pending = false;
+        engine.Assets.Making = null;
         engine.Assets.ReportMissing();
         foreach (var s in silent) s.Play();
     }

@@ -91,7 +91,7 @@ public sealed class WorldDemo : Component
         var s = camera.WorldToScreenPoint(start);
         var size = 34f * Screen.height / 720f;
         var rect = new RectF(s.X - size, Screen.height - s.Y - size / 2, size, size);
-        GUI.color = Color.FromHex("#FF5252");
+        GUI.color = BoxColour;
         GUI.DrawTexture(rect, _box);
         GUI.color = Color.white;
         _label.fontSize = (int)(size * 0.6f);
@@ -101,6 +101,7 @@ public sealed class WorldDemo : Component
     #endregion
 
     readonly GUIStyle _label = new() { alignment = TextAnchor.MiddleCenter, bold = true };
+    static readonly Color BoxColour = Color.FromHex("#FF5252");
     Texture? _box = Texture.White;
 
     void Enter(Stage next)
@@ -192,7 +193,9 @@ public sealed class WorldDemo : Component
         go.transform.localPosition = local;
         go.transform.localScale = new Vector3(size, 1);
         go.AddComponent<SpriteRenderer>(s => { s.sprite = pixel; s.color = color; });
-        if (solid) go.AddComponent<BoxCollider2D>();
+        // NOTE: a jewel falls less than its own size in a step, so the doors and walls need no sweep between steps
+        // (the physics engine's sweep made garbage at every step a jewel touched them).
+        if (solid) go.AddComponent<BoxCollider2D>().continuous = false;
         return go;
     }
 
@@ -214,8 +217,11 @@ public sealed class WorldDemo : Component
     {
         if (_bundle == null) return;
         Span<int> count = stackalloc int[Columns];
-        foreach (var t in _bundle.transform.Children)
+        // By index: the children as a read-only list would be walked through a boxed enumerator every frame.
+        var children = _bundle.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var t = children[i];
             if (!t.gameObject.IsAlive) continue;
             var c = (int)MathF.Round(t.localPosition.X / Cell + (Columns - 1) / 2f);
             if (c >= 0 && c < Columns) count[c]++;

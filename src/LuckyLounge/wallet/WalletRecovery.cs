@@ -15,9 +15,14 @@ internal static class WalletRecovery
         var engine = wallet.Engine;
         var store = engine.Store;
         var log = wallet.Log;
+        if (store is ISaveStatus { Recovery: { } recovery }) Restored(wallet, recovery);
         var check = CoinJournal.Check(store);
         int? stored = check.Balance;
-        if (check.Rows > 0) log.Write(check.Line);
+        if (check.Rows > 0)
+        {
+            if (check.Agrees) log.Write(check.Line);
+            else log.Warn(check.Line);
+        }
 
         if (store.Ledger.Last is not { } last)
         {
@@ -59,13 +64,38 @@ internal static class WalletRecovery
         return MendSum(wallet, stored.Value);
     }
 
+    /// <summary>
+    /// A damaged save was set aside at this start: the movements its journal still gave after the backup's are
+    /// replayed onto the restored save, so the coins are as they were; the player is told in one sentence.
+    /// </summary>
+    static void Restored(DataManager wallet, SaveRecovery recovery)
+    {
+        var store = wallet.Engine.Store;
+        string sentence;
+        if (!recovery.FromBackup)
+            sentence = "Your save was damaged and has been set aside; no backup could be used, so the game starts afresh.";
+        else
+        {
+            foreach (var row in recovery.LaterRows) store.Ledger.Append(row.Source, row.Amount, row.Balance, row.Moment);
+            var balance = store.Ledger.Last is { } last ? CoinMath.Saturate(Math.Max(0, last.Balance)) : (int?)null;
+            if (balance is { } b) store.SetInt(StoredKeys.Coins, b);
+            var coins = balance is { } c ? c.ToString("N0", CultureInfo.InvariantCulture) + " coins" : "your coins";
+            sentence = recovery.LaterRows.Count > 0
+                ? string.Create(CultureInfo.InvariantCulture,
+                    $"Your save was damaged and has been set aside; it was restored from its backup and your coins from the {recovery.LaterRows.Count} movements after it: {coins} (other progress since the backup may be lost).")
+                : $"Your save was damaged and has been set aside; it was restored from its backup, {coins} (what came after the backup could not be read).";
+        }
+        wallet.Log.Warn(sentence);
+        PlayerNotices.Of(wallet.Engine).Post(sentence);
+    }
+
     /// <summary>The journal's totals made to add up to <paramref name="balance"/> with one correction, when they do not.</summary>
     static int MendSum(DataManager wallet, int balance)
     {
         var check = CoinJournal.Check(wallet.Engine.Store);
         var off = balance - check.Sum;
         if (off == 0 && check.LastBalance == balance) return balance;
-        wallet.Log.Write(string.Create(CultureInfo.InvariantCulture,
+        wallet.Log.Warn(string.Create(CultureInfo.InvariantCulture,
             $"The coin journal's movements add up to {check.Sum} against a balance of {balance}: a correction of {off} brings it in line."));
         CoinJournal.Write(wallet.Engine, CoinSource.Correction, off, balance);
         return balance;

@@ -7,14 +7,15 @@ namespace LuckyLounge.Tests.Art;
 public class ArtCacheTests
 {
     [Fact]
-    public void A_cached_set_loads_back_with_the_same_names_places_and_pixels()
+    public void A_cached_set_loads_back_with_the_names_places_and_pixels_of_a_set_painted_all_at_once_in_memory()
     {
         var log = new GameLog();
         var loaded = new AssetLibrary(log);
         ArtBook.Load(loaded, ArtFixture.CacheDir, log);
         Assert.Contains(log.Lines, l => l.Contains("from the cache"));
 
-        var painted = ArtFixture.Lib;
+        // The cache was painted a page at a time into one buffer used again and again: not a pixel may differ.
+        var painted = ArtFixture.PaintedInMemory;
         Assert.Equal(painted.Sprites.Keys.Order(), loaded.Sprites.Keys.Order());
         foreach (var (name, s) in painted.Sprites)
         {
@@ -40,6 +41,18 @@ public class ArtCacheTests
         // painted pixels of the pages a scene never shows would stay in memory for the whole session.
         Assert.NotEmpty(ArtFixture.Lib.Textures);
         Assert.Empty(ArtFixture.PagesHeldAfterPainting);
+    }
+
+    [Fact]
+    public void A_first_start_hands_out_the_pages_of_the_pictures_asked_for_first_before_painting_the_rest()
+    {
+        var lib = ArtFixture.Lib;
+        var firstPages = ArtFixture.First.Select(n => lib.Sprites[n].texture).Distinct().ToList();
+        var expected = lib.Sprites.Values.Where(s => firstPages.Contains(s.texture)).Select(s => s.name).Order();
+        Assert.Equal(expected, ArtFixture.EarlyPictures.Order());
+        // The pictures' half of the loading bar: well short of it when they were handed out, all of it at the end.
+        Assert.InRange(ArtFixture.ProgressWhenEarly, 0.01f, 0.25f);
+        Assert.Equal(0.5f, ArtFixture.ProgressAtEnd);
     }
 
     [Fact]

@@ -4,32 +4,60 @@ using LuckyLounge.Platform.Assets;
 
 namespace LuckyLounge.Tests.Art;
 
-/// <summary>One painted picture set shared by the art tests, cached in a temporary folder for the test run.</summary>
+/// <summary>
+/// One picture set shared by the art tests, painted as a first start paints it (page by page into the cache of a
+/// temporary folder, two pictures asked for first), and, for comparison, the same set painted all at once in memory.
+/// </summary>
 internal static class ArtFixture
 {
+    /// <summary>The pictures the shared set is asked to paint before all others.</summary>
+    public static readonly string[] First = ["bg/loader", "ui/glow"];
+
     static readonly Lazy<(AssetLibrary Lib, string CacheDir, GameLog Log)> Shared = new(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "ll-art-tests-" + Environment.ProcessId);
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         var log = new GameLog();
         var lib = new AssetLibrary(log);
-        ArtBook.Load(lib, dir, log);
+        var progress = new LoadProgress();
+        ArtBook.Load(lib, dir, log, progress, First, early =>
+        {
+            EarlyPictures = early.Sprites.Keys.ToList();
+            ProgressWhenEarly = progress.Fraction;
+        });
+        ProgressAtEnd = progress.Fraction;
         HeldAfterPainting = lib.Textures.Values.Where(t => t.HasPixels).Select(t => t.Name).ToList();
         return (lib, dir, log);
     });
 
+    static readonly Lazy<AssetLibrary> Painted = new(() =>
+    {
+        var lib = new AssetLibrary();
+        ArtBook.Load(lib, null, new GameLog());
+        return lib;
+    });
+
     public static AssetLibrary Lib => Shared.Value.Lib;
+    public static string CacheDir => Shared.Value.CacheDir;
+
+    /// <summary>The same set painted in memory, every page at once (no cache).</summary>
+    public static AssetLibrary PaintedInMemory => Painted.Value;
 
     /// <summary>The pages that still held their painted pixels when the first load returned (before any test read one).</summary>
-    public static IReadOnlyList<string> PagesHeldAfterPainting
+    public static IReadOnlyList<string> PagesHeldAfterPainting => Get(() => HeldAfterPainting);
+
+    /// <summary>The pictures handed out ahead of the rest, and how far the work was then and at the end.</summary>
+    public static IReadOnlyList<string> EarlyPictures { get => Get(() => _early); private set => _early = value; }
+    public static float ProgressWhenEarly { get => Get(() => _progressWhenEarly); private set => _progressWhenEarly = value; }
+    public static float ProgressAtEnd { get => Get(() => _progressAtEnd); private set => _progressAtEnd = value; }
+
+    static T Get<T>(Func<T> read)
     {
-        get
-        {
-            _ = Shared.Value;
-            return HeldAfterPainting;
-        }
+        _ = Shared.Value;
+        return read();
     }
 
     static List<string> HeldAfterPainting = [];
-    public static string CacheDir => Shared.Value.CacheDir;
+    static IReadOnlyList<string> _early = [];
+    static float _progressWhenEarly = -1, _progressAtEnd = -1;
 }

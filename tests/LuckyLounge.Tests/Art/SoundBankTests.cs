@@ -131,16 +131,20 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void A_first_start_lets_go_of_the_made_samples_once_the_cache_has_them()
+    public void A_first_start_writes_each_sound_to_the_cache_as_it_is_made_and_keeps_none_in_memory()
     {
         var dir = Path.Combine(Path.GetTempPath(), "luckylounge-soundtest-" + Guid.NewGuid().ToString("N"));
         try
         {
             var lib = new AssetLibrary(new GameLog());
-            Assert.True(SoundBank.Load(lib, dir, new GameLog()));
+            var progress = new LoadProgress();
+            Assert.True(SoundBank.Load(lib, dir, new GameLog(), progress));
             Assert.Empty(lib.Clips.Values.Where(c => c.HasSamples).Select(c => c.name));
-            var music = lib.Clips["music/home"];
-            Assert.Equal(Clip("music/home").Pcm, music.Pcm);
+            Assert.Equal(0.5f, progress.Fraction);
+            // Made a few at a time and written in the order they were done: each reads back as the bank made at once has it.
+            Assert.Equal(SoundBank.AllNames.Order(), lib.Clips.Keys.Order());
+            foreach (var (name, clip) in lib.Clips)
+                Assert.True(Clip(name).Pcm.AsSpan().SequenceEqual(clip.Pcm), $"{name} reads back other samples");
         }
         finally
         {

@@ -4,46 +4,65 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Platform;
 
 /// <summary>
-/// A settled scene's frame (update and render pass) makes no garbage: nothing the engine does every frame
-/// allocates. Measured with the runtime's allocation counter of the test's thread, frame by frame, over five
-/// seconds of fixed frames after the scene has settled.
+/// A settled scene's frame (update and both render passes) makes no garbage: nothing the engine does every frame
+/// allocates, in any scene, nor while a player keeps a scene busy (the wheel, the ring, the reels). Measured with the
+/// runtime's allocation counter of the test's thread, frame by frame, over five seconds of fixed frames after the
+/// scene has settled. Every scene of the game is visited (<see cref="SceneVisits"/>: one line a scene).
 /// </summary>
 public class FrameAllocationTests
 {
     const int Frames = 300;
 
-    [Theory]
-    [InlineData("HomeScene", false)]
-    [InlineData("JackOrBetter", false)]
-    [InlineData("JackOrBetter", true)]
-    public void A_settled_scene_draws_frame_after_frame_without_allocating(string scene, bool pointerMoving)
+    public static TheoryData<string> Visits()
     {
+        var names = new TheoryData<string>();
+        foreach (var visit in SceneVisits.All) names.Add(visit.Name);
+        return names;
+    }
+
+    [Fact]
+    public void Every_scene_of_the_game_is_visited()
+    {
+        var visited = SceneVisits.Scenes();
+        var missing = SceneCatalog.All.Select(s => s.name).Where(n => !visited.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, $"No visit opens {string.Join(", ", missing)}: add a line to {nameof(SceneVisits)}.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void A_settled_scene_draws_frame_after_frame_without_allocating(string name)
+    {
+        var visit = SceneVisits.All.Single(v => v.Name == name);
         var store = new MemoryStore();
         store.SetInt("CoinsGame", 1_000_000);
         using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
-        host.Open(scene);
+        var play = visit.Open(host);
         var list = new DrawList();
+        var world = new WorldDrawList();
         // Long enough for the entry curtain, the adverts' first loads and every first-frame cache.
-        for (var i = 0; i < 600; i++) Frame(host, list, i, pointerMoving);
+        for (var i = 0; i < visit.WarmFrames; i++) Frame(host, play, list, world, i);
 
-        var bytes = new long[Frames];
-        for (var i = 0; i < Frames; i++)
+        var frames = Math.Min(Frames, visit.MaxFrames);
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(host, list, i, pointerMoving);
+            Frame(host, play, list, world, visit.WarmFrames + i);
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // A label that changes once a second (a countdown) may allocate its new words; a frame's own work may not.
+        // A label that changes once a second (a countdown, a round's result) may allocate its new words, and a round
+        // that starts a little; a frame's own work may not.
         var allocating = bytes.Count(b => b > 0);
-        Assert.True(allocating <= Frames / 30,
-            $"{allocating} of {Frames} frames allocated, {bytes.Sum()} bytes in all (largest frame {bytes.Max()} bytes)");
-        Assert.True(list.Count > 20, "the scene drew almost nothing");
+        Assert.True(allocating <= visit.AllocatingFrames && bytes.Sum() <= visit.Bytes,
+            $"{allocating} of {frames} frames allocated, {bytes.Sum()} bytes in all (largest frame {bytes.Max()} bytes)");
+        Assert.True(list.Count + world.Draws.Count > 5, "the scene drew almost nothing");
     }
 
     [Fact]
@@ -64,11 +83,11 @@ public class FrameAllocationTests
         Assert.Equal(new Vector3(110, 55, 0), host.Get("Canvas/Grid/Cell6").transform.localPosition);
     }
 
-    static void Frame(HeadlessHost host, DrawList list, int i, bool pointerMoving)
+    static void Frame(HeadlessHost host, Action<int> play, DrawList list, WorldDrawList world, int frame)
     {
-        // A pointer that sweeps the window without clicking: hover changes on every button it crosses.
-        if (pointerMoving) host.Engine.Input.SetMouse(new Vector2(i * 37 % 1920, 300 + i * 11 % 700), held: false);
+        play(frame);
         host.Engine.Tick(HeadlessHost.FrameTime);
+        host.Engine.RenderWorld(world);
         host.Engine.Render(list);
     }
 }

@@ -226,6 +226,7 @@ public sealed class SqliteStoreTests : IDisposable
                 }
                 var whole = File.ReadAllBytes(DbPath);
                 File.WriteAllBytes(DbPath, whole[..(whole.Length / 2)]);
+                File.Delete(DbPath + ".backup"); // a save without its backup starts fresh (SaveBackupTests restore one)
                 break;
         }
         return File.ReadAllBytes(DbPath);

@@ -144,6 +144,24 @@ public class SlotLobbyTests
     }
 
     [Fact]
+    public void A_ring_at_rest_changes_no_drawing_order_and_a_turn_puts_the_new_front_machine_over_the_others()
+    {
+        using var host = Lobby();
+        var list = host.Get<CircularList>("Canvas/PanelBtn");
+        host.Seconds(5f); // the adverts' first loads
+        var version = host.Engine.HierarchyVersion;
+        host.Seconds(2f);
+        Assert.Equal(version, host.Engine.HierarchyVersion);
+        Assert.Equal(list.items.Count - 1, list.items[0].GetSiblingIndex());
+
+        host.Key(LuckyLounge.Platform.Input.Key.Right);
+        host.Seconds(1.5f);
+        Assert.Equal(1, list.Centre);
+        Assert.Equal(list.items.Count - 1, list.items[1].GetSiblingIndex());
+        Assert.NotEqual(version, host.Engine.HierarchyVersion);
+    }
+
+    [Fact]
     public void The_shop_freezes_the_list_its_packs_only_click_and_the_lobby_goes_home_with_the_slot_music_off()
     {
         using var host = Lobby();

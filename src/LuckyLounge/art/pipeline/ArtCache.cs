@@ -7,31 +7,69 @@ namespace LuckyLounge.Art.Pipeline;
 /// The picture set on disk, in a folder named after the art version: a manifest and one file per page. Pages
 /// are cut into bands of rows compressed one by one, so a page decompresses on every core at once. Reading
 /// checks the manifest and every page's band table but leaves the pixels on disk: each page is read when it is
-/// first drawn. Writing goes to a scratch folder that is renamed when complete, so a crash never leaves a half cache.
+/// first drawn. Writing goes, a page at a time as each is painted, to a scratch folder that is renamed when complete,
+/// so a crash never leaves a half cache.
 /// </summary>
 internal static class ArtCache
 {
+    /// <summary>Where a page's pixels are read from: into an array of their own, or straight into a buffer of the caller's.</summary>
+    public readonly record struct PageSource(Func<byte[]> Read, PixelReader ReadInto);
+
     const string Magic = "LLART2";
     const int BandRows = 128;
 
     public static string FolderFor(string cacheDir, string version) => Path.Combine(cacheDir, "art-" + version);
 
-    public static void Write(string cacheDir, string version, ArtSet set)
+    /// <summary>
+    /// A picture set on its way to the disk, a page at a time, in a scratch folder that <see cref="Finish"/> renames
+    /// into place; given up (the scratch deleted) when disposed unfinished, so a failure never leaves a half cache.
+    /// </summary>
+    public sealed class Writer : IDisposable
     {
-        var final = FolderFor(cacheDir, version);
-        if (Directory.Exists(final)) return;
-        Directory.CreateDirectory(cacheDir);
-        var scratch = final + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, true);
-        Directory.CreateDirectory(scratch);
-        try
+        readonly string _final, _scratch, _version;
+        readonly object _gate = new();
+        string _folder;
+        bool _finished;
+
+        public Writer(string cacheDir, string version)
         {
-            Parallel.For(0, set.Pages.Count, i => WritePage(Path.Combine(scratch, $"page{i}.bin"), set.Pages[i]));
-            using (var fs = File.Create(Path.Combine(scratch, "manifest.bin")))
+            _version = version;
+            _final = FolderFor(cacheDir, version);
+            Directory.CreateDirectory(cacheDir);
+            _scratch = _final + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
+            if (Directory.Exists(_scratch)) Directory.Delete(_scratch, true);
+            Directory.CreateDirectory(_scratch);
+            _folder = _scratch;
+        }
+
+        /// <summary>
+        /// Where to read a page already written, before the set is finished as after: the scratch folder until it is
+        /// renamed, then the finished one (a read and the rename never overlap).
+        /// </summary>
+        public PageSource Source(int index, int width, int height)
+        {
+            string File() => Path.Combine(_folder, $"page{index}.bin");
+            return new PageSource(() =>
+            {
+                lock (_gate) return ReadPage(File(), ReadBandTable(File(), index, height).ToArray(), width, height);
+            }, target =>
+            {
+                lock (_gate) ReadPageInto(File(), ReadBandTable(File(), index, height).ToArray(), width, height, target);
+            });
+        }
+
+        /// <summary>Writes page <paramref name="index"/> from the start of <paramref name="pixels"/>, its bands compressed on up to <paramref name="parallelism"/> threads.</summary>
+        public void WritePage(int index, byte[] pixels, int width, int height, int parallelism) =>
+            ArtCache.WritePage(Path.Combine(_scratch, $"page{index}.bin"), pixels, width, height, parallelism);
+
+        /// <summary>Writes the manifest and puts the folder in place (another start's finished one wins).</summary>
+        public void Finish(ArtSet set)
+        {
+            using (var fs = File.Create(Path.Combine(_scratch, "manifest.bin")))
             using (var w = new BinaryWriter(fs))
             {
                 w.Write(Magic);
-                w.Write(version);
+                w.Write(_version);
                 w.Write(set.Pages.Count);
                 foreach (var p in set.Pages) { w.Write(p.Name); w.Write(p.Width); w.Write(p.Height); }
                 w.Write(set.Sprites.Count);
@@ -42,13 +80,20 @@ internal static class ArtCache
                     w.Write(s.Borders.left); w.Write(s.Borders.top); w.Write(s.Borders.right); w.Write(s.Borders.bottom);
                 }
             }
-            try { Directory.Move(scratch, final); }
-            catch (IOException) when (Directory.Exists(final)) { Directory.Delete(scratch, true); }
+            lock (_gate)
+            {
+                try { Directory.Move(_scratch, _final); }
+                catch (IOException) when (Directory.Exists(_final)) { Directory.Delete(_scratch, true); }
+                _folder = _final;
+            }
+            _finished = true;
         }
-        catch
+
+        public void Dispose()
         {
-            try { Directory.Delete(scratch, true); } catch (IOException) { }
-            throw;
+            if (_finished) return;
+            _finished = true;
+            try { Directory.Delete(_scratch, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -91,7 +136,8 @@ internal static class ArtCache
                     var (name, w, h) = shapes[i];
                     var file = Path.Combine(folder, $"page{i}.bin");
                     var bands = ReadBandTable(file, i, h).ToArray();
-                    set.Pages.Add(new ArtSet.PageData(name, w, h, null, () => ReadPage(file, bands, w, h)));
+                    set.Pages.Add(new ArtSet.PageData(name, w, h, null,
+                        new PageSource(() => ReadPage(file, bands, w, h), target => ReadPageInto(file, bands, w, h, target))));
                 }
             }
         }
@@ -103,48 +149,58 @@ internal static class ArtCache
     }
 
     /// <summary>Where to read the pixels of every page of a set just written to the cache.</summary>
-    public static Func<byte[]>[] Sources(string cacheDir, string version, ArtSet set)
+    public static PageSource[] Sources(string cacheDir, string version, ArtSet set)
     {
         var folder = FolderFor(cacheDir, version);
-        var sources = new Func<byte[]>[set.Pages.Count];
+        var sources = new PageSource[set.Pages.Count];
         for (var i = 0; i < sources.Length; i++)
         {
             var (file, w, h, page) = (Path.Combine(folder, $"page{i}.bin"), set.Pages[i].Width, set.Pages[i].Height, i);
-            sources[i] = () => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h);
+            sources[i] = new PageSource(() => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h),
+                target => ReadPageInto(file, ReadBandTable(file, page, h).ToArray(), w, h, target));
         }
         return sources;
     }
 
-    /// <summary>Decompresses one page, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
     static byte[] ReadPage(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height)
     {
         var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        ReadPageInto(file, bands, width, height, pixels);
+        return pixels;
+    }
+
+    /// <summary>Decompresses one page into <paramref name="target"/>, its bands on every core. A page damaged since the start throws <see cref="InvalidDataException"/>.</summary>
+    static unsafe void ReadPageInto(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height, Span<byte> target)
+    {
+        if (target.Length < width * height * 4) throw new ArgumentException("The buffer is smaller than the page.", nameof(target));
         try
         {
-            Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, pixels, b.Band, width, height));
+            fixed (byte* pixels = target)
+            {
+                var at = (IntPtr)pixels;
+                Parallel.ForEach(bands, b => ReadBand(file, b.Offset, b.Length, at, b.Band, width, height));
+            }
         }
         catch (Exception e) when (e is IOException or AggregateException or UnauthorizedAccessException)
         {
             throw new InvalidDataException("A page of the picture cache could not be read: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
         }
-        return pixels;
     }
 
-    static void WritePage(string file, ArtSet.PageData page)
+    static void WritePage(string file, byte[] pixels, int width, int height, int parallelism)
     {
-        var pixels = page.ReadPixels();
-        var bands = (page.Height + BandRows - 1) / BandRows;
+        var bands = (height + BandRows - 1) / BandRows;
         var packed = new byte[bands][];
-        var stride = page.Width * 4;
-        for (var b = 0; b < bands; b++)
+        var stride = width * 4;
+        Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) }, b =>
         {
             var y0 = b * BandRows;
-            var rows = Math.Min(BandRows, page.Height - y0);
+            var rows = Math.Min(BandRows, height - y0);
             using var ms = new MemoryStream();
             using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
                 z.Write(pixels, y0 * stride, rows * stride);
             packed[b] = ms.ToArray();
-        }
+        });
         using var fs = File.Create(file);
         using var w = new BinaryWriter(fs);
         w.Write(bands);
@@ -171,7 +227,7 @@ internal static class ArtCache
         return list;
     }
 
-    static void ReadBand(string file, long offset, int length, byte[] pixels, int band, int width, int height)
+    static unsafe void ReadBand(string file, long offset, int length, IntPtr pixels, int band, int width, int height)
     {
         var stride = width * 4;
         var y0 = band * BandRows;
@@ -181,7 +237,7 @@ internal static class ArtCache
         var packed = GC.AllocateUninitializedArray<byte>(length);
         fs.ReadExactly(packed);
         using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-        z.ReadExactly(pixels.AsSpan(y0 * stride, size));
+        z.ReadExactly(new Span<byte>((byte*)pixels + (long)y0 * stride, size));
         if (z.ReadByte() != -1) throw new InvalidDataException("A band of the picture cache is longer than its page.");
     }
 }

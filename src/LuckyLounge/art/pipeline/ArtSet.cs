@@ -9,9 +9,9 @@ internal sealed class ArtSet
     public List<SpriteEntry> Sprites { get; } = new();
 
     /// <summary>A page: its pixels in memory (just painted), or where to read them (from the cache on disk).</summary>
-    public sealed record PageData(string Name, int Width, int Height, byte[]? Pixels, Func<byte[]>? Source = null)
+    public sealed record PageData(string Name, int Width, int Height, byte[]? Pixels, ArtCache.PageSource? Source = null)
     {
-        public byte[] ReadPixels() => Pixels ?? Source!();
+        public byte[] ReadPixels() => Pixels ?? Source!.Value.Read();
     }
     public sealed record SpriteEntry(string Name, int Page, RectI Rect, Borders Borders);
 }

@@ -13,31 +13,32 @@ public static class GameAssets
 {
     /// <summary>
     /// Fills <paramref name="lib"/>; safe on a background thread when nothing else touches the library or the log.
-    /// Returns whether anything was made rather than read from the cache (a first start).
+    /// Returns whether anything was made rather than read from the cache (a first start). The pictures come first,
+    /// then the sounds, so a first start holds the working memory of one of them at a time; <paramref name="progress"/>
+    /// follows both, and <paramref name="early"/> receives the pages holding <paramref name="first"/> as soon as
+    /// they are painted.
     /// </summary>
-    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log, LoadProgress? progress = null,
+        IReadOnlyCollection<string>? first = null, Action<AssetLibrary>? early = null)
     {
-        var soundLib = new AssetLibrary();
-        var soundLog = new GameLog();
-        var sounds = Task.Run(() => SoundBank.Load(soundLib, cacheDir, soundLog));
         var made = true;
         try
         {
-            made = ArtBook.Load(lib, cacheDir, log);
+            made = ArtBook.Load(lib, cacheDir, log, progress, first, early);
         }
         finally
         {
-            // The sounds join the pictures even when the pictures failed: a fault in one must not silence the game.
+            // The sounds come even when the pictures failed: a fault in one must not silence the game.
+            var soundLib = new AssetLibrary();
             try
             {
-                made |= sounds.Result;
+                made |= SoundBank.Load(soundLib, cacheDir, log, progress);
             }
-            catch (AggregateException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Warn($"The game's sounds could not be made: {e.GetBaseException().Message}");
             }
             lib.AddRange(soundLib);
-            foreach (var entry in soundLog.Entries) log.Write(entry.Level, entry.Text);
             if (made) ReleaseWorkshop(log);
         }
         return made;

@@ -28,7 +28,8 @@ internal static class MusicComposer
         double beat = 60.0 / s.Bpm, step = beat / 4, barLen = beat * 4;
         var seconds = bars.Length * barLen;
 
-        // Each part draws into its own buffer with its own noise, so the parts can be drawn at the same time.
+        // Each part draws into a buffer of its own with its own noise, and is then added to the first part's, in the
+        // parts' order. One buffer serves every part after the first, in turn: a loop holds two mixes, not six.
         ChordSymbol ChordAt(int bar, int st) => bars[bar][st * bars[bar].Length / Steps];
         Action<Mix, Func<int, int, double>, Noise>[] parts =
         [
@@ -39,8 +40,7 @@ internal static class MusicComposer
             (m, time, r) => Pads(m, s, bars, barLen),
             (m, time, r) => Melody(m, s, bars.Length, ChordAt, time, step, ref r),
         ];
-        var mixes = new Mix[parts.Length];
-        Parallel.For(0, parts.Length, i =>
+        void Draw(int i, Mix into)
         {
             var jitter = new Noise($"music/{s.Name}/{i}/time");
             double Time(int bar, int st)
@@ -49,16 +49,25 @@ internal static class MusicComposer
                 if (st % 4 == 2) t += s.Swing * beat / 6;
                 return t + jitter.Range(-0.003f, 0.003f);
             }
-            mixes[i] = new Mix(seconds, stereo: true, wrap: true);
-            parts[i](mixes[i], Time, new Noise($"music/{s.Name}/{i}"));
-        });
-        var m = mixes[0];
-        for (var i = 1; i < mixes.Length; i++)
+            parts[i](into, Time, new Noise($"music/{s.Name}/{i}"));
+        }
+        var m = new Mix(seconds, stereo: true, wrap: true);
+        Draw(0, m);
+        var part = new Mix(seconds, stereo: true, wrap: true);
+        for (var i = 1; i < parts.Length; i++)
+        {
+            if (i > 1)
+            {
+                Array.Clear(part.L);
+                Array.Clear(part.R!);
+            }
+            Draw(i, part);
             for (var k = 0; k < m.Length; k++)
             {
-                m.L[k] += mixes[i].L[k];
-                m.R![k] += mixes[i].R![k];
+                m.L[k] += part.L[k];
+                m.R![k] += part.R![k];
             }
+        }
         Reverb.Apply(m, s.ReverbWet);
         return m;
     }

@@ -53,52 +53,84 @@ public static class SoundBank
             .Concat(MusicCatalog.All().Select(s => new SoundRecipe("music/" + s.Name, SoundKind.Music, () => MusicComposer.Render(s))))
             .ToArray());
 
+    /// <summary>Sounds made at once on a first start: a music loop's working buffers are tens of megabytes.</summary>
+    static int Makers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+
     /// <summary>
     /// Fills <paramref name="lib"/> with every clip: read from the cache in <paramref name="cacheDir"/> when one of
-    /// this version is there, otherwise generated (on all cores) and then cached. Safe to call from a loading
-    /// thread as long as nothing else touches <paramref name="lib"/> or <paramref name="log"/> meanwhile. Returns
-    /// whether it generated them.
+    /// this version is there, otherwise made and then cached. Safe to call from a loading thread as long as nothing
+    /// else touches <paramref name="lib"/> or <paramref name="log"/> meanwhile. Returns whether it made them. A first
+    /// start makes a few clips at a time and writes each to the cache as it is done, so only those few are in memory;
+    /// <paramref name="progress"/> follows them.
     /// </summary>
-    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log)
+    public static bool Load(AssetLibrary lib, string? cacheDir, GameLog log, LoadProgress? progress = null)
     {
         IReadOnlyList<AudioClip>? clips = cacheDir == null ? null : ReadCache(cacheDir, log);
         var made = clips == null;
-        if (clips == null)
+        if (clips == null && cacheDir != null)
         {
-            clips = Generate();
-            if (cacheDir != null)
+            try
             {
-                try
-                {
-                    var path = SoundCache.PathFor(cacheDir);
-                    SoundCache.Write(path, clips);
-                    // From now on the clips live on disk, as after a start from the cache: each is read again when it
-                    // is first played, and the samples made now can go at once.
-                    var sources = SoundCache.Sources(path, clips);
-                    for (var i = 0; i < clips.Count; i++)
-                    {
-                        clips[i].SetSource(sources[i]);
-                        clips[i].ReleaseSamples();
-                    }
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-                {
-                    log.Warn($"Could not keep the sounds on disk ({e.Message}); they will be made again next time.");
-                }
+                clips = MakeToCache(SoundCache.PathFor(cacheDir), progress);
+            }
+            catch (Exception e) when (IsWriteFailure(e))
+            {
+                log.Warn($"Could not keep the sounds on disk ({(e is AggregateException a ? a.InnerExceptions[0] : e).Message}); they will be made again next time.");
             }
         }
+        // Without a cache (or a disk that refused it) the clips are made again and kept in memory.
+        clips ??= Generate();
         foreach (var c in clips) lib.Add(c);
+        progress?.Sounds(1);
         return made;
     }
+
+    /// <summary>A cache write the disk refused (full, read-only, past a size limit), also from inside the makers' loop.</summary>
+    static bool IsWriteFailure(Exception e) => e switch
+    {
+        // NOTE: a write past a file-size limit (EFBIG) comes as an ArgumentException.
+        IOException or UnauthorizedAccessException or ArgumentException => true,
+        AggregateException a => a.InnerExceptions.All(IsWriteFailure),
+        _ => false,
+    };
+
+    /// <summary>Makes every clip, a few at a time, long ones first, each written to the cache file as soon as it is done.</summary>
+    static List<AudioClip> MakeToCache(string path, LoadProgress? progress)
+    {
+        var recipes = Recipes;
+        var cost = recipes.Select(r => r.Kind == SoundKind.Music ? MusicCost : 1.0).ToArray();
+        var total = cost.Sum();
+        var done = 0.0;
+        var clips = new List<AudioClip>(recipes.Count);
+        using var writer = new SoundCache.Writer(path, recipes.Select(r => r.Name));
+        var gate = new object();
+        Parallel.ForEach(InMakingOrder(recipes), new ParallelOptions { MaxDegreeOfParallelism = Makers }, i =>
+        {
+            var clip = Make(recipes[i]);
+            lock (gate)
+            {
+                clips.Add(writer.Add(clip));
+                done += cost[i];
+                progress?.Sounds(done / total * 0.999);
+            }
+        });
+        writer.Finish();
+        return clips;
+    }
+
+    /// <summary>How much longer a music loop takes to make than an effect, for the loading bar.</summary>
+    const double MusicCost = 12;
+
+    /// <summary>The music loops are the long jobs: they go first, so the effects fill in around them.</summary>
+    static int[] InMakingOrder(IReadOnlyList<SoundRecipe> recipes) =>
+        Enumerable.Range(0, recipes.Count).OrderBy(i => recipes[i].Kind == SoundKind.Music ? 0 : 1).ToArray();
 
     /// <summary>Synthesizes the whole bank, in parallel, in the order of <see cref="AllNames"/>.</summary>
     public static IReadOnlyList<AudioClip> Generate()
     {
         var recipes = Recipes;
         var clips = new AudioClip[recipes.Count];
-        // The music loops are the long jobs: start them first so the effects fill in around them.
-        var order = Enumerable.Range(0, recipes.Count).OrderBy(i => recipes[i].Kind == SoundKind.Music ? 0 : 1).ToArray();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => clips[i] = Make(recipes[i]));
+        Parallel.ForEach(InMakingOrder(recipes), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => clips[i] = Make(recipes[i]));
         return clips;
     }
 

@@ -52,6 +52,73 @@ internal static class SoundCache
         }
     }
 
+    /// <summary>
+    /// A bank written clip by clip as each is made, in the order they are done: the table of clips, whose length
+    /// depends only on the names, is kept free at the start and written last; the file then moves into place.
+    /// Disposed unfinished, the half-written file is deleted.
+    /// </summary>
+    public sealed class Writer : IDisposable
+    {
+        readonly string _path, _temp;
+        readonly FileStream _stream;
+        readonly BinaryWriter _w;
+        readonly List<(string name, int rate, int channels, int count, long offset)> _written = new();
+        bool _finished;
+
+        public Writer(string path, IEnumerable<string> names)
+        {
+            _path = path;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _temp = path + ".tmp";
+            _stream = File.Create(_temp);
+            _w = new BinaryWriter(_stream);
+            _stream.Position = HeaderLength(names);
+        }
+
+        /// <summary>Appends a clip's samples; returns the clip as the bank keeps it, reading them back from here when first played.</summary>
+        public AudioClip Add(AudioClip clip)
+        {
+            var offset = _stream.Position;
+            WritePcm(_w, clip.Pcm);
+            _written.Add((clip.name, clip.SampleRate, clip.Channels, clip.SampleCount, offset));
+            var (path, count) = (_path, clip.SampleCount);
+            return new AudioClip(clip.name, count, () => ReadPcm(path, offset, count), clip.SampleRate, clip.Channels);
+        }
+
+        /// <summary>Writes the table of clips and moves the file into place.</summary>
+        public void Finish()
+        {
+            _stream.Position = 0;
+            _w.Write(Magic);
+            _w.Write(SoundBank.Version);
+            _w.Write(_written.Count);
+            foreach (var c in _written)
+            {
+                _w.Write(c.name);
+                _w.Write(c.rate);
+                _w.Write((byte)c.channels);
+                _w.Write(c.count);
+            }
+            _w.Flush();
+            _w.Dispose();
+            File.Move(_temp, _path, overwrite: true);
+            _finished = true;
+        }
+
+        public void Dispose()
+        {
+            if (_finished) return;
+            _finished = true;
+            try
+            {
+                _w.Dispose();
+            }
+            // The disk that refused the samples may refuse the last buffered bytes too.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { _stream.Dispose(); }
+            try { File.Delete(_temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
     /// <summary>Where to read the samples of every clip just written to <paramref name="path"/>, in their order.</summary>
     public static Func<short[]>[] Sources(string path, IReadOnlyList<AudioClip> clips)
     {

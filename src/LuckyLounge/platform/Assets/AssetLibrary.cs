@@ -29,6 +29,12 @@ public sealed class AssetLibrary : IEngineSystem
     /// </summary>
     public bool Pending { get; set; }
 
+    /// <summary>How far the assets on the way are made, written by the thread that makes them (null: not told).</summary>
+    public LoadProgress? Making { get; set; }
+
+    /// <summary>How far the assets are made, 0 to 1: 1 when none are on the way, or when nobody says how far they are.</summary>
+    public float Progress => Pending && Making is { } making ? making.Fraction : 1f;
+
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
     public IReadOnlyDictionary<string, Texture> Textures => _textures;

@@ -65,7 +65,10 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null) return;
-        _oneShots.RemoveAll(v => !Engine.Audio.IsPlaying(v.voice));
+        // NOTE: by hand, not RemoveAll: a lambda reading the engine would be a new delegate at every sound.
+        var audio = Engine.Audio;
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+            if (!audio.IsPlaying(_oneShots[i].voice)) _oneShots.RemoveAt(i);
         if (_frameOneShotsFrame != Time.frameCount)
         {
             _frameOneShots.Clear();

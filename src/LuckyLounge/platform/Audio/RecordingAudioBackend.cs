@@ -3,12 +3,14 @@ namespace LuckyLounge.Platform.Audio;
 /// <summary>Remembers what was played, for tests. Voices "finish" after their clip's length of game time.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    public sealed record Played(string Clip, float Volume, bool Loop, int Voice);
+    /// <summary>A sound played. Kept as a value in a list made large at once, so recording a sound leaves no garbage: a
+    /// scene's frames measure the same with it as in the window.</summary>
+    public readonly record struct Played(string Clip, float Volume, bool Loop, int Voice);
 
     readonly Dictionary<int, (AudioClip clip, float volume, bool loop)> _voices = new();
     int _next = 1;
 
-    public List<Played> History { get; } = new();
+    public List<Played> History { get; } = new(4096);
 
     public IEnumerable<string> ClipNames => History.Select(h => h.Clip);
 

@@ -1,5 +1,8 @@
 namespace LuckyLounge.Platform.Graphics;
 
+/// <summary>Writes a texture's pixels (straight-alpha RGBA, row by row from the top) into <paramref name="target"/>.</summary>
+public delegate void PixelReader(Span<byte> target);
+
 /// <summary>
 /// An image: straight-alpha RGBA bytes, row by row from the top. The window uploads it to the graphics card the
 /// first time it is drawn (and again after <see cref="Version"/> changes). A texture that can read its pixels
@@ -11,6 +14,7 @@ public sealed class Texture
     readonly object _gate = new();
     byte[]? _pixels;
     Func<byte[]>? _source;
+    PixelReader? _reader;
 
     public Texture(string name, int width, int height, byte[] rgba)
     {
@@ -21,13 +25,17 @@ public sealed class Texture
         _pixels = rgba;
     }
 
-    /// <summary>A texture whose pixels are read from <paramref name="source"/> when first needed.</summary>
-    public Texture(string name, int width, int height, Func<byte[]> source)
+    /// <summary>
+    /// A texture whose pixels are read from <paramref name="source"/> when first needed; <paramref name="reader"/>, when
+    /// given, reads the same pixels straight into a buffer of the caller's (see <see cref="ReadInto"/>).
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> source, PixelReader? reader = null)
     {
         Name = name;
         Width = width;
         Height = height;
         _source = source;
+        _reader = reader;
     }
 
     public string Name { get; }
@@ -49,6 +57,36 @@ public sealed class Texture
         }
     }
 
+    /// <summary>
+    /// Writes the pixels into <paramref name="target"/> (at least <see cref="Width"/> x <see cref="Height"/> x 4 bytes)
+    /// without keeping them: from memory when they are held, else read from the source, straight into the target when
+    /// the texture has a reader. For a window that uploads them and lets them go at once; safe on any thread.
+    /// </summary>
+    public void ReadInto(Span<byte> target)
+    {
+        var size = Width * Height * 4;
+        if (target.Length < size) throw new ArgumentException("The buffer is smaller than the texture.", nameof(target));
+        PixelReader? reader;
+        Func<byte[]>? source;
+        lock (_gate)
+        {
+            if (_pixels != null)
+            {
+                _pixels.CopyTo(target);
+                return;
+            }
+            (reader, source) = (_reader, _source);
+        }
+        if (reader != null)
+        {
+            reader(target[..size]);
+            return;
+        }
+        var read = source!();
+        if (read.Length != size) throw new InvalidDataException($"The pixels of '{Name}' do not match its size.");
+        read.CopyTo(target);
+    }
+
     /// <summary>Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are asked for).</summary>
     public bool HasPixels
     {
@@ -61,10 +99,10 @@ public sealed class Texture
         get { lock (_gate) return _source != null && Version == 0; }
     }
 
-    /// <summary>Gives the texture a place to read its pixels again from (the picture cache, once it is written).</summary>
-    public void SetSource(Func<byte[]> source)
+    /// <summary>Gives the texture a place to read its pixels again from (the picture cache, once it is written), and a reader of the same.</summary>
+    public void SetSource(Func<byte[]> source, PixelReader? reader = null)
     {
-        lock (_gate) _source = source;
+        lock (_gate) (_source, _reader) = (source, reader);
     }
 
     /// <summary>Lets go of the pixels when they can be read again; returns whether it did.</summary>

@@ -17,6 +17,24 @@ public abstract class Collider2D : Collider
     public float friction { get; set; } = 0.4f;
     public float bounciness { get; set; }
 
+    /// <summary>
+    /// For a fixed collider: bodies are swept against it between steps, so that a fast one never passes through it (the
+    /// default). Off, a body is tested against it only where each step puts it: cheaper, allocation-free, and enough
+    /// where nothing moves more than the collider's thickness and its own size in a step (the cascade machine's doors
+    /// and walls). NOTE: the physics engine sweeps every moving body against fixed ones; this is how a scene opts out.
+    /// </summary>
+    public bool continuous
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (OwnBody != null) OwnBody.IgnoreCCD = !value;
+        }
+    }
+
+    bool _continuous = true;
+
     /// <summary>The body this collider moves with, or null for a fixed collider.</summary>
     public Rigidbody2D? attachedRigidbody
     {

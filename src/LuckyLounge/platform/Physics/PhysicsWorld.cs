@@ -232,6 +232,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 {
                     DropFixture(c);
                     c.OwnBody = _world.CreateBody(new AVector2(cp.X, cp.Y), angle, ABodyType.Static);
+                    c.OwnBody.IgnoreCCD = !c.continuous;
                     c.OwnBody.Tag = c;
                     c.OwnBodyPose = new Vector3(origin, angle);
                 }

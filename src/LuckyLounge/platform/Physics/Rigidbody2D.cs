@@ -23,7 +23,6 @@ public sealed class Rigidbody2D : Component
     float _drag;
     float _angularDrag = 0.05f;
     RigidbodyConstraints2D _constraints;
-    CollisionDetectionMode2D _collisionDetection = CollisionDetectionMode2D.Continuous;
     Vector2 _velocity;
     float _angularVelocity;
 
@@ -110,17 +109,6 @@ public sealed class Rigidbody2D : Component
         {
             _constraints = value;
             if (Body != null) Body.FixedRotation = freezeRotation;
-        }
-    }
-
-    /// <summary>Whether the body is swept between steps against static walls (the default), or only tested where each step puts it.</summary>
-    public CollisionDetectionMode2D collisionDetectionMode
-    {
-        get => _collisionDetection;
-        set
-        {
-            _collisionDetection = value;
-            if (Body != null) Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete;
         }
     }
 
@@ -229,7 +217,6 @@ public sealed class Rigidbody2D : Component
         body.LinearDamping = _drag;
         body.AngularDamping = _angularDrag;
         body.FixedRotation = freezeRotation;
-        body.IgnoreCCD = _collisionDetection == CollisionDetectionMode2D.Discrete;
         body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
         body.AngularVelocity = _angularVelocity * MathF.PI / 180f;
     }

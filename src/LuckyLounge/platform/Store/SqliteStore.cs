@@ -86,6 +86,15 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
     /// <summary>Where a damaged file was moved in this session, if one was.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>What became of a damaged save at this start (set aside, its backup restored or not), or null.</summary>
+    public SaveRecovery? Recovery { get; private set; }
+
+    /// <summary>Frames between two backups made while the game runs (about five minutes at sixty frames a second).</summary>
+    public int BackupEveryFrames { get; set; } = 5 * 60 * 60;
+
+    /// <summary>Where the backup of this save lives.</summary>
+    public string BackupPath => SaveBackup.PathOf(DatabasePath);
+
     /// <summary>True while some writes are not yet committed (before the end of the frame, or after a failed commit).</summary>
     public bool HasUnsavedChanges => _pendingInts.Count > 0 || _pendingTexts.Count > 0 || _ledger.HasPending;
 
@@ -133,7 +142,12 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 
     #region Commits
 
-    public void EndFrame() => Commit(wait: false);
+    public void EndFrame()
+    {
+        Commit(wait: false);
+        CheckpointStep();
+        BackupStep();
+    }
 
     public void Save() => Commit(wait: true);
 
@@ -303,14 +317,20 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             return;
         }
         SetAsidePath = target;
-        Log.Warn($"The saved game was damaged and has been set aside as {target}; starting fresh.");
         // The lock went with the damaged file: it is taken again on the new one before anything opens it.
         if (SaveLock.For(DatabasePath) is { } held && !held.Retake())
             Log.Warn("The new save could not be locked; another copy of the game could open it.");
+        var restored = SaveBackup.TryRestore(DatabasePath, Log);
+        Log.Warn(restored
+            ? $"The saved game was damaged and has been set aside as {target}; its backup has been restored."
+            : $"The saved game was damaged and has been set aside as {target}; starting fresh.");
 
         try
         {
             OpenAndLoad();
+            // The journal rows the damaged file still gives after the backup's, for the game to replay.
+            var later = restored ? SaveBackup.LaterRows(target, _ledger.LastSequence) : [];
+            Recovery = new SaveRecovery(target, restored, later);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -439,6 +459,9 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
             throw new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
+        // NOTE: no checkpoint inside a frame's commit: copying the log back into the file (and flushing it to the
+        // disk) is done on another thread every few seconds (CheckpointStep), so no frame waits for it.
+        Execute("PRAGMA wal_autocheckpoint=0");
         if (fresh) CreateSchema();
         else SqliteLedger.CreateSchema(_connection, null); // a save from before the journal gets its tables
         if (load) Load();
@@ -566,11 +589,84 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
 
     #endregion
 
+    #region Backups
+
+    Task<string?>? _backup;
+    int _framesSinceBackup;
+    bool _backupFailed;
+
+    /// <summary>The backup being made on another thread, if one is (tests wait on it).</summary>
+    internal Task? PendingBackup => _backup;
+
+    /// <summary>Frames between two checkpoints of the write-ahead log, each made on another thread.</summary>
+    const int CheckpointEveryFrames = 300;
+    Task? _checkpoint;
+    int _framesSinceCheckpoint;
+
+    /// <summary>
+    /// Every <see cref="CheckpointEveryFrames"/> frames, the log's committed frames are copied back into the save by
+    /// a connection of its own on another thread (a passive checkpoint: it never holds up a commit).
+    /// </summary>
+    void CheckpointStep()
+    {
+        if (_checkpoint is { IsCompleted: true }) _checkpoint = null;
+        if (_checkpoint != null || _connection == null || ++_framesSinceCheckpoint < CheckpointEveryFrames) return;
+        _framesSinceCheckpoint = 0;
+        var path = DatabasePath;
+        _checkpoint = Task.Run(() => SaveBackup.Checkpoint(path));
+    }
+
+    /// <summary>
+    /// Every <see cref="BackupEveryFrames"/> frames of a save that is being written, a backup is made on another
+    /// thread (its own connection reads the save while this one writes), so no frame waits for it.
+    /// </summary>
+    void BackupStep()
+    {
+        if (_backup is { IsCompleted: true } done)
+        {
+            Backed(done.Result);
+            _backup = null;
+        }
+        if (_backup != null || _connection == null || _failing || ++_framesSinceBackup < BackupEveryFrames) return;
+        _framesSinceBackup = 0;
+        var path = DatabasePath;
+        _backup = Task.Run(() => SaveBackup.Make(path));
+    }
+
+    /// <summary>A backup was made (or failed: one line in the log for a run of failures).</summary>
+    void Backed(string? failure)
+    {
+        if (failure == null)
+        {
+            _backupFailed = false;
+            return;
+        }
+        if (!_backupFailed) Log.Warn($"The save's backup could not be made ({failure}); the game tries again later.");
+        _backupFailed = true;
+    }
+
+    /// <summary>A backup now, waiting for it: the last act of a clean exit.</summary>
+    void BackupNow()
+    {
+        _checkpoint?.Wait();
+        _checkpoint = null;
+        if (_backup != null)
+        {
+            _backup.Wait();
+            _backup = null;
+        }
+        if (_connection != null && !_failing) Backed(SaveBackup.Make(DatabasePath));
+    }
+
+    #endregion
+
     public void Dispose()
     {
         if (_disposed) return;
         Commit(wait: true);
         _disposed = true;
+        // A save known good (its check passes, every write is in) is copied at a clean exit.
+        BackupNow();
         // Closing the last connection checkpoints the write-ahead log back into save.db.
         CloseConnection();
     }

@@ -161,18 +161,25 @@ public sealed class CircularList : Component, IPointerDownHandler, IDragHandler,
             if (t.gameObject.GetComponent<CanvasGroup>() is { } g) g.alpha = backAlpha + (1 - backAlpha) * front;
             _order[i] = (front, i);
         }
-        // The nearest item draws last, over the others; items as near as each other keep their ring order.
-        Array.Sort(_order, ByDepth.Instance);
-        for (var i = 0; i < _order.Length; i++) items[_order[i].index].SetSiblingIndex(i);
+        // The nearest item draws last, over the others; items as near as each other keep their ring order. A ring
+        // has a handful of items: sorted in place, by hand, with nothing made. The drawing order changes (and the
+        // canvas lays out its steps again) only when an item passes another.
+        for (var i = 1; i < _order.Length; i++)
+        {
+            var item = _order[i];
+            var j = i - 1;
+            for (; j >= 0 && Before(item, _order[j]); j--) _order[j + 1] = _order[j];
+            _order[j + 1] = item;
+        }
+        for (var i = 0; i < _order.Length; i++)
+        {
+            var t = items[_order[i].index];
+            if (t.GetSiblingIndex() != i) t.SetSiblingIndex(i);
+        }
     }
+
+    static bool Before((float depth, int index) x, (float depth, int index) y) =>
+        x.depth != y.depth ? x.depth < y.depth : x.index < y.index;
 
     static int Mod(int a, int n) => ((a % n) + n) % n;
-
-    sealed class ByDepth : IComparer<(float depth, int index)>
-    {
-        public static readonly ByDepth Instance = new();
-
-        public int Compare((float depth, int index) x, (float depth, int index) y) =>
-            x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.index.CompareTo(y.index);
-    }
 }

@@ -91,6 +91,7 @@ public static partial class CascadeMachineScene
             m.explosionParticle = shards;
             m.explosionSparks = sparks;
             m.explosionTints = data.ShardColors();
+            m.winGlow = assets.Sprite("ui/glow");
             m.buttonInfo = parts.Buttons.ToArray();
             m.displayInfo = parts.Displays.ToArray();
             m.scatterObject = parts.ScatterObject;
@@ -176,7 +177,13 @@ public static partial class CascadeMachineScene
         {
             var door = Sprite(cabinet, "TrapDoor" + c, assets.Sprite("slot/trapdoor"), new Vector3(grid.ColumnCentre(c), DoorTop - DoorThickness / 2, 0),
                 new Vector2(grid.Cell, DoorThickness), DoorOrder);
-            door.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(grid.Cell, DoorThickness);
+            // NOTE: a jewel falls at most a quarter of its height in a step, so it cannot pass a door or a wall between
+            // two steps: it is not swept against them (a sweep costs time and garbage every step a jewel touches one).
+            door.gameObject.AddComponent<BoxCollider2D>(b =>
+            {
+                b.size = new Vector2(grid.Cell, DoorThickness);
+                b.continuous = false;
+            });
             doors[c] = door;
         }
         var walls = Node(cabinet, "Walls", Vector3.Zero);
@@ -190,6 +197,7 @@ public static partial class CascadeMachineScene
             {
                 b.size = new Vector2(WallWidth, WallHeight);
                 b.friction = 0f;
+                b.continuous = false;
             });
         }
         return doors;
@@ -210,10 +218,11 @@ public static partial class CascadeMachineScene
             p.space = ParticleSpace.World;
             p.sprite = assets.Sprite("fx/shard");
             p.burst = 22; p.rate = 0; p.duration = 0.05f;
-            p.lifetime = new Vector2(0.45f, 0.85f);
-            p.speed = new Vector2(6f, 19f);
+            // Fast enough to burst, slow enough that the shards stay about the window rather than over the boxes.
+            p.lifetime = new Vector2(0.4f, 0.75f);
+            p.speed = new Vector2(4f, 13f);
             p.direction = -90; p.spread = 180;
-            p.gravity = 26f;
+            p.gravity = 22f;
             p.startSize = new Vector2(0.55f, 1.25f);
             p.endSizeFactor = 0.35f;
             p.spin = new Vector2(-540f, 540f);

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Sound;
@@ -46,6 +47,7 @@ public sealed class DropSlots : Component
     public DropSlots()
     {
         Bodies = new SymbolBodies(this);
+        _explosions = new SymbolExplosions(this);
         _controls = new CascadeControls(this, _texts);
         _auto = new CascadeAutoPlay(this);
         _isSpinning = () => spinning;
@@ -72,6 +74,8 @@ public sealed class DropSlots : Component
     public ParticleSystem? explosionParticle;
     /// <summary>Copied with it: the flash of the explosion.</summary>
     public ParticleSystem? explosionSparks;
+    /// <summary>A soft glow shown pulsing behind each winning symbol until it explodes (none when not given).</summary>
+    public Sprite? winGlow;
     /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
     public Color[] explosionTints = [];
     public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
@@ -126,7 +130,7 @@ public sealed class DropSlots : Component
     /// <summary>The spin's round in the save, from its stake to the end of its chain.</summary>
     GameRound? _round;
     bool _firstEnable = true;
-    readonly List<Explosion> _explosions = new();
+    readonly SymbolExplosions _explosions;
 
     /// <summary>The bodies, their rest and the watchdog.</summary>
     public SymbolBodies Bodies { get; }
@@ -408,22 +412,19 @@ public sealed class DropSlots : Component
             yield return Wait.Seconds(1.1f);
             Play(Fx?.Explosion);
             DisableAllVisuals();
+            yield return Refill();
         }
         else
         {
             EndSpin();
             spinning = false;
+            // NOTE: nothing is missing, so the refill only clears the animation flags: it is done at once, without its
+            // waits of a frame, which at slow frames would still be stepping through the cells while a new spin drops
+            // its jewels into them.
+            var cells = new MachineCells(this);
+            var icons = new MachineDraw(this);
+            CascadeRefill.All(ref cells, ref icons);
         }
-        yield return Refill();
-    }
-
-    /// <summary>A symbol to explode, and whether it has.</summary>
-    sealed class Explosion(GameObject symbol, Vector3 centre, int icon)
-    {
-        public readonly GameObject Symbol = symbol;
-        public readonly Vector3 Centre = centre;
-        public readonly int Icon = icon;
-        public bool Done;
     }
 
     /// <summary>The symbol of column <paramref name="r"/>, row <paramref name="n"/> explodes a second from now.</summary>
@@ -431,32 +432,31 @@ public sealed class DropSlots : Component
     {
         var cell = reelInfo[r].slotOrder[2 - n];
         if (cell.sprite is not { IsAlive: true } symbol) yield break;
-        // NOTE: the symbol is the one standing in the cell now; by the time it explodes the refill may have moved
-        // another symbol into the cell, and that one must stay.
-        var explosion = new Explosion(symbol, Vector3.Zero, cell.ID);
-        _explosions.Add(explosion);
+        var explosion = _explosions.Mark(symbol, cell.ID, cell.size);
+        Glow(symbol);
         yield return Wait.Seconds(1f);
-        Detonate(explosion, cell.size);
+        _explosions.GoOff(explosion);
     }
 
-    void Detonate(Explosion explosion, Vector2 size)
+    /// <summary>
+    /// A winning symbol glows, pulsing, behind its last win frame until it explodes. NOTE: a glow rather than a pulse of
+    /// the symbol's own size: its box would change with it and shake the column it stands in.
+    /// </summary>
+    void Glow(GameObject symbol)
     {
-        _explosions.Remove(explosion);
-        if (explosion.Done) return;
-        explosion.Done = true;
-        var symbol = explosion.Symbol;
-        if (!symbol.IsAlive) return;
-        var p = symbol.transform.position;
-        var centre = new Vector3(p.X + size.X / 2, p.Y + size.Y / 2, p.Z);
-        if (explosionParticle != null)
-        {
-            var burst = explosionParticle.CopyAt(centre);
-            burst.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            // The shards take the jewel's colour, with a few white ones; they were born white this very frame.
-            if ((uint)explosion.Icon < (uint)explosionTints.Length) burst.Tint([explosionTints[explosion.Icon], explosionTints[explosion.Icon], Color.white]);
-        }
-        explosionSparks?.CopyAt(centre);
-        Destroy(symbol);
+        if (winGlow == null || symbol.GetComponent<SpriteRenderer>() is not { sprite: { } picture }) return;
+        var glow = new GameObject(Engine, "Glow", symbol.transform);
+        var size = new Vector2(picture.rect.width, picture.rect.height) / (picture.pixelsPerUnit > 0 ? picture.pixelsPerUnit : 100f);
+        glow.transform.localPosition = new Vector3(size.X / 2, size.Y / 2, 0.05f);
+        var wide = 1.3f * size.X / (winGlow.rect.width / (winGlow.pixelsPerUnit > 0 ? winGlow.pixelsPerUnit : 100f));
+        glow.transform.localScale = new Vector3(wide, wide, 1);
+        var renderer = glow.AddComponent<SpriteRenderer>();
+        renderer.sprite = winGlow;
+        renderer.sortingOrder = SymbolSortingOrder - 1;
+        var gold = new Color(1f, 0.86f, 0.4f, 0f);
+        renderer.color = gold;
+        Tweens.To(() => renderer.color, c => renderer.color = c, gold.WithAlpha(0.9f), 0.22f, glow)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>
@@ -466,12 +466,8 @@ public sealed class DropSlots : Component
     IEnumerator<object?> Refill()
     {
         // NOTE: explosions due in the very frame the refill starts go first, so the refill finds their cells empty.
-        while (_explosions.Count > 0)
-        {
-            var e = _explosions[0];
-            Detonate(e, SizeOf(e.Symbol));
-        }
-        var cells = new SymbolCells(this);
+        _explosions.GoOffAll();
+        var cells = new MachineCells(this);
         var icons = new MachineDraw(this);
         Refilling = true;
         for (var l = 0; l < LineGrid.Reels; l++)
@@ -500,16 +496,8 @@ public sealed class DropSlots : Component
         Refilling = false;
     }
 
-    /// <summary>The refill is under way (after a chain's last step it runs on for a few frames, spawning nothing).</summary>
+    /// <summary>The refill after a paid step is under way.</summary>
     public bool Refilling { get; private set; }
-
-    Vector2 SizeOf(GameObject symbol)
-    {
-        foreach (var column in reelInfo)
-            foreach (var cell in column.slotOrder)
-                if (cell.sprite == symbol) return cell.size;
-        return symbol.GetComponent<SpriteRenderer>()?.bounds.size is { } b ? new Vector2(b.X, b.Y) : Vector2.Zero;
-    }
 
     void Reevaluate()
     {
@@ -535,41 +523,6 @@ public sealed class DropSlots : Component
         _round?.End();
         _round = null;
         dropping = false;
-    }
-
-    /// <summary>The grid's cells as the refill sees them: the machine's symbols.</summary>
-    readonly struct SymbolCells(DropSlots machine) : ICascadeCells
-    {
-        public bool Holds(int column, int cell) => machine.reelInfo[column].slotOrder[cell].sprite is { IsAlive: true };
-
-        public void Move(int column, int from, int to)
-        {
-            var cells = machine.reelInfo[column].slotOrder;
-            cells[to].sprite = cells[from].sprite;
-            cells[to].ID = cells[from].ID;
-            cells[to].size = cells[from].size;
-            cells[to].collided = false;
-            cells[from].sprite = null;
-        }
-
-        public void Spawn(int column, int cell, int id)
-        {
-            machine.reelInfo[column].slotOrder[cell].ID = id;
-            machine.SpawnSymbol(column, cell);
-        }
-
-        public void Settle(int column, int cell)
-        {
-            var slot = machine.reelInfo[column].slotOrder[cell];
-            slot.canAnimate = false;
-            slot.animating = false;
-        }
-    }
-
-    /// <summary>The machine's own draw for the refill.</summary>
-    readonly struct MachineDraw(DropSlots machine) : IIconSource
-    {
-        public int Next() => machine.iconInfo.Length > 0 ? machine.GenerateNewID() : 0;
     }
 
     #endregion

@@ -49,9 +49,6 @@ public sealed class SymbolBodies
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = GravityScale;
         body.freezeRotation = true;
-        // NOTE: a symbol falls less than a tenth of its height in a step and its walls are thick: it is tested where
-        // each step puts it, without the sweep a bullet needs.
-        body.collisionDetectionMode = CollisionDetectionMode2D.Discrete;
         return go;
     }
 

@@ -19,11 +19,15 @@ public static class IconAnimation
         var icon = icons[cell.ID];
         var frames = icon.spriteAnimation;
         if (!cell.canAnimate || frames.Length == 0) yield break;
+        var strip = cell.strip;
         for (var i = 0; i < frames.Length; i++)
         {
+            // The cell was set up again for a new strip while this one waited: the animation was the old strip's.
+            if (cell.strip != strip) yield break;
             if (cell.sprite is { IsAlive: true } go && go.GetComponent<SpriteRenderer>() is { } renderer) renderer.sprite = frames[i];
             if (spinning()) continue;
             yield return Wait.Seconds(icon.animatedFramesPerSecond);
+            if (cell.strip != strip) yield break;
             if (!spinning() && i == frames.Length - 1)
             {
                 if (cell.sprite is { IsAlive: true } g && g.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = frames[0];

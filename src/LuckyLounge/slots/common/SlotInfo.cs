@@ -16,4 +16,16 @@ public sealed class SlotInfo
     public bool animating;
     /// <summary>Cascade machine only: the symbol is at rest.</summary>
     public bool collided;
+    /// <summary>Raised each time the cell is set up again for a new strip: what still works on the old one (a win animation) stops.</summary>
+    public int strip;
+
+    /// <summary>Makes the cell a new one of a new strip, holding nothing yet.</summary>
+    public void Renew()
+    {
+        ID = 0;
+        sprite = null;
+        size = default;
+        canAnimate = animating = collided = false;
+        strip++;
+    }
 }

@@ -8,7 +8,8 @@ namespace LuckyLounge.Slots.Reel;
 /// <summary>
 /// The reel machine's five reel strips and their motion. A strip is built anew for every spin: its first three
 /// cells repeat the icons that were in sight, the rest are drawn by frequency, and its top three cells are the new
-/// icons in sight, so the outcome is fixed before the reels move. Running reels speed up towards the top speed and
+/// icons in sight, so the outcome is fixed before the reels move. The reels, their cells and the cells' objects are
+/// made once and set up again for every strip: a spin makes nothing. Running reels speed up towards the top speed and
 /// stop at their rest position minus the rebound, left to right (later strips are longer); stopped reels ease back
 /// up to their rest.
 /// </summary>
@@ -75,23 +76,57 @@ public sealed class ReelStrips
         if (iconsSet) Array.Copy(faceIcons, prevFaceIcons, Math.Min(faceIcons.Length, prevFaceIcons.Length));
     }
 
+    /// <summary>
+    /// Lets go of the last strips' cells: their objects stay, for the next strips to take, and the cells themselves
+    /// become new ones (a win animation still at work on one of them stops).
+    /// </summary>
     public void RemovePreviousReels()
     {
-        var engine = _machine.Engine;
-        foreach (var reel in reelInfo)
+        for (var r = 0; r < reelInfo.Length; r++)
         {
-            foreach (var cell in reel.slotOrder)
-                if (cell.sprite is { IsAlive: true } s) engine.DestroyNow(s);
-            if (reel.reel is { IsAlive: true } r) engine.DestroyNow(r);
+            var kept = Kept(r);
+            kept.Clear();
+            foreach (var cell in reelInfo[r].slotOrder)
+            {
+                if (cell.sprite is { IsAlive: true } s) kept.Add(s);
+                cell.Renew();
+            }
         }
     }
 
+    /// <summary>The reels, each as a reel just made: active, at its place in the machine.</summary>
     public void UpdateAmountOfReels()
     {
-        reelInfo = new ReelInfo[LineGrid.Reels];
+        if (reelInfo.Length != LineGrid.Reels)
+        {
+            // The reels of another count (never, once built) go with their cells.
+            foreach (var old in reelInfo)
+                if (old.reel is { IsAlive: true } r) _machine.Engine.DestroyNow(r);
+            reelInfo = new ReelInfo[LineGrid.Reels];
+            _kept = new List<GameObject>[LineGrid.Reels];
+        }
         for (var r = 0; r < reelInfo.Length; r++)
-            reelInfo[r] = new ReelInfo { reel = new GameObject(_machine.Engine, "Reel " + r, _machine.transform) };
+        {
+            if (reelInfo[r] is not { reel: { IsAlive: true } reel } info)
+            {
+                reelInfo[r] = new ReelInfo { reel = new GameObject(_machine.Engine, "Reel " + r, _machine.transform) };
+                continue;
+            }
+            info.spinning = false;
+            info.targetPosition = 0;
+            reel.SetActive(true);
+            reel.transform.localPosition = Vector3.Zero;
+        }
     }
+
+    /// <summary>The cell objects a reel keeps between strips.</summary>
+    List<GameObject> Kept(int reel)
+    {
+        if (_kept.Length != reelInfo.Length) Array.Resize(ref _kept, reelInfo.Length);
+        return _kept[reel] ??= new List<GameObject>();
+    }
+
+    List<GameObject>[] _kept = [];
 
     public void UpdateIconsPerReel(IconInfo[] icons)
     {
@@ -102,16 +137,27 @@ public sealed class ReelStrips
             var reel = reelInfo[r];
             var a = r * iconsPerReelDifference;
             var n = iconsPerReel + a;
-            reel.slotOrder = new SlotInfo[n];
+            if (reel.slotOrder.Length != n) Array.Resize(ref reel.slotOrder, n);
             var reelObject = reel.reel!;
+            var kept = Kept(r);
             for (var i = 0; i < n; i++)
             {
-                var cell = new SlotInfo();
-                reel.slotOrder[i] = cell;
-                var go = new GameObject(engine, "Slot " + i);
-                var renderer = go.AddComponent<SpriteRenderer>();
-                renderer.sortingOrder = SortingOrder;
-                go.transform.localScale = new Vector3(iconSize, iconSize, 1);
+                var cell = reel.slotOrder[i] ??= new SlotInfo();
+                GameObject go;
+                SpriteRenderer renderer;
+                var reused = i < kept.Count;
+                if (reused)
+                {
+                    go = kept[i];
+                    renderer = go.GetComponent<SpriteRenderer>()!;
+                }
+                else
+                {
+                    go = new GameObject(engine, "Slot " + i);
+                    renderer = go.AddComponent<SpriteRenderer>();
+                    renderer.sortingOrder = SortingOrder;
+                    go.transform.localScale = new Vector3(iconSize, iconSize, 1);
+                }
                 cell.sprite = go;
                 if (icons.Length > 0)
                 {
@@ -123,8 +169,12 @@ public sealed class ReelStrips
                     cell.size = new Vector2(extents.X * 2, extents.Y * 2);
                     go.transform.position = new Vector3(cell.size.X * r - 2.5f * cell.size.X, reelObject.transform.position.Y + cell.size.Y * i, 0);
                 }
-                go.transform.SetParent(reelObject.transform, worldPositionStays: true);
+                else if (reused) renderer.sprite = null;
+                if (!reused) go.transform.SetParent(reelObject.transform, worldPositionStays: true);
             }
+            // Cells the strip no longer has (a shorter one) go.
+            for (var i = n; i < kept.Count; i++) engine.DestroyNow(kept[i]);
+            kept.Clear();
             var height = n > 0 ? reel.slotOrder[0].size.Y : 0;
             RepositionReel(r, -height);
             reel.targetPosition = height * (2 - a - iconsPerReel);

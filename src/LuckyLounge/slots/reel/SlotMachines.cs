@@ -366,10 +366,12 @@ public sealed class SlotMachines : Component, IScreenFit
         }
         if (scattersLeft == 0) LightenButtons();
         if (tempBonusState <= 2 && picks == 0) _round.End();
+        // Only the cells of paid runs animate: the others' sequences would end at once.
         for (var r = 0; r < reelInfo.Length; r++)
         {
-            var n = reelInfo[r].slotOrder.Length;
-            for (var s = 1; s <= 3 && s <= n; s++) StartCoroutine(CheckForAnimatedIcons(r, n - s));
+            var cells = reelInfo[r].slotOrder;
+            for (var s = 1; s <= 3 && s <= cells.Length; s++)
+                if (cells[^s].canAnimate) StartCoroutine(CheckForAnimatedIcons(r, cells.Length - s));
         }
         UpdateText();
     }

@@ -117,7 +117,7 @@ public static partial class KittyCatchScene
             m.effects.transitionTime = 0.4f;
             m.skin = "fishing";
         });
-        var game = node.AddComponent<QuensBonusGame>(g => { g.bonusSlot = machine; g.panel = panel; g.rules = Rules.Value.Fishing; });
+        var game = node.AddComponent<QuensBonusGame>(g => { g.bonusSlot = machine; g.panel = panel; });
         panel.SetActive(false);
         return new FishingParts(game, machine);
     }

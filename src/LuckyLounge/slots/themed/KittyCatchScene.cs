@@ -119,6 +119,7 @@ public static partial class KittyCatchScene
         });
         quens.ui = ui;
         quens.bonusGame = fishing.Game;
+        ((ThemedBank)machine.bank!).Watch(machine, fishing.Machine);
         machine.LastWin = header.LastWin;
         machine.AutoSpinBtn = bar.Auto;
 
@@ -189,7 +190,6 @@ public static partial class KittyCatchScene
             m.skin = "themed";
             m.bank = new ThemedBank(Rules.Value);
         });
-        ((ThemedBank)machine.bank!).Watch(machine);
         return new CabinetParts(machine, paper, balloons.transform, free, freeCount, bonus, bonusCount);
     }
 
@@ -366,11 +366,11 @@ public static partial class KittyCatchScene
 
         QuensEffectBalloon MakeBalloon(Transform parent)
         {
-            var node = Widgets.Node(parent, "Balloon", Vector2.Zero, new Vector2(330, 150));
-            Widgets.Image(node.transform, "Tail", "themed/balloon_tail", new Vector2(-40, 80), new Vector2(64, 48));
-            var image = Widgets.Image(node.transform, "Body", "themed/balloon", Vector2.Zero, new Vector2(330, 136), sliced: true);
+            var node = Widgets.Node(parent, "Balloon", Vector2.Zero, new Vector2(370, 160));
+            Widgets.Image(node.transform, "Tail", "themed/balloon_tail", new Vector2(-44, 86), new Vector2(68, 50));
+            var image = Widgets.Image(node.transform, "Body", "themed/balloon", Vector2.Zero, new Vector2(370, 148), sliced: true);
             image.sliceScale = 0.8f;
-            var text = Widgets.Label(node.transform, "Text", "", new Vector2(0, -2), new Vector2(290, 110), 36, Color.FromHex("#4A2410"), outline: Color.clear);
+            var text = Widgets.Label(node.transform, "Text", "", new Vector2(0, -2), new Vector2(330, 124), 46, Color.FromHex("#4A2410"), outline: Color.clear);
             text.lineSpacing = 0.95f;
             return node.AddComponent<QuensEffectBalloon>(b => { b.textMain = text; b.image = image; b.moveY = 60; });
         }

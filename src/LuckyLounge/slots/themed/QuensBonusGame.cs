@@ -17,8 +17,6 @@ public sealed class QuensBonusGame : Component
     public SlotEvent? slotEvent;
     /// <summary>The bonus game's screen, shown while it plays (the component and its machine stay awake beside it).</summary>
     public GameObject? panel;
-    /// <summary>The fishing machine's rules: its catch is owed by the main round as soon as its stops are drawn.</summary>
-    public ThemedRules? rules;
 
     protected internal override void Awake()
     {
@@ -29,7 +27,6 @@ public sealed class QuensBonusGame : Component
         c.onProcessHit += OnProcessHit;
         c.onRoundComplete += OnRoundComplete;
         c.onDeactivated += OnDeactivated;
-        c.onStopsDrawn += OnStopsDrawn;
     }
 
     protected internal override void OnDestroy()
@@ -41,7 +38,6 @@ public sealed class QuensBonusGame : Component
         c.onProcessHit -= OnProcessHit;
         c.onRoundComplete -= OnRoundComplete;
         c.onDeactivated -= OnDeactivated;
-        c.onStopsDrawn -= OnStopsDrawn;
     }
 
     /// <summary>Opens the bonus game for the event the main machine queued.</summary>
@@ -57,13 +53,6 @@ public sealed class QuensBonusGame : Component
     public void OnActivated() => bonusSlot?.AddEvent(bonusSlot.StartRound);
 
     public void OnNewSymbolAppear() => FXSound.THIS?.Play(FXSound.THIS.SpinBonus);
-
-    void OnStopsDrawn(int[] stops)
-    {
-        if (rules == null || quens?.slot is not { bank: ThemedBank bank } main) return;
-        var catchOf = rules.Evaluate(stops, rules.Lines);
-        bank.Owe(CoinMath.Multiply(main.roundCost, catchOf.CustomPayout + catchOf.Pay));
-    }
 
     public void OnProcessHit(HitInfo hit)
     {

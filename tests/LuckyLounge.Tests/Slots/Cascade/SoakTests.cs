@@ -66,6 +66,21 @@ public class SoakTests(ITestOutputHelper output)
         else Assert.True(machine.Bodies.Interventions <= grids / 100, $"{machine.Bodies.Interventions} of {grids} grids settled by the watchdog");
     }
 
+    [Fact]
+    public void A_spin_pressed_the_moment_a_chain_ends_at_slow_frames_drops_fifteen_jewels_and_no_more()
+    {
+        using var m = new CascadeHost(5, pacing: FramePacing.Fixed(0.1f));
+        var machine = m.Machine;
+        for (var spin = 0; spin < 40; spin++)
+        {
+            Assert.True(m.Host.StepUntil(() => !machine.Busy && machine.scattersLeft == 0, 120f));
+            Assert.True(machine.Press(ButtonInfo.FunctionType.Spin));
+            Assert.True(m.Host.StepUntil(() => machine.spinning, 5f));
+            var jewels = machine.currentSymbolBundle!.transform.Children.Count(t => t.gameObject.IsAlive);
+            Assert.True(jewels == LineGrid.Cells, $"spin {spin}: {jewels} jewels in the grid");
+        }
+    }
+
     /// <summary>
     /// The coins the jewels standing in the cells make on the active lines, by the rule as written: a run counted
     /// from the left, a leading wild taking the first jewel after the wilds (itself when a scatter comes first or

@@ -58,12 +58,13 @@ public class SpinSequenceTests
                 var body = go.GetComponent<LuckyLounge.Platform.Physics.Rigidbody2D>()!;
                 Assert.Equal(15f, body.gravityScale);
                 Assert.True(body.freezeRotation);
-                Assert.Equal(LuckyLounge.Platform.Physics.CollisionDetectionMode2D.Discrete, body.collisionDetectionMode);
                 Assert.NotNull(go.GetComponent<LuckyLounge.Platform.Physics.BoxCollider2D>());
                 Assert.Equal("Symbols", go.transform.parent!.gameObject.name);
             }
         Assert.True(machine.Bodies.WorstDistance() < 0.02f);
         Assert.Equal(0, machine.Bodies.Interventions);
+        // A jewel falls a quarter of its height in a step at most: the doors need no sweep to stop it.
+        Assert.All(machine.trapDoors, d => Assert.False(d.GetComponent<LuckyLounge.Platform.Physics.BoxCollider2D>()!.continuous));
     }
 
     [Fact]

@@ -214,16 +214,19 @@ public class ThemedPayTableTests
 
 public class ThemedRecallTests
 {
-    [Fact]
-    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spin_cut_short_after_its_stake_is_paid_its_decided_win_at_the_next_start(bool fishing)
     {
         var store = new LuckyLounge.Platform.Store.MemoryStore();
         int before;
         long win;
         using (var t = new ThemedHost(store: store))
         {
-            // Spins until one is drawn that wins, without free spins or games; the game is killed during that one.
-            var rules = t.Rules.Default;
+            // Spins until one is drawn that wins without free or feast rounds (and opens a fishing game, or not); the
+            // game is killed during that one.
+            var rules = t.Rules;
             int[] stops = [];
             t.Machine.callbacks.onStopsDrawn += s => stops = s;
             ThemedRules.Outcome o;
@@ -231,11 +234,16 @@ public class ThemedRecallTests
             {
                 before = t.Wallet.Coins;
                 Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
-                o = rules.Evaluate(stops, 20);
-                if (o.Pay > 0 && o.FreeSpins + o.Bonuses + o.Custom == 0) break;
-                t.UntilIdle();
+                o = rules.Default.Evaluate(stops, 20);
+                if (o.FreeSpins + o.Bonuses == 0 && (fishing ? o.Custom == 1 : o.Custom == 0 && o.Pay > 0)) break;
+                t.UntilIdle(900f); // free spins may come first
             }
             win = o.Pay * 100;
+            if (fishing)
+            {
+                var fish = rules.Fishing.Evaluate(t.Fishing.presetStops.Single(), 1);
+                win += (long)(fish.CustomPayout + fish.Pay) * 2000;
+            }
             t.Host.Step(10);
             Assert.Equal(before - 2000, t.Wallet.Coins);
             // The game is killed here, the reels still turning.
@@ -258,5 +266,56 @@ public class ThemedLastWinTests
         store.SetInt("LastWinll", last);
         using var t = new ThemedHost(store: store);
         Assert.Equal(line, t.Host.Text("Canvas/Slot/Header/LastWin"));
+    }
+}
+
+public class ThemedPendingRoundsTests
+{
+    [Fact]
+    public void Free_spins_awarded_by_a_spin_cut_short_play_when_the_machine_next_opens_at_their_bet()
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        int awarded;
+        using (var t = new ThemedHost(store: store))
+        {
+            Assert.True(t.Ui.RaiseBet()); // 200 a line
+            int[] stops = [];
+            t.Machine.callbacks.onStopsDrawn += s => stops = s;
+            while (true)
+            {
+                Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+                var o = t.Rules.Default.Evaluate(stops, 20);
+                if (o.FreeSpins > 0 && o.Bonuses + o.Custom == 0)
+                {
+                    awarded = o.FreeSpins;
+                    break;
+                }
+                t.UntilIdle(900f);
+            }
+            t.Host.Step(10);
+            Assert.Equal($"{awarded},0,200,20", store.GetString("ThemedPending"));
+            // Killed here.
+        }
+        using var again = new ThemedHost(store: store, wait: false);
+        var m = again.Machine;
+        Assert.True(again.Host.StepUntil(() => m.currentMode == m.modes.freeSpinMode, 10f), "the free spins were not taken up");
+        Assert.Equal(200, m.GameInfo.bet);
+        Assert.Contains(LuckyLounge.Platform.PlayerNotices.Of(again.Host.Engine).Posted, n => n.Contains($"{awarded} free spins", StringComparison.Ordinal));
+        again.UntilIdle(900f);
+        Assert.Equal(0, m.GameInfo.freeSpins);
+        Assert.Equal("", store.GetString("ThemedPending"));
+    }
+
+    [Theory]
+    [InlineData("x,1,100,20")]
+    [InlineData("3,0,7,20")]   // a bet the machine does not offer
+    [InlineData("-3,0,100,20")]
+    public void Rounds_to_play_that_do_not_read_are_dropped(string stored)
+    {
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetString("ThemedPending", stored);
+        using var t = new ThemedHost(store: store);
+        Assert.Equal(0, t.Machine.GameInfo.freeSpins);
+        Assert.Equal("", store.GetString("ThemedPending"));
     }
 }

@@ -142,6 +142,21 @@ public class BaseSlotGameUI : Component
         return true;
     }
 
+    /// <summary>Puts the machine back at a bet of the list and a number of lines, whatever it is doing (rounds brought back after a crash).</summary>
+    public void Restore(int bet, int lines)
+    {
+        if (slot == null) return;
+        var index = betList.IndexOf(bet);
+        if (index < 0) return;
+        betIndex = index;
+        slot.SetBet(bet);
+        lines = Math.Clamp(lines, 1, slot.lineManager.lines.Length);
+        while (slot.lineManager.currentIndex > lines && slot.SwitchLine(slot.lineManager.currentIndex - 1, false, instant: true, force: true)) { }
+        while (slot.lineManager.currentIndex < lines && slot.SwitchLine(slot.lineManager.currentIndex, true, instant: true, force: true)) { }
+        RefreshBet();
+        RefreshRoundCost();
+    }
+
     public bool RaiseBet() => SetBet(betIndex + 1);
 
     public bool LowerBet() => SetBet(betIndex - 1);

@@ -54,6 +54,8 @@ public sealed partial class CustomSlot : Component
     public Row[] rows = [];
     /// <summary>Where the balance changes go; the wallet itself when none is set.</summary>
     public ISlotBank? bank;
+    /// <summary>Stops drawn ahead for the coming spins (a bonus machine whose outcome its main round already owes), used before new draws.</summary>
+    public readonly Queue<int[]> presetStops = new();
 
     #endregion
 
@@ -299,7 +301,12 @@ public sealed partial class CustomSlot : Component
         _stopOrdered = false;
         // NOTE: each reel's stop is a fair draw made now, uniform over its strip; the reels' motion then lands on it,
         // so neither the frame rate nor the moment of a manual stop has any say in the outcome.
-        foreach (var reel in reels) reel.target = reel.symbols.Length == 0 ? 0 : Random.Range(0, reel.symbols.Length);
+        var preset = presetStops.Count > 0 ? presetStops.Dequeue() : null;
+        for (var k = 0; k < reels.Length; k++)
+        {
+            var length = reels[k].symbols.Length;
+            reels[k].target = length == 0 ? 0 : preset != null && k < preset.Length ? SlotRules.Mod(preset[k], length) : Random.Range(0, length);
+        }
         callbacks.StopsDrawn(reels.Select(r => r.target).ToArray());
         AddEvent(new SlotEvent(play: () => StartPresentation(mode, delay)));
         gameInfo.roundBalance = 0;
