@@ -93,7 +93,8 @@ public sealed class DesktopHost
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.", LogLevel.Notice);
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
-            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock) : new DesktopApplicationServices(engine.Log, _deviceClock);
+            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock)
+                : new DesktopApplicationServices(engine.Log, _deviceClock) { PagesFolder = Path.Combine(_dataDir!, "rules") };
             MouseButtonQueue.Install(engine.Log);
 
             var faces = fontJob.GetAwaiter().GetResult();
