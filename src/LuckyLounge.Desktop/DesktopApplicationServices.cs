@@ -19,5 +19,10 @@ public sealed class DesktopApplicationServices : IApplicationServices
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
 
+    /// <summary>Where the game's own pages are written: the data folder's <c>rules/</c> (set once the save is open).</summary>
+    public string? PagesFolder { get; set; }
+
+    public bool OpenPage(string name, string html) => PagesFolder != null && UrlOpener.OpenPage(PagesFolder, name, html, _log);
+
     public void Quit() => QuitRequested = true;
 }

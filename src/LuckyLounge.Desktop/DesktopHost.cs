@@ -93,7 +93,8 @@ public sealed class DesktopHost
             if (store is SqliteStore saved) saved.Log = engine.Log;
             if (audio == null) engine.Log.Once("audio", "No audio device: the game runs silent.", LogLevel.Notice);
             engine.Log.Write($"Drawing with {GameWindow.Renderer ?? "an unknown renderer"}, multisampling {(GameWindow.Multisampled ? "on" : "off")}.");
-            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock) : new DesktopApplicationServices(engine.Log, _deviceClock);
+            engine.App = options.Monkey ? new MonkeyApplicationServices(engine.Log, _deviceClock)
+                : new DesktopApplicationServices(engine.Log, _deviceClock) { PagesFolder = Path.Combine(_dataDir!, "rules") };
             MouseButtonQueue.Install(engine.Log);
 
             var faces = fontJob.GetAwaiter().GetResult();
@@ -257,7 +258,7 @@ public sealed class DesktopHost
             renderer.Draw(drawList, viewport);
             // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
             Rlgl.DrawRenderBatchActive();
-            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, world.Batches, renderer.Textures.Bytes + renderer.FontBytes);
             cover.FrameDrawn(renderer.Textures.Missing > 0, Raylib.GetFrameTime());
             if (cover.Alpha > 0f)
                 Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(BarColour.R, BarColour.G, BarColour.B, (byte)(cover.Alpha * 255f + 0.5f)));

@@ -16,4 +16,10 @@ public sealed class MonkeyApplicationServices(GameLog log, Func<DateTime>? devic
     }
 
     public void Quit() => log.Write("Monkey: quit pressed, playing on");
+
+    public bool OpenPage(string name, string html)
+    {
+        log.Write($"Monkey: not opening the page {name}");
+        return UrlOpener.IsPageName(name);
+    }
 }

@@ -6,7 +6,7 @@ namespace LuckyLounge.Art;
 internal static class WheelArt
 {
     /// <summary>Labels clockwise from the top; segment 0 is centred at the top.</summary>
-    public static readonly string[] Labels = ["100", "LOSE", "500", "LOSE", "1000", "LOSE", "50000", "LOSE", "2000", "LOSE"];
+    public static readonly string[] Labels = ["100", "LOSE", "500", "LOSE", "1,000", "LOSE", "50,000", "LOSE", "2,000", "LOSE"];
 
     static readonly SKColor[] PrizeColours = [Ink.Hex("#D0202E"), Ink.Hex("#1E5AC8"), Ink.Hex("#1E9A48"), Ink.Hex("#8A2AC0"), Ink.Hex("#E07A10")];
 

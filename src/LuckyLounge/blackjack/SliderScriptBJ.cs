@@ -49,7 +49,7 @@ public sealed class SliderScriptBJ : Component
         var coins = Coins;
         if (MoneyTex == null || coins == _shownCoins) return;
         _shownCoins = coins;
-        MoneyTex.text = coins.ToString(CultureInfo.InvariantCulture);
+        MoneyTex.text = CoinText.Of(coins);
     }
 
     #endregion

@@ -30,7 +30,11 @@ internal static class TablePanels
         StartPanel(felt, game, menu);
         Results(canvas, game);
         BottomBar(canvas, game, menu);
-        var (panel, slider, field) = BetPanel(canvas);
+        var (panel, slider, field) = BetPanel(canvas, () =>
+        {
+            SoundController.Sound?.ClickBtn();
+            menu.Show_Bar();
+        });
         var bet = Widgets.Label(canvas.Find("BetBar/Bet")!, "Value", "1", new Vector2(0, 16), new Vector2(230, 60), 46, Theme.Cream);
         slider.gameObject.AddComponent<SliderScriptBJ>(s =>
         {
@@ -137,7 +141,7 @@ internal static class TablePanels
         {
             var b = Widgets.Button(parent, name, skin, "", at, size, click, click: false);
             Widgets.Label(b.transform, "Label", label, new Vector2(0, -10), new Vector2(size.X - 40, size.Y - 44), font);
-            Widgets.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 26), 22, Theme.Cream.WithAlpha(0.8f), bold: false);
+            Widgets.Label(b.transform, "Key", key, new Vector2(0, size.Y / 2 - 24), new Vector2(size.X - 60, 28), 24, Theme.Cream.WithAlpha(0.8f), bold: false);
             b.gameObject.AddComponent<TableButtonLook>(l => l.waitsForTurn = name != "Deal");
             return b;
         }
@@ -150,31 +154,15 @@ internal static class TablePanels
         game.StayBtn = Keyed(actions, "Stand", "red", "STAND", new Vector2(0, 70), new Vector2(300, 124), game.StopBtn, 58, "KEY S");
     }
 
-    /// <summary>The drop-down bet panel above the bet box: a slider of the balance and a whole-number field.</summary>
-    static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas)
+    /// <summary>The drop-down bet panel above the bet box (<see cref="BetPanelBuilder"/>); OK and its close button put it away as SET BET does.</summary>
+    static (Transform panel, Slider slider, InputField field) BetPanel(Transform canvas, Action close)
     {
-        // Standing on the bet plate, over the player's badge and clear of the deck.
-        var panel = Widgets.Image(canvas, "BetPanel", "ui/popup", new Vector2(-560, 244), new Vector2(760, 256), sliced: true, raycast: true).transform;
-        panel.localScale = new Vector3(1, 0, 1);
-        panel.gameObject.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
-        Widgets.Label(panel, "Title", "CHOOSE YOUR BET", new Vector2(-90, -82), new Vector2(520, 56), 40, Theme.Gold);
-
-        var sliderGo = Widgets.Image(panel, "Slider", "ui/slider_track", new Vector2(-110, 30), new Vector2(440, 40), sliced: true).gameObject;
-        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", Vector2.Zero, new Vector2(440, 40), sliced: true);
-        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", Vector2.Zero, new Vector2(64, 64));
-        var slider = sliderGo.AddComponent<Slider>(s =>
-        {
-            s.minValue = 0f;
-            s.maxValue = 1f;
-            s.fillRect = fill;
-            s.handleRect = handle.transform;
-        });
-        Widgets.Label(panel, "Min", "1", new Vector2(-320, 86), new Vector2(80, 36), 26);
-        Widgets.Label(panel, "Max", "ALL", new Vector2(100, 86), new Vector2(100, 36), 26);
-
-        var field = BetField.Build(panel, new Vector2(240, 30), new Vector2(210, 84), -40, 220);
-        return (panel, slider, field);
+        // Standing on the bet plate, over the player's badge and clear of the deck: its foot where the bet box begins.
+        var parts = BetPanelBuilder.Build(canvas, new Vector2(-560, BetPanelFoot - BetPanelBuilder.Height / 2), 760, close);
+        return (parts.Panel, parts.Slider, parts.Field);
     }
+
+    const float BetPanelFoot = 372;
 
     static Text Header(Transform canvas, UIAnimation menu)
     {
@@ -220,6 +208,13 @@ internal static class TablePanels
         var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);
         switches.Music = (Image)music.targetGraphic!;
         switches.Sound = (Image)sound.targetGraphic!;
+        // The table's rules page, written into the data folder from the same words as HOW TO PLAY.
+        var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, 200), new Vector2(440, 84), () =>
+        {
+            SoundController.Sound?.ClickBtn();
+            if (!canvas.gameObject.Engine.App.OpenPage(RulesPageName, RulesHtml())) canvas.gameObject.Engine.Log.Write("The rules page could not be opened: " + RulesPageName);
+        }, 34, click: false);
+        Widgets.Image(rules.transform, "Info", "ui/info", new Vector2(-180, 0), new Vector2(52, 52), preserveAspect: true);
 
         var exit = Widgets.Node(panel, "Quit Game", new Vector2(0, 210), new Vector2(820, 140));
         Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, new Vector2(520, 110), () => canvas.gameObject.Engine.App.Quit(), 40, click: false);
@@ -244,6 +239,13 @@ internal static class TablePanels
         Widgets.Label(panel.transform, "PerfectReturn", BlackjackReturn.PerfectPlayLine, new Vector2(0, 338), new Vector2(1180, 44), 32, Theme.Gold);
         menu.rules = rules;
     }
+
+    /// <summary>The rules page the options' link writes and opens.</summary>
+    public const string RulesPageName = "blackjack";
+
+    /// <summary>The table's rules page: HOW TO PLAY and the returns its panel states.</summary>
+    public static string RulesHtml() =>
+        RulesPage.Html("BLACKJACK", [("HOW TO PLAY", HowToPlayText)], notes: [BlackjackReturn.Line, BlackjackReturn.PerfectPlayLine]);
 
     /// <summary>This table's own rules, in plain words.</summary>
     public const string HowToPlayText =

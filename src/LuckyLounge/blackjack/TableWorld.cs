@@ -21,7 +21,7 @@ internal static class TableWorld
     /// <summary>The camera looks at a point a little below the middle of the two rows (the felt is painted for it).</summary>
     public const float CameraY = BlackjackFelt.CameraY;
     /// <summary>The rules line's letter size and its narrowing: about 10.5 units wide, inside the felt's band.</summary>
-    const float RulesSize = 0.28f, RulesNarrowing = 0.84f;
+    const float RulesSize = 0.3f, RulesNarrowing = 0.784f;
     /// <summary>Half the height of a card's corner index (its rank text).</summary>
     const float IndexHalf = 0.175f, IndexMargin = 0.025f;
 

@@ -9,6 +9,13 @@ public interface IApplicationServices
     bool QuitRequested { get; }
 
     /// <summary>
+    /// Writes a page of the game's own (its rules) into the data folder as <paramref name="name"/>.html and opens it in
+    /// the player's browser; false where there is no browser to open it in. The name is the game's, not the player's:
+    /// only letters, digits and dashes.
+    /// </summary>
+    bool OpenPage(string name, string html) => false;
+
+    /// <summary>
     /// The machine's own clock in UTC, or null where the game has none (the headless host): the wall clock's stand-in
     /// until the time service answers.
     /// </summary>
@@ -29,4 +36,14 @@ public sealed class HeadlessApplicationServices : IApplicationServices
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The pages the game opened, by name, with what they said.</summary>
+    public Dictionary<string, string> OpenedPages { get; } = new(StringComparer.Ordinal);
+
+    public bool OpenPage(string name, string html)
+    {
+        if (!UrlOpener.IsPageName(name)) return false;
+        OpenedPages[name] = html;
+        return true;
+    }
 }

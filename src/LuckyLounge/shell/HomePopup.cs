@@ -41,7 +41,7 @@ public sealed class HomePopup : Component
         if (coins != _shownCoins)
         {
             _shownCoins = coins;
-            _shownCoinsText = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _shownCoinsText = CoinText.Of(coins);
         }
         if (CoinTex != null) CoinTex.text = _shownCoinsText;
         if (CoinTex1 != null) CoinTex1.text = _shownCoinsText;

@@ -6,13 +6,13 @@ namespace LuckyLounge.Shell;
 
 /// <summary>
 /// The lobby's header bar, left to right: the logo (and the trophy the lobby puts beside it), the balance, the advert
-/// button, the shop, options and quit. The balance keeps to the middle of the room between the trophy and the first
-/// shown button, so it moves over when the advert button hides.
+/// button, the shop, options and quit. The balance stands in one place whether the advert button shows or not (the
+/// button comes and goes with the adverts; a balance that moved with it would never sit still).
 /// </summary>
 public static class LobbyHeaderBuilder
 {
     const float Y = -480, Height = 120, ButtonHeight = 90;
-    const float LogoX = -740, CoinsX = -90, WatchAdX = 350, ShopX = 590, OptionsX = 735, QuitX = 855, BalanceLeft = -380;
+    const float LogoX = -740, CoinsX = -90, WatchAdX = 350, ShopX = 590, OptionsX = 735, QuitX = 855;
     static readonly Vector2 LogoSize = new(330, 84), CoinsBox = new(480, 84), WatchAdSize = new(300, ButtonHeight);
     const float CoinIconX = -200, CoinIconSize = 70, CoinTextX = 30, CoinTextSize = 46;
     const float AdIconX = -105, AdIconSize = 60, AdLabelX = 30, AdLabelSize = 32, ShopWidth = 150, ShopTextSize = 34;
@@ -34,14 +34,8 @@ public static class LobbyHeaderBuilder
         Widgets.Label(free.transform, "Label", "WATCH AD", new Vector2(AdLabelX, 0), new Vector2(200, 60), AdLabelSize);
         popup.tabounMok = free.gameObject;
 
-        var shop = Widgets.Button(header, "Shop", "gold", "SHOP", new Vector2(ShopX, 0), new Vector2(ShopWidth, ButtonHeight), () => popup.Move(popups["IAP"]),
+        Widgets.Button(header, "Shop", "gold", "SHOP", new Vector2(ShopX, 0), new Vector2(ShopWidth, ButtonHeight), () => popup.Move(popups["IAP"]),
             ShopTextSize, click: false);
-        header.gameObject.AddComponent<HeaderGap>(g =>
-        {
-            g.balance = coins;
-            g.leftEdge = BalanceLeft;
-            g.right = [(free.gameObject, WatchAdX - WatchAdSize.X / 2), (shop.gameObject, ShopX - ShopWidth / 2)];
-        });
         Widgets.IconButton(header, "Settings", "ui/gear", new Vector2(OptionsX, 0), new Vector2(ButtonHeight), () => popup.Move(popups["Setting"]),
             click: false);
         Widgets.IconButton(header, "Quit", "ui/close", new Vector2(QuitX, 0), new Vector2(ButtonHeight), () => popup.Move(popups["Quit Game"]),

@@ -139,10 +139,11 @@ public static class RewardButtonsBuilder
         var button = Widgets.PlateButton(row, name, "ui/panel", new Vector2(x, 0), PlateSize, click: false);
         button.onClick.AddListener(click);
         var t = button.transform;
-        Widgets.Image(t, "Icon", icon, new Vector2(-158, -4), new Vector2(108, 108), preserveAspect: true);
+        Widgets.Image(t, "Icon", icon, new Vector2(-158, -24), new Vector2(88, 88), preserveAspect: true);
         Widgets.Label(t, "Title", title, new Vector2(52, -44), new Vector2(300, 36), 30, Theme.Gold);
         var label = Widgets.Label(t, "Label", "---", new Vector2(52, labelY), new Vector2(300, 46), 42);
-        var caption = Widgets.Label(t, "Caption", "", new Vector2(52, 48), new Vector2(310, 26), 19, new Color(1, 1, 1, 0.8f), bold: false);
+        // The caption spans the plate under the icon, so its words can be read at the smallest window.
+        var caption = Widgets.Label(t, "Caption", "", new Vector2(0, 52), new Vector2(PlateSize.X - 24, 30), 24, new Color(1, 1, 1, 0.8f), bold: false);
         button.gameObject.AddComponent<Animator>().AddStates(
             AnimatorState.Custom("activate", a => a.transform.TweenScale(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)),
             AnimatorState.Scale("deactivate", Vector3.One, 0.25f, Ease.OutQuad))
@@ -154,7 +155,7 @@ public static class RewardButtonsBuilder
     /// <summary>The red count of free adverts left, on the icon's corner.</summary>
     static Text Badge(Transform plate)
     {
-        var badge = Widgets.Image(plate, "Badge", "ui/badge", new Vector2(-112, -44), new Vector2(46, 46));
+        var badge = Widgets.Image(plate, "Badge", "ui/badge", new Vector2(-116, -52), new Vector2(46, 46));
         return Widgets.Label(badge.transform, "CountNumAds", "10", Vector2.Zero, new Vector2(36, 30), 24);
     }
 

@@ -14,7 +14,7 @@ public static class KeyCap
         var size = button.size;
         var w = 22f + 20f * text.Length;
         var plate = Widgets.Image(button, "Key", "ui/panel", new Vector2(size.X / 2 - w / 2 - 6, -size.Y / 2 + 22), new Vector2(w, 36), new Color(0.05f, 0.05f, 0.1f, 0.85f), sliced: true);
-        Widgets.Label(plate.transform, "Text", text, new Vector2(0, 0), new Vector2(w - 6, 30), 22f, Theme.Gold);
+        Widgets.Label(plate.transform, "Text", text, new Vector2(0, 0), new Vector2(w - 6, 30), 24f, Theme.Gold);
         return plate.transform;
     }
 }

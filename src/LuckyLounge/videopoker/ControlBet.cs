@@ -3,6 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.VideoPoker.Rules;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -29,8 +30,8 @@ public sealed class ControlBet : Component
         controlBet = this;
         if (order != 0)
             foreach (var text in listText)
-                if (long.TryParse(text.text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                    text.text = HandRules.Win(v, order + 1).ToString(CultureInfo.InvariantCulture);
+                if (long.TryParse(text.text.Trim(), NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var v))
+                    text.text = CoinText.Of(HandRules.Win(v, order + 1));
         mainInputField?.onEndEdit.AddListener(_ => ValueChangeCheck());
     }
 
@@ -75,7 +76,7 @@ public sealed class ControlBet : Component
     {
         var pays = Common.common?.valueOri ?? new List<int>(TableData.ValueOri);
         for (var i = 0; i < listText.Count && i < pays.Count; i++)
-            listText[i].text = HandRules.Win(pays[i], bet).ToString(CultureInfo.InvariantCulture);
+            listText[i].text = CoinText.Of(HandRules.Win(pays[i], bet));
     }
 
     IEnumerator<object?> RewriteField()

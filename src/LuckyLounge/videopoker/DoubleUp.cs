@@ -241,7 +241,7 @@ public sealed class DoubleUp : Component
         foreach (var slot in cardDoubleUp) slot.gameObject.SetActive(false);
         doubleUpPanel?.SetActive(false);
         var reward = Reward;
-        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
+        if (reward.txtMoney != null) reward.txtMoney.text = CoinText.Of(Wallet.Coins);
         reward.rewardRule = RewardRulee.NONE;
         losed = false;
         selected = false;
@@ -268,8 +268,8 @@ public sealed class DoubleUp : Component
             if (txtX4 != null) txtX4.text = NoNextCard;
             return;
         }
-        SetAmount(txtX2, HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: true)));
-        SetAmount(txtX4, HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: false)));
+        if (txtX2 != null) txtX2.text = CoinText.Of(HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: true)));
+        if (txtX4 != null) txtX4.text = CoinText.Of(HandRules.Win(Stake, HandRules.DoubleUpMultiplier(opened + 1, colour: false)));
     }
 
     /// <summary>Cards a gamble can open.</summary>

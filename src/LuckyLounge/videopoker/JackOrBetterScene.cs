@@ -41,7 +41,7 @@ public static class JackOrBetterScene
         var tutorial = TableTopBuilder.Tutorial(table);
         var cards = CardRowBuilder.Build(table, dealer);
         var bar = BetBarBuilder.Build(table, reward, dealer);
-        var (betPanel, slider, betField) = PopupBuilder.BetPanel(table);
+        var (betPanel, slider, betField) = PopupBuilder.BetPanel(table, dealer.Show_Bar);
         var more = MoreCoinsBuilder.Build(canvas, reward);
 
         // Layers above the table.

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
 using LuckyLounge.Tables;
+using LuckyLounge.VideoPoker.Rules;
 
 namespace LuckyLounge.VideoPoker;
 
@@ -46,7 +47,8 @@ internal static class PopupBuilder
     static readonly Vector2 OptionsSize = new(820, 780), OptionsButton = new(520, 110);
     const float OptionsTitleY = -326, OptionsCloseX = 350, OptionsCloseY = -330, SwitchesY = -190, SwitchesApart = 240, SwitchSize = 120;
     const float LobbyY = -10, RulesY = 112, RulesNoteY = 168, QuitY = 282;
-    public const string RulesAddress = "https://luckylounge.example/rules/video-poker";
+    /// <summary>The rules page the options' link writes and opens (from the same words as HOW TO PLAY).</summary>
+    public const string RulesPageName = "video-poker";
 
     /// <summary>The options popup, resting off screen to the right; <see cref="TableMenu.Move"/> slides it in.</summary>
     public static Transform Options(Transform canvas, Common common, Action<GameObject, GameObject, Transform> bind)
@@ -69,13 +71,13 @@ internal static class PopupBuilder
             g.icon = home.gameObject;
         });
 
-        // The link opens the address held in its third child; the player reads a label, not the address.
+        // The link writes the table's rules page into the data folder and opens it; its third child names the page.
         var link = Widgets.Node(options.transform, "Rules", new Vector2(0, RulesY), new Vector2(620, 90));
         Widgets.Image(link.transform, "Info", "ui/info", new Vector2(-250, 0), new Vector2(56, 56)).preserveAspect = true;
         var linkButton = Widgets.Image(link.transform, "Open", "ui/button_purple", new Vector2(30, 0), new Vector2(440, 84), sliced: true, raycast: true).gameObject;
-        linkButton.AddComponent<ControlBTNScript>();
-        Widgets.Label(linkButton.transform, "Label", "RULES ONLINE", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
-        Widgets.Label(link.transform, "Address", RulesAddress, Vector2.Zero, Vector2.Zero, 1f).enabled = false;
+        linkButton.AddComponent<ControlBTNScript>(c => c.page = () => (RulesPageName, RulesHtml()));
+        Widgets.Label(linkButton.transform, "Label", "FULL RULES", new Vector2(0, -2), new Vector2(400, 64), 34f, Theme.Cream);
+        Widgets.Label(link.transform, "Address", RulesPageName, Vector2.Zero, Vector2.Zero, 1f).enabled = false;
         Widgets.Label(link.transform, "Note", "Opens the full rules in your web browser", new Vector2(30, RulesNoteY - RulesY), new Vector2(640, 32), 24f,
             new Color(0.85f, 0.85f, 0.92f), bold: false);
 
@@ -88,6 +90,24 @@ internal static class PopupBuilder
         return t;
     }
 
+    /// <summary>HOW TO PLAY, page by page: the popup's pages and the rules page say the same.</summary>
+    public static readonly (string title, string body)[] HowToPages =
+    [
+        ("PLACE YOUR BET",
+         "Set your bet with - and +, with MAX BET, or with SET BET\n(slide, or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
+        ("HOLD AND DRAW",
+         "Tap the cards you want to keep, or press keys 1 to 5.\nA HOLD plate shows under each kept card;\ntap it again to let it go.\n\nPress DRAW: every card you did not hold is replaced."),
+        ("WINNING HANDS",
+         "From a pair of jacks or better up to a royal flush,\nthe pay table shows what each hand pays\nfor your bet; the lit column is yours.\n\nAces count high only: A-2-3-4-5 is no straight."),
+        ("DOUBLE UP",
+         "After a win you may gamble it on a hidden card.\nRight colour: x2. Right suit: x4.\nUp to five cards in a row!\n\nTAKE keeps what you have. A wrong guess loses it all."),
+    ];
+
+    /// <summary>The table's rules page: HOW TO PLAY, the pays of a one-coin bet and the return with perfect play.</summary>
+    public static string RulesHtml() => RulesPage.Html("VIDEO POKER: JACKS OR BETTER", HowToPages,
+        TableData.RowNames.Zip(TableData.ValueOri, (name, pay) => (name, pay.ToString(System.Globalization.CultureInfo.InvariantCulture) + " for 1")),
+        ["With perfect play the table returns 98.08 % of the coins staked."]);
+
     public static Animator HowTo(Transform canvas, Common common)
     {
                 var panel = Widgets.Image(canvas, "HowToPlay", "ui/popup", new Vector2(0, 0), new Vector2(1320, 800), sliced: true, raycast: true).gameObject;
@@ -95,17 +115,7 @@ internal static class PopupBuilder
         var animator = panel.AddZoomAnimator();
         Widgets.IconButton(t, "Close", "ui/close", new Vector2(600, -345), new Vector2(84), () => common.OpenPopup(animator));
 
-        var pages = new (string title, string body)[]
-        {
-            ("PLACE YOUR BET",
-             "Set your bet with - and +, with MAX BET, or with SET BET\n(slide, or type a whole number of coins).\n\nThen press DEAL (or Space) to get five cards.\nYour bet is taken when the cards are dealt."),
-            ("HOLD AND DRAW",
-             "Tap the cards you want to keep, or press keys 1 to 5.\nA HOLD plate shows under each kept card;\ntap it again to let it go.\n\nPress DRAW: every card you did not hold is replaced."),
-            ("WINNING HANDS",
-             "From a pair of jacks or better up to a royal flush,\nthe pay table shows what each hand pays\nfor your bet; the lit column is yours.\n\nAces count high only: A-2-3-4-5 is no straight."),
-            ("DOUBLE UP",
-             "After a win you may gamble it on a hidden card.\nRight colour: x2. Right suit: x4.\nUp to five cards in a row!\n\nTAKE keeps what you have. A wrong guess loses it all."),
-        };
+        var pages = HowToPages;
         var groups = new GameObject[pages.Length];
         var dots = new Image[pages.Length];
         for (var i = 0; i < pages.Length; i++)
@@ -132,37 +142,13 @@ internal static class PopupBuilder
         return animator;
     }
 
-    // The bet panel, centred over the cards: the title and the slider on the left, the field on the right, all
-    // inside the panel's gold trim (which sits this far in from its edge).
-    const float BetPanelWidth = 900, BetPanelHeight = 290, BetTrim = 34;
-    static readonly Vector2 BetPanelAt = new(0, 150), BetPanelSize = new(BetPanelWidth, BetPanelHeight);
-    const float BetTitleY = -86, BetRowY = 14, BetEndsY = 70, SliderX = -140, SliderWidth = 480, KnobSize = 64;
-    const float FieldWidth = 240, FieldHeight = 84, FieldX = BetPanelWidth / 2 - BetTrim - 22 - FieldWidth / 2, FieldHintY = -48;
-
-    /// <summary>The drop-down bet panel over the table: a slider of the balance and a whole-number field.</summary>
-    public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table)
+    /// <summary>The drop-down bet panel, centred over the cards (<see cref="BetPanelBuilder"/>); OK and its close button put it away as SET BET does.</summary>
+    public static (Transform panel, Slider slider, InputField field) BetPanel(Transform table, Action close)
     {
-        var panel = Widgets.Image(table, "BetPanel", "ui/popup", BetPanelAt, BetPanelSize, sliced: true, raycast: true).gameObject;
-        panel.transform.localScale = new Vector3(1, 0, 1);
-        panel.AddComponent<Animator>(a => a.AddStates(StandardStates.DownUp(), StandardStates.UpDown()));
-        var t = panel.transform;
-        Widgets.Label(t, "Title", "CHOOSE YOUR BET", new Vector2(SliderX, BetTitleY), new Vector2(SliderWidth, 56), 40f, Theme.Gold);
-
-        var sliderGo = Widgets.Image(t, "Slider", "ui/slider_track", new Vector2(SliderX, BetRowY), new Vector2(SliderWidth, 40), sliced: true, raycast: true).gameObject;
-        var fill = Widgets.Image(sliderGo.transform, "Fill", "ui/slider_fill", new Vector2(0, 0), new Vector2(SliderWidth, 40), sliced: true);
-        // The knob takes the pointer too, so it can be caught wherever it rests, ends included.
-        var handle = Widgets.Image(sliderGo.transform, "Handle", "ui/slider_handle", new Vector2(0, 0), new Vector2(KnobSize), raycast: true);
-        var slider = sliderGo.AddComponent<Slider>(s =>
-        {
-            s.minValue = 0f;
-            s.maxValue = 1f;
-            s.fillRect = fill;
-            s.handleRect = handle.transform;
-        });
-        Widgets.Label(t, "Min", "1", new Vector2(SliderX - SliderWidth / 2, BetEndsY), new Vector2(80, 36), 26f, Theme.Cream);
-        Widgets.Label(t, "Max", "ALL", new Vector2(SliderX + SliderWidth / 2, BetEndsY), new Vector2(100, 36), 26f, Theme.Cream);
-
-        var field = BetField.Build(t, new Vector2(FieldX, BetRowY), new Vector2(FieldWidth, FieldHeight), FieldHintY, FieldWidth);
-        return (t, slider, field);
+        var parts = BetPanelBuilder.Build(table, BetPanelAt, BetPanelWidth, close);
+        return (parts.Panel, parts.Slider, parts.Field);
     }
+
+    const float BetPanelWidth = 900;
+    static readonly Vector2 BetPanelAt = new(0, 125);
 }

@@ -53,7 +53,7 @@ public sealed class RewadControl : Component
         if (data.Coins != _shownMoney || !ReferenceEquals(txtMoney.text, _shownMoneyText))
         {
             _shownMoney = data.Coins;
-            _shownMoneyText = data.Coins.ToString(CultureInfo.InvariantCulture);
+            _shownMoneyText = CoinText.Of(data.Coins);
         }
         txtMoney.text = _shownMoneyText;
     }
@@ -172,7 +172,7 @@ public sealed class RewadControl : Component
     public void ShowScore()
     {
         var coins = Wallet.Coins;
-        if (txtMoney != null) txtMoney.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (txtMoney != null) txtMoney.text = CoinText.Of(coins);
         rewardRule = RewardRulee.NONE;
         if (moneyShow == 0 && RotateCard.rotateCard != null) StartCoroutine(RotateCard.rotateCard.FingerActive());
         if (BetText.Read(txtShowBet) is { } bet && coins < bet)

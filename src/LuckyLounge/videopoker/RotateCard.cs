@@ -160,7 +160,7 @@ public sealed class RotateCard : Component, IStakeHolder
         overlayBet?.SetActive(true);
         Common.holdList.Clear();
         Common.cardsOut = new List<Sprite>(Holder.CARDS);
-        if (reward.txtMoney != null) reward.txtMoney.text = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
+        if (reward.txtMoney != null) reward.txtMoney.text = CoinText.Of(Wallet.Coins);
 
         st = StageDealAndDraw.inprocess;
         StartCoroutine(ChangeStage(StageDealAndDraw.draw));
@@ -218,7 +218,7 @@ public sealed class RotateCard : Component, IStakeHolder
     {
         yield return Wait.Seconds(4f);
         var money = Reward.txtMoney;
-        if (st == StageDealAndDraw.deal && money != null && long.TryParse(money.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown > 0)
+        if (st == StageDealAndDraw.deal && money != null && long.TryParse(money.text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var shown) && shown > 0)
             txtTabDraw?.SetActive(true);
     }
 

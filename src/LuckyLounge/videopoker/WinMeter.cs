@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Wallet;
@@ -11,12 +10,14 @@ namespace LuckyLounge.VideoPoker;
 /// </summary>
 public sealed class WinMeter : Component
 {
+    CoinText.Cache _shown;
+
     protected internal override void LateUpdate()
     {
         var text = GetComponent<Text>();
         var reward = RewadControl.reward;
         if (text == null || reward == null) return;
         var total = reward.moneyShow + (DoubleUp.doubleUp?.gambleResult ?? 0);
-        text.text = Math.Max(0, CoinMath.Saturate(total)).ToString(CultureInfo.InvariantCulture);
+        text.text = _shown.For(Math.Max(0, CoinMath.Saturate(total)));
     }
 }

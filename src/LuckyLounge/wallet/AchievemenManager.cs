@@ -54,11 +54,12 @@ public sealed class AchievemenManager : Component
     /// <summary>True while the screen shows (or is on its way in).</summary>
     public bool IsOpen => panel_Achi is { activeInHierarchy: true } && AchievementAni?.CurrentState != "AchiOff";
 
-    /// <summary>Esc in a lobby: closes the screen when it shows; false (and nothing done) otherwise.</summary>
+    /// <summary>Esc in a lobby: closes the screen when it shows and counts the badge again, as the back button does; false (and nothing done) otherwise.</summary>
     public bool CloseOnBack()
     {
         if (!IsOpen) return false;
         HideAchievement();
+        LoadAchi();
         return true;
     }
 

@@ -220,3 +220,21 @@ public class ControlsTests
         Assert.False(t.Host.IsShown("Canvas/Overlay"));
     }
 }
+
+public class BlackjackRulesPageTests
+{
+    [Fact]
+    public void The_options_rules_button_opens_the_tables_rules_page_with_its_how_to_play()
+    {
+        using var host = new LuckyLounge.Platform.Hosting.HeadlessHost(registerScenes: LuckyLounge.Shell.Game.RegisterScenes);
+        host.Open(LuckyLounge.Blackjack.BlackjackScene.Name);
+        host.Seconds(1f);
+        Assert.True(host.Press("Canvas/Header/Options"));
+        host.Seconds(1f);
+        Assert.True(host.Press("Canvas/Setting/Options/Rules"));
+        var page = Assert.Single(host.App.OpenedPages);
+        Assert.Equal("blackjack", page.Key);
+        Assert.Contains("Get closer to 21 than the dealer without going over.", page.Value);
+        Assert.Contains(System.Net.WebUtility.HtmlEncode(LuckyLounge.Blackjack.BlackjackReturn.Line), page.Value);
+    }
+}

@@ -52,7 +52,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
             host.Open(JackOrBetterScene.Name);
             host.Step();
             var store = (SqliteStore)host.Store;
-            Assert.Equal("1234", host.Text(Credit));
+            Assert.Equal("1,234", host.Text(Credit));
             Assert.Equal("Ann", store.GetString("Player"));
             if (fault == "disk full during play") disk.Fill();
 
@@ -61,7 +61,7 @@ public sealed class SaveFailureTests(ITestOutputHelper output) : IDisposable
             Assert.True(host.IsShown(Notice), $"no notice: {string.Join(" | ", log.Lines)}");
             Assert.StartsWith(SaveNotice.Prefix, host.Text(Notice));
             Assert.Contains(reason, host.Text(Notice));
-            Assert.Equal("1300", host.Text(Credit));
+            Assert.Equal("1,300", host.Text(Credit));
             host.Seconds(3);
             Assert.Single(log.Lines, l => l.StartsWith("The game could not be saved", StringComparison.Ordinal) || l.Contains("can be read but not written", StringComparison.Ordinal) || l.StartsWith("The save cannot be created", StringComparison.Ordinal));
 

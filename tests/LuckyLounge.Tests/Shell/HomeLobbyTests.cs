@@ -1,4 +1,3 @@
-using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.UI;
@@ -47,23 +46,19 @@ public class HomeLobbyTests
     }
 
     [Fact]
-    public void The_balance_closes_the_gap_the_hidden_advert_button_leaves()
+    public void The_balance_stands_still_whether_the_advert_button_shows_or_not()
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
         host.Open("HomeScene");
         var balance = host.Get("Canvas/Header/Coins").transform;
         Assert.False(host.IsShown("Canvas/Header/WatchAd")); // no advert loaded yet
-        var alone = balance.localPosition.X;
+        var alone = balance.localPosition;
         Assert.True(host.StepUntil(() => host.IsShown("Canvas/Header/WatchAd"), 10f));
         host.Seconds(0.6f);
-        var beside = balance.localPosition.X;
-        // The balance stands in the middle of its room, which ends at the first shown button: the advert button's
-        // left edge, or the shop's when the advert button is hidden. The room's left end stays where it is.
-        static float LeftEdge(Transform t) => t.localPosition.X - t.size.X / 2;
-        var watchAd = LeftEdge(host.Get("Canvas/Header/WatchAd").transform);
-        var shop = LeftEdge(host.Get("Canvas/Header/Shop").transform);
-        Assert.Equal(2 * alone - shop, 2 * beside - watchAd, 1);
-        Assert.True(alone > beside + 100);
+        Assert.Equal(alone, balance.localPosition);
+        // ... and clear of the button beside it.
+        var watchAd = host.Get("Canvas/Header/WatchAd").transform;
+        Assert.True(balance.localPosition.X + balance.size.X / 2 < watchAd.localPosition.X - watchAd.size.X / 2);
     }
 
     [Fact]
@@ -108,7 +103,7 @@ public class HomeLobbyTests
         LuckyLounge.Wallet.DataManager.Instance!.AddCoins(77);
         host.Engine.Scenes.LoadScene("HomeScene");
         host.Step(2);
-        Assert.Equal((10000000 + 77).ToString(CultureInfo.InvariantCulture), host.Text("Canvas/Header/Coins/CoinTex"));
+        Assert.Equal("10,000,077", host.Text("Canvas/Header/Coins/CoinTex"));
         Assert.Single(host.Engine.FindObjectsOfType<LuckyLounge.Wallet.DataManager>());
     }
 

@@ -109,6 +109,39 @@ public class LayoutTests
         }
     }
 
+    /// <summary>
+    /// The numbered line boxes grow with the window: on any 16:9 window they take the same share of it (the same
+    /// canvas size) and stand in the same place beside the reels; on a 4:3 window they follow the machine's size.
+    /// </summary>
+    [Fact]
+    public void The_line_boxes_keep_their_size_beside_the_reels_at_every_window_size()
+    {
+        List<(System.Numerics.Vector2 at, System.Numerics.Vector2 size)> Boxes(int w, int h)
+        {
+            using var m = new MachineHost(screen: (w, h));
+            var block = m.Machine.linesInfo.lineBlock!.texture;
+            var list = m.Host.Render();
+            return list.Commands.Where(c => c.Kind == LuckyLounge.Platform.Graphics.DrawKind.Quad && c.Texture == block)
+                .Select(c => ((c.P0 + c.P2) / 2, new System.Numerics.Vector2(c.P1.X - c.P0.X, c.P2.Y - c.P1.Y))).ToList();
+        }
+        var small = Boxes(1280, 720);
+        var large = Boxes(1920, 1080);
+        Assert.Equal(25, small.Count);
+        Assert.Equal(small.Count, large.Count);
+        for (var i = 0; i < small.Count; i++)
+        {
+            Assert.Equal(small[i].size.X, large[i].size.X, 0.5f);
+            Assert.Equal(small[i].size.Y, large[i].size.Y, 0.5f);
+            Assert.Equal(small[i].at.X, large[i].at.X, 0.5f);
+        }
+        // A 4:3 window shows more of the world: the boxes keep to the machine's size in window pixels (the camera
+        // sees 18.01 units up there, not 14.3), whatever the canvas does.
+        var square = Boxes(1024, 768);
+        var pixelsAt720 = small[0].size.X * 1280 / 1920f;
+        var pixelsAt768 = pixelsAt720 * (768 / (2 * 18.01f)) / (720 / (2 * 14.3f));
+        Assert.Equal(pixelsAt768, square[0].size.X * 1024 / 1920f, 0.5f);
+    }
+
     [Theory]
     [InlineData(2.1f, 15.01f)]
     [InlineData(2.11f, 14.54f)]

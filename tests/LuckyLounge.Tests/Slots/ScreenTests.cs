@@ -77,7 +77,7 @@ public class ScreenTests
         var exact = ReelReturn.For(ReelMachineData.Load()).ReturnToPlayer(machine.betAmounts[3], machine.lineCount);
         var text = m.Host.Get<TextMesh>("Cabinet/PayTablePanel/Return").text;
         Assert.Contains((exact * 100).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " %", text);
-        Assert.Contains("5   x3000", m.Host.Get<TextMesh>("Cabinet/PayTablePanel/Pays9").text);
+        Assert.Contains("5   x3,000", m.Host.Get<TextMesh>("Cabinet/PayTablePanel/Pays9").text);
 
         m.Host.ClickScreen(OnScreen(m, "Cabinet/PayTablePanel/Close"));
         m.Host.Seconds(0.5f);

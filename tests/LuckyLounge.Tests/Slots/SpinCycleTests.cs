@@ -91,7 +91,7 @@ public class SpinCycleTests
         Assert.Equal(betAfter, machine.currentBet);
         Assert.Equal(linesAfter, machine.lineCount);
         var display = machine.displayInfo.Single(d => d.functionType == DisplayInfo.FunctionType.TotalBet).textObject!;
-        Assert.Equal((machine.betAmounts[(int)betAfter] * linesAfter).ToString(System.Globalization.CultureInfo.InvariantCulture), display.text);
+        Assert.Equal((machine.betAmounts[(int)betAfter] * linesAfter).ToString("n0", System.Globalization.CultureInfo.InvariantCulture), display.text);
         // A change of lines shows the drawings of the lines now played.
         if (operation.EndsWith("Lines", StringComparison.Ordinal))
             Assert.Equal(linesAfter, machine.linesInfo.lineInfo.Count(l => l.lineParent!.activeSelf));

@@ -180,7 +180,7 @@ public class BetControlTests
         for (var c = 0; c < 5; c++)
         {
             Assert.Equal(c == 2, t.Host.IsShown(PayTable + "Column" + c + "/Highlight"));
-            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 1)).ToString(CultureInfo.InvariantCulture)), Column(t, c));
+            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 1)).ToString("n0", CultureInfo.InvariantCulture)), Column(t, c));
         }
         Assert.Equal("3$", field.text);
     }
@@ -196,7 +196,7 @@ public class BetControlTests
         for (var c = 0; c < 5; c++)
         {
             Assert.Equal(c == 4, t.Host.IsShown(PayTable + "Column" + c + "/Highlight"));
-            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 4)).ToString(CultureInfo.InvariantCulture)), Column(t, c));
+            Assert.Equal(TableData.ValueOri.Select(v => (v * (c + 4)).ToString("n0", CultureInfo.InvariantCulture)), Column(t, c));
         }
         t.Host.Seconds(0.15f);
         Assert.Equal("8$", field.text);
@@ -211,7 +211,7 @@ public class BetControlTests
         Assert.Equal("6", t.Bet);
         Assert.True(t.Host.IsShown(PayTable + "Column4/Highlight"));
         Assert.Equal("6$", t.Host.Get<InputField>(PayTable + "BetField").text);
-        Assert.Equal((250 * 6).ToString(CultureInfo.InvariantCulture), Column(t, 4)[0]);
+        Assert.Equal("1,500", Column(t, 4)[0]);
     }
 
     [Fact]
@@ -221,8 +221,8 @@ public class BetControlTests
         t.SetBet(2_000_000_000);
         t.Host.Seconds(0.3f);
         Assert.Equal("2000000000$", t.Host.Get<InputField>(PayTable + "BetField").text);
-        Assert.Equal("2000000000", Column(t, 4)[8]); // jacks or better pays the bet once
-        Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), Column(t, 4)[0]); // and the royal flush is held at the limit
+        Assert.Equal("2,000,000,000", Column(t, 4)[8]); // jacks or better pays the bet once
+        Assert.Equal("2,147,483,647", Column(t, 4)[0]); // and the royal flush is held at the limit
     }
 
     [Fact]

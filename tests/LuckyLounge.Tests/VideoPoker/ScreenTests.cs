@@ -159,7 +159,7 @@ public class ScreenTests
     }
 
     [Fact]
-    public void The_rules_link_opens_its_address_when_the_pointer_is_released_on_it()
+    public void The_rules_link_opens_the_tables_rules_page_when_the_pointer_is_released_on_it()
     {
         using var t = new TableHost();
         t.Press(TableHost.Table + "Options");
@@ -167,9 +167,15 @@ public class ScreenTests
         var p = t.Host.Get("Canvas/Setting/Options/Rules/Open").transform.position;
         t.Host.Engine.Input.SetMouse(new Vector2(p.X, p.Y), true);
         t.Host.Step();
-        Assert.Empty(t.Host.App.OpenedUrls); // pressing alone does nothing
+        Assert.Empty(t.Host.App.OpenedPages); // pressing alone does nothing
         t.Host.Engine.Input.SetMouse(new Vector2(p.X, p.Y), false);
         t.Host.Step();
-        Assert.Equal([t.Host.Text("Canvas/Setting/Options/Rules/Address")], t.Host.App.OpenedUrls);
+        // The page says what HOW TO PLAY says, every page of it, and the pays of a one-coin bet; no web address is opened.
+        var page = Assert.Single(t.Host.App.OpenedPages);
+        Assert.Equal(t.Host.Text("Canvas/Setting/Options/Rules/Address"), page.Key);
+        Assert.All(PopupBuilder.HowToPages, p => Assert.Contains(System.Net.WebUtility.HtmlEncode(p.title), page.Value));
+        Assert.Contains("Tap the cards you want to keep, or press keys 1 to 5.", page.Value);
+        Assert.Contains("<td>ROYAL FLUSH</td><td>250 for 1</td>", page.Value);
+        Assert.Empty(t.Host.App.OpenedUrls);
     }
 }

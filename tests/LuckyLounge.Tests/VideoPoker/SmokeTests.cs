@@ -10,7 +10,7 @@ public class SmokeTests
         using var t = new TableHost();
         Assert.Equal(StageDealAndDraw.deal, t.Cards.st);
         Assert.Equal("1", t.Bet);
-        Assert.Equal("1000", t.Host.Text(TableHost.Table + "Credit/Value"));
+        Assert.Equal("1,000", t.Host.Text(TableHost.Table + "Credit/Value"));
         Assert.Equal("WELCOME -TAP DEAL TO START!", t.Host.Text(TableHost.Table + "Tutorial"));
         t.Host.Render();
         Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));

@@ -201,6 +201,28 @@ public class AchievementTests
     }
 
     [Fact]
+    public void Escape_in_the_slot_lobby_counts_the_badge_again_as_the_back_button_does()
+    {
+        var store = new MemoryStore();
+        store.SetInt("SpinTimes", 10);
+        using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(SlotLobbyScene.Name);
+        host.Seconds(1.5f);
+        var manager = host.Engine.FindObjectOfType<AchievemenManager>()!;
+        Assert.Equal(1, manager.Waiting);
+        manager.ShowAchievement();
+        host.Seconds(0.5f);
+        Assert.True(host.Tap(Row(0) + "/Claim"));
+        host.Engine.RequestBack();
+        host.Step();
+        Assert.False(manager.IsOpen);
+        Assert.Equal(SlotLobbyScene.Name, host.Engine.Scenes.ActiveScene);
+        host.Seconds(1.1f);
+        Assert.Equal(0, manager.Waiting);
+        Assert.False(manager.RedCircle!.activeSelf);
+    }
+
+    [Fact]
     public void The_back_button_counts_the_badge_again_and_the_lobby_list_is_frozen_while_the_screen_shows()
     {
         using var host = Room(("SpinTimes", 10));

@@ -109,8 +109,8 @@ public class LuckyWheelTests
         Assert.Contains(sound, host.Audio.ClipNames);
         Assert.Equal(line, host.Log.Lines.Last());
         host.Step();
-        Assert.Equal((5000 + prize).ToString(CultureInfo.InvariantCulture), host.Text($"{Frame}/BalanceBox/CoinTex1"));
-        Assert.Equal((5000 + prize).ToString(CultureInfo.InvariantCulture), host.Text("Canvas/Header/Coins/CoinTex"));
+        Assert.Equal((5000 + prize).ToString("n0", CultureInfo.InvariantCulture), host.Text($"{Frame}/BalanceBox/CoinTex1"));
+        Assert.Equal((5000 + prize).ToString("n0", CultureInfo.InvariantCulture), host.Text("Canvas/Header/Coins/CoinTex"));
     }
 
     [Theory]

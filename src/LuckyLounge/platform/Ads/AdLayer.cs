@@ -121,7 +121,7 @@ public sealed class AdLayer : Component
     internal static void AdTag(Transform parent, Vector2 position, float scale = 1f)
     {
         var tag = Widgets.Image(parent, "AdLabel", null, position, new Vector2(64, 38) * scale, Color.gold);
-        Widgets.Label(tag.transform, "Text", "Ad", Vector2.Zero, new Vector2(60, 34) * scale, 28 * scale, new Color(0.1f, 0.08f, 0.02f),
+        Widgets.Label(tag.transform, "Text", "Ad", Vector2.Zero, new Vector2(60, 40) * scale, 30 * scale, new Color(0.1f, 0.08f, 0.02f),
             outline: Color.clear);
     }
 

@@ -47,8 +47,23 @@ public sealed class TextMesh : Renderer
 
     protected override Material DefaultMaterial => WorldObjects.Of(Engine).SpriteMaterial;
 
-    /// <summary>World units of one em at the object's own scale.</summary>
-    public float EmSize => characterSize * (fontSize > 0 ? fontSize : 10) / 10f;
+    /// <summary>
+    /// The widest the text may stand, in world units at the object's own scale (0: no limit): a text that would be
+    /// wider is drawn smaller until it fits, so a long number stays inside its box.
+    /// </summary>
+    public float maxWidth { get; set; }
+
+    /// <summary>World units of one em at the object's own scale (made smaller for a text wider than <see cref="maxWidth"/>).</summary>
+    public float EmSize
+    {
+        get
+        {
+            var em = characterSize * (fontSize > 0 ? fontSize : 10) / 10f;
+            if (maxWidth <= 0 || text.Length == 0) return em;
+            var wide = Measured.X * em / 100f;
+            return wide > maxWidth ? em * maxWidth / wide : em;
+        }
+    }
 
     string Plain => _richText ? RichText.Strip(text) : text;
 

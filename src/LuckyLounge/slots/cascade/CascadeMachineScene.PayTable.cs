@@ -15,7 +15,9 @@ namespace LuckyLounge.Slots.Cascade;
 public static partial class CascadeMachineScene
 {
     static readonly Vector2 PanelSize = new(46, 25.5f);
-    const float GridTop = 6.9f, GridRowStep = 4.6f, GridColumnStep = 15f, SpecialsY = -6.6f;
+    const float GridTop = 6.9f, GridRowStep = 4.6f, GridColumnStep = 15f, SpecialsY = -6.2f;
+    /// <summary>The rules' and notes' letters: the smallest that still read on a 1024x768 window.</summary>
+    const float NoteSize = 0.62f;
     const float PayIconSize = 3.8f, SpecialIconSize = 3.6f;
 
     static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, CascadeMachineData data, MachineCabinet parts)
@@ -53,15 +55,15 @@ public static partial class CascadeMachineScene
             if (i < 0) continue;
             var at = new Vector3((s == 0 ? -1 : 0.35f) * GridColumnStep - 4.6f, SpecialsY, -0.1f);
             Sprite(panel.transform, "Icon" + i, icons[i].sprite, at, new Vector2(SpecialIconSize, SpecialIconSize), PayTableOrder + 1);
-            Text(panel.transform, "Rule" + i, specials[s].rule, at + new Vector3(2.2f, 0.35f, 0), 0.52f, Color.white, PayTableOrder + 2,
+            Text(panel.transform, "Rule" + i, specials[s].rule, at + new Vector3(2.2f, 0.35f, 0), NoteSize, Color.white, PayTableOrder + 2,
                 bold: false, anchor: TextAnchor.MiddleLeft).lineSpacing = 1.1f;
             if (icons[i].iconType == IconInfo.IconType.Wild)
-                pays[i] = Text(panel.transform, "Pays" + i, "", at + new Vector3(2.2f, -1.55f, 0), 0.52f, Theme.Gold, PayTableOrder + 2, anchor: TextAnchor.MiddleLeft);
+                pays[i] = Text(panel.transform, "Pays" + i, "", at + new Vector3(2.2f, -1.65f, 0), NoteSize, Theme.Gold, PayTableOrder + 2, anchor: TextAnchor.MiddleLeft);
         }
-        Text(panel.transform, "Chain", "THE JEWELS OF EVERY PAID LINE EXPLODE, THOSE ABOVE FALL INTO THE GAPS AND NEW ONES DROP IN: THE CHAIN GOES ON WHILE IT PAYS.",
-            new Vector3(0, -PanelSize.Y / 2 + 3.2f, -0.1f), 0.5f, Theme.Cream, PayTableOrder + 2, bold: false);
+        Text(panel.transform, "Chain", "THE JEWELS OF EVERY PAID LINE EXPLODE, THOSE ABOVE FALL INTO THE GAPS\nAND NEW ONES DROP IN: THE CHAIN GOES ON WHILE IT PAYS.",
+            new Vector3(0, -PanelSize.Y / 2 + 3.35f, -0.1f), NoteSize, Theme.Cream, PayTableOrder + 2, bold: false);
         Text(panel.transform, "Rules", "WINS ARE THE BET PER LINE TIMES THE NUMBER SHOWN. EVERY LINE PAYS FROM THE LEFT.",
-            new Vector3(0, -PanelSize.Y / 2 + 2.3f, -0.1f), 0.5f, Theme.Cream, PayTableOrder + 2, bold: false);
+            new Vector3(0, -PanelSize.Y / 2 + 1.95f, -0.1f), NoteSize, Theme.Cream, PayTableOrder + 2, bold: false);
         var rtp = Text(panel.transform, "Return", "", new Vector3(0, -PanelSize.Y / 2 + 1.2f, -0.1f), 0.62f, Color.white, PayTableOrder + 2);
 
         panel.AddComponent<CascadePayTable>(t =>

@@ -19,6 +19,8 @@ public sealed class MachineCabinet
 {
     const float ControlHeight = 2.1f;
     const float DisplayWidth = 4.4f;
+    /// <summary>What a value leaves free on each side of its box, together.</summary>
+    const float BoxMargin = 0.5f;
     const float ArrowSize = 1.5f;
     const float LabelHeight = 0.86f, ValueHeight = 0.95f, CaptionHeight = 0.6f;
 
@@ -134,6 +136,8 @@ public sealed class MachineCabinet
         var group = Node(parent, name, position);
         Text(group.transform, "Caption", caption, new Vector3(0, 0.35f, -0.05f), CaptionHeight, Gold, TextOrder);
         Sprite(group.transform, "Box", assets.Sprite("ui/panel"), new Vector3(0, -0.7f, 0), new Vector2(width, 1.5f), PanelOrder);
-        return Display(Text(group.transform, "Text", "", new Vector3(0, -0.7f, -0.05f), ValueHeight, Color.white, TextOrder), display);
+        var value = Text(group.transform, "Text", "", new Vector3(0, -0.7f, -0.05f), ValueHeight, Color.white, TextOrder);
+        value.maxWidth = width - BoxMargin; // the largest bet, grouped, still stands inside its box
+        return Display(value, display);
     }
 }

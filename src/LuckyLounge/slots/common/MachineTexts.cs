@@ -57,12 +57,8 @@ public sealed class MachineTexts
         return totalWin != 0;
     }
 
-    /// <summary>A number in the platform's default float form (digits, never an exponent, for a coin amount).</summary>
-    public static string FloatText(float value)
-    {
-        var text = value.ToString(Inv);
-        return text.Contains('E') ? value.ToString("0.##", Inv) : text;
-    }
+    /// <summary>A coin amount as the player reads it: digits in groups of three, a fraction only when there is one ("62,500").</summary>
+    public static string FloatText(float value) => value.ToString("#,0.##", Inv);
 
     #endregion
 

@@ -132,7 +132,11 @@ public sealed class PayLines
     /// </summary>
     public void DrawBoxes(Camera camera, int screenHeight, float alpha)
     {
-        var (w, bh) = (linesInfo.lineBoxSize.X, linesInfo.lineBoxSize.Y);
+        // The boxes' sizes are window pixels of a 1280x720 window: they grow and shrink with the machine, so that at
+        // every window size they stand beside the reels as they do there.
+        var scale = BoxScale(camera, screenHeight);
+        var (w, bh) = (linesInfo.lineBoxSize.X * scale, linesInfo.lineBoxSize.Y * scale);
+        var numberSize = Math.Max(1, (int)MathF.Round(linesInfo.lineNumberSize * scale));
         var style = GUI.skin.label;
         GUI.color = Color.white.WithAlpha(alpha);
         for (var k = 0; k < linesInfo.lineInfo.Length; k++)
@@ -140,16 +144,23 @@ public sealed class PayLines
             var line = linesInfo.lineInfo[k];
             var p = camera.WorldToScreenPoint(line.lineBoxPosition);
             var box = new RectF(p.X - w / 2, screenHeight - p.Y - bh / 2, w, bh);
-            style.fontSize = (int)linesInfo.lineNumberSize;
+            style.fontSize = numberSize;
             style.alignment = TextAnchor.MiddleCenter;
             style.textColor = Color.black;
             style.bold = true;
             GUI.DrawTexture(box, linesInfo.lineBlock, line.thisColor);
-            GUI.Label(Look.NumberInBox ? box : new RectF(p.X - 25, screenHeight - p.Y - 25, 50, 50), NumberText(k + 1), style);
+            GUI.Label(Look.NumberInBox ? box : new RectF(p.X - 25 * scale, screenHeight - p.Y - 25 * scale, 50 * scale, 50 * scale), NumberText(k + 1), style);
             if (!Look.NumberInBox) style.fontSize = 0;
         }
         GUI.color = Color.white;
     }
+
+    /// <summary>Window pixels a world unit takes on a 1280x720 window, where the boxes' sizes were set.</summary>
+    const float DesignPixelsPerUnit = 720f / (2 * SlotCamera.WideSize);
+
+    /// <summary>How much larger the boxes stand than on a 1280x720 window, for this camera on this window.</summary>
+    public static float BoxScale(Camera camera, int screenHeight) =>
+        camera.orthographicSize > 0 ? screenHeight / (2 * camera.orthographicSize) / DesignPixelsPerUnit : 1f;
 
     static readonly string[] NumberTexts = Enumerable.Range(0, 64).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 

@@ -28,8 +28,8 @@ public sealed class ReelPayTable : Component
         {
             if (pays[i] == null) continue;
             var icon = machine.iconInfo[i];
-            // The wild's pays go on one line under its rule; the others stand in a column beside their icon.
-            pays[i]!.text = icon.iconType == Slots.Common.IconInfo.IconType.Wild ? PaysOf(icon).Replace("\n", "    ", StringComparison.Ordinal) : PaysOf(icon);
+            // The wild's pays go in two lines under its rule; the others stand in a column beside their icon.
+            pays[i]!.text = icon.iconType == Slots.Common.IconInfo.IconType.Wild ? PaysInRows(icon, 2) : PaysOf(icon);
         }
         if (returnText == null) return;
         _exact ??= new ReelReturn(machine.iconInfo, machine.bonusRule);
@@ -39,11 +39,18 @@ public sealed class ReelPayTable : Component
         returnText.text = $"Returns <color=#F7D774>{(rtp * 100).ToString("0.00", Inv)} %</color> at {bet.ToString("n0", Inv)} a line on {machine.lineCount} lines";
     }
 
+    /// <summary>The pays side by side, <paramref name="perRow"/> to a row ("5   x3,000    4   x750", then the next).</summary>
+    public static string PaysInRows(Slots.Common.IconInfo icon, int perRow)
+    {
+        var rows = PaysOf(icon).Split('\n');
+        return string.Join("\n", rows.Chunk(perRow).Select(r => string.Join("    ", r)));
+    }
+
     /// <summary>"5  x120" and so on, longest run first, for the runs that pay.</summary>
     public static string PaysOf(Slots.Common.IconInfo icon)
     {
         var rows = new List<string>();
-        void Row(int n, float x) { if (x > 0) rows.Add($"{n}   x{x.ToString("0.##", Inv)}"); }
+        void Row(int n, float x) { if (x > 0) rows.Add($"{n}   x{x.ToString("#,0.##", Inv)}"); }
         Row(5, icon.xFive);
         Row(4, icon.xFour);
         Row(3, icon.xThree);

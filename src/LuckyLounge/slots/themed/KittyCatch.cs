@@ -51,7 +51,22 @@ public sealed class KittyCatch : Component, IStakeHolder
         if (slot?.bank is ThemedBank bank && ui != null) bank.Resume(ui);
     }
 
-    public void Spin() => quens?.Play();
+    /// <summary>
+    /// The spin button: a spin, or in a manual mode a stop. NOTE: a stop asked for while the reels are still getting up
+    /// to speed (the machine takes no press then) is kept and given as soon as they are.
+    /// </summary>
+    public void Spin()
+    {
+        if (slot is { } m && m.currentMode.spinMode != SlotMode.SpinMode.AutoStop &&
+            (m.state == CustomSlot.State.SpinStarting || (m.state == CustomSlot.State.Spinning && m.isLocked)))
+        {
+            _stopAsked = true;
+            return;
+        }
+        quens?.Play();
+    }
+
+    bool _stopAsked;
 
     public void ToggleAuto()
     {
@@ -118,6 +133,15 @@ public sealed class KittyCatch : Component, IStakeHolder
     protected internal override void Update()
     {
         _clock += Time.deltaTime;
+        if (_stopAsked && slot != null)
+        {
+            if (slot.state is not (CustomSlot.State.SpinStarting or CustomSlot.State.Spinning)) _stopAsked = false;
+            else if (slot.state == CustomSlot.State.Spinning && !slot.isLocked)
+            {
+                _stopAsked = false;
+                quens?.Play();
+            }
+        }
         // Auto-play shows STOP in place of AUTO for as long as it runs.
         if (slot != null && auto != null && stopAuto != null)
         {

@@ -42,11 +42,13 @@ public class ThemedKeyTests
         t.Host.Key(Key.Space);
         t.Host.Step();
         var drawn = m.reels.Select(r => r.target).ToArray();
-        Assert.True(t.Host.StepUntil(() => m.state == CustomSlot.State.Spinning && !m.isLocked, 5f)); // the reels up to speed
-        var started = t.Host.Time;
+        // Pressed again at once, while the reels are still getting up to speed: the stop is kept until they are.
         t.Host.Key(Key.Space);
+        t.Host.Step();
+        var started = t.Host.Time;
         Assert.True(t.Host.StepUntil(() => m.reels.All(r => !r.isSpinning), 5f));
-        Assert.True(t.Host.Time - started < 1.6, "the reels ran on to their own stop");
+        // Up to speed after 0.9 s, stopped 1.3 s later; left to themselves they would stop 2.5 s after that.
+        Assert.True(t.Host.Time - started < 2.8, "the reels ran on to their own stop");
         Assert.Equal(drawn, m.reels.Select(r => r.lastSymbol).ToArray());
     }
 }
