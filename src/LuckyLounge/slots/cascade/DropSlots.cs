@@ -182,6 +182,7 @@ public sealed class DropSlots : Component
         if (!_firstEnable) return;
         _firstEnable = false;
         EnableCamera();
+        if (_auto.Restore() > 0) UpdateText();
         if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWin) > 0);
     }
 
@@ -354,6 +355,7 @@ public sealed class DropSlots : Component
         var outcome = _payout.Evaluate(_rules?.Reel, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
         CascadeRules.DropWinnersOfNothing(linesInfo);
         if (outcome.Scatters >= CascadeRules.TriggerCount) tempScatter = outcome.FreeSpins;
+        _auto.Keep();
     }
 
     /// <summary>The grid rests: its paid lines pay, their symbols explode, the columns refill and the grid is evaluated again.</summary>
@@ -516,6 +518,7 @@ public sealed class DropSlots : Component
         {
             _auto.Award(tempScatter);
             tempScatter = 0;
+            _auto.Keep();
             Play(Fx?.Scatter2);
             IncrementStored(StoredKeys.ScatterGames);
         }

@@ -184,7 +184,6 @@ public sealed class SlotMachines : Component, IScreenFit
         {
             _auto.Award(left);
             UpdateText();
-            Log.Write($"Free spins the machine left unplayed come back: {left}.");
         }
         if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWinSlot) > 0);
         SlotAudio.PlayMusic(4);
