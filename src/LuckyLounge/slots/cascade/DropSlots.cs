@@ -18,9 +18,9 @@ namespace LuckyLounge.Slots.Cascade;
 /// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
 /// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
 /// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
-/// auto-spin (<see cref="CascadeAutoPlay"/>) and the controls (<see cref="CascadeControls"/>); the bet and the lines,
-/// the buttons, the displays and the pay lines work as on the reel machine (<see cref="LineMachine"/>). The scene
-/// and the tests see the parts' values under the machine's own names.
+/// auto-spin (<see cref="CascadeAutoPlay"/>); the bet and the lines, the buttons and their controls, the displays
+/// and the pay lines work as on the reel machine (<see cref="LineMachine"/>). The scene and the tests see the parts'
+/// values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
 /// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
@@ -33,7 +33,6 @@ public sealed class DropSlots : LineMachine
     /// <summary>Symbols draw over the window's backing, explosions over the symbols, lines over both, the window's frame and bars over all.</summary>
     public const int SymbolSortingOrder = 10, ExplosionSortingOrder = 14, LineSortingOrder = 15;
 
-    readonly CascadeControls _controls;
     readonly CascadeAutoPlay _auto;
     readonly Func<bool> _isSpinning;
 
@@ -41,7 +40,6 @@ public sealed class DropSlots : LineMachine
     {
         Bodies = new SymbolBodies(this);
         _explosions = new SymbolExplosions(this);
-        _controls = new CascadeControls(this, _texts);
         _auto = new CascadeAutoPlay(this);
         _isSpinning = () => spinning;
     }
@@ -77,7 +75,7 @@ public sealed class DropSlots : LineMachine
     public GameObject? currentSymbolBundle;
     /// <summary>Index into <see cref="LineMachine.betAmounts"/>.</summary>
     public int currentBet = BetLadder.OpeningBet;
-    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
     public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
     public float autoSpinTimer { get => _auto.autoSpinTimer; set => _auto.autoSpinTimer = value; }
     /// <summary>The step being shown paid coins: its symbols explode and the columns refill.</summary>
@@ -176,6 +174,8 @@ public sealed class DropSlots : LineMachine
 
     /// <summary>A spin, its cascades or the column generation are under way.</summary>
     public bool Busy => spinning || dropping || generatingSymbols;
+
+    internal override bool ReadyToSpin => !Busy;
 
     IEnumerator<object?> SpinSequence(float deduction)
     {
@@ -481,22 +481,14 @@ public sealed class DropSlots : LineMachine
     #region Bet and lines
 
     /// <summary>Bets and lines change only while the machine is idle and no free spins wait.</summary>
-    private protected override bool BetsLocked => spinning || dropping || scattersLeft > 0;
+    internal override bool BetsLocked => spinning || dropping || scattersLeft > 0;
 
     #endregion
 
-    #region Buttons (the controls' own)
-
-    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
-    public void Click(Vector3 position) => _controls.Click(position);
+    #region Buttons
 
     /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
     public void ButtonClicked() => Play(Fx?.ButtonClick);
-
-    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
-    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
-
-    public void Lobby() => _controls.Lobby();
 
     #endregion
 

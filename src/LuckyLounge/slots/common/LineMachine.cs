@@ -13,13 +13,14 @@ namespace LuckyLounge.Slots.Common;
 /// <summary>
 /// What the two machines that pay on lines over five columns of three (the reel machine and the cascade machine) do
 /// alike: the cabinet's parts their scenes give them, the bet and the lines with their wrapping and the maximum bet,
-/// auto-spin's switch, the buttons' dimming and the pay table, the displays, the pay lines' anchors and drawings and
-/// the line boxes of the GUI pass. Their parts keep their own state: the pay lines (<see cref="PayLines"/>), the
-/// win's show (<see cref="WinPresentation"/>), the words (<see cref="MachineTexts"/>) and the line evaluation
-/// (<see cref="LinePayout"/>). A machine says where it parts from the other: when its bets are locked
-/// (<see cref="BetsLocked"/>), how it starts a spin (<see cref="Spin"/>), what its texts keep
-/// (<see cref="UpdateText"/>) and how far its line boxes show (<see cref="LineBoxAlpha"/>); its lifecycle (Awake,
-/// OnEnable, Update) is its own, and the GUI pass is this one's.
+/// auto-spin's switch, the buttons with their dimming, the pay table and the way out, the displays, the pay lines'
+/// anchors and drawings and the line boxes of the GUI pass. Their parts keep their own state: the pay lines
+/// (<see cref="PayLines"/>), the win's show (<see cref="WinPresentation"/>), the words (<see cref="MachineTexts"/>),
+/// the line evaluation (<see cref="LinePayout"/>) and the controls (<see cref="MachineControls"/>). A machine says
+/// where it parts from the other: when its bets are locked (<see cref="BetsLocked"/>), when it would take a spin
+/// (<see cref="ReadyToSpin"/>), what covers its buttons (<see cref="ButtonsCovered"/>), how it starts a spin
+/// (<see cref="Spin"/>), what its texts keep (<see cref="UpdateText"/>) and how far its line boxes show
+/// (<see cref="LineBoxAlpha"/>); its lifecycle (Awake, OnEnable, Update) is its own, and the GUI pass is this one's.
 /// </summary>
 public abstract class LineMachine : Component
 {
@@ -27,9 +28,14 @@ public abstract class LineMachine : Component
     private protected readonly WinPresentation _win = new();
     private protected readonly MachineTexts _texts = new();
     private protected readonly LinePayout _payout = new();
+    private protected readonly MachineControls _controls;
 
     /// <summary>A machine whose pay lines are drawn as <paramref name="look"/> says.</summary>
-    private protected LineMachine(LineLook look) => _lines = new PayLines(look);
+    private protected LineMachine(LineLook look)
+    {
+        _lines = new PayLines(look);
+        _controls = new MachineControls(this, _texts);
+    }
 
     #region Authored values (the scene's)
 
@@ -72,6 +78,8 @@ public abstract class LineMachine : Component
     public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
     public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
     public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
+    /// <summary>Free spins still to play.</summary>
+    public abstract int scattersLeft { get; set; }
 
     #endregion
 
@@ -92,7 +100,13 @@ public abstract class LineMachine : Component
     private protected abstract int BetIndex { get; set; }
 
     /// <summary>The bet, the lines and the maximum bet stay as they are (the machine is busy).</summary>
-    private protected abstract bool BetsLocked { get; }
+    internal abstract bool BetsLocked { get; }
+
+    /// <summary>A spin asked for now would start if the balance covered it (the machine is not busy).</summary>
+    internal abstract bool ReadyToSpin { get; }
+
+    /// <summary>Something covers the machine's buttons, which then take no press (the reel machine's bonus game).</summary>
+    internal virtual bool ButtonsCovered => false;
 
     /// <summary>How far the line boxes show before the curtain covers them (the reel machine's fade with its window).</summary>
     private protected virtual float LineBoxAlpha => 1f;
@@ -186,12 +200,21 @@ public abstract class LineMachine : Component
 
     #region Buttons
 
+    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
+    public void Click(Vector3 position) => _controls.Click(position);
+
+    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
+    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
+
     public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
     public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
     public void PayTable() => MachinePanels.OpenPayTable(buttonInfo, payTableImage, PayTableAnimator);
 
     /// <summary>The close button is never dimmed, so it works while the pay table is open.</summary>
     public void CloseButton() => MachinePanels.ClosePayTable(buttonInfo, PayTableAnimator);
+
+    /// <summary>Back to the slot lobby behind the curtain; the machine takes no press after it.</summary>
+    public void Lobby() => _controls.Lobby();
 
     #endregion
 

@@ -42,7 +42,6 @@ public sealed class SlotMachines : LineMachine, IScreenFit
 
     readonly ReelStrips _strips;
     readonly ReelBonusGame _bonus;
-    readonly ReelControls _controls;
     readonly ReelAutoPlay _auto;
     readonly Action<int> _stopReel;
     readonly Func<bool> _isSpinning;
@@ -52,7 +51,6 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     {
         _strips = new ReelStrips(this, ReelSortingOrder);
         _bonus = new ReelBonusGame(this);
-        _controls = new ReelControls(this, _texts);
         _auto = new ReelAutoPlay(this);
         _round = new ReelRound(this);
         _stopReel = StopReel;
@@ -86,7 +84,7 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     public int[] faceIcons { get => _strips.faceIcons; set => _strips.faceIcons = value; }
     public int[] prevFaceIcons { get => _strips.prevFaceIcons; set => _strips.prevFaceIcons = value; }
     public float curSpinSpeed { get => _strips.curSpinSpeed; set => _strips.curSpinSpeed = value; }
-    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
     public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
     public float autoTimer { get => _auto.autoTimer; set => _auto.autoTimer = value; }
     public int tempBonusState { get => _bonus.tempBonusState; set => _bonus.tempBonusState = value; }
@@ -101,7 +99,9 @@ public sealed class SlotMachines : LineMachine, IScreenFit
 
     internal ReelStrips Strips => _strips;
     private protected override int BetIndex { get => (int)currentBet; set => currentBet = value; }
-    private protected override bool BetsLocked => spinning || inBonusGame;
+    internal override bool BetsLocked => spinning || inBonusGame;
+    internal override bool ReadyToSpin => !spinning && !inBonusGame;
+    internal override bool ButtonsCovered => inBonusGame;
 
     #region Lifecycle
 
@@ -328,19 +328,12 @@ public sealed class SlotMachines : LineMachine, IScreenFit
 
     #endregion
 
-    #region Buttons (the controls' own)
-
-    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
-    public void Click(Vector3 position) => _controls.Click(position);
+    #region Buttons
 
     /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
     public void Click() => Play(Fx?.ButtonClick);
 
-    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
-    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
-
     public static bool IsDimmed(ButtonInfo button) => MachineButtons.IsDimmed(button);
-    public void Lobby() => _controls.Lobby();
 
     #endregion
 
