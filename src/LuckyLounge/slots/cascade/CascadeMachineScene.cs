@@ -117,8 +117,8 @@ public static partial class CascadeMachineScene
             m.CoinPanel = parts.CoinPanel;
             m.Header = parts.HeaderObj;
         });
-        machineGo.AddComponent<CascadeMachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<CascadeMachineHints>(h => h.machine = machine);
+        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;
     }
 

@@ -99,8 +99,8 @@ public static partial class ReelMachineScene
             m.CoinPanel = parts.CoinPanel;
             m.Header = parts.HeaderObj;
         });
-        machineGo.AddComponent<ReelMachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<ReelMachineHints>(h => h.machine = machine);
+        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;
         canvas.Board.onPick.AddListener(machine.ClickBonus);
         canvas.Board.revealText = () => "+" + Coins.Truncate(machine.bonusWinnings).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
