@@ -15,12 +15,12 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public sealed class MonkeyPlayer
 {
-    /// <summary>Keys the tables and popups answer to.</summary>
+    /// <summary>Keys the tables and popups answer to, and the settings panel's (F1 and O open and close it anywhere).</summary>
     static readonly Key[] Keys =
     [
         Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Enter, Key.Enter, Key.Enter,
         Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.Plus, Key.Minus, Key.Escape,
-        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T,
+        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T, Key.F1, Key.O,
     ];
 
     const double MinuteSeconds = 60;

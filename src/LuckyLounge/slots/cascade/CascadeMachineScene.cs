@@ -61,6 +61,7 @@ public static partial class CascadeMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
         var (shards, sparks) = Explosions(cabinet.transform, assets);

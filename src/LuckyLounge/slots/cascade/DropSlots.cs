@@ -677,7 +677,7 @@ public sealed class DropSlots : Component
     {
         if (!displayWinningEffects) return;
         if (Wallet is { } wallet && wallet.Coins == wallet.FluxCoins) isAddCoins = true;
-        _win.Blink(linesInfo, Time.deltaTime, linesShown: true);
+        _win.Blink(linesInfo, Time.deltaTime, linesShown: true, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>

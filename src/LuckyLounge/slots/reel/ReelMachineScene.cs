@@ -41,6 +41,7 @@ public static partial class ReelMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         var parts = new MachineCabinet();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));

@@ -545,7 +545,7 @@ public sealed class SlotMachines : Component, IScreenFit
             if (Fx?.fxSound is { } source) source.loop = true;
             isAddCoins = false;
         }
-        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown);
+        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win's show put away for the bonus game: no blinking, no coins, no lines.</summary>

@@ -46,6 +46,7 @@ public static partial class KittyCatchScene
         var assets = engine.Assets;
         var canvas = Widgets.Canvas(engine);
         canvas.AddComponent<NoBannerHere>();
+        canvas.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         var game = canvas.AddComponent<KittyCatch>();
 
         // The room is there as the curtain lifts; the machine and its controls fade in over it.
