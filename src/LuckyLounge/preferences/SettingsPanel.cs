@@ -15,7 +15,7 @@ namespace LuckyLounge.Preferences;
 /// under it gets no keys and no clicks, and Esc, F1 or O close it. Everything it changes is stored at once and
 /// applied at once.
 /// </summary>
-public sealed class SettingsPanel : Component, IModalLayer
+public sealed class SettingsPanel : ModalPanel
 {
     public const string ObjectName = "SettingsPanel";
     public const int SortingOrder = 20000;
@@ -26,12 +26,9 @@ public sealed class SettingsPanel : Component, IModalLayer
     internal SettingsPanelBuilder.Parts Parts = null!;
     SoundMusicButtonControll _mainSwitches = null!;
     Settings _slotSwitches = null!;
-    bool _releaseAtEnd;
-    int _openedAtFrame = -1;
 
-    public bool IsOpen => Parts.Window.activeSelf;
+    protected override GameObject Window => Parts.Window;
     public SoundFamily Family { get; private set; }
-    Transform IModalLayer.Root => transform;
 
     #region Opening
 
@@ -53,22 +50,14 @@ public sealed class SettingsPanel : Component, IModalLayer
     void Show(SoundFamily family)
     {
         Family = family;
-        Parts.Window.SetActive(true);
+        ShowWindow();
         Refresh();
-        if (Engine.Input.Captured == null) Engine.Input.Captured = this;
-        _releaseAtEnd = false;
-        _openedAtFrame = Time.frameCount;
         Click(popup: true);
     }
 
-    public void Close()
-    {
-        if (!IsOpen) return;
-        Parts.Window.SetActive(false);
-        // The input goes back at the end of the frame, so the key or click that closed the panel does nothing below.
-        _releaseAtEnd = true;
-        Click(popup: false);
-    }
+    protected override void OnClosed() => Click(popup: false);
+
+    protected override bool ClosesOn(InputState input) => input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.F1) || input.RawKeyDown(Key.O);
 
     #endregion
 
@@ -78,30 +67,6 @@ public sealed class SettingsPanel : Component, IModalLayer
     {
         _mainSwitches = AddComponent<SoundMusicButtonControll>();
         _slotSwitches = AddComponent<Settings>();
-    }
-
-    protected internal override void Update()
-    {
-        if (!IsOpen) return;
-        var input = Engine.Input;
-        // An advert that covers the window takes the input; the panel waits under it.
-        if (input.Captured != null && input.Captured != this) return;
-        input.Captured = this;
-        // The key that opened the panel in this frame does not close it again.
-        if (Time.frameCount == _openedAtFrame) return;
-        if (input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.F1) || input.RawKeyDown(Key.O)) Close();
-    }
-
-    protected internal override void LateUpdate()
-    {
-        if (!_releaseAtEnd) return;
-        _releaseAtEnd = false;
-        if (Engine.Input.Captured == this) Engine.Input.Captured = null;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Engine.Input.Captured == this) Engine.Input.Captured = null;
     }
 
     #endregion
