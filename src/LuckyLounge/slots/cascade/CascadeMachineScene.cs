@@ -118,6 +118,8 @@ public static partial class CascadeMachineScene
             m.CoinPanel = parts.CoinPanel;
             m.Header = parts.HeaderObj;
         });
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
         machineGo.AddComponent<CascadeMachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<CascadeMachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;

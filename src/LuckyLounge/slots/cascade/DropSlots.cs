@@ -227,12 +227,13 @@ public sealed class DropSlots : Component
     }
 
     /// <summary>An automatic spin: as <see cref="Spin"/>, but the spin is counted before its sound plays.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Busy || Deduction > (double)Balance) return;
+        if (Busy || Deduction > (double)Balance) return false;
         IncrementStored(StoredKeys.SpinTimes);
         Play(Fx?.Spin2);
         StartCoroutine(SpinSequence(Deduction));
+        return true;
     }
 
     /// <summary>A spin, its cascades or the column generation are under way.</summary>
@@ -255,6 +256,7 @@ public sealed class DropSlots : Component
         Engine.Store.Save();
 
         totalPayout = 0;
+        SpinWin = 0;
         dropping = true;
         DisableAllVisuals();
         UpdateText();
@@ -390,6 +392,7 @@ public sealed class DropSlots : Component
             // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
             // the total-win display still shows the last paying step's win once the chain has ended.
             totalPayout = (float)sum;
+            SpinWin += sum;
             Play(Fx?.Win2);
             var store = Engine.Store;
             var won = CoinMath.Truncate(totalPayout);
@@ -535,14 +538,48 @@ public sealed class DropSlots : Component
     /// <summary>Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.</summary>
     public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
+    /// <summary>
+    /// AUTO: switched on, it first asks when to stop (<see cref="autoSpinPanel"/>; without one it runs until stopped);
+    /// switched off (STOP, or a stop condition), it ends.
+    /// </summary>
     public void AutoSpin()
     {
         if (spinning) return;
+        if (!isAutoSpin && autoSpinPanel != null)
+        {
+            autoSpinPanel.Open(TotalBet, StartAutoSpin);
+            return;
+        }
+        if (!isAutoSpin) _plan = AutoSpinPlan.UntilStopped;
+        SwitchAutoSpin();
+    }
+
+    /// <summary>Auto-spin on, with the stop conditions of <paramref name="plan"/>.</summary>
+    public void StartAutoSpin(AutoSpinPlan plan)
+    {
+        if (spinning || isAutoSpin) return;
+        _plan = plan;
+        plan.Begin(Balance);
+        SwitchAutoSpin();
+    }
+
+    void SwitchAutoSpin()
+    {
         isAutoSpin = !isAutoSpin;
         AutoSpinEffect?.SetActive(isAutoSpin);
         Stop?.SetActive(isAutoSpin);
         Auto?.SetActive(!isAutoSpin);
     }
+
+    /// <summary>What asks, when auto-spin is switched on, when it should stop by itself.</summary>
+    public AutoSpinPanel? autoSpinPanel;
+    AutoSpinPlan _plan = AutoSpinPlan.UntilStopped;
+
+    /// <summary>The stop conditions auto-spin runs with.</summary>
+    public AutoSpinPlan AutoPlan => _plan;
+
+    /// <summary>The whole win of the spin in play, or of the last one: every paying step of its chain.</summary>
+    public double SpinWin { get; private set; }
 
     public void StopAuto() => AutoSpin();
 

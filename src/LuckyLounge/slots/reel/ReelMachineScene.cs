@@ -100,6 +100,8 @@ public static partial class ReelMachineScene
             m.CoinPanel = parts.CoinPanel;
             m.Header = parts.HeaderObj;
         });
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
         machineGo.AddComponent<ReelMachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<ReelMachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;

@@ -258,14 +258,15 @@ public sealed class SlotMachines : Component, IScreenFit
     }
 
     /// <summary>Starts an automatic spin: the stake is taken after the spin sound, and the store is not flushed.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Deduction > (double)Balance || spinning || inBonusGame) return;
+        if (Deduction > (double)Balance || spinning || inBonusGame) return false;
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
         Play(Fx?.Spin);
         _round.Begin(CoinMath.Truncate(Deduction));
         FixSpin();
+        return true;
     }
 
     /// <summary>
@@ -389,14 +390,45 @@ public sealed class SlotMachines : Component, IScreenFit
     /// <summary>Auto-spin's step: a new spin 3 s after each one ends (at once when first switched on).</summary>
     public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
+    /// <summary>
+    /// AUTO: switched on, it first asks when to stop (<see cref="autoSpinPanel"/>; without one it runs until stopped);
+    /// switched off (STOP, or a stop condition), it ends.
+    /// </summary>
     public void AutoSpin()
     {
         if (spinning) return;
+        if (!isAutoSpin && autoSpinPanel != null)
+        {
+            autoSpinPanel.Open(TotalBet, StartAutoSpin);
+            return;
+        }
+        if (!isAutoSpin) _plan = AutoSpinPlan.UntilStopped;
+        SwitchAutoSpin();
+    }
+
+    /// <summary>Auto-spin on, with the stop conditions of <paramref name="plan"/>.</summary>
+    public void StartAutoSpin(AutoSpinPlan plan)
+    {
+        if (spinning || isAutoSpin) return;
+        _plan = plan;
+        plan.Begin(Balance);
+        SwitchAutoSpin();
+    }
+
+    void SwitchAutoSpin()
+    {
         isAutoSpin = !isAutoSpin;
         AutoSpinEffect?.SetActive(isAutoSpin);
         Stop?.SetActive(isAutoSpin);
         Auto?.SetActive(!isAutoSpin);
     }
+
+    /// <summary>What asks, when auto-spin is switched on, when it should stop by itself.</summary>
+    public AutoSpinPanel? autoSpinPanel;
+    AutoSpinPlan _plan = AutoSpinPlan.UntilStopped;
+
+    /// <summary>The stop conditions auto-spin runs with.</summary>
+    public AutoSpinPlan AutoPlan => _plan;
 
     public void StopAuto() => AutoSpin();
 
