@@ -258,7 +258,7 @@ public sealed class DesktopHost
             renderer.Draw(drawList, viewport);
             // The batch goes to the driver here, so the trace counts its cost and not the wait that follows.
             Rlgl.DrawRenderBatchActive();
-            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, renderer.Textures.Bytes + renderer.FontBytes);
+            stats?.DrawEnded(renderer.QuadsDrawn, renderer.Batches, world.Batches, renderer.Textures.Bytes + renderer.FontBytes);
             cover.FrameDrawn(renderer.Textures.Missing > 0, Raylib.GetFrameTime());
             if (cover.Alpha > 0f)
                 Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(BarColour.R, BarColour.G, BarColour.B, (byte)(cover.Alpha * 255f + 0.5f)));

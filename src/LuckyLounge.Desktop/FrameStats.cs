@@ -21,6 +21,7 @@ public sealed class FrameStats
     readonly long[] _frameBytes = new long[Window];
     readonly int[] _quads = new int[Window];
     readonly int[] _batches = new int[Window];
+    readonly int[] _worldBatches = new int[Window];
     readonly double[] _engineMs = new double[Window];
     readonly double[] _drawMs = new double[Window];
     readonly long[] _sortLong = new long[Window];
@@ -54,8 +55,9 @@ public sealed class FrameStats
 
     public void DrawStarted() => _drawStartMs = _watch.Elapsed.TotalMilliseconds;
 
-    public void DrawEnded(int quads, int batches, long textureBytes)
+    public void DrawEnded(int quads, int batches, int worldBatches, long textureBytes)
     {
+        _worldBatches[_count] = worldBatches;
         _textureBytes = textureBytes;
         _drawMs[_count] = _watch.Elapsed.TotalMilliseconds - _drawStartMs;
         _quads[_count] = quads;
@@ -73,7 +75,7 @@ public sealed class FrameStats
         _cpuAtWindowStart = cpu;
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"frame stats: engine {Median(_engineBytes)} B/frame, whole frame {Median(_frameBytes)} B/frame (mean {Mean(_frameBytes):0}, largest {Largest(_frameBytes)}), " +
-            $"{Median(_quads)} quads, {Median(_batches)} batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
+            $"{Median(_quads)} quads, {Median(_batches)} batches, {Median(_worldBatches)} world batches, engine {Median(_engineMs):0.000} ms, draw {Median(_drawMs):0.000} ms, " +
             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {ResidentMegabytes():0.0} MB, " +
             $"textures on the card {_textureBytes / 1048576.0:0.0} MB, processor {cpuPerFrame:0.00} ms/frame on all threads, " +
             $"collector committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));

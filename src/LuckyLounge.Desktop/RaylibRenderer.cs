@@ -10,8 +10,10 @@ namespace LuckyLounge.Desktop;
 /// <summary>
 /// Replays the engine's draw list in the window: the canvas is drawn scaled into its viewport, quads as
 /// textured quads, texts as one quad per glyph from the font's atlases (outlines baked in), clip rectangles as
-/// nested scissors. Quads go into raylib's batch in runs that share a texture: a quad costs its vertices and,
-/// when it changes, its colour, no more. Everything is blended with premultiplied alpha: textures are
+/// nested scissors. Quads go into raylib's batch in runs that share a texture, gathered across the frame where
+/// nothing drawn between overlaps them (<see cref="QuadBatcher"/>; a clip change or a letter new to its atlas sends
+/// what is gathered): a quad costs its vertices and, when it changes, its colour, no more. Everything is blended
+/// with premultiplied alpha: textures are
 /// premultiplied when they are uploaded, so filtered edges of straight-alpha art never show dark fringes.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -22,11 +24,10 @@ public sealed class RaylibRenderer : IDisposable
     readonly ConditionalWeakTable<TextRun[], TextLayout> _layouts = new();
     readonly Stack<PixelRect> _clips = new();
     readonly Shader? _shader;
+    readonly QuadBatcher _batch = new();
     CanvasViewport _viewport;
 
-    // The open run of quads: its texture and the colour last sent (raylib keeps it between vertices).
-    bool _open;
-    uint _runTexture;
+    // The colour last sent (raylib keeps it between vertices).
     uint _colour;
     bool _colourSent;
 
@@ -35,10 +36,12 @@ public sealed class RaylibRenderer : IDisposable
         _regular = regular;
         _bold = bold;
         _shader = CanvasShader.Shared;
+        // A texture that goes from the card in the middle of the frame takes the quads gathered for it along first.
+        _textures.BeforeRelease = Send;
     }
 
     public int QuadsDrawn { get; private set; }
-    /// <summary>Runs of quads sent this frame: a new one at every change of texture or clip (each costs a draw call).</summary>
+    /// <summary>Runs of quads sent this frame (each costs a draw call): one per texture and clip, and more where drawings on different textures overlap.</summary>
     public int Batches { get; private set; }
 
     /// <summary>Bytes the fonts' glyph atlases take on the graphics card.</summary>
@@ -92,7 +95,7 @@ public sealed class RaylibRenderer : IDisposable
             }
         }
 
-        EndRun();
+        Send();
         Raylib.EndScissorMode();
         if (_shader != null) Raylib.EndShaderMode();
         Raylib.EndBlendMode();
@@ -106,7 +109,7 @@ public sealed class RaylibRenderer : IDisposable
 
     void Scissor(PixelRect r)
     {
-        EndRun();
+        Send();
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
     }
@@ -128,57 +131,58 @@ public sealed class RaylibRenderer : IDisposable
         var v0 = c.Source.y / texture.Height;
         var u1 = (c.Source.x + c.Source.width) / texture.Width;
         var v1 = (c.Source.y + c.Source.height) / texture.Height;
-        Use(gpu.Id);
-        Colour(c.Color);
-        Vertices(c.P0, c.P1, c.P2, c.P3, u0, v0, u1, v1);
+        _batch.Begin(gpu.Id);
+        _batch.Add(c.P0, c.P1, c.P2, c.P3, u0, v0, u1, v1, Pack(c.Color));
+        _batch.End();
+        QuadsDrawn++;
     }
 
-    /// <summary>Continues the open run when it has this texture, else closes it and opens one that has.</summary>
-    void Use(uint textureId)
+    /// <summary>Sends the quads gathered so far, run by run; anything else drawn through raylib must come after this.</summary>
+    void Send()
     {
-        if (_open && _runTexture == textureId) return;
-        EndRun();
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0, 0, 1);
-        _open = true;
-        _runTexture = textureId;
-        _colourSent = false;
-        Batches++;
+        for (var r = 0; r < _batch.RunCount; r++)
+        {
+            var (texture, first) = _batch.RunAt(r);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            _colourSent = false;
+            for (var i = first; i >= 0;)
+            {
+                ref readonly var q = ref _batch.QuadAt(i);
+                Colour(q.Colour);
+                // NOTE: raylib's quad order is top left, bottom left, bottom right, top right.
+                Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+                Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                i = q.Next;
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Batches++;
+        }
+        _batch.Clear();
     }
 
-    /// <summary>Closes the open run of quads; anything else drawn through raylib must come after this.</summary>
-    void EndRun()
-    {
-        if (!_open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        _open = false;
-    }
-
-    /// <summary>Sets the colour of the next vertices (premultiplied), only when it differs from the last.</summary>
-    void Colour(GameColor color)
+    /// <summary>A colour premultiplied and packed as raylib takes it.</summary>
+    static uint Pack(GameColor color)
     {
         var a = Math.Clamp(color.a, 0f, 1f);
         var r = (uint)(Math.Clamp(color.r, 0f, 1f) * a * 255f + 0.5f);
         var g = (uint)(Math.Clamp(color.g, 0f, 1f) * a * 255f + 0.5f);
         var b = (uint)(Math.Clamp(color.b, 0f, 1f) * a * 255f + 0.5f);
         var al = (uint)(a * 255f + 0.5f);
-        var packed = r | (g << 8) | (b << 16) | (al << 24);
+        return r | (g << 8) | (b << 16) | (al << 24);
+    }
+
+    /// <summary>Sets the colour of the next vertices, only when it differs from the last.</summary>
+    void Colour(uint packed)
+    {
         if (_colourSent && packed == _colour) return;
         _colour = packed;
         _colourSent = true;
-        Rlgl.Color4ub((byte)r, (byte)g, (byte)b, (byte)al);
-    }
-
-    void Vertices(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1)
-    {
-        // NOTE: raylib's quad order is top left, bottom left, bottom right, top right.
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p1.X, p1.Y);
-        QuadsDrawn++;
+        Rlgl.Color4ub((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
     }
 
     #endregion
@@ -202,8 +206,9 @@ public sealed class RaylibRenderer : IDisposable
         // The outline is as wide as it always was: 6% of the size, 2 to 3 canvas pixels.
         var ring = Math.Clamp(c.FontSize * 0.06f, 2f, 3f) * toScreen;
         var atlas = font.AtlasFor(c.FontSize * toScreen, ring);
-        // Glyphs new to the atlas are rasterised and uploaded first, outside any run of quads.
-        if (!layout.Knows(atlas)) EndRun();
+        // Glyphs new to the atlas are rasterised and uploaded first, with what was gathered sent before (a growing
+        // atlas is a new texture, its letters elsewhere on it).
+        if (!layout.Knows(atlas)) Send();
         var glyphs = layout.GlyphsFor(atlas);
         if (glyphs.Length == 0 || atlas.Texture.Id == 0) return;
 
@@ -214,7 +219,7 @@ public sealed class RaylibRenderer : IDisposable
         var m = c.Transform;
         var runs = c.Runs!;
         float w = atlas.Width, h = atlas.Height;
-        Use(atlas.Texture.Id);
+        _batch.Begin(atlas.Texture.Id);
         foreach (var g in glyphs)
         {
             var color = runs[g.Run].color;
@@ -222,10 +227,11 @@ public sealed class RaylibRenderer : IDisposable
             var tl = g.TopLeft;
             var br = g.BottomRight;
             var s = g.Source;
-            Colour(color);
-            Vertices(Vector2.Transform(tl, m), Vector2.Transform(new Vector2(br.X, tl.Y), m), Vector2.Transform(br, m), Vector2.Transform(new Vector2(tl.X, br.Y), m),
-                liftU + s.X / w, liftV + s.Y / h, liftU + (s.X + s.Width) / w, liftV + (s.Y + s.Height) / h);
+            _batch.Add(Vector2.Transform(tl, m), Vector2.Transform(new Vector2(br.X, tl.Y), m), Vector2.Transform(br, m), Vector2.Transform(new Vector2(tl.X, br.Y), m),
+                liftU + s.X / w, liftV + s.Y / h, liftU + (s.X + s.Width) / w, liftV + (s.Y + s.Height) / h, Pack(color));
+            QuadsDrawn++;
         }
+        _batch.End();
     }
 
     #endregion

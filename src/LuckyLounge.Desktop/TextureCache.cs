@@ -85,6 +85,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Where problems (a page that could not be read) are reported.</summary>
     public Action<string>? Log { get; set; }
 
+    /// <summary>Called before a copy on the card goes in the middle of a frame, so that quads gathered for it are sent first.</summary>
+    public Action? BeforeRelease { get; set; }
+
     /// <summary>Set to report every upload (the frame statistics ask for it).</summary>
     public bool TraceUploads { get; set; }
 
@@ -210,7 +213,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Puts a new copy in the place of the old one (at another size, or with its smaller levels).</summary>
     void Replace(Uploaded up, Texture2D gpu, float scale, bool mipmapped = false)
     {
-        // Quads already queued may still read the old copy.
+        // Quads already gathered or queued may still read the old copy.
+        BeforeRelease?.Invoke();
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(up.Gpu);
         up.Gpu = gpu;

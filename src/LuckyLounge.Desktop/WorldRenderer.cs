@@ -39,6 +39,8 @@ public sealed class WorldRenderer
     }
 
     public int TrianglesDrawn { get; private set; }
+    /// <summary>Batches drawn this frame (each a draw call of its own: a texture, a shader or a text's glyphs).</summary>
+    public int Batches { get; private set; }
 
     static void Flush() => Rlgl.DrawRenderBatchActive();
 
@@ -46,6 +48,7 @@ public sealed class WorldRenderer
     public void Draw(WorldDrawList list, int windowWidth, int windowHeight)
     {
         TrianglesDrawn = 0;
+        Batches = 0;
         if (list.CameraCount == 0) return;
         Flush();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -95,6 +98,7 @@ public sealed class WorldRenderer
             // Solid draws fill the depth buffer; see-through ones test against it without writing.
             SetDepth(true, !batch.Transparent);
             SetCulling(batch.Cull);
+            Batches++;
             if (batch.IsText)
             {
                 for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++) DrawText(list.Draws[d], pixelsPerUnit);
@@ -103,7 +107,11 @@ public sealed class WorldRenderer
             // Every mesh and sprite samples its texture inside its own triangles (see WorldShader).
             if (WorldShader.Shared is { } shader) Raylib.BeginShaderMode(shader);
             // A page still on its way to the card is not drawn this frame.
-            if (!_textures.TryGet(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit), out var gpu)) continue;
+            if (!_textures.TryGet(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit), out var gpu))
+            {
+                Batches--;
+                continue;
+            }
             var texture = gpu.Id;
             for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++)
             {

@@ -109,6 +109,8 @@ public static class StoredKeys
     public const string RoundPrefix = "Round";
     /// <summary>Text: the reel machine's free spins still to play, "N BET LINES" (the bet's index and the lines they play at); empty when none.</summary>
     public const string ReelFreeSpins = "ReelFreeSpins";
+    /// <summary>Text: the cascade machine's free spins still to play (those its chain under way has found included), as <see cref="ReelFreeSpins"/>.</summary>
+    public const string CascadeFreeSpins = "CascadeFreeSpins";
     /// <summary>Text: the latest reading of the date the game trusts (an answer or this computer's clock), as decimal UTC ticks.</summary>
     public const string TrustedTime = LuckyLounge.Platform.DailyRewards.WallClock.HighWaterKey;
     /// <summary>Text: the latest answer of the time service, as <see cref="TrustedTime"/>.</summary>

@@ -33,7 +33,7 @@ public static partial class OpeningsBenchmark
     /// <summary>How long a scene is left before the player moves on: its own opening, the refits and collections after it.</summary>
     const double Settle = 7;
 
-    sealed record Opening(double Peak, double SlowestCpu, double SlowestWall, double MeanBytes, double LargestBytes, double Batches, double Quads);
+    sealed record Opening(double Peak, double SlowestCpu, double SlowestWall, double MeanBytes, double LargestBytes, double Batches, double WorldBatches, double Quads);
 
     public static void Run()
     {
@@ -98,7 +98,7 @@ public static partial class OpeningsBenchmark
         if (seconds.Count == 0 || stats == null) return null;
         return new Opening(peak,
             seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")),
-            D(stats, "mean"), D(stats, "largest"), D(stats, "batches"), D(stats, "quads"));
+            D(stats, "mean"), D(stats, "largest"), D(stats, "batches"), D(stats, "world"), D(stats, "quads"));
     }
 
     static (double peak, double cpu, double wall)? Pass(string game, string dir, Passage passage)
@@ -129,12 +129,12 @@ public static partial class OpeningsBenchmark
             $"openings: {scene}: peak resident {Spread.Of(runs.Select(x => x.Peak), "0")} MB in the first {Seconds:0} s; slowest frame of the first 5 s " +
             $"{Spread.Of(runs.Select(x => x.SlowestCpu), "0.0")} ms of CPU ({Spread.Of(runs.Select(x => x.SlowestWall), "0.0")} ms wall clock); " +
             $"{Spread.Of(runs.Select(x => x.MeanBytes), "0")} B/frame on average (largest frame {Spread.Of(runs.Select(x => x.LargestBytes), "0")} B), " +
-            $"{Spread.Of(runs.Select(x => x.Batches), "0")} batches, {Spread.Of(runs.Select(x => x.Quads), "0")} quads (min/median/max of {runs.Count} starts)"));
+            $"{Spread.Of(runs.Select(x => x.Batches), "0")} canvas batches and {Spread.Of(runs.Select(x => x.WorldBatches), "0")} world batches, {Spread.Of(runs.Select(x => x.Quads), "0")} quads (min/median/max of {runs.Count} starts)"));
     }
 
     [GeneratedRegex(@"frame cpu: [0-9.]+ ms mean, (?<cpu>[0-9.]+) ms slowest .*slowest (?<wall>[0-9.]+)\)")]
     private static partial Regex TraceLine();
 
-    [GeneratedRegex(@"frame stats: .*\(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches")]
+    [GeneratedRegex(@"frame stats: .*\(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, (?<world>\d+) world batches")]
     private static partial Regex StatsLine();
 }

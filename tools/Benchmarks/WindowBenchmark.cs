@@ -126,6 +126,6 @@ public static partial class WindowBenchmark
         Console.WriteLine(line);
     }
 
-    [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB(, processor (?<cpu>[\d.]+) ms/frame)?)?")]
+    [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, (?<world>\d+) world batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB(, processor (?<cpu>[\d.]+) ms/frame)?)?")]
     private static partial Regex StatsLine();
 }

@@ -13,10 +13,15 @@ internal static class ArtFixture
     /// <summary>The pictures the shared set is asked to paint before all others.</summary>
     public static readonly string[] First = ["bg/loader", "ui/glow"];
 
+    const string Prefix = "ll-art-tests-";
+
     static readonly Lazy<(AssetLibrary Lib, string CacheDir, GameLog Log)> Shared = new(() =>
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ll-art-tests-" + Environment.ProcessId);
+        RemoveLeftovers();
+        var dir = Path.Combine(Path.GetTempPath(), Prefix + Environment.ProcessId);
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        // The cache (some 40 MB) goes with the test run.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(dir);
         var log = new GameLog();
         var lib = new AssetLibrary(log);
         var progress = new LoadProgress();
@@ -50,6 +55,32 @@ internal static class ArtFixture
     public static IReadOnlyList<string> EarlyPictures { get => Get(() => _early); private set => _early = value; }
     public static float ProgressWhenEarly { get => Get(() => _progressWhenEarly); private set => _progressWhenEarly = value; }
     public static float ProgressAtEnd { get => Get(() => _progressAtEnd); private set => _progressAtEnd = value; }
+
+    /// <summary>The caches of earlier test runs that ended without removing theirs (killed, or from before they did).</summary>
+    static void RemoveLeftovers()
+    {
+        foreach (var dir in Directory.GetDirectories(Path.GetTempPath(), Prefix + "*"))
+            if (int.TryParse(Path.GetFileName(dir).AsSpan(Prefix.Length), out var pid) && pid != Environment.ProcessId && !Running(pid)) TryDelete(dir);
+    }
+
+    static bool Running(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 
     static T Get<T>(Func<T> read)
     {

@@ -1,10 +1,14 @@
+using LuckyLounge.Slots.Common;
+
 namespace LuckyLounge.Slots.Cascade;
 
 /// <summary>
 /// The spins the cascade machine starts by itself. Free spins, awarded when a chain ends, are played at the bet and
 /// lines in play, the first 2 s after the awarding chain ends and each next one 3 s after the last. Auto-spin starts
 /// a paid spin a second after the grid stops settling and the chain has ended, until it is switched off, or until
-/// the balance no longer covers the bet, when it switches itself off and says so.
+/// the balance no longer covers the bet, when it switches itself off and says so. The free spins still to play, and
+/// those the chain under way has found, are kept in the save with the bet and lines they play at, and come back when
+/// the machine opens again.
 /// </summary>
 public sealed class CascadeAutoPlay
 {
@@ -19,6 +23,8 @@ public sealed class CascadeAutoPlay
 
     const float FirstFreeSpinDelay = 2f, NextFreeSpinDelay = 3f, AutoSpinDelay = 1f;
 
+    readonly KeptFreeSpins _kept = new(StoredKeys.CascadeFreeSpins);
+
     public CascadeAutoPlay(DropSlots machine) => _machine = machine;
 
     /// <summary>Free spins won by the chain that just ended: the first starts a little later.</summary>
@@ -26,6 +32,24 @@ public sealed class CascadeAutoPlay
     {
         scatterTimer = FirstFreeSpinDelay;
         scattersLeft = Wallet.CoinMath.Add(scattersLeft, freeSpins);
+    }
+
+    /// <summary>Free spins left and those the chain under way has found, with the bet and lines they play at, into the save.</summary>
+    public void Keep()
+    {
+        var m = _machine;
+        _kept.Save(m.Engine, Wallet.CoinMath.Add(scattersLeft, m.tempScatter), m.currentBet, m.lineCount);
+    }
+
+    /// <summary>Free spins a closed machine (or a crash) left unplayed come back at their bet and lines; how many.</summary>
+    public int Restore()
+    {
+        var m = _machine;
+        if (_kept.Restore(m.Engine, Math.Min(m.maxBet, m.betAmounts.Length - 1), m.linesInfo.lineInfo.Length) is not { } kept) return 0;
+        m.currentBet = kept.Bet;
+        m.lineCount = kept.Lines;
+        Award(kept.Left);
+        return kept.Left;
     }
 
     /// <summary>
@@ -46,6 +70,7 @@ public sealed class CascadeAutoPlay
         m.Spin(0);
         scatterTimer = NextFreeSpinDelay;
         scattersLeft--;
+        Keep();
         if (scattersLeft == 0) m.scatterObject?.SetActive(false);
     }
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Animation;
-using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
@@ -9,7 +7,6 @@ using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Cascade;
@@ -21,9 +18,9 @@ namespace LuckyLounge.Slots.Cascade;
 /// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
 /// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
 /// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
-/// auto-spin (<see cref="CascadeAutoPlay"/>), the controls (<see cref="CascadeControls"/>), the pay lines
-/// (<see cref="PayLines"/>), the win's show (<see cref="WinPresentation"/>) and the words
-/// (<see cref="MachineTexts"/>); the scene and the tests see their values under the machine's own names.
+/// auto-spin (<see cref="CascadeAutoPlay"/>); the bet and the lines, the buttons and their controls, the displays
+/// and the pay lines work as on the reel machine (<see cref="LineMachine"/>). The scene and the tests see the parts'
+/// values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
 /// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
@@ -31,41 +28,26 @@ namespace LuckyLounge.Slots.Cascade;
 /// line boxes.
 /// </para>
 /// </summary>
-public sealed class DropSlots : Component
+public sealed class DropSlots : LineMachine
 {
     /// <summary>Symbols draw over the window's backing, explosions over the symbols, lines over both, the window's frame and bars over all.</summary>
     public const int SymbolSortingOrder = 10, ExplosionSortingOrder = 14, LineSortingOrder = 15;
 
-    readonly PayLines _lines = new(LineLook.Cascade(LineSortingOrder));
-    readonly WinPresentation _win = new();
-    readonly MachineTexts _texts = new();
-    readonly LinePayout _payout = new();
-    readonly CascadeControls _controls;
     readonly CascadeAutoPlay _auto;
     readonly Func<bool> _isSpinning;
 
-    public DropSlots()
+    public DropSlots() : base(LineLook.Cascade(LineSortingOrder))
     {
         Bodies = new SymbolBodies(this);
         _explosions = new SymbolExplosions(this);
-        _controls = new CascadeControls(this, _texts);
         _auto = new CascadeAutoPlay(this);
         _isSpinning = () => spinning;
     }
 
     #region Authored values (the scene's)
 
-    public PayoutOrder payoutOrder;
     public float iconSize = 1f;
-    public int scatterSize;
-    public int maxBet = BetLadder.Default.Count - 1;
-    public float[] betAmounts = BetLadder.Default.ToArray();
-    public IconInfo[] iconInfo = [];
-    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
-    public ButtonInfo[] buttonInfo = [];
-    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
     public ReelInfo[] reelInfo = [];
-    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
     /// <summary>The doors under the columns; door 0's height is where new symbols are spawned from.</summary>
     public SpriteRenderer[] trapDoors = [];
     /// <summary>The line anchor of each grid cell, index 3 × column + row (row 0 at the top).</summary>
@@ -78,18 +60,6 @@ public sealed class DropSlots : Component
     public Sprite? winGlow;
     /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
     public Color[] explosionTints = [];
-    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
-    public GameObject? scatterObject;
-    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
-    public GameObject? payTableImage;
-    public Animator? PayTableAnimator;
-    public Animator? LoadingAnimator;
-    public GameObject? SlotCam;
-    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
-    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
-    public GameObject? AutoSpinEffect, Auto, Stop;
-    public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
-        PayTableObj, CoinPanel, Header;
 
     #endregion
 
@@ -97,30 +67,17 @@ public sealed class DropSlots : Component
 
     /// <summary>The icons of the grid, index 3 × column + row, row 0 at the top (cell 2).</summary>
     public int[] faceIcons = [];
-    /// <summary>The grid is settling and its rest is watched.</summary>
-    public bool spinning;
     /// <summary>A spin and its cascades are under way (from the spin start until <see cref="EndSpin"/>).</summary>
     public bool dropping;
     /// <summary>The spin sequence or the column generation is under way.</summary>
     public bool generatingSymbols;
     /// <summary>The parent ("Symbols") of the current grid's symbols.</summary>
     public GameObject? currentSymbolBundle;
-    /// <summary>Index into <see cref="betAmounts"/>.</summary>
+    /// <summary>Index into <see cref="LineMachine.betAmounts"/>.</summary>
     public int currentBet = BetLadder.OpeningBet;
-    public int lineCount;
-    /// <summary>Coins won by the latest paying step.</summary>
-    public float totalPayout;
-    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
     public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
     public float autoSpinTimer { get => _auto.autoSpinTimer; set => _auto.autoSpinTimer = value; }
-    public bool isAutoSpin;
-    /// <summary>Free spins found, awarded when the chain ends.</summary>
-    public int tempScatter;
-    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
-    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
-    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
-    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
-    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
     /// <summary>The step being shown paid coins: its symbols explode and the columns refill.</summary>
     public bool destroySymbols;
 
@@ -135,18 +92,7 @@ public sealed class DropSlots : Component
     /// <summary>The bodies, their rest and the watchdog.</summary>
     public SymbolBodies Bodies { get; }
 
-    /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
-    public Camera? MachineCamera => GetComponent<Camera>();
-
-    internal MachineTexts Texts => _texts;
-    internal float BetPerLine => BetLadder.PerLine(betAmounts, currentBet);
-    internal float TotalBet => BetPerLine * lineCount;
-    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
-    int AllLines => _lines.Count;
-    static DataManager? Wallet => DataManager.Instance;
-    internal int Balance => Wallet?.Coins ?? 0;
-    static FXSound? Fx => SlotAudio.Fx;
-    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
+    private protected override int BetIndex { get => currentBet; set => currentBet = value; }
 
     #region Lifecycle
 
@@ -182,6 +128,7 @@ public sealed class DropSlots : Component
         if (!_firstEnable) return;
         _firstEnable = false;
         EnableCamera();
+        if (_auto.Restore() > 0) UpdateText();
         if (LastWin != null) _texts.Greet(Engine.Store.GetInt(StoredKeys.LastWin) > 0);
     }
 
@@ -203,22 +150,12 @@ public sealed class DropSlots : Component
         if (spinning && Bodies.Watch(dt)) StartCoroutine(CheckForWinningSymbols());
     }
 
-    /// <summary>The numbered line boxes, projected through the machine's camera; hidden by the pay table and the curtain.</summary>
-    protected internal override void OnGUI()
-    {
-        var camera = MachineCamera;
-        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
-        var alpha = 1f - SlotCurtain.Cover(LoadingAnimator);
-        if (alpha <= 0.01f) return;
-        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
-    }
-
     #endregion
 
     #region Spinning
 
     /// <summary>Starts a paid spin, or a free one with a stake of 0; refused while the machine is busy or the balance is short.</summary>
-    public void Spin(float Deduction)
+    public override void Spin(float Deduction)
     {
         if (Busy || Deduction > (double)Balance) return;
         Play(Fx?.Spin2);
@@ -236,8 +173,13 @@ public sealed class DropSlots : Component
         return true;
     }
 
+    /// <summary>The whole win of the spin in play, or of the last one: every paying step of its chain.</summary>
+    public double SpinWin { get; private set; }
+
     /// <summary>A spin, its cascades or the column generation are under way.</summary>
     public bool Busy => spinning || dropping || generatingSymbols;
+
+    internal override bool ReadyToSpin => !Busy;
 
     IEnumerator<object?> SpinSequence(float deduction)
     {
@@ -356,6 +298,7 @@ public sealed class DropSlots : Component
         var outcome = _payout.Evaluate(_rules?.Reel, linesInfo, faceIcons, lineCount, BetPerLine, payoutOrder);
         CascadeRules.DropWinnersOfNothing(linesInfo);
         if (outcome.Scatters >= CascadeRules.TriggerCount) tempScatter = outcome.FreeSpins;
+        _auto.Keep();
     }
 
     /// <summary>The grid rests: its paid lines pay, their symbols explode, the columns refill and the grid is evaluated again.</summary>
@@ -519,6 +462,7 @@ public sealed class DropSlots : Component
         {
             _auto.Award(tempScatter);
             tempScatter = 0;
+            _auto.Keep();
             Play(Fx?.Scatter2);
             IncrementStored(StoredKeys.ScatterGames);
         }
@@ -538,141 +482,25 @@ public sealed class DropSlots : Component
     /// <summary>Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.</summary>
     public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
-    /// <summary>
-    /// AUTO: switched on, it first asks when to stop (<see cref="autoSpinPanel"/>; without one it runs until stopped);
-    /// switched off (STOP, or a stop condition), it ends.
-    /// </summary>
-    public void AutoSpin()
-    {
-        if (spinning) return;
-        if (!isAutoSpin && autoSpinPanel != null)
-        {
-            autoSpinPanel.Open(TotalBet, StartAutoSpin);
-            return;
-        }
-        if (!isAutoSpin) _plan = AutoSpinPlan.UntilStopped;
-        SwitchAutoSpin();
-    }
-
-    /// <summary>Auto-spin on, with the stop conditions of <paramref name="plan"/>.</summary>
-    public void StartAutoSpin(AutoSpinPlan plan)
-    {
-        if (spinning || isAutoSpin) return;
-        _plan = plan;
-        plan.Begin(Balance);
-        SwitchAutoSpin();
-    }
-
-    void SwitchAutoSpin()
-    {
-        isAutoSpin = !isAutoSpin;
-        AutoSpinEffect?.SetActive(isAutoSpin);
-        Stop?.SetActive(isAutoSpin);
-        Auto?.SetActive(!isAutoSpin);
-    }
-
-    /// <summary>What asks, when auto-spin is switched on, when it should stop by itself.</summary>
-    public AutoSpinPanel? autoSpinPanel;
-    AutoSpinPlan _plan = AutoSpinPlan.UntilStopped;
-
-    /// <summary>The stop conditions auto-spin runs with.</summary>
-    public AutoSpinPlan AutoPlan => _plan;
-
-    /// <summary>The whole win of the spin in play, or of the last one: every paying step of its chain.</summary>
-    public double SpinWin { get; private set; }
-
-    public void StopAuto() => AutoSpin();
-
     #endregion
 
     #region Bet and lines
 
     /// <summary>Bets and lines change only while the machine is idle and no free spins wait.</summary>
-    bool Locked => spinning || dropping || scattersLeft > 0;
-
-    public void IncreaseBet()
-    {
-        if (Locked) return;
-        currentBet = BetLadder.Raise(currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void DecreaseBet()
-    {
-        if (Locked) return;
-        currentBet = BetLadder.Lower(betAmounts, currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void IncreaseLines()
-    {
-        if (Locked) return;
-        lineCount = BetLadder.MoreLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    public void DecreaseLines()
-    {
-        if (Locked) return;
-        lineCount = BetLadder.FewerLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    /// <summary>Shows the drawings of lines 1 to the line count and hides the rest.</summary>
-    public void SetVisuals()
-    {
-        displayWinningEffects = false;
-        _lines.ShowActive(lineCount);
-    }
-
-    /// <summary>The highest bet index affordable at the current line count, or <see cref="BetLadder.NoAffordableBet"/>.</summary>
-    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
-
-    /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
-    public void MaxBet()
-    {
-        if (Locked) return;
-        // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen is
-        // always one the stake check lets through.
-        var i = LargestBetOnAllLines;
-        if (i == BetLadder.NoAffordableBet) return;
-        currentBet = i;
-        lineCount = AllLines;
-        Spin(betAmounts[i] * AllLines);
-    }
+    internal override bool BetsLocked => spinning || dropping || scattersLeft > 0;
 
     #endregion
 
-    #region Buttons (the controls' own)
-
-    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
-    public void Click(Vector3 position) => _controls.Click(position);
+    #region Buttons
 
     /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
     public void ButtonClicked() => Play(Fx?.ButtonClick);
-
-    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
-    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
-
-    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
-    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
-    public void PayTable() => MachinePanels.OpenPayTable(buttonInfo, payTableImage, PayTableAnimator);
-    public void CloseButton() => MachinePanels.ClosePayTable(buttonInfo, PayTableAnimator);
-    public void Lobby() => _controls.Lobby();
 
     #endregion
 
     #region Texts
 
-    public void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
-
-    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
-
-    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
-
-    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
+    public override void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
 
     /// <summary>The latest paying step's win, or nothing; the machine's last win is kept by the win detection, not here.</summary>
     public void UpdateTotalWin(TextMesh text) => MachineTexts.TotalWin(text, totalPayout);
@@ -693,15 +521,6 @@ public sealed class DropSlots : Component
         _lines.Build();
     }
 
-    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
-
-    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
-
-    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
-    public void CreateLine() => generatingLine = true;
-
-    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
-
     #endregion
 
     #region Win presentation
@@ -720,12 +539,6 @@ public sealed class DropSlots : Component
     /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>
     public IEnumerator<object?> CheckForAnimatedIcons(int r, int s) => IconAnimation.WinFrames(reelInfo, iconInfo, r, s, _isSpinning);
 
-    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
-    public void EnableCamera() => SlotScreenLayout.Apply(
-        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
-            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
-        Engine.Screen.width, Engine.Screen.height);
-
     #endregion
 
     #region Balance and counters
@@ -735,8 +548,6 @@ public sealed class DropSlots : Component
     {
         if (Wallet != null) _texts.ShowBalance(Wallet.FluxCoins);
     }
-
-    void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
 
     #endregion
 }

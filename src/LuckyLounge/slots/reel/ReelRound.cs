@@ -1,5 +1,5 @@
 using System.Globalization;
-using LuckyLounge.Platform.Store;
+using LuckyLounge.Slots.Common;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
@@ -59,26 +59,20 @@ internal sealed class ReelRound(SlotMachines machine)
 
     #region Free spins
 
+    readonly KeptFreeSpins _freeSpins = new(StoredKeys.ReelFreeSpins);
+
     /// <summary>Free spins left and those the spin under way will give, with the bet and lines they play at.</summary>
-    public void SaveFreeSpins()
-    {
-        var left = machine.scattersLeft + machine.tempScatter;
-        machine.Engine.Store.SetString(StoredKeys.ReelFreeSpins, left <= 0 ? ""
-            : string.Create(CultureInfo.InvariantCulture, $"{left} {(int)machine.currentBet} {machine.lineCount}"));
-    }
+    public void SaveFreeSpins() =>
+        _freeSpins.Save(machine.Engine, machine.scattersLeft + machine.tempScatter, (int)machine.currentBet, machine.lineCount);
 
     /// <summary>Free spins a closed machine (or a crash) left unplayed: they come back at their bet and lines.</summary>
     public int RestoreFreeSpins()
     {
-        var parts = machine.Engine.Store.GetString(StoredKeys.ReelFreeSpins).Split(' ');
-        if (parts.Length != 3
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var left) || left <= 0
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var bet)
-            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var lines))
-            return 0;
-        machine.currentBet = Math.Clamp(bet, 0, Math.Min(machine.maxBet, machine.betAmounts.Length - 1));
-        machine.lineCount = Math.Clamp(lines, 1, machine.linesInfo.lineInfo.Length);
-        return left;
+        if (_freeSpins.Restore(machine.Engine, Math.Min(machine.maxBet, machine.betAmounts.Length - 1), machine.linesInfo.lineInfo.Length)
+            is not { } kept) return 0;
+        machine.currentBet = kept.Bet;
+        machine.lineCount = kept.Lines;
+        return kept.Left;
     }
 
     #endregion

@@ -5,7 +5,6 @@ using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Themed.Framework;
-using LuckyLounge.Sound;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -89,12 +88,11 @@ public static partial class KittyCatchScene
         var reels = data.BonusMachine.Strips.Length;
         var cell = new Vector2(200, 200);
         var window = new Vector2(reels * cell.X + (reels - 1) * ReelGap, cell.Y);
-        var pond = Widgets.Image(frame.transform, "Pond", null, new Vector2(0, 10), window + new Vector2(12, 12), Color.FromHex("#CDEBFA"));
+        Widgets.Image(frame.transform, "Pond", null, new Vector2(0, 10), window + new Vector2(12, 12), Color.FromHex("#CDEBFA"));
         var mask = Widgets.Node(frame.transform, "Mask", new Vector2(0, 10), window);
         mask.AddComponent<ReelMask>();
         var reelsNode = Widgets.Node(mask.transform, "Reels", Vector2.Zero, new Vector2(window.X, cell.Y * (1 + data.HiddenTopRows + data.HiddenBottomRows)));
         Widgets.Image(frame.transform, "Rim", "slot/reelframe", new Vector2(0, 10), window + new Vector2(40, 40), sliced: true);
-        _ = pond;
         var line = new Line { row = 0, _path = "0" };
         var machine = node.AddComponent<CustomSlot>(m =>
         {
@@ -245,6 +243,4 @@ public static partial class KittyCatchScene
             _text.text = n.ToString(CultureInfo.InvariantCulture);
         }
     }
-
-    static FXSound? Fx => FXSound.THIS;
 }

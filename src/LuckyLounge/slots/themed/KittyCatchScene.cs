@@ -380,6 +380,4 @@ public static partial class KittyCatchScene
         balloon.mold = MakeBalloon;
         return new EffectParts(pay, prize, free, money, balloon, molds);
     }
-
-    internal static string Coins(int amount) => amount.ToString("n0", Inv);
 }

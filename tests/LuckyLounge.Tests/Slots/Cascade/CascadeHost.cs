@@ -30,7 +30,8 @@ sealed class CascadeHost : IDisposable
                 CascadeMachineScene.Build(e, data);
             });
         Host.Open(CascadeMachineScene.Name);
-        Assert.True(Host.StepUntil(() => Idle, 10f), "the first grid never came to rest");
+        // NOTE: not until idle: free spins the save kept would be played before the test could look at them.
+        Assert.True(Host.StepUntil(() => Settled, 10f), "the first grid never came to rest");
     }
 
     static readonly Texture SymbolTexture = new("symbols", 200, 200, new byte[200 * 200 * 4]);
@@ -48,6 +49,9 @@ sealed class CascadeHost : IDisposable
     public DropSlots Machine => Host.Engine.FindObjectOfType<DropSlots>(includeInactive: true)!;
     public DataManager Wallet => DataManager.Instance!;
     public int SpinTimes => Host.Store.GetInt("SpinTimes");
+
+    /// <summary>No spin or chain under way (free spins may be waiting).</summary>
+    public bool Settled => !Machine.Busy && !Machine.Refilling;
 
     /// <summary>Nothing under way: no spin, no chain, no free spins waiting.</summary>
     public bool Idle => !Machine.Busy && !Machine.Refilling && Machine.scattersLeft == 0;
