@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Store;
-using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Wallet;
@@ -16,11 +15,12 @@ namespace LuckyLounge.Slots.Cascade;
 /// A spin opens the doors one after the other, fixes and evaluates fifteen new icons (<see cref="CascadeRules"/>),
 /// and drops them; when the grid rests the jewels of paid lines explode, those above fall into the gaps, the
 /// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
-/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
-/// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
-/// auto-spin (<see cref="CascadeAutoPlay"/>); the bet and the lines, the buttons and their controls, the displays
-/// and the pay lines work as on the reel machine (<see cref="LineMachine"/>). The scene and the tests see the parts'
-/// values under the machine's own names.
+/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the columns' symbols
+/// (<see cref="SymbolColumns"/>), the bodies and their rest (<see cref="SymbolBodies"/>), the explosions
+/// (<see cref="SymbolExplosions"/>), the refill as it is shown (<see cref="SymbolRefill"/>), the line evaluation
+/// (through <see cref="LinePayout"/>), the free spins and auto-spin (<see cref="CascadeAutoPlay"/>); the bet and the
+/// lines, the buttons and their controls, the displays and the pay lines work as on the reel machine
+/// (<see cref="LineMachine"/>). The scene and the tests see the parts' values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
 /// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
@@ -39,7 +39,9 @@ public sealed class DropSlots : LineMachine
     public DropSlots() : base(LineLook.Cascade(LineSortingOrder))
     {
         Bodies = new SymbolBodies(this);
+        _columns = new SymbolColumns(this);
         _explosions = new SymbolExplosions(this);
+        _refill = new SymbolRefill(this, _explosions);
         _auto = new CascadeAutoPlay(this);
         _isSpinning = () => spinning;
     }
@@ -72,7 +74,7 @@ public sealed class DropSlots : LineMachine
     /// <summary>The spin sequence or the column generation is under way.</summary>
     public bool generatingSymbols;
     /// <summary>The parent ("Symbols") of the current grid's symbols.</summary>
-    public GameObject? currentSymbolBundle;
+    public GameObject? currentSymbolBundle { get => _columns.currentSymbolBundle; set => _columns.currentSymbolBundle = value; }
     /// <summary>Index into <see cref="LineMachine.betAmounts"/>.</summary>
     public int currentBet = BetLadder.OpeningBet;
     public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
@@ -88,6 +90,8 @@ public sealed class DropSlots : LineMachine
     GameRound? _round;
     bool _firstEnable = true;
     readonly SymbolExplosions _explosions;
+    readonly SymbolColumns _columns;
+    readonly SymbolRefill _refill;
 
     /// <summary>The bodies, their rest and the watchdog.</summary>
     public SymbolBodies Bodies { get; }
@@ -103,13 +107,7 @@ public sealed class DropSlots : LineMachine
         ShowBalance();
         generatingSymbols = true;
         faceIcons = new int[LineGrid.Cells];
-        reelInfo = new ReelInfo[LineGrid.Reels];
-        for (var c = 0; c < reelInfo.Length; c++)
-        {
-            var cells = new SlotInfo[LineGrid.Rows];
-            for (var s = 0; s < cells.Length; s++) cells[s] = new SlotInfo { ID = iconInfo.Length > 0 ? GenerateNewID() : 0 };
-            reelInfo[c] = new ReelInfo { slotOrder = cells };
-        }
+        reelInfo = _columns.NewCells();
         scatterObject?.SetActive(false);
         _win.SetCoinShower(false);
         StartCoroutine(GenerateNewColumns());
@@ -217,69 +215,6 @@ public sealed class DropSlots : LineMachine
         foreach (var door in trapDoors) door?.gameObject.SetActive(true);
     }
 
-    /// <summary>The current grid's symbols go, and fifteen new ones drop in column by column.</summary>
-    public IEnumerator<object?> GenerateNewColumns()
-    {
-        if (currentSymbolBundle != null) Destroy(currentSymbolBundle);
-        currentSymbolBundle = new GameObject(Engine, "Symbols");
-        for (var c = 0; c < reelInfo.Length; c++)
-            for (var s = 0; s < reelInfo[c].slotOrder.Length; s++)
-            {
-                SpawnSymbol(c, s);
-                yield return Wait.Seconds(0.05f);
-            }
-        generatingSymbols = false;
-        Bodies.Restart();
-        spinning = true;
-    }
-
-    /// <summary>The symbol object of cell <paramref name="s"/> of column <paramref name="r"/>, dropped in above the column.</summary>
-    public void SpawnSymbol(int r, int s)
-    {
-        Play(Fx?.Drop);
-        var cell = reelInfo[r].slotOrder[s];
-        var icon = (uint)cell.ID < (uint)iconInfo.Length ? iconInfo[cell.ID] : null;
-        var go = SymbolBodies.Make(Engine, icon?.Name ?? "Symbol", iconSize, SymbolSortingOrder);
-        cell.sprite = go;
-        cell.collided = false;
-        if (icon != null)
-        {
-            var renderer = go.GetComponent<SpriteRenderer>()!;
-            renderer.sprite = icon.sprite;
-            var extents = renderer.bounds.extents;
-            cell.size = new Vector2(extents.X * 2, extents.Y * 2);
-            var e = extents.Y;
-            var d = trapDoors.Length > 0 && trapDoors[0] != null ? trapDoors[0].transform.position.Y : 0f;
-            go.transform.position = new Vector3(ColumnX(r, cell.size.X), 0.5f * e - 1.05f * d + s * 1.25f * cell.size.Y, 0);
-            SymbolBodies.Fit(go);
-        }
-        if (currentSymbolBundle != null) go.transform.SetParent(currentSymbolBundle.transform, worldPositionStays: true);
-    }
-
-    /// <summary>Where the symbols of column <paramref name="r"/> stand, for symbols <paramref name="width"/> wide.</summary>
-    public float ColumnX(int r, float width) => r * 1.05f * width - 2.5f * width - 0.65f;
-
-    /// <summary>An icon drawn by frequency.</summary>
-    public int GenerateNewID() => ScriptedIcons?.Next() ?? IconDraw.ByFrequency(Random, iconInfo);
-
-    /// <summary>Tests put a grid on the machine by giving it the icons it will draw, in the order it draws them.</summary>
-    internal IIconSource? ScriptedIcons { get; set; }
-
-    /// <summary>The grid's icons for the rules: new ones first when <paramref name="Repopulate"/>.</summary>
-    public void PopulateFaceIcons(bool Repopulate)
-    {
-        if (faceIcons.Length != LineGrid.Cells) faceIcons = new int[LineGrid.Cells];
-        for (var c = 0; c < reelInfo.Length && c < LineGrid.Reels; c++)
-        {
-            var cells = reelInfo[c].slotOrder;
-            for (var s = 0; s < cells.Length && s < LineGrid.Rows; s++)
-            {
-                if (Repopulate) cells[s].ID = GenerateNewID();
-                faceIcons[3 * c + 2 - s] = cells[s].ID;
-            }
-        }
-    }
-
     /// <summary>No win shown: the lines hidden, nothing blinking.</summary>
     public void DisableAllVisuals()
     {
@@ -287,6 +222,28 @@ public sealed class DropSlots : LineMachine
         _lines.HideAll();
         _win.SetCoinShower(false);
     }
+
+    #endregion
+
+    #region The columns' symbols (the columns' own)
+
+    /// <summary>The current grid's symbols go, and fifteen new ones drop in column by column.</summary>
+    public IEnumerator<object?> GenerateNewColumns() => _columns.GenerateNewColumns();
+
+    /// <summary>The symbol object of cell <paramref name="s"/> of column <paramref name="r"/>, dropped in above the column.</summary>
+    public void SpawnSymbol(int r, int s) => _columns.SpawnSymbol(r, s);
+
+    /// <summary>Where the symbols of column <paramref name="r"/> stand, for symbols <paramref name="width"/> wide.</summary>
+    public float ColumnX(int r, float width) => SymbolColumns.ColumnX(r, width);
+
+    /// <summary>An icon drawn by frequency.</summary>
+    public int GenerateNewID() => _columns.GenerateNewID();
+
+    /// <summary>Tests put a grid on the machine by giving it the icons it will draw, in the order it draws them.</summary>
+    internal IIconSource? ScriptedIcons { get => _columns.ScriptedIcons; set => _columns.ScriptedIcons = value; }
+
+    /// <summary>The grid's icons for the rules: new ones first when <paramref name="Repopulate"/>.</summary>
+    public void PopulateFaceIcons(bool Repopulate) => _columns.PopulateFaceIcons(Repopulate);
 
     #endregion
 
@@ -358,18 +315,13 @@ public sealed class DropSlots : LineMachine
             yield return Wait.Seconds(1.1f);
             Play(Fx?.Explosion);
             DisableAllVisuals();
-            yield return Refill();
+            yield return _refill.Run();
         }
         else
         {
             EndSpin();
             spinning = false;
-            // NOTE: nothing is missing, so the refill only clears the animation flags: it is done at once, without its
-            // waits of a frame, which at slow frames would still be stepping through the cells while a new spin drops
-            // its jewels into them.
-            var cells = new MachineCells(this);
-            var icons = new MachineDraw(this);
-            CascadeRefill.All(ref cells, ref icons);
+            _refill.AtOnce();
         }
     }
 
@@ -379,73 +331,16 @@ public sealed class DropSlots : LineMachine
         var cell = reelInfo[r].slotOrder[2 - n];
         if (cell.sprite is not { IsAlive: true } symbol) yield break;
         var explosion = _explosions.Mark(symbol, cell.ID, cell.size);
-        Glow(symbol);
+        _explosions.Glow(symbol);
         yield return Wait.Seconds(1f);
         _explosions.GoOff(explosion);
     }
 
-    /// <summary>
-    /// A winning symbol glows, pulsing, behind its last win frame until it explodes. NOTE: a glow rather than a pulse of
-    /// the symbol's own size: its box would change with it and shake the column it stands in.
-    /// </summary>
-    void Glow(GameObject symbol)
-    {
-        if (winGlow == null || symbol.GetComponent<SpriteRenderer>() is not { sprite: { } picture }) return;
-        var glow = new GameObject(Engine, "Glow", symbol.transform);
-        var size = new Vector2(picture.rect.width, picture.rect.height) / (picture.pixelsPerUnit > 0 ? picture.pixelsPerUnit : 100f);
-        glow.transform.localPosition = new Vector3(size.X / 2, size.Y / 2, 0.05f);
-        var wide = 1.3f * size.X / (winGlow.rect.width / (winGlow.pixelsPerUnit > 0 ? winGlow.pixelsPerUnit : 100f));
-        glow.transform.localScale = new Vector3(wide, wide, 1);
-        var renderer = glow.AddComponent<SpriteRenderer>();
-        renderer.sprite = winGlow;
-        renderer.sortingOrder = SymbolSortingOrder - 1;
-        var gold = new Color(1f, 0.86f, 0.4f, 0f);
-        renderer.color = gold;
-        Tweens.To(() => renderer.color, c => renderer.color = c, gold.WithAlpha(0.9f), 0.22f, glow)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    /// <summary>
-    /// The refill, column by column from the left and cell by cell from the bottom; after a paid step, the new grid is
-    /// evaluated a second after the last column.
-    /// </summary>
-    IEnumerator<object?> Refill()
-    {
-        // NOTE: explosions due in the very frame the refill starts go first, so the refill finds their cells empty.
-        _explosions.GoOffAll();
-        var cells = new MachineCells(this);
-        var icons = new MachineDraw(this);
-        Refilling = true;
-        for (var l = 0; l < LineGrid.Reels; l++)
-        {
-            for (var p = 0; p < LineGrid.Rows; p++)
-            {
-                var next = CascadeRefill.Step(ref cells, ref icons, l, p);
-                if (next == CascadeRefill.Next.Position) continue;
-                if (next == CascadeRefill.Next.PositionNextFrame)
-                {
-                    yield return null;
-                    continue;
-                }
-                // NOTE: a last column refilled whole is done "at once", and must still lead to the new grid's evaluation.
-                if (l == LineGrid.Reels - 1 && destroySymbols)
-                {
-                    yield return Wait.Seconds(1f);
-                    Refilling = false;
-                    Reevaluate();
-                    yield break;
-                }
-                if (next == CascadeRefill.Next.ColumnNextFrame) yield return null;
-                break;
-            }
-        }
-        Refilling = false;
-    }
-
     /// <summary>The refill after a paid step is under way.</summary>
-    public bool Refilling { get; private set; }
+    public bool Refilling => _refill.Refilling;
 
-    void Reevaluate()
+    /// <summary>The refilled grid: its icons evaluated and recorded with the round, and its rest watched again.</summary>
+    internal void Reevaluate()
     {
         PopulateFaceIcons(false);
         CalculatePayout();
