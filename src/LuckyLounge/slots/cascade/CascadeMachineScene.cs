@@ -56,17 +56,19 @@ public static partial class CascadeMachineScene
     public static void Build(Engine engine, CascadeMachineData data)
     {
         var assets = engine.Assets;
-        var icons = CascadeIcons(data, assets);
+        // Each symbol stands on its bottom left corner as the columns are laid out.
+        var icons = MachineCabinet.StandOn(data.IconTable(assets), Vector2.Zero);
         var grid = new Grid(SymbolSize(icons, data.IconSize));
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
         var (shards, sparks) = Explosions(cabinet.transform, assets);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#020A18"));
         var parts = new MachineCabinet().Build(cabinet.transform, assets, "JEWEL CASCADE", grid.Top + 0.75f);
-        var lines = LineDrawings(engine, data);
+        var lines = MachineCabinet.LineDrawings(engine, data.LinesTable(assets.Sprite("slot/linebox")));
         var payTable = PayTablePanel(cabinet.transform, assets, data, parts);
 
         var curtain = SlotCurtain.Build(engine, out _);
@@ -84,54 +86,19 @@ public static partial class CascadeMachineScene
             m.maxBet = data.MaxBet;
             m.betAmounts = data.BetAmounts.ToArray();
             m.iconInfo = icons;
-            m.linesInfo = lines;
-            m.lines = lines.lineInfo.FirstOrDefault()?.lineParent?.transform.parent?.gameObject;
             m.trapDoors = doors;
             m.elbowPositions = elbows;
             m.explosionParticle = shards;
             m.explosionSparks = sparks;
             m.explosionTints = data.ShardColors();
             m.winGlow = assets.Sprite("ui/glow");
-            m.buttonInfo = parts.Buttons.ToArray();
-            m.displayInfo = parts.Displays.ToArray();
-            m.scatterObject = parts.ScatterObject;
-            m.scatterCountObject = parts.ScatterCount;
-            m.payTableImage = payTable.gameObject;
-            m.PayTableAnimator = payTable;
-            m.LoadingAnimator = curtain;
-            m.SlotCam = machineGo;
-            m.LastWin = parts.LastWin;
-            m.CoinsTxt = parts.CoinsTxt;
-            m.AutoSpinEffect = parts.AutoSpinEffect;
-            m.Auto = parts.Auto;
-            m.Stop = parts.Stop;
-            m.SpinObj = parts.SpinObj;
-            m.AutoSpinObj = parts.Auto;
-            m.StopAutoObj = parts.Stop;
-            m.AutoSpinEffectObj = parts.AutoSpinEffect;
-            m.TotalBetObj = parts.TotalBetObj;
-            m.BetLineObj = parts.BetLineObj;
-            m.LineObj = parts.LineObj;
-            m.LobbyObj = parts.LobbyObj;
-            m.PayTableObj = parts.PayTableObj;
-            m.CoinPanel = parts.CoinPanel;
-            m.Header = parts.HeaderObj;
+            parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
-        machineGo.AddComponent<CascadeMachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<CascadeMachineHints>(h => h.machine = machine);
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;
-    }
-
-    /// <summary>The icon table with its pictures, each symbol standing on its bottom left corner as the columns are laid out.</summary>
-    static IconInfo[] CascadeIcons(CascadeMachineData data, AssetLibrary assets)
-    {
-        var icons = data.IconTable(assets);
-        foreach (var icon in icons)
-        {
-            icon.sprite = icon.sprite?.WithPivot(Vector2.Zero);
-            icon.spriteAnimation = icon.spriteAnimation.Select(s => s.WithPivot(Vector2.Zero)).ToArray();
-        }
-        return icons;
     }
 
     /// <summary>How wide a symbol stands: its picture's width in units times the icon size (two units before any picture has come).</summary>
@@ -250,23 +217,4 @@ public static partial class CascadeMachineScene
 
     #endregion
 
-    #region Lines
-
-    /// <summary>The pay lines with their drawings (a line renderer and five segments each) under one parent.</summary>
-    static LinesInfo LineDrawings(Engine engine, CascadeMachineData data)
-    {
-        var info = data.LinesTable(engine.Assets.Sprite("slot/linebox"));
-        var parent = new GameObject(engine, "Lines");
-        for (var k = 0; k < info.lineInfo.Length; k++)
-        {
-            var drawing = new GameObject(engine, "Line " + (k + 1), parent.transform);
-            drawing.AddComponent<LineRenderer>();
-            for (var q = 0; q < LineGrid.Reels; q++)
-                new GameObject(engine, "Segment " + q, drawing.transform).AddComponent<LineRenderer>();
-            info.lineInfo[k].lineParent = drawing;
-        }
-        return info;
-    }
-
-    #endregion
 }

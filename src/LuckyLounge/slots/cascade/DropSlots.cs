@@ -1,15 +1,11 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Animation;
-using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Sequences;
 using LuckyLounge.Platform.Store;
-using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Cascade;
@@ -19,11 +15,12 @@ namespace LuckyLounge.Slots.Cascade;
 /// A spin opens the doors one after the other, fixes and evaluates fifteen new icons (<see cref="CascadeRules"/>),
 /// and drops them; when the grid rests the jewels of paid lines explode, those above fall into the gaps, the
 /// columns fill from the top (<see cref="CascadeRefill"/>) and the grid is evaluated again, for as long as a step
-/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the bodies and their rest
-/// (<see cref="SymbolBodies"/>), the line evaluation (through <see cref="LinePayout"/>), the free spins and
-/// auto-spin (<see cref="CascadeAutoPlay"/>), the controls (<see cref="CascadeControls"/>), the pay lines
-/// (<see cref="PayLines"/>), the win's show (<see cref="WinPresentation"/>) and the words
-/// (<see cref="MachineTexts"/>); the scene and the tests see their values under the machine's own names.
+/// pays. Free spins are awarded when the chain ends. Its parts each keep their own state: the columns' symbols
+/// (<see cref="SymbolColumns"/>), the bodies and their rest (<see cref="SymbolBodies"/>), the explosions
+/// (<see cref="SymbolExplosions"/>), the refill as it is shown (<see cref="SymbolRefill"/>), the line evaluation
+/// (through <see cref="LinePayout"/>), the free spins and auto-spin (<see cref="CascadeAutoPlay"/>); the bet and the
+/// lines, the buttons and their controls, the displays and the pay lines work as on the reel machine
+/// (<see cref="LineMachine"/>). The scene and the tests see the parts' values under the machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (columns drawn, first grid dropped unpaid, lines drawn, texts written, the
 /// machine's music); the first OnEnable places the screen for the display's shape and greets the player; every
@@ -31,41 +28,28 @@ namespace LuckyLounge.Slots.Cascade;
 /// line boxes.
 /// </para>
 /// </summary>
-public sealed class DropSlots : Component
+public sealed class DropSlots : LineMachine
 {
     /// <summary>Symbols draw over the window's backing, explosions over the symbols, lines over both, the window's frame and bars over all.</summary>
     public const int SymbolSortingOrder = 10, ExplosionSortingOrder = 14, LineSortingOrder = 15;
 
-    readonly PayLines _lines = new(LineLook.Cascade(LineSortingOrder));
-    readonly WinPresentation _win = new();
-    readonly MachineTexts _texts = new();
-    readonly LinePayout _payout = new();
-    readonly CascadeControls _controls;
     readonly CascadeAutoPlay _auto;
     readonly Func<bool> _isSpinning;
 
-    public DropSlots()
+    public DropSlots() : base(LineLook.Cascade(LineSortingOrder))
     {
         Bodies = new SymbolBodies(this);
+        _columns = new SymbolColumns(this);
         _explosions = new SymbolExplosions(this);
-        _controls = new CascadeControls(this, _texts);
+        _refill = new SymbolRefill(this, _explosions);
         _auto = new CascadeAutoPlay(this);
         _isSpinning = () => spinning;
     }
 
     #region Authored values (the scene's)
 
-    public PayoutOrder payoutOrder;
     public float iconSize = 1f;
-    public int scatterSize;
-    public int maxBet = BetLadder.Default.Count - 1;
-    public float[] betAmounts = BetLadder.Default.ToArray();
-    public IconInfo[] iconInfo = [];
-    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
-    public ButtonInfo[] buttonInfo = [];
-    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
     public ReelInfo[] reelInfo = [];
-    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
     /// <summary>The doors under the columns; door 0's height is where new symbols are spawned from.</summary>
     public SpriteRenderer[] trapDoors = [];
     /// <summary>The line anchor of each grid cell, index 3 × column + row (row 0 at the top).</summary>
@@ -78,18 +62,6 @@ public sealed class DropSlots : Component
     public Sprite? winGlow;
     /// <summary>The colour of each icon's shards in its explosion (white where none is given).</summary>
     public Color[] explosionTints = [];
-    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
-    public GameObject? scatterObject;
-    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
-    public GameObject? payTableImage;
-    public Animator? PayTableAnimator;
-    public Animator? LoadingAnimator;
-    public GameObject? SlotCam;
-    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
-    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
-    public GameObject? AutoSpinEffect, Auto, Stop;
-    public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
-        PayTableObj, CoinPanel, Header;
 
     #endregion
 
@@ -97,30 +69,17 @@ public sealed class DropSlots : Component
 
     /// <summary>The icons of the grid, index 3 × column + row, row 0 at the top (cell 2).</summary>
     public int[] faceIcons = [];
-    /// <summary>The grid is settling and its rest is watched.</summary>
-    public bool spinning;
     /// <summary>A spin and its cascades are under way (from the spin start until <see cref="EndSpin"/>).</summary>
     public bool dropping;
     /// <summary>The spin sequence or the column generation is under way.</summary>
     public bool generatingSymbols;
     /// <summary>The parent ("Symbols") of the current grid's symbols.</summary>
-    public GameObject? currentSymbolBundle;
-    /// <summary>Index into <see cref="betAmounts"/>.</summary>
+    public GameObject? currentSymbolBundle { get => _columns.currentSymbolBundle; set => _columns.currentSymbolBundle = value; }
+    /// <summary>Index into <see cref="LineMachine.betAmounts"/>.</summary>
     public int currentBet = BetLadder.OpeningBet;
-    public int lineCount;
-    /// <summary>Coins won by the latest paying step.</summary>
-    public float totalPayout;
-    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
     public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
     public float autoSpinTimer { get => _auto.autoSpinTimer; set => _auto.autoSpinTimer = value; }
-    public bool isAutoSpin;
-    /// <summary>Free spins found, awarded when the chain ends.</summary>
-    public int tempScatter;
-    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
-    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
-    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
-    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
-    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
     /// <summary>The step being shown paid coins: its symbols explode and the columns refill.</summary>
     public bool destroySymbols;
 
@@ -131,22 +90,13 @@ public sealed class DropSlots : Component
     GameRound? _round;
     bool _firstEnable = true;
     readonly SymbolExplosions _explosions;
+    readonly SymbolColumns _columns;
+    readonly SymbolRefill _refill;
 
     /// <summary>The bodies, their rest and the watchdog.</summary>
     public SymbolBodies Bodies { get; }
 
-    /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
-    public Camera? MachineCamera => GetComponent<Camera>();
-
-    internal MachineTexts Texts => _texts;
-    internal float BetPerLine => BetLadder.PerLine(betAmounts, currentBet);
-    internal float TotalBet => BetPerLine * lineCount;
-    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
-    int AllLines => _lines.Count;
-    static DataManager? Wallet => DataManager.Instance;
-    internal int Balance => Wallet?.Coins ?? 0;
-    static FXSound? Fx => SlotAudio.Fx;
-    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
+    private protected override int BetIndex { get => currentBet; set => currentBet = value; }
 
     #region Lifecycle
 
@@ -157,13 +107,7 @@ public sealed class DropSlots : Component
         ShowBalance();
         generatingSymbols = true;
         faceIcons = new int[LineGrid.Cells];
-        reelInfo = new ReelInfo[LineGrid.Reels];
-        for (var c = 0; c < reelInfo.Length; c++)
-        {
-            var cells = new SlotInfo[LineGrid.Rows];
-            for (var s = 0; s < cells.Length; s++) cells[s] = new SlotInfo { ID = iconInfo.Length > 0 ? GenerateNewID() : 0 };
-            reelInfo[c] = new ReelInfo { slotOrder = cells };
-        }
+        reelInfo = _columns.NewCells();
         scatterObject?.SetActive(false);
         _win.SetCoinShower(false);
         StartCoroutine(GenerateNewColumns());
@@ -204,22 +148,12 @@ public sealed class DropSlots : Component
         if (spinning && Bodies.Watch(dt)) StartCoroutine(CheckForWinningSymbols());
     }
 
-    /// <summary>The numbered line boxes, projected through the machine's camera; hidden by the pay table and the curtain.</summary>
-    protected internal override void OnGUI()
-    {
-        var camera = MachineCamera;
-        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
-        var alpha = 1f - SlotCurtain.Cover(LoadingAnimator);
-        if (alpha <= 0.01f) return;
-        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
-    }
-
     #endregion
 
     #region Spinning
 
     /// <summary>Starts a paid spin, or a free one with a stake of 0; refused while the machine is busy or the balance is short.</summary>
-    public void Spin(float Deduction)
+    public override void Spin(float Deduction)
     {
         if (Busy || Deduction > (double)Balance) return;
         Play(Fx?.Spin2);
@@ -228,16 +162,22 @@ public sealed class DropSlots : Component
     }
 
     /// <summary>An automatic spin: as <see cref="Spin"/>, but the spin is counted before its sound plays.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Busy || Deduction > (double)Balance) return;
+        if (Busy || Deduction > (double)Balance) return false;
         IncrementStored(StoredKeys.SpinTimes);
         Play(Fx?.Spin2);
         StartCoroutine(SpinSequence(Deduction));
+        return true;
     }
+
+    /// <summary>The whole win of the spin in play, or of the last one: every paying step of its chain.</summary>
+    public double SpinWin { get; private set; }
 
     /// <summary>A spin, its cascades or the column generation are under way.</summary>
     public bool Busy => spinning || dropping || generatingSymbols;
+
+    internal override bool ReadyToSpin => !Busy;
 
     IEnumerator<object?> SpinSequence(float deduction)
     {
@@ -256,6 +196,7 @@ public sealed class DropSlots : Component
         Engine.Store.Save();
 
         totalPayout = 0;
+        SpinWin = 0;
         dropping = true;
         DisableAllVisuals();
         UpdateText();
@@ -274,69 +215,6 @@ public sealed class DropSlots : Component
         foreach (var door in trapDoors) door?.gameObject.SetActive(true);
     }
 
-    /// <summary>The current grid's symbols go, and fifteen new ones drop in column by column.</summary>
-    public IEnumerator<object?> GenerateNewColumns()
-    {
-        if (currentSymbolBundle != null) Destroy(currentSymbolBundle);
-        currentSymbolBundle = new GameObject(Engine, "Symbols");
-        for (var c = 0; c < reelInfo.Length; c++)
-            for (var s = 0; s < reelInfo[c].slotOrder.Length; s++)
-            {
-                SpawnSymbol(c, s);
-                yield return Wait.Seconds(0.05f);
-            }
-        generatingSymbols = false;
-        Bodies.Restart();
-        spinning = true;
-    }
-
-    /// <summary>The symbol object of cell <paramref name="s"/> of column <paramref name="r"/>, dropped in above the column.</summary>
-    public void SpawnSymbol(int r, int s)
-    {
-        Play(Fx?.Drop);
-        var cell = reelInfo[r].slotOrder[s];
-        var icon = (uint)cell.ID < (uint)iconInfo.Length ? iconInfo[cell.ID] : null;
-        var go = SymbolBodies.Make(Engine, icon?.Name ?? "Symbol", iconSize, SymbolSortingOrder);
-        cell.sprite = go;
-        cell.collided = false;
-        if (icon != null)
-        {
-            var renderer = go.GetComponent<SpriteRenderer>()!;
-            renderer.sprite = icon.sprite;
-            var extents = renderer.bounds.extents;
-            cell.size = new Vector2(extents.X * 2, extents.Y * 2);
-            var e = extents.Y;
-            var d = trapDoors.Length > 0 && trapDoors[0] != null ? trapDoors[0].transform.position.Y : 0f;
-            go.transform.position = new Vector3(ColumnX(r, cell.size.X), 0.5f * e - 1.05f * d + s * 1.25f * cell.size.Y, 0);
-            SymbolBodies.Fit(go);
-        }
-        if (currentSymbolBundle != null) go.transform.SetParent(currentSymbolBundle.transform, worldPositionStays: true);
-    }
-
-    /// <summary>Where the symbols of column <paramref name="r"/> stand, for symbols <paramref name="width"/> wide.</summary>
-    public float ColumnX(int r, float width) => r * 1.05f * width - 2.5f * width - 0.65f;
-
-    /// <summary>An icon drawn by frequency.</summary>
-    public int GenerateNewID() => ScriptedIcons?.Next() ?? IconDraw.ByFrequency(Random, iconInfo);
-
-    /// <summary>Tests put a grid on the machine by giving it the icons it will draw, in the order it draws them.</summary>
-    internal IIconSource? ScriptedIcons { get; set; }
-
-    /// <summary>The grid's icons for the rules: new ones first when <paramref name="Repopulate"/>.</summary>
-    public void PopulateFaceIcons(bool Repopulate)
-    {
-        if (faceIcons.Length != LineGrid.Cells) faceIcons = new int[LineGrid.Cells];
-        for (var c = 0; c < reelInfo.Length && c < LineGrid.Reels; c++)
-        {
-            var cells = reelInfo[c].slotOrder;
-            for (var s = 0; s < cells.Length && s < LineGrid.Rows; s++)
-            {
-                if (Repopulate) cells[s].ID = GenerateNewID();
-                faceIcons[3 * c + 2 - s] = cells[s].ID;
-            }
-        }
-    }
-
     /// <summary>No win shown: the lines hidden, nothing blinking.</summary>
     public void DisableAllVisuals()
     {
@@ -344,6 +222,28 @@ public sealed class DropSlots : Component
         _lines.HideAll();
         _win.SetCoinShower(false);
     }
+
+    #endregion
+
+    #region The columns' symbols (the columns' own)
+
+    /// <summary>The current grid's symbols go, and fifteen new ones drop in column by column.</summary>
+    public IEnumerator<object?> GenerateNewColumns() => _columns.GenerateNewColumns();
+
+    /// <summary>The symbol object of cell <paramref name="s"/> of column <paramref name="r"/>, dropped in above the column.</summary>
+    public void SpawnSymbol(int r, int s) => _columns.SpawnSymbol(r, s);
+
+    /// <summary>Where the symbols of column <paramref name="r"/> stand, for symbols <paramref name="width"/> wide.</summary>
+    public float ColumnX(int r, float width) => SymbolColumns.ColumnX(r, width);
+
+    /// <summary>An icon drawn by frequency.</summary>
+    public int GenerateNewID() => _columns.GenerateNewID();
+
+    /// <summary>Tests put a grid on the machine by giving it the icons it will draw, in the order it draws them.</summary>
+    internal IIconSource? ScriptedIcons { get => _columns.ScriptedIcons; set => _columns.ScriptedIcons = value; }
+
+    /// <summary>The grid's icons for the rules: new ones first when <paramref name="Repopulate"/>.</summary>
+    public void PopulateFaceIcons(bool Repopulate) => _columns.PopulateFaceIcons(Repopulate);
 
     #endregion
 
@@ -392,6 +292,7 @@ public sealed class DropSlots : Component
             // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
             // the total-win display still shows the last paying step's win once the chain has ended.
             totalPayout = (float)sum;
+            SpinWin += sum;
             Play(Fx?.Win2);
             var store = Engine.Store;
             var won = CoinMath.Truncate(totalPayout);
@@ -414,18 +315,13 @@ public sealed class DropSlots : Component
             yield return Wait.Seconds(1.1f);
             Play(Fx?.Explosion);
             DisableAllVisuals();
-            yield return Refill();
+            yield return _refill.Run();
         }
         else
         {
             EndSpin();
             spinning = false;
-            // NOTE: nothing is missing, so the refill only clears the animation flags: it is done at once, without its
-            // waits of a frame, which at slow frames would still be stepping through the cells while a new spin drops
-            // its jewels into them.
-            var cells = new MachineCells(this);
-            var icons = new MachineDraw(this);
-            CascadeRefill.All(ref cells, ref icons);
+            _refill.AtOnce();
         }
     }
 
@@ -435,73 +331,16 @@ public sealed class DropSlots : Component
         var cell = reelInfo[r].slotOrder[2 - n];
         if (cell.sprite is not { IsAlive: true } symbol) yield break;
         var explosion = _explosions.Mark(symbol, cell.ID, cell.size);
-        Glow(symbol);
+        _explosions.Glow(symbol);
         yield return Wait.Seconds(1f);
         _explosions.GoOff(explosion);
     }
 
-    /// <summary>
-    /// A winning symbol glows, pulsing, behind its last win frame until it explodes. NOTE: a glow rather than a pulse of
-    /// the symbol's own size: its box would change with it and shake the column it stands in.
-    /// </summary>
-    void Glow(GameObject symbol)
-    {
-        if (winGlow == null || symbol.GetComponent<SpriteRenderer>() is not { sprite: { } picture }) return;
-        var glow = new GameObject(Engine, "Glow", symbol.transform);
-        var size = new Vector2(picture.rect.width, picture.rect.height) / (picture.pixelsPerUnit > 0 ? picture.pixelsPerUnit : 100f);
-        glow.transform.localPosition = new Vector3(size.X / 2, size.Y / 2, 0.05f);
-        var wide = 1.3f * size.X / (winGlow.rect.width / (winGlow.pixelsPerUnit > 0 ? winGlow.pixelsPerUnit : 100f));
-        glow.transform.localScale = new Vector3(wide, wide, 1);
-        var renderer = glow.AddComponent<SpriteRenderer>();
-        renderer.sprite = winGlow;
-        renderer.sortingOrder = SymbolSortingOrder - 1;
-        var gold = new Color(1f, 0.86f, 0.4f, 0f);
-        renderer.color = gold;
-        Tweens.To(() => renderer.color, c => renderer.color = c, gold.WithAlpha(0.9f), 0.22f, glow)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    /// <summary>
-    /// The refill, column by column from the left and cell by cell from the bottom; after a paid step, the new grid is
-    /// evaluated a second after the last column.
-    /// </summary>
-    IEnumerator<object?> Refill()
-    {
-        // NOTE: explosions due in the very frame the refill starts go first, so the refill finds their cells empty.
-        _explosions.GoOffAll();
-        var cells = new MachineCells(this);
-        var icons = new MachineDraw(this);
-        Refilling = true;
-        for (var l = 0; l < LineGrid.Reels; l++)
-        {
-            for (var p = 0; p < LineGrid.Rows; p++)
-            {
-                var next = CascadeRefill.Step(ref cells, ref icons, l, p);
-                if (next == CascadeRefill.Next.Position) continue;
-                if (next == CascadeRefill.Next.PositionNextFrame)
-                {
-                    yield return null;
-                    continue;
-                }
-                // NOTE: a last column refilled whole is done "at once", and must still lead to the new grid's evaluation.
-                if (l == LineGrid.Reels - 1 && destroySymbols)
-                {
-                    yield return Wait.Seconds(1f);
-                    Refilling = false;
-                    Reevaluate();
-                    yield break;
-                }
-                if (next == CascadeRefill.Next.ColumnNextFrame) yield return null;
-                break;
-            }
-        }
-        Refilling = false;
-    }
-
     /// <summary>The refill after a paid step is under way.</summary>
-    public bool Refilling { get; private set; }
+    public bool Refilling => _refill.Refilling;
 
-    void Reevaluate()
+    /// <summary>The refilled grid: its icons evaluated and recorded with the round, and its rest watched again.</summary>
+    internal void Reevaluate()
     {
         PopulateFaceIcons(false);
         CalculatePayout();
@@ -538,107 +377,25 @@ public sealed class DropSlots : Component
     /// <summary>Auto-spin's step: a new spin a second after the grid stops settling and the chain has ended.</summary>
     public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
-    public void AutoSpin()
-    {
-        if (spinning) return;
-        isAutoSpin = !isAutoSpin;
-        AutoSpinEffect?.SetActive(isAutoSpin);
-        Stop?.SetActive(isAutoSpin);
-        Auto?.SetActive(!isAutoSpin);
-    }
-
-    public void StopAuto() => AutoSpin();
-
     #endregion
 
     #region Bet and lines
 
     /// <summary>Bets and lines change only while the machine is idle and no free spins wait.</summary>
-    bool Locked => spinning || dropping || scattersLeft > 0;
-
-    public void IncreaseBet()
-    {
-        if (Locked) return;
-        currentBet = BetLadder.Raise(currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void DecreaseBet()
-    {
-        if (Locked) return;
-        currentBet = BetLadder.Lower(betAmounts, currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void IncreaseLines()
-    {
-        if (Locked) return;
-        lineCount = BetLadder.MoreLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    public void DecreaseLines()
-    {
-        if (Locked) return;
-        lineCount = BetLadder.FewerLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    /// <summary>Shows the drawings of lines 1 to the line count and hides the rest.</summary>
-    public void SetVisuals()
-    {
-        displayWinningEffects = false;
-        _lines.ShowActive(lineCount);
-    }
-
-    /// <summary>The highest bet index affordable at the current line count, or <see cref="BetLadder.NoAffordableBet"/>.</summary>
-    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
-
-    /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
-    public void MaxBet()
-    {
-        if (Locked) return;
-        // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen is
-        // always one the stake check lets through.
-        var i = LargestBetOnAllLines;
-        if (i == BetLadder.NoAffordableBet) return;
-        currentBet = i;
-        lineCount = AllLines;
-        Spin(betAmounts[i] * AllLines);
-    }
+    internal override bool BetsLocked => spinning || dropping || scattersLeft > 0;
 
     #endregion
 
-    #region Buttons (the controls' own)
-
-    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
-    public void Click(Vector3 position) => _controls.Click(position);
+    #region Buttons
 
     /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
     public void ButtonClicked() => Play(Fx?.ButtonClick);
-
-    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
-    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
-
-    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
-    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
-    public void PayTable() => MachinePanels.OpenPayTable(buttonInfo, payTableImage, PayTableAnimator);
-    public void CloseButton() => MachinePanels.ClosePayTable(buttonInfo, PayTableAnimator);
-    public void Lobby() => _controls.Lobby();
 
     #endregion
 
     #region Texts
 
-    public void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
-
-    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
-
-    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
-
-    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
+    public override void UpdateText() => _texts.UpdateText(lineCount, BetPerLine, totalPayout);
 
     /// <summary>The latest paying step's win, or nothing; the machine's last win is kept by the win detection, not here.</summary>
     public void UpdateTotalWin(TextMesh text) => MachineTexts.TotalWin(text, totalPayout);
@@ -659,15 +416,6 @@ public sealed class DropSlots : Component
         _lines.Build();
     }
 
-    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
-
-    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
-
-    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
-    public void CreateLine() => generatingLine = true;
-
-    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
-
     #endregion
 
     #region Win presentation
@@ -680,17 +428,11 @@ public sealed class DropSlots : Component
     {
         if (!displayWinningEffects) return;
         if (Wallet is { } wallet && wallet.Coins == wallet.FluxCoins) isAddCoins = true;
-        _win.Blink(linesInfo, Time.deltaTime, linesShown: true);
+        _win.Blink(linesInfo, Time.deltaTime, linesShown: true, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>
     public IEnumerator<object?> CheckForAnimatedIcons(int r, int s) => IconAnimation.WinFrames(reelInfo, iconInfo, r, s, _isSpinning);
-
-    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
-    public void EnableCamera() => SlotScreenLayout.Apply(
-        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
-            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
-        Engine.Screen.width, Engine.Screen.height);
 
     #endregion
 
@@ -701,8 +443,6 @@ public sealed class DropSlots : Component
     {
         if (Wallet != null) _texts.ShowBalance(Wallet.FluxCoins);
     }
-
-    void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
 
     #endregion
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Platform.World;
 
 namespace LuckyLounge.Slots.Cascade;
 
@@ -8,7 +10,8 @@ namespace LuckyLounge.Slots.Cascade;
 /// The explosions of a paid step's symbols: each is bound to the symbol standing in its cell when the step was paid
 /// (by the time it goes off the refill may have moved another symbol into that cell, and that one must stay), goes
 /// off once, as a burst of shards in the jewel's colour and a flash of sparks at the symbol's centre, and takes the
-/// symbol away. Those still waiting when the refill starts go off first, so the refill finds their cells empty.
+/// symbol away. Those still waiting when the refill starts go off first, so the refill finds their cells empty. Until
+/// it goes off, a winning symbol glows.
 /// </summary>
 public sealed class SymbolExplosions
 {
@@ -34,6 +37,27 @@ public sealed class SymbolExplosions
         var explosion = new Explosion(symbol, icon, size);
         _pending.Add(explosion);
         return explosion;
+    }
+
+    /// <summary>
+    /// A winning symbol glows, pulsing, behind its last win frame until it explodes. NOTE: a glow rather than a pulse of
+    /// the symbol's own size: its box would change with it and shake the column it stands in.
+    /// </summary>
+    public void Glow(GameObject symbol)
+    {
+        if (_machine.winGlow is not { } winGlow || symbol.GetComponent<SpriteRenderer>() is not { sprite: { } picture }) return;
+        var glow = new GameObject(_machine.Engine, "Glow", symbol.transform);
+        var size = new Vector2(picture.rect.width, picture.rect.height) / (picture.pixelsPerUnit > 0 ? picture.pixelsPerUnit : 100f);
+        glow.transform.localPosition = new Vector3(size.X / 2, size.Y / 2, 0.05f);
+        var wide = 1.3f * size.X / (winGlow.rect.width / (winGlow.pixelsPerUnit > 0 ? winGlow.pixelsPerUnit : 100f));
+        glow.transform.localScale = new Vector3(wide, wide, 1);
+        var renderer = glow.AddComponent<SpriteRenderer>();
+        renderer.sprite = winGlow;
+        renderer.sortingOrder = DropSlots.SymbolSortingOrder - 1;
+        var gold = new Color(1f, 0.86f, 0.4f, 0f);
+        renderer.color = gold;
+        Tweens.To(() => renderer.color, c => renderer.color = c, gold.WithAlpha(0.9f), 0.22f, glow)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>Every explosion still waiting goes off now.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
@@ -19,6 +20,8 @@ public sealed class MachineCabinet
 {
     const float ControlHeight = 2.1f;
     const float DisplayWidth = 4.4f;
+    /// <summary>The widest the header's line stands on its ribbon.</summary>
+    const float HeaderLineWidth = 13.5f;
     /// <summary>What a value leaves free on each side of its box, together.</summary>
     const float BoxMargin = 0.5f;
     const float ArrowSize = 1.5f;
@@ -46,6 +49,66 @@ public sealed class MachineCabinet
         return this;
     }
 
+    /// <summary>
+    /// Hands the cabinet's parts to the machine, with its pay lines, its pay table, its curtain and its own object: the
+    /// buttons and displays, the free-spin banner, the header's line and the balance, and what the layout table places.
+    /// </summary>
+    public void HandTo(LineMachine m, LinesInfo lines, Animator payTable, Animator curtain, GameObject machineObject)
+    {
+        m.linesInfo = lines;
+        m.lines = lines.lineInfo.FirstOrDefault()?.lineParent?.transform.parent?.gameObject;
+        m.buttonInfo = Buttons.ToArray();
+        m.displayInfo = Displays.ToArray();
+        m.scatterObject = ScatterObject;
+        m.scatterCountObject = ScatterCount;
+        m.payTableImage = payTable.gameObject;
+        m.PayTableAnimator = payTable;
+        m.LoadingAnimator = curtain;
+        m.SlotCam = machineObject;
+        m.LastWin = LastWin;
+        m.CoinsTxt = CoinsTxt;
+        m.AutoSpinEffect = AutoSpinEffect;
+        m.Auto = Auto;
+        m.Stop = Stop;
+        m.SpinObj = SpinObj;
+        m.AutoSpinObj = Auto;
+        m.StopAutoObj = Stop;
+        m.AutoSpinEffectObj = AutoSpinEffect;
+        m.TotalBetObj = TotalBetObj;
+        m.BetLineObj = BetLineObj;
+        m.LineObj = LineObj;
+        m.LobbyObj = LobbyObj;
+        m.PayTableObj = PayTableObj;
+        m.CoinPanel = CoinPanel;
+        m.Header = HeaderObj;
+    }
+
+    /// <summary>The pay lines' drawings (a line renderer and five segments each) under one parent, made into <paramref name="info"/>.</summary>
+    public static LinesInfo LineDrawings(Engine engine, LinesInfo info)
+    {
+        var parent = new GameObject(engine, "Lines");
+        for (var k = 0; k < info.lineInfo.Length; k++)
+        {
+            var drawing = new GameObject(engine, "Line " + (k + 1), parent.transform);
+            drawing.AddComponent<LineRenderer>();
+            for (var q = 0; q < LineGrid.Reels; q++)
+                new GameObject(engine, "Segment " + q, drawing.transform).AddComponent<LineRenderer>();
+            info.lineInfo[k].lineParent = drawing;
+        }
+        return info;
+    }
+
+    /// <summary>The icon table's pictures, still and animated, standing on <paramref name="pivot"/> (the machine lays its cells out from there).</summary>
+    public static IconInfo[] StandOn(IconInfo[] icons, Vector2 pivot)
+    {
+        foreach (var icon in icons)
+        {
+            icon.sprite = icon.sprite?.WithPivot(pivot);
+            icon.spriteAnimation = icon.spriteAnimation.Select(s => s.WithPivot(pivot)).ToArray();
+        }
+        return icons;
+    }
+
     public void Add(SpriteRenderer button, ButtonInfo.FunctionType function) =>
         Buttons.Add(new ButtonInfo { sprite = button.gameObject, functionType = function });
 
@@ -61,6 +124,7 @@ public sealed class MachineCabinet
         Sprite(header.transform, "Plate", assets.Sprite("ui/ribbon"), new Vector3(-1.7f, 0.1f, 0), new Vector2(17, 3.2f), PanelOrder);
         Text(header.transform, "Title", title, new Vector3(-1.7f, 0.55f, -0.05f), 1.15f, Gold, TextOrder);
         LastWin = Text(header.transform, "LastWin", "", new Vector3(-1.7f, -0.55f, -0.05f), 0.62f, Cream, TextOrder, bold: false);
+        LastWin.maxWidth = HeaderLineWidth; // a stop reason or a refused spin stays on the ribbon
         HeaderObj = header;
 
         var coins = Node(cabinet, "CoinPanel", new Vector3(18.78f, 12.1f, 0));

@@ -1,15 +1,6 @@
-using LuckyLounge.Platform;
+using LuckyLounge.Slots.Common;
 
 namespace LuckyLounge.Slots.Reel;
 
 /// <summary>The end of the reel machine's curtain: back to the slot lobby.</summary>
-public sealed class LoadingAnimationSlot1 : Component
-{
-    public void AloadingBackHome() => StartCoroutine(BackHome());
-
-    IEnumerator<object?> BackHome()
-    {
-        Engine.Scenes.LoadScene("SlotMachine_0");
-        yield return null;
-    }
-}
+public sealed class LoadingAnimationSlot1 : BackToSlotLobby;

@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
 using static LuckyLounge.Platform.World.WorldWidgets;
 
@@ -41,13 +40,14 @@ public static partial class ReelMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         var parts = new MachineCabinet();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));
 
         // The free-spin banner rides on the top edge of the reel window.
         parts.Build(cabinet.transform, assets, "LUCKY REELS", WindowHeight / 2 + 0.75f);
-        var lines = LineDrawings(engine, data);
+        var lines = MachineCabinet.LineDrawings(engine, data.LinesTable(assets.Sprite("slot/linebox")));
         var bonus = BonusScene(cabinet.transform, assets, data, parts);
         var canvas = CanvasLayer(engine, assets, parts);
         var payTable = PayTablePanel(cabinet.transform, assets, data, parts);
@@ -67,56 +67,21 @@ public static partial class ReelMachineScene
             m.reboundSpeed = data.ReboundSpeed;
             m.maxBet = data.MaxBet;
             m.betAmounts = data.BetAmounts.ToArray();
-            m.iconInfo = ReelIcons(data, assets);
-            m.linesInfo = lines;
-            m.lines = lines.lineInfo.FirstOrDefault()?.lineParent?.transform.parent?.gameObject;
+            // The reel cells stand on their left edge as the strips are laid out.
+            m.iconInfo = MachineCabinet.StandOn(data.IconTable(assets), new Vector2(0, 0.5f));
             m.bonusRule = data.Bonus;
             m.bonusInfo = bonus;
-            m.buttonInfo = parts.Buttons.ToArray();
-            m.displayInfo = parts.Displays.ToArray();
             m.coinShower = canvas.CoinShower;
-            m.scatterObject = parts.ScatterObject;
-            m.scatterCountObject = parts.ScatterCount;
-            m.payTableImage = payTable.gameObject;
-            m.PayTableAnimator = payTable;
-            m.LoadingAnimator = curtain;
-            m.SlotCam = machineGo;
-            m.LastWin = parts.LastWin;
-            m.CoinsTxt = parts.CoinsTxt;
             m.CanvasBonus = canvas.Board.gameObject;
-            m.AutoSpinEffect = parts.AutoSpinEffect;
-            m.Auto = parts.Auto;
-            m.Stop = parts.Stop;
-            m.SpinObj = parts.SpinObj;
-            m.AutoSpinObj = parts.Auto;
-            m.StopAutoObj = parts.Stop;
-            m.AutoSpinEffectObj = parts.AutoSpinEffect;
-            m.TotalBetObj = parts.TotalBetObj;
-            m.BetLineObj = parts.BetLineObj;
-            m.LineObj = parts.LineObj;
-            m.LobbyObj = parts.LobbyObj;
-            m.PayTableObj = parts.PayTableObj;
-            m.CoinPanel = parts.CoinPanel;
-            m.Header = parts.HeaderObj;
+            parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
-        machineGo.AddComponent<ReelMachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<ReelMachineHints>(h => h.machine = machine);
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
+        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;
         canvas.Board.onPick.AddListener(machine.ClickBonus);
         canvas.Board.revealText = () => "+" + Coins.Truncate(machine.bonusWinnings).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The icon table with its pictures, the reel cells standing on their left edge as the strips are laid out.</summary>
-    static IconInfo[] ReelIcons(ReelMachineData data, AssetLibrary assets)
-    {
-        var icons = data.IconTable(assets);
-        var leftEdge = new Vector2(0, 0.5f);
-        foreach (var icon in icons)
-        {
-            icon.sprite = icon.sprite?.WithPivot(leftEdge);
-            icon.spriteAnimation = icon.spriteAnimation.Select(s => s.WithPivot(leftEdge)).ToArray();
-        }
-        return icons;
     }
 
     #region The cabinet
@@ -138,26 +103,6 @@ public static partial class ReelMachineScene
         // The bars above and below the window hide the strips' cells beyond it as the reels run.
         Sprite(cabinet, "TopBar", assets.Sprite("ui/header"), new Vector3(0, BarY + 12, -0.4f), new Vector2(96, 24), BarOrder);
         Sprite(cabinet, "BottomBar", assets.Sprite("ui/header"), new Vector3(0, -BarY - 12, -0.4f), new Vector2(96, 24), BarOrder).flipY = true;
-    }
-
-    #endregion
-
-    #region Lines
-
-    /// <summary>The pay lines with their drawings (a line renderer and five segments each) under one parent.</summary>
-    static LinesInfo LineDrawings(Engine engine, ReelMachineData data)
-    {
-        var info = data.LinesTable(engine.Assets.Sprite("slot/linebox"));
-        var parent = new GameObject(engine, "Lines");
-        for (var k = 0; k < info.lineInfo.Length; k++)
-        {
-            var drawing = new GameObject(engine, "Line " + (k + 1), parent.transform);
-            drawing.AddComponent<LineRenderer>();
-            for (var q = 0; q < LineGrid.Reels; q++)
-                new GameObject(engine, "Segment " + q, drawing.transform).AddComponent<LineRenderer>();
-            info.lineInfo[k].lineParent = drawing;
-        }
-        return info;
     }
 
     #endregion

@@ -1,13 +1,9 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Animation;
-using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.Graphics;
-using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Sound;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
@@ -17,9 +13,9 @@ namespace LuckyLounge.Slots.Reel;
 /// at the start of each spin and settles them when the fifth reel stops, runs free spins and auto-spin, and turns
 /// the buttons into its operations. Its parts each keep their own state: the strips and their motion
 /// (<see cref="ReelStrips"/>), the line evaluation (<see cref="ReelRules"/> through <see cref="LinePayout"/>), the
-/// bonus game (<see cref="ReelBonusGame"/>), the pay lines (<see cref="PayLines"/>), the win's show
-/// (<see cref="WinPresentation"/>) and the words (<see cref="MachineTexts"/>); the scene and the tests see their
-/// values under the machine's own names.
+/// bonus game (<see cref="ReelBonusGame"/>); the bet and the lines, the buttons, the displays and the pay lines work
+/// as on the cascade machine (<see cref="LineMachine"/>). The scene and the tests see the parts' values under the
+/// machine's own names.
 /// <para>
 /// Lifecycle: Awake sets the machine up (reels built and at rest, lines drawn, texts written); the first OnEnable
 /// places the screen for the display's shape, greets the player and starts the machine's music; every frame runs,
@@ -27,12 +23,12 @@ namespace LuckyLounge.Slots.Reel;
 /// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed class SlotMachines : Component, IScreenFit
+public sealed class SlotMachines : LineMachine, IScreenFit
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
     public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();
 
-    /// <summary>What <see cref="GetLargestBet"/> answers when not even the lowest bet is affordable.</summary>
+    /// <summary>What <see cref="LineMachine.GetLargestBet"/> answers when not even the lowest bet is affordable.</summary>
     public const int NoAffordableBet = BetLadder.NoAffordableBet;
 
     public static readonly Color DimmedColor = MachineButtons.DimmedColor;
@@ -46,21 +42,15 @@ public sealed class SlotMachines : Component, IScreenFit
 
     readonly ReelStrips _strips;
     readonly ReelBonusGame _bonus;
-    readonly PayLines _lines = new(LineLook.Reel(LineSortingOrder));
-    readonly WinPresentation _win = new();
-    readonly MachineTexts _texts = new();
-    readonly LinePayout _payout = new();
-    readonly ReelControls _controls;
     readonly ReelAutoPlay _auto;
     readonly Action<int> _stopReel;
     readonly Func<bool> _isSpinning;
     readonly ReelRound _round;
 
-    public SlotMachines()
+    public SlotMachines() : base(LineLook.Reel(LineSortingOrder))
     {
         _strips = new ReelStrips(this, ReelSortingOrder);
         _bonus = new ReelBonusGame(this);
-        _controls = new ReelControls(this, _texts);
         _auto = new ReelAutoPlay(this);
         _round = new ReelRound(this);
         _stopReel = StopReel;
@@ -69,91 +59,49 @@ public sealed class SlotMachines : Component, IScreenFit
 
     #region Authored values (the scene's)
 
-    public PayoutOrder payoutOrder;
     public int iconsPerReel { get => _strips.iconsPerReel; set => _strips.iconsPerReel = value; }
     public int iconsPerReelDifference { get => _strips.iconsPerReelDifference; set => _strips.iconsPerReelDifference = value; }
     public float iconSize { get => _strips.iconSize; set => _strips.iconSize = value; }
     public float spinSpeed { get => _strips.spinSpeed; set => _strips.spinSpeed = value; }
     public int reboundAmount { get => _strips.reboundAmount; set => _strips.reboundAmount = value; }
     public int reboundSpeed { get => _strips.reboundSpeed; set => _strips.reboundSpeed = value; }
-    public int scatterSize;
-    public int maxBet = DefaultBetAmounts.Length - 1;
-    public float[] betAmounts = DefaultBetAmounts.ToArray();
-    public IconInfo[] iconInfo = [];
-    public LinesInfo linesInfo { get => _lines.linesInfo; set => _lines.linesInfo = value; }
-    public ButtonInfo[] buttonInfo = [];
-    public DisplayInfo[] displayInfo { get => _texts.displayInfo; set => _texts.displayInfo = value; }
     public BonusInfo bonusInfo { get => _bonus.bonusInfo; set => _bonus.bonusInfo = value; }
     /// <summary>How a bonus pick is paid: the stake divided by d, plus e coins.</summary>
     public BonusRule bonusRule { get => _bonus.bonusRule; set => _bonus.bonusRule = value; }
     public ReelInfo[] reelInfo { get => _strips.reelInfo; set => _strips.reelInfo = value; }
-    public GameObject? lines { get => _lines.lines; set => _lines.lines = value; }
-    public ParticleSystem? coinShower { get => _win.coinShower; set => _win.coinShower = value; }
-    public GameObject? scatterObject;
-    public TextMesh? scatterCountObject { get => _texts.scatterCountObject; set => _texts.scatterCountObject = value; }
-    public GameObject? payTableImage;
-    public Animator? PayTableAnimator;
-    public Animator? LoadingAnimator;
-    public GameObject? SlotCam;
-    public TextMesh? LastWin { get => _texts.LastWin; set => _texts.LastWin = value; }
-    public TextMesh? CoinsTxt { get => _texts.CoinsTxt; set => _texts.CoinsTxt = value; }
     /// <summary>The bonus game's pick board.</summary>
     public GameObject? CanvasBonus { get => _bonus.CanvasBonus; set => _bonus.CanvasBonus = value; }
-    public GameObject? AutoSpinEffect, Auto, Stop;
-    public GameObject? SpinObj, AutoSpinObj, StopAutoObj, AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj, LobbyObj,
-        PayTableObj, CoinPanel, Header;
 
     #endregion
 
     #region Run-time state
 
-    /// <summary>A spin is under way, from its start until the fifth reel stops.</summary>
-    public bool spinning;
     public bool inBonusGame { get => _bonus.inBonusGame; set => _bonus.inBonusGame = value; }
     public bool iconsSet { get => _strips.iconsSet; set => _strips.iconsSet = value; }
     public int prevIconCount { get => _strips.prevIconCount; set => _strips.prevIconCount = value; }
-    /// <summary>Index into <see cref="betAmounts"/>; always a whole number.</summary>
+    /// <summary>Index into <see cref="LineMachine.betAmounts"/>; always a whole number.</summary>
     public float currentBet = BetLadder.OpeningBet;
-    public int lineCount;
     public int[] faceIcons { get => _strips.faceIcons; set => _strips.faceIcons = value; }
     public int[] prevFaceIcons { get => _strips.prevFaceIcons; set => _strips.prevFaceIcons = value; }
     public float curSpinSpeed { get => _strips.curSpinSpeed; set => _strips.curSpinSpeed = value; }
-    /// <summary>Coins won since the spin started (lines and bonus picks).</summary>
-    public float totalPayout;
-    public int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
+    public override int scattersLeft { get => _auto.scattersLeft; set => _auto.scattersLeft = value; }
     public float scatterTimer { get => _auto.scatterTimer; set => _auto.scatterTimer = value; }
     public float autoTimer { get => _auto.autoTimer; set => _auto.autoTimer = value; }
-    public bool isAutoSpin;
-    /// <summary>Free spins found by the last evaluation, awarded at the settlement.</summary>
-    public int tempScatter;
     public int tempBonusState { get => _bonus.tempBonusState; set => _bonus.tempBonusState = value; }
     public int picks { get => _bonus.picks; set => _bonus.picks = value; }
     public float bonusWinnings { get => _bonus.bonusWinnings; set => _bonus.bonusWinnings = value; }
     public float fadeValue { get => _bonus.fadeValue; set => _bonus.fadeValue = value; }
-    public bool displayWinningEffects { get => _win.displayWinningEffects; set => _win.displayWinningEffects = value; }
-    public bool isAddCoins { get => _win.isAddCoins; set => _win.isAddCoins = value; }
-    public float effectsTimer { get => _win.effectsTimer; set => _win.effectsTimer = value; }
-    public Vector3[] linePositions { get => _lines.linePositions; set => _lines.linePositions = value; }
-    public bool generatingLine { get => _lines.generatingLine; set => _lines.generatingLine = value; }
 
     #endregion
 
     ReelRules? _rules;
     bool _firstEnable = true;
 
-    /// <summary>The camera on the machine's own object: the pointer ray and the line boxes go through it.</summary>
-    public Camera? MachineCamera => GetComponent<Camera>();
-
     internal ReelStrips Strips => _strips;
-    internal MachineTexts Texts => _texts;
-    internal float BetPerLine => BetLadder.PerLine(betAmounts, (int)currentBet);
-    internal float TotalBet => BetPerLine * lineCount;
-    internal int LargestBetOnAllLines => BetLadder.LargestAffordable(betAmounts, Balance, AllLines);
-    int AllLines => _lines.Count;
-    static DataManager? Wallet => DataManager.Instance;
-    internal int Balance => Wallet?.Coins ?? 0;
-    static FXSound? Fx => SlotAudio.Fx;
-    static void Play(AudioClip? clip) => SlotAudio.Play(clip);
+    private protected override int BetIndex { get => (int)currentBet; set => currentBet = value; }
+    internal override bool BetsLocked => spinning || inBonusGame;
+    internal override bool ReadyToSpin => !spinning && !inBonusGame;
+    internal override bool ButtonsCovered => inBonusGame;
 
     #region Lifecycle
 
@@ -209,18 +157,8 @@ public sealed class SlotMachines : Component, IScreenFit
         _strips.Rebound(dt);
     }
 
-    /// <summary>The numbered line boxes, projected through the machine's camera, at the reel window's fade.</summary>
-    protected internal override void OnGUI()
-    {
-        var camera = MachineCamera;
-        // The pay table covers the machine: its boxes would show through it.
-        if (camera == null || linesInfo.lineInfo.Length == 0 || payTableImage is { activeInHierarchy: true }) return;
-        // The boxes belong to the reel window: they fade with it for the bonus game, and hide behind the curtain.
-        var alpha = _bonus.WindowAlpha;
-        alpha *= 1f - SlotCurtain.Cover(LoadingAnimator);
-        if (alpha <= 0.01f) return;
-        _lines.DrawBoxes(camera, Engine.Screen.height, alpha);
-    }
+    /// <summary>The line boxes belong to the reel window: they fade with it for the bonus game.</summary>
+    private protected override float LineBoxAlpha => _bonus.WindowAlpha;
 
     protected internal override void OnDisable() => Engine.BackRequested -= _controls.Back;
 
@@ -244,7 +182,7 @@ public sealed class SlotMachines : Component, IScreenFit
     #region Starting a spin
 
     /// <summary>Starts a paid spin, or a free one with a stake of 0.</summary>
-    public void Spin(float Deduction)
+    public override void Spin(float Deduction)
     {
         // NOTE: compared in double: a float balance would round big balances and let a stake slip past.
         if (spinning || inBonusGame || Deduction > (double)Balance) return;
@@ -257,14 +195,15 @@ public sealed class SlotMachines : Component, IScreenFit
     }
 
     /// <summary>Starts an automatic spin: the stake is taken after the spin sound, and the store is not flushed.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Deduction > (double)Balance || spinning || inBonusGame) return;
+        if (Deduction > (double)Balance || spinning || inBonusGame) return false;
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
         Play(Fx?.Spin);
         _round.Begin(CoinMath.Truncate(Deduction));
         FixSpin();
+        return true;
     }
 
     /// <summary>
@@ -388,108 +327,23 @@ public sealed class SlotMachines : Component, IScreenFit
     /// <summary>Auto-spin's step: a new spin 3 s after each one ends (at once when first switched on).</summary>
     public void EngageScatters1() => _auto.EngageScatters1(Time.deltaTime);
 
-    public void AutoSpin()
-    {
-        if (spinning) return;
-        isAutoSpin = !isAutoSpin;
-        AutoSpinEffect?.SetActive(isAutoSpin);
-        Stop?.SetActive(isAutoSpin);
-        Auto?.SetActive(!isAutoSpin);
-    }
-
-    public void StopAuto() => AutoSpin();
-
     #endregion
 
-    #region Bet and lines
-
-    public void IncreaseBet()
-    {
-        if (spinning || inBonusGame) return;
-        currentBet = BetLadder.Raise((int)currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void DecreaseBet()
-    {
-        if (spinning || inBonusGame) return;
-        currentBet = BetLadder.Lower(betAmounts, (int)currentBet, maxBet);
-        UpdateText();
-    }
-
-    public void IncreaseLines()
-    {
-        if (spinning || inBonusGame) return;
-        lineCount = BetLadder.MoreLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    public void DecreaseLines()
-    {
-        if (spinning || inBonusGame) return;
-        lineCount = BetLadder.FewerLines(lineCount, AllLines);
-        UpdateText();
-        SetVisuals();
-    }
-
-    /// <summary>Shows the drawings of lines 1 to the line count and hides the rest.</summary>
-    public void SetVisuals()
-    {
-        displayWinningEffects = false;
-        _lines.ShowActive(lineCount);
-    }
-
-    /// <summary>The highest bet index affordable at the current line count, or <see cref="NoAffordableBet"/>.</summary>
-    public int GetLargestBet() => BetLadder.LargestAffordable(betAmounts, Balance, lineCount);
-
-    /// <summary>Selects the highest affordable bet on every line and spins it.</summary>
-    public void MaxBet()
-    {
-        if (spinning || inBonusGame) return;
-        // NOTE: affordability is tested with the line count the spin will have (every line), so the bet chosen
-        // is always one the stake check lets through.
-        var i = LargestBetOnAllLines;
-        if (i == NoAffordableBet) return;
-        currentBet = i;
-        lineCount = AllLines;
-        Spin(betAmounts[i] * AllLines);
-    }
-
-    #endregion
-
-    #region Buttons (the controls' own)
-
-    /// <summary>A pointer press at a window point (pixels, y from the bottom).</summary>
-    public void Click(Vector3 position) => _controls.Click(position);
+    #region Buttons
 
     /// <summary>Plays the click sound once (for buttons wired in the scene).</summary>
     public void Click() => Play(Fx?.ButtonClick);
 
-    /// <summary>Presses the machine's button of a function as a pointer press would; false when it is refused.</summary>
-    public bool Press(ButtonInfo.FunctionType function) => _controls.Press(function);
-
     public static bool IsDimmed(ButtonInfo button) => MachineButtons.IsDimmed(button);
-    public void DarkenButtons() => MachineButtons.Darken(buttonInfo);
-    public void LightenButtons() => MachineButtons.Lighten(buttonInfo);
-    public void PayTable() => _controls.PayTable();
-    public void CloseButton() => _controls.CloseButton();
-    public void Lobby() => _controls.Lobby();
 
     #endregion
 
     #region Texts
 
-    public void UpdateText()
+    public override void UpdateText()
     {
         if (_texts.UpdateText(lineCount, BetPerLine, totalPayout)) KeepLastWin();
     }
-
-    public void UpdateLineCount(TextMesh text) => MachineTexts.LineCount(text, lineCount);
-
-    public void UpdateBetAmount(TextMesh text) => MachineTexts.BetAmount(text, BetPerLine);
-
-    public void UpdateTotalBet(TextMesh text) => MachineTexts.TotalBet(text, BetPerLine, lineCount);
 
     /// <summary>The total-win display: empty while nothing is won; otherwise the total, which is also kept as the last win.</summary>
     public void UpdateTotalWin(TextMesh text)
@@ -520,15 +374,6 @@ public sealed class SlotMachines : Component, IScreenFit
         _lines.Build();
     }
 
-    public void LineVisuals(int ID) => _lines.LineVisuals(ID);
-
-    public void ReverseLineVisuals(int ID) => _lines.ReverseLineVisuals(ID);
-
-    /// <summary>Asks for the line-authoring aid on the next frame.</summary>
-    public void CreateLine() => generatingLine = true;
-
-    public void GenerateNewLine() => _lines.GenerateNewLine(Engine);
-
     #endregion
 
     #region Win presentation
@@ -544,7 +389,7 @@ public sealed class SlotMachines : Component, IScreenFit
             if (Fx?.fxSound is { } source) source.loop = true;
             isAddCoins = false;
         }
-        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown);
+        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win's show put away for the bonus game: no blinking, no coins, no lines.</summary>
@@ -577,12 +422,4 @@ public sealed class SlotMachines : Component, IScreenFit
     internal void FreeSpinTaken() => _round.SaveFreeSpins();
 
     #endregion
-
-    /// <summary>Places the screen elements for the display's shape (the machines' layout table).</summary>
-    public void EnableCamera() => SlotScreenLayout.Apply(
-        new SlotScreenLayout.Elements(CoinPanel, Header, LobbyObj, PayTableObj, SpinObj, AutoSpinObj, StopAutoObj,
-            AutoSpinEffectObj, TotalBetObj, BetLineObj, LineObj),
-        Engine.Screen.width, Engine.Screen.height);
-
-    internal void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
 }

@@ -319,3 +319,28 @@ public class ThemedPendingRoundsTests
         Assert.Equal("", store.GetString("ThemedPending"));
     }
 }
+
+public class ThemedWinStepTests
+{
+    [Theory]
+    [InlineData(3, 2, false)]
+    [InlineData(4, 9, true)]
+    [InlineData(5, 28, true)]
+    public void Each_holder_of_a_normal_hit_bursts_prize_coins_and_four_or_more_show_the_in_a_row_banner(int chain, int perHolder, bool banner)
+    {
+        using var t = new ThemedHost();
+        t.Host.Seconds(3f); // the opening banner has played
+        var holders = t.Machine.GetVisibleHolders().Take(chain).ToList();
+        var hit = new HitInfo { hitChains = chain, hitSymbol = t.Machine.symbolManager.symbols.First(s => s.name == "Paw") };
+        hit.hitHolders.AddRange(holders);
+        var prize = t.Quens.assets.particlePrize!;
+        prize.Clear();
+        foreach (var h in holders) t.Ui.ShowWinAnimation(hit, h);
+        t.Host.Step();
+        Assert.Equal(perHolder * chain, prize.particleCount);
+        var copies = t.Host.Engine.FindObjectsOfType<TweenSprite>().Where(s => s.gameObject.name == "Win (copy)").ToList();
+        Assert.Equal(banner ? chain : 0, copies.Count);
+        Assert.All(copies, c => Assert.Equal(40 * chain, (int)c.text!.fontSize));
+        if (banner) Assert.Equal($"{chain}-IN-A-ROW!", copies[0].text!.text);
+    }
+}

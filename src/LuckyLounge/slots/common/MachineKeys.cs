@@ -1,19 +1,19 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Input;
-using LuckyLounge.Slots.Common;
 
-namespace LuckyLounge.Slots.Cascade;
+namespace LuckyLounge.Slots.Common;
 
 /// <summary>
-/// The keyboard at the cascade machine, as at the reel machine: Space spins, A switches auto-spin, Up and Down
-/// change the bet, Right and Left the lines, P opens and closes the pay table (Esc backs out, through the machine).
-/// Each key presses the machine's button of that function, so it is refused whenever the button would be.
+/// The keyboard at a line machine (the reel machine and the cascade machine alike): Space spins, A switches
+/// auto-spin, Up and Down change the bet, Right and Left the lines, P opens and closes the pay table (Esc backs out,
+/// through the machine). Each key presses the machine's button of that function, so it is refused whenever the
+/// button would be.
 /// </summary>
-public sealed class CascadeMachineKeys : Component
+public sealed class MachineKeys : Component
 {
-    public DropSlots? machine;
+    public LineMachine? machine;
 
-    protected internal override void Awake() => machine ??= GetComponent<DropSlots>();
+    protected internal override void Awake() => machine ??= GetComponent<LineMachine>();
 
     protected internal override void Update()
     {

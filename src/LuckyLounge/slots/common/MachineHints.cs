@@ -1,17 +1,16 @@
 using System.Numerics;
 using LuckyLounge.Platform;
-using LuckyLounge.Slots.Common;
 
-namespace LuckyLounge.Slots.Cascade;
+namespace LuckyLounge.Slots.Common;
 
-/// <summary>The cascade machine's own buttons, for a player that plays by itself: those shown and not dimmed.</summary>
-public sealed class CascadeMachineHints : Component, IPlayHints
+/// <summary>A line machine's own buttons, for a player that plays by itself: those shown and not dimmed, while nothing covers them.</summary>
+public sealed class MachineHints : Component, IPlayHints
 {
-    public DropSlots? machine;
+    public LineMachine? machine;
 
     public void AddButtons(List<(string name, Vector2 screen)> buttons)
     {
-        if (machine is not { MachineCamera: { } camera }) return;
+        if (machine is not { MachineCamera: { } camera, ButtonsCovered: false }) return;
         foreach (var button in machine.buttonInfo)
         {
             if (button.sprite is not { activeInHierarchy: true } sprite || MachineButtons.IsDimmed(button)) continue;
