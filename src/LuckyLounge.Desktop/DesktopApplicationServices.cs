@@ -25,4 +25,14 @@ public sealed class DesktopApplicationServices : IApplicationServices
     public bool OpenPage(string name, string html) => PagesFolder != null && UrlOpener.OpenPage(PagesFolder, name, html, _log);
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Full screen as F11 makes it: the window without borders over the whole screen.</summary>
+    public bool FullScreen
+    {
+        get => Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
 }

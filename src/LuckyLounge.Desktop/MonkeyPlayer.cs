@@ -15,12 +15,12 @@ namespace LuckyLounge.Desktop;
 /// </summary>
 public sealed class MonkeyPlayer
 {
-    /// <summary>Keys the tables and popups answer to.</summary>
+    /// <summary>Keys the tables and popups answer to, and the settings panel's (F1 and O open and close it anywhere).</summary>
     static readonly Key[] Keys =
     [
         Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Space, Key.Enter, Key.Enter, Key.Enter,
         Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.Plus, Key.Minus, Key.Escape,
-        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T,
+        Key.G, Key.B, Key.C, Key.D, Key.H, Key.R, Key.S, Key.T, Key.F1,
     ];
 
     const double MinuteSeconds = 60;
@@ -137,6 +137,8 @@ public sealed class MonkeyPlayer
         var key = Keys[_random.Range(0, Keys.Length)];
         // Esc backs out of popups: rarer, or the monkey would close every popup it opens at once.
         if (key == Key.Escape && _random.Value < 0.6f) key = Key.Space;
+        // A panel over the game (the settings) takes every key but its own: it is played with a little, then closed.
+        if (engine.Input.Captured is LuckyLounge.Platform.UI.IModalLayer && _random.Value < 0.6f) key = _random.Value < 0.5f ? Key.O : Key.Escape;
         engine.Input.KeyPressed(key);
         if (key == Key.Escape) engine.RequestBack();
         _keyDown = key;

@@ -30,6 +30,19 @@ public static class StoredKeys
     public const string MusicOff = "MUSIC";
     /// <summary>1 when the player has switched the sound effects off.</summary>
     public const string SoundOff = "SOUND";
+    /// <summary>The music's loudness in every scene, 0 to 100 (absent: 100); the switches above still turn it off.</summary>
+    public const string MusicLevel = "MusicLevel";
+    /// <summary>The sound effects' loudness in every scene, 0 to 100 (absent: 100).</summary>
+    public const string EffectsLevel = "EffectsLevel";
+
+    #endregion
+
+    #region Settings
+
+    /// <summary>1: no blinking lines, pulsing rims, shaking boxes or coin showers (the outcomes and timings stay).</summary>
+    public const string ReducedMotion = "ReducedMotion";
+    /// <summary>Minutes between reality checks: 0 (off, the default), 30, 60 or 120.</summary>
+    public const string RealityCheckMinutes = "RealityCheckMinutes";
 
     #endregion
 

@@ -203,11 +203,7 @@ internal static class TablePanels
             g.label = lobby.transform.Find("Label")?.gameObject.GetComponent<Text>();
             g.icon = home.gameObject;
         });
-        var switches = options.AddComponent<SoundMusicButtonControll>();
-        var music = Widgets.IconButton(options.transform, "MusicSwitch", "ui/music_on", new Vector2(-110, 50), new Vector2(110, 110), switches.BMusic, click: false);
-        var sound = Widgets.IconButton(options.transform, "SoundSwitch", "ui/sound_on", new Vector2(110, 50), new Vector2(110, 110), switches.BSound, click: false);
-        switches.Music = (Image)music.targetGraphic!;
-        switches.Sound = (Image)sound.targetGraphic!;
+        SettingsButton.Build(options.transform, new Vector2(0, 50), new Vector2(520, 110));
         // The table's rules page, written into the data folder from the same words as HOW TO PLAY.
         var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, 200), new Vector2(440, 84), () =>
         {

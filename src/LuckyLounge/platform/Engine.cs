@@ -71,6 +71,11 @@ public sealed partial class Engine : IDisposable
     /// <summary>Services of the desktop: opening web addresses, quitting.</summary>
     public IApplicationServices App { get; set; } = new HeadlessApplicationServices();
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>
+    /// The player asked for less movement: what only moves keeps still (endless pulses and breathing, shakes,
+    /// particle showers, blinking). Nothing that decides an outcome or a timing reads it.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
 
     /// <summary>Raised when the player asks to go back (Esc in the window); open popups close on it.</summary>
     public event Action? BackRequested;

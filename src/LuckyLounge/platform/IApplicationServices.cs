@@ -15,6 +15,9 @@ public interface IApplicationServices
     /// </summary>
     bool OpenPage(string name, string html) => false;
 
+    /// <summary>The window fills the screen (F11); hosts without a window keep it false and ignore the change.</summary>
+    bool FullScreen { get => false; set { } }
+
     /// <summary>
     /// The machine's own clock in UTC, or null where the game has none (the headless host): the wall clock's stand-in
     /// until the time service answers.
@@ -36,6 +39,9 @@ public sealed class HeadlessApplicationServices : IApplicationServices
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Remembered as asked, so tests see the switch.</summary>
+    public bool FullScreen { get; set; }
 
     /// <summary>The pages the game opened, by name, with what they said.</summary>
     public Dictionary<string, string> OpenedPages { get; } = new(StringComparer.Ordinal);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Preferences;
 
 namespace LuckyLounge.Shell;
 
@@ -36,8 +37,9 @@ public static class LobbyHeaderBuilder
 
         Widgets.Button(header, "Shop", "gold", "SHOP", new Vector2(ShopX, 0), new Vector2(ShopWidth, ButtonHeight), () => popup.Move(popups["IAP"]),
             ShopTextSize, click: false);
-        Widgets.IconButton(header, "Settings", "ui/gear", new Vector2(OptionsX, 0), new Vector2(ButtonHeight), () => popup.Move(popups["Setting"]),
-            click: false);
+        // The game's one settings panel (music, sound, full screen, motion, the deck, the reality check).
+        Widgets.IconButton(header, "Settings", "ui/gear", new Vector2(OptionsX, 0), new Vector2(ButtonHeight),
+            () => SettingsPanel.Open(header.gameObject.Engine, SoundFamily.Main), click: false);
         Widgets.IconButton(header, "Quit", "ui/close", new Vector2(QuitX, 0), new Vector2(ButtonHeight), () => popup.Move(popups["Quit Game"]),
             click: false);
     }

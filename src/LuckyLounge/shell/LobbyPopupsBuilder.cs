@@ -1,20 +1,18 @@
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Sound;
 
 namespace LuckyLounge.Shell;
 
 /// <summary>
-/// The lobby's three popups, resting above the screen until <see cref="HomePopup.Move"/> slides one in: the
-/// options (music and sound switches), the quit question and the coin shop (a showcase: nothing is sold).
+/// The lobby's two popups, resting above the screen until <see cref="HomePopup.Move"/> slides one in: the quit
+/// question and the coin shop (a showcase: nothing is sold). The options are the game's settings panel.
 /// </summary>
 public static class LobbyPopupsBuilder
 {
     const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseInset = 50, CloseY = -280, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1000, 660), TitleBox = new(800, 80), Content = new(900, 500);
-    const float InfoSize = 32, SwitchesApart = 300, SwitchY = 10, SwitchSize = 150, DoneY = 200;
-    const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
+        const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
     // The shop's showcase, on a wider panel: five pack cards across it, each its picture, its coins and its
     // switched-off price, with the line that nothing is sold under them.
     static readonly Vector2 ShopPanelSize = new(1200, 660);
@@ -25,7 +23,7 @@ public static class LobbyPopupsBuilder
     static readonly Vector2 PackRibbon = new(206, 48), PackRibbonText = new(150, 30), PackPicture = new(160, 160), PackAmountBox = new(188, 50);
     static readonly Vector2 PackCoinsBox = new(180, 30), PackPrice = new(184, 60), PackPriceText = new(160, 36);
 
-    /// <param name="popups">Filled with the three panels by name ("Setting", "Quit Game", "IAP").</param>
+    /// <param name="popups">Filled with the panels by name ("Quit Game", "IAP").</param>
     public static void Build(Transform canvas, HomePopup popup, Dictionary<string, Transform> popups)
     {
         Transform Panel(string name, string title, Vector2 size)
@@ -37,20 +35,8 @@ public static class LobbyPopupsBuilder
             return p;
         }
 
-        popup.OptionsObj = Options(Panel("Setting", "OPTIONS", PanelSize), popup);
         popup.ExitGameObj = Quit(Panel("Quit Game", "LEAVE THE LOUNGE?", PanelSize), popup);
         popup.ShopGameObj = Shop(Panel("IAP", "COIN SHOP", ShopPanelSize), popup);
-    }
-
-    static GameObject Options(Transform panel, HomePopup popup)
-    {
-        var options = Widgets.Node(panel, "OptionsObj", Vector2.Zero, Content);
-        Widgets.Label(options.transform, "Info", "Tap a switch to turn music or sound effects on or off.", new Vector2(0, -140), new Vector2(860, 50),
-            InfoSize, bold: false);
-        SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchY), SwitchesApart, SwitchSize);
-        Widgets.Button(options.transform, "Done", "green", "DONE", new Vector2(0, DoneY), new Vector2(300, 100), () => popup.Move(panel), click: false);
-        options.SetActive(false);
-        return options;
     }
 
     static GameObject Quit(Transform panel, HomePopup popup)

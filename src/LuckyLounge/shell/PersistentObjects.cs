@@ -45,6 +45,7 @@ public static class PersistentObjects
         new GameObject(engine, "ButtonActionController").AddComponent<ButtonActionController>(b =>
             b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 
+        new GameObject(engine, "SettingsKeys").AddComponent<Preferences.SettingsKeys>();
         SaveNotice.Place(engine);
         foreach (var extra in Extras) extra(engine);
     }

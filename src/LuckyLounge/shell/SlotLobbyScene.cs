@@ -44,6 +44,7 @@ public static class SlotLobbyScene
 
         var world = new GameObject(engine, "Lobby");
         world.AddComponent<NoBannerHere>();
+        world.AddComponent<SlotSoundFamily>();
         SlotCamera.Build(engine, "LobbyCamera", Color.FromHex("#12042A"));
         WorldWidgets.Sprite(world.transform, "Background", assets.Sprite("bg/slotlobby"), new Vector3(0, 0, 5), new Vector2(72, 40.5f), -100);
 
@@ -70,7 +71,6 @@ public static class SlotLobbyScene
         BottomBar(canvas.transform, assets, home);
         home.ShopAni = ShopPanel(canvas.transform, assets, home, out var coinsInShop);
         home.CoinsInShop = coinsInShop;
-        home.Setting = LuckyLounge.Sound.SlotSettingsBuilder.Build(canvas.transform, home.SettingOff).Animator;
 
         var curtain = SlotCurtain.Build(engine, out var titles);
         var end = curtain.gameObject.AddComponent<LoadingAnimation>();
@@ -172,7 +172,8 @@ public static class SlotLobbyScene
         Skinned(1, "Shop", "gold", "SHOP", home.ShopOn);
         // The achievements with their badge, and the slot sound settings; their screens lie over the lobby.
         Wallet.AchievementsBuilder.PlaceOnBar(canvas, bar.transform, new Vector2(x[2], 0), new Vector2(BarWidths[2], BarButtonHeight));
-        Skinned(3, "Setting", "blue", "SETTINGS", home.SettingOn);
+        // The game's one settings panel; it plays the slot family's click itself.
+        Skinned(3, "Setting", "blue", "SETTINGS", () => Preferences.SettingsPanel.Open(canvas.gameObject.Engine, Preferences.SoundFamily.Slots));
         var advert = Skinned(4, "VideoAds", "purple", "WATCH AD", () =>
         {
             home.ShowRewardAds();

@@ -7,7 +7,7 @@ namespace LuckyLounge.Sound;
 
 /// <summary>
 /// The slot family's effects: named clips played as one-shots on <see cref="fxSound"/>. Its volume follows
-/// the stored "Sound" value, read at creation.
+/// the stored "Sound" value (0 or 1) times the effects level, read at creation.
 /// </summary>
 public sealed class FXSound : Component
 {
@@ -31,7 +31,7 @@ public sealed class FXSound : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         fxSound = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        fxSound.volume = Engine.Store.GetInt(StoredKeys.SoundVolume, 0);
+        fxSound.volume = SoundLevels.SlotEffects(Engine.Store);
     }
 
     /// <summary>Plays a clip once over whatever is playing.</summary>

@@ -4,7 +4,7 @@ using LuckyLounge.Platform.Store;
 
 namespace LuckyLounge.Sound;
 
-/// <summary>The slot family's music player. Its volume follows the stored "Music" value, read at creation.</summary>
+/// <summary>The slot family's music player. Its volume follows the stored "Music" value (0 or 1) times the music level, read at creation.</summary>
 public sealed class Music : Component
 {
     public static Music? THIS { get => _shared; set => _shared = value; }
@@ -19,6 +19,6 @@ public sealed class Music : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         musicAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        musicAudioSource.volume = Engine.Store.GetInt(StoredKeys.MusicVolume, 0);
+        musicAudioSource.volume = SoundLevels.SlotMusic(Engine.Store);
     }
 }

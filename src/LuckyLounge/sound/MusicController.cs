@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Audio;
 
 namespace LuckyLounge.Sound;
@@ -18,6 +19,7 @@ public sealed class MusicController : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        audiosource.volume = SoundLevels.Music(Engine.Store) / (float)SoundLevels.Full;
     }
 
     void Switch(int index)

@@ -6,8 +6,8 @@ using LuckyLounge.Platform.UI;
 namespace LuckyLounge.Sound;
 
 /// <summary>
-/// The slot lobby's settings: switches for the slot music ("Music") and the slot effects ("Sound"). A stored 1
-/// is full volume, anything else silence; a switch flips its key, saves the store and sets its player's volume.
+/// The slot family's switches: the slot music ("Music") and the slot effects ("Sound"). A stored 1 plays at the
+/// settings' level, anything else is silence; a switch flips its key, saves the store and sets its player's volume.
 /// Lifecycle: Start shows both switches as stored.
 /// </summary>
 public sealed class Settings : Component
@@ -41,25 +41,24 @@ public sealed class Settings : Component
     public void ButtonMusicClicked()
     {
         FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
-        var volume = Flip(MusicKey);
-        if (Music.THIS?.musicAudioSource is { } source) source.volume = volume;
+        Flip(MusicKey);
+        if (Music.THIS?.musicAudioSource is { } source) source.volume = SoundLevels.SlotMusic(Engine.Store);
         ChangeButtonMusic();
     }
 
     public void ButtonBackgroundMusicClicked()
     {
         FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
-        var volume = Flip(SoundKey);
-        if (FXSound.THIS?.fxSound is { } source) source.volume = volume;
+        Flip(SoundKey);
+        if (FXSound.THIS?.fxSound is { } source) source.volume = SoundLevels.SlotEffects(Engine.Store);
         ChangeButtonBackgroundMusic();
     }
 
-    int Flip(string key)
+    void Flip(string key)
     {
         var value = Engine.Store.GetInt(key) == 1 ? 0 : 1;
         Engine.Store.SetInt(key, value);
         Engine.Store.Save();
-        return value;
     }
 
     public void Disable() => gameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using LuckyLounge.Art.Sound;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.Audio;
 using LuckyLounge.Platform.UI;
 
@@ -26,6 +27,7 @@ public sealed class SoundController : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        audiosource.volume = SoundLevels.Effects(Engine.Store) / (float)SoundLevels.Full;
         // The themed buttons' click is this player's click, so it follows the sound switch.
         Theme.SetClick(Engine, ClickBtn);
     }

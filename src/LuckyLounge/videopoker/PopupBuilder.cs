@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Animation;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
-using LuckyLounge.Sound;
 using LuckyLounge.Tables;
 using LuckyLounge.VideoPoker.Rules;
 
@@ -42,10 +41,10 @@ internal static class PopupBuilder
         return prompt.AddZoomAnimator();
     }
 
-    // The options popup, top to bottom: the title, the music and sound switches, the way back to the lobby, the
-    // rules link and, apart, quitting.
+    // The options popup, top to bottom: the title, the game's settings (music, sound and the rest), the way back to
+    // the lobby, the rules link and, apart, quitting.
     static readonly Vector2 OptionsSize = new(820, 780), OptionsButton = new(520, 110);
-    const float OptionsTitleY = -326, OptionsCloseX = 350, OptionsCloseY = -330, SwitchesY = -190, SwitchesApart = 240, SwitchSize = 120;
+    const float OptionsTitleY = -326, OptionsCloseX = 350, OptionsCloseY = -330, SwitchesY = -170;
     const float LobbyY = -10, RulesY = 112, RulesNoteY = 168, QuitY = 282;
     /// <summary>The rules page the options' link writes and opens (from the same words as HOW TO PLAY).</summary>
     public const string RulesPageName = "video-poker";
@@ -59,7 +58,7 @@ internal static class PopupBuilder
         Widgets.IconButton(t, "Close", "ui/close", new Vector2(OptionsCloseX, OptionsCloseY), new Vector2(80), () => common.Move(t));
 
         var options = Widgets.Node(t, "Options", new Vector2(0, 0), OptionsSize);
-        SoundSwitchesBuilder.Build(options.transform, new Vector2(0, SwitchesY), SwitchesApart, SwitchSize);
+        SettingsButton.Build(options.transform, new Vector2(0, SwitchesY), OptionsButton);
         var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, LobbyY), OptionsButton, common.LoadHomeScene, 40f,
             click: false);
         var home = Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62));

@@ -40,26 +40,12 @@ public static class AchievementsScene
                 raycast: true, preserveAspect: true);
         panel.gameObject.AddComponent<ScrollView>(v => v.content = machines.transform);
 
-        // The slot lobby's settings, opened and closed the way the lobby does it.
-        var list = panel.gameObject.GetComponent<ScrollView>()!;
-        SlotSettingsBuilder.Parts? settings = null;
+        // The game's settings panel, for the slot family's sound; it holds the input while it shows.
         var gear = Widgets.IconButton(canvas, "SettingBtn", "ui/gear", new Vector2(830, -460), new Vector2(110, 110), click: false);
-        gear.onClick.AddListener(() =>
-        {
-            list.enabled = false;
-            FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
-            settings!.Animator.Rebind();
-            settings.Animator.SetTrigger("SettingOn");
-        });
-        settings = SlotSettingsBuilder.Build(canvas, () =>
-        {
-            list.enabled = true;
-            FXSound.THIS?.Play(FXSound.THIS.Click2);
-            settings!.Animator.SetTrigger("SettingOff");
-        });
+        gear.onClick.AddListener(() => Preferences.SettingsPanel.Open(gear.gameObject.Engine, Preferences.SoundFamily.Slots));
+        canvas.gameObject.AddComponent<SlotSoundFamily>();
 
-        // The trophy and its screen cover the gear; the settings, when open, cover everything.
+        // The trophy and its screen cover the gear; the settings panel, when open, covers everything.
         AchievementsBuilder.Place(canvas, new Vector2(-800, -440));
-        settings.Root.transform.SetAsLastSibling();
     }
 }

@@ -32,6 +32,8 @@ public static class SceneVisits
         new(HomeScene.Name, "lucky wheel spinning", OpenWheel),
         new(JackOrBetter, "video poker table", Idle(JackOrBetter)),
         new(JackOrBetter, "video poker table, pointer sweeping", SweepPointer(JackOrBetter)),
+        // The settings panel open over a table (F1), the pointer resting on its music slider.
+        new(JackOrBetter, "settings panel open", OpenSettings(JackOrBetter)),
         new(Blackjack, "blackjack table", Idle(Blackjack)),
         new(SlotLobbyScene.Name, "slot lobby", Idle(SlotLobbyScene.Name)),
         new(SlotLobbyScene.Name, "slot lobby, ring turning", KeyEvery(SlotLobbyScene.Name, Key.Right, 90)),
@@ -65,6 +67,15 @@ public static class SceneVisits
     {
         host.Open(scene);
         return frame => host.Engine.Input.SetMouse(new System.Numerics.Vector2(frame * 37 % 1920, 300 + frame * 11 % 700), held: false);
+    };
+
+    /// <summary>The settings panel opened with F1 over the scene, the pointer over one of its sliders.</summary>
+    static Func<HeadlessHost, Action<int>> OpenSettings(string scene) => host =>
+    {
+        host.Open(scene);
+        host.Key(Key.F1);
+        var slider = host.Get("SettingsPanel/Window/Frame/MusicLevel").transform.position;
+        return _ => host.Engine.Input.SetMouse(new System.Numerics.Vector2(slider.X, slider.Y), held: false);
     };
 
     /// <summary>A key pressed every so many frames and let go on the next.</summary>

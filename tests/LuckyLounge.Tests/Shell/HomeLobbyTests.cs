@@ -20,29 +20,21 @@ public class HomeLobbyTests
     static bool BannerVisible() => ((SimulatedAdNetwork)AdsSdk.Current).IsBannerVisible(AdsManager.bannerAdId);
 
     [Fact]
-    public void Opening_the_options_shows_the_banner_and_closing_any_popup_hides_it()
+    public void The_gear_opens_the_settings_panel_which_holds_the_input_until_it_closes()
     {
         using var host = Lobby();
-        var popup = host.Get<HomePopup>("Canvas/Lobby");
-        popup.Move(host.Get("Canvas/Setting").transform);
-        host.Step();
-        Assert.True(BannerVisible());
-        Assert.True(host.IsShown("Canvas/Setting/OptionsObj"));
-        host.Seconds(0.8f);
-        Assert.Equal(960f, host.Get("Canvas/Setting").transform.position.X, 1);
-        Assert.Equal(540f, host.Get("Canvas/Setting").transform.position.Y, 1);
-
-        Assert.True(host.Press("Canvas/Setting/Close"));
-        host.Step();
-        Assert.False(BannerVisible());
-        // The popup slides out with its switches, which take no clicks on the way and go once it is out of sight.
-        Assert.True(host.IsShown("Canvas/Setting/OptionsObj"));
-        var music = host.Get("Canvas/Setting/OptionsObj/MusicSwitch").transform.position;
-        Assert.NotEqual("MusicSwitch", host.Engine.Events.HandlerAt(new System.Numerics.Vector2(music.X, music.Y))?.gameObject.name);
-        Assert.True(popup.isOpen); // until the slide back ends
-        host.Seconds(0.8f);
-        Assert.False(popup.isOpen);
-        Assert.False(host.IsShown("Canvas/Setting/OptionsObj"));
+        Assert.True(host.Tap("Canvas/Header/Settings"));
+        var panel = LuckyLounge.Preferences.SettingsPanel.Of(host.Engine);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(LuckyLounge.Preferences.SoundFamily.Main, panel.Family);
+        Assert.Same(panel, host.Engine.Input.Captured);
+        // The lobby under it takes no clicks: its tiles are under the panel's dimmer.
+        var tile = host.Get("Canvas/VideoPoker").transform.position;
+        Assert.False(host.Engine.Events.HandlerAt(new System.Numerics.Vector2(tile.X, tile.Y))?.transform.IsChildOf(host.Get("Canvas").transform) ?? false);
+        Assert.True(host.Tap("SettingsPanel/Window/Frame/Close"));
+        Assert.False(panel.IsOpen);
+        Assert.Null(host.Engine.Input.Captured);
+        Assert.Equal("HomeScene", host.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -117,20 +109,15 @@ public class HomeLobbyTests
         host.Seconds(1.2f);
         Assert.True(SoundController.Sound!.audiosource!.mute); // the stored switch is applied when the lobby starts
 
+        Assert.True(host.Tap("Canvas/Header/Settings"));
         host.Audio.Clear();
-        Assert.True(host.Press("Canvas/Setting/OptionsObj/SoundSwitch") || PressHidden(host));
+        Assert.True(host.Press("SettingsPanel/Window/Frame/SoundSwitch"));
         Assert.Equal(0, host.Store.GetInt("SOUND"));
         Assert.Equal(("snd/ClickBtn", 1f), (host.Audio.History[^1].Clip, host.Audio.History[^1].Volume));
 
-        host.Get<SoundMusicButtonControll>("Canvas/Setting/OptionsObj").BSound();
+        host.Get<SoundMusicButtonControll>("SettingsPanel").BSound();
         Assert.Equal(1, host.Store.GetInt("SOUND"));
         Assert.Equal(0f, host.Audio.History[^1].Volume);
     }
 
-    static bool PressHidden(HeadlessHost host)
-    {
-        host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Setting").transform);
-        host.Step();
-        return host.Press("Canvas/Setting/OptionsObj/SoundSwitch");
-    }
 }

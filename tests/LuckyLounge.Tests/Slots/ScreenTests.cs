@@ -168,6 +168,8 @@ public class ScreenTests
     {
         using var m = new MachineHost();
         m.Host.Key(key);
+        // A asks when auto-spin should stop; START sets it going.
+        if (key == Key.A) Assert.True(m.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
         Assert.Equal(after, typeof(SlotMachines).GetField(field)!.GetValue(m.Machine));
     }
 

@@ -215,6 +215,10 @@ public class SpinCycleTests
         var machine = m.Machine;
         var stake = (int)(machine.betAmounts[3] * machine.lineCount);
         Assert.True(machine.Press(ButtonInfo.FunctionType.AutoSpin));
+        Assert.False(machine.isAutoSpin); // AUTO first asks when to stop
+        Assert.True(m.Host.IsShown("AutoSpinPanel/Window"));
+        m.Host.Get<AutoSpinPanel>("AutoSpinPanel").ChooseSpins(Array.IndexOf(AutoSpinPlan.SpinChoices, 0));
+        Assert.True(m.Host.Press("AutoSpinPanel/Window/Frame/Start"));
         Assert.True(m.Host.IsShown("Cabinet/Stop") && m.Host.IsShown("Cabinet/AutoSpinEffect") && !m.Host.IsShown("Cabinet/Auto"));
         m.Host.Step();
         Assert.True(machine.spinning);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyLounge.Platform;
+using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
@@ -23,14 +24,17 @@ public class SoundSettingsTests
 
     static string SpriteOf(HeadlessHost host, string path) => host.Get<Image>(path).sprite!.name;
 
+    /// <summary>Where the settings panel keeps its rows.</summary>
+    const string Panel = "SettingsPanel/Window/Frame/";
+
     public static TheoryData<string, int?, string, int, bool, string> MainSwitches => new()
     {
         // key, stored before (null: never written), switch, stored after, player muted after, picture after
-        { "MUSIC", null, "MusicSwitch", 1, true, "ui/music_off" },
-        { "MUSIC", 0, "MusicSwitch", 1, true, "ui/music_off" },
-        { "MUSIC", 1, "MusicSwitch", 0, false, "ui/music_on" },
-        { "SOUND", null, "SoundSwitch", 1, true, "ui/sound_off" },
-        { "SOUND", 1, "SoundSwitch", 0, false, "ui/sound_on" },
+        { "MUSIC", null, "MusicSwitch", 1, true, "ui/switch_off" },
+        { "MUSIC", 0, "MusicSwitch", 1, true, "ui/switch_off" },
+        { "MUSIC", 1, "MusicSwitch", 0, false, "ui/switch_on" },
+        { "SOUND", null, "SoundSwitch", 1, true, "ui/switch_off" },
+        { "SOUND", 1, "SoundSwitch", 0, false, "ui/switch_on" },
     };
 
     [Theory]
@@ -41,15 +45,14 @@ public class SoundSettingsTests
         var values = new List<(string, int)> { ("FirstTimePlay", 1), ("Music", 1), ("Sound", 0) };
         if (before is { } b) values.Add((key, b));
         using var host = Host(HomeScene.Name, values.ToArray());
-        host.Get<HomePopup>("Canvas/Lobby").Move(host.Get("Canvas/Setting").transform);
-        host.Step();
+        Assert.True(host.Tap("Canvas/Header/Settings")); // the lobby's gear opens the settings panel on the lobby's family
         host.Audio.Clear();
 
-        Assert.True(host.Tap("Canvas/Setting/OptionsObj/" + button));
+        Assert.True(host.Tap(Panel + button));
         Assert.Equal(after, host.Store.GetInt(key));
         var source = key == "MUSIC" ? MusicController.Music!.audiosource! : SoundController.Sound!.audiosource!;
         Assert.Equal(muted, source.mute);
-        Assert.Equal(picture, SpriteOf(host, "Canvas/Setting/OptionsObj/" + button));
+        Assert.Equal(picture, SpriteOf(host, Panel + button));
         // One click per press, heard unless the press has just muted the effects.
         var clicks = host.Audio.History.Where(h => h.Clip == "snd/ClickBtn").ToList();
         Assert.Single(clicks);
@@ -73,9 +76,9 @@ public class SoundSettingsTests
         using var host = Host(HomeScene.Name, (key, before));
         var controller = ButtonActionController.Click!;
         var (music, sound) = (MusicController.Music!.audiosource!.mute, SoundController.Sound!.audiosource!.mute);
-        var image = host.Get<Image>("Canvas/Setting/OptionsObj/SoundSwitch");
+        var image = new GameObject(host.Engine, "Picture").AddComponent<Image>(i => i.sprite = host.Engine.Assets.Sprite("ui/sound_on"));
         var shown = image.sprite;
-        if (key == "MUSIC") controller.BMusic(host.Get<Button>("Canvas/Setting/OptionsObj/MusicSwitch"));
+        if (key == "MUSIC") controller.BMusic(new GameObject(host.Engine, "Button").AddComponent<Button>());
         else controller.BSound(image);
         Assert.Equal(after, host.Store.GetInt(key));
         Assert.Equal((music, sound), (MusicController.Music.audiosource.mute, SoundController.Sound.audiosource.mute));
@@ -100,12 +103,12 @@ public class SoundSettingsTests
         // A player who has opened a slot machine keeps their slot sound choices from one start to the next.
         using var host = Host(AchievementsScene.Name, ("FirstTimePlay", 1), ("Music", 1), ("Sound", 1), (key, before), ("MUSIC", 1), ("SOUND", 0));
         var store = (MemoryStore)host.Store;
-        var path = $"Canvas/Settings/Frame/{row}/Switch";
-        Assert.Equal(before == 1 ? "ui/switch_on" : "ui/switch_off", SpriteOf(host, path));
+        var path = Panel + (row == "MusicRow" ? "MusicSwitch" : "SoundSwitch");
         var source = key == "Music" ? Music.THIS!.musicAudioSource! : FXSound.THIS!.fxSound!;
         Assert.Equal(before, source.volume);
-        Assert.True(host.Press("Canvas/SettingBtn"));
+        Assert.True(host.Press("Canvas/SettingBtn")); // the room's gear opens the settings panel on the slot family
         host.Seconds(0.4f);
+        Assert.Equal(before == 1 ? "ui/switch_on" : "ui/switch_off", SpriteOf(host, path));
         var saves = store.SaveCount;
         host.Audio.Clear();
 
@@ -127,7 +130,9 @@ public class SoundSettingsTests
         music.musicAudioSource.loop = true;
         music.musicAudioSource.Play();
         Assert.Contains(host.Audio.Playing, p => p.clip == music.music[0]!.name && p.volume == 1f);
-        host.Get<Settings>("Canvas/Settings").ButtonMusicClicked();
+        Assert.True(host.Press("Canvas/SettingBtn"));
+        host.Step();
+        host.Get<Settings>("SettingsPanel").ButtonMusicClicked();
         Assert.Contains(host.Audio.Playing, p => p.clip == music.music[0]!.name && p.volume == 0f);
     }
 

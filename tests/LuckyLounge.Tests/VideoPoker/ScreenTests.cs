@@ -127,20 +127,22 @@ public class ScreenTests
     }
 
     [Fact]
-    public void The_options_carry_the_music_and_sound_switches_of_the_lobby()
+    public void The_options_open_the_settings_panel_with_the_lobbys_music_and_sound_switches()
     {
         using var t = new TableHost();
         t.Host.Store.SetInt("MUSIC", 1);
         t.Press(TableHost.Table + "Options");
         t.Host.Seconds(0.75f);
-        const string switches = "Canvas/Setting/Options/";
+        t.Press("Canvas/Setting/Options/Settings");
+        const string switches = "SettingsPanel/Window/Frame/";
         Assert.True(t.Host.IsShown(switches + "MusicSwitch") && t.Host.IsShown(switches + "SoundSwitch"));
+        Assert.Equal("ui/switch_off", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "MusicSwitch").sprite!.name);
         t.Press(switches + "MusicSwitch");
         Assert.Equal(0, t.Host.Store.GetInt("MUSIC"));
-        Assert.Equal("ui/music_on", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "MusicSwitch").sprite!.name);
+        Assert.Equal("ui/switch_on", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "MusicSwitch").sprite!.name);
         t.Press(switches + "SoundSwitch");
         Assert.Equal(1, t.Host.Store.GetInt("SOUND"));
-        Assert.Equal("ui/sound_off", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "SoundSwitch").sprite!.name);
+        Assert.Equal("ui/switch_off", t.Host.Get<LuckyLounge.Platform.UI.Image>(switches + "SoundSwitch").sprite!.name);
     }
 
     [Fact]

@@ -311,15 +311,22 @@ public class SlotLobbyAchievementTests
         using var host = SlotLobby(("FirstTimePlay", 1), ("Music", 1), ("Sound", 1));
         Assert.True(host.Tap("Canvas/BottomBar/Setting"));
         host.Seconds(0.4f);
-        Assert.True(host.Get<LuckyLounge.Platform.UI.CanvasGroup>("Canvas/Settings").blocksRaycasts);
-        Assert.True(host.Press("Canvas/Settings/Frame/MusicRow/Switch"));
+        var panel = LuckyLounge.Preferences.SettingsPanel.Of(host.Engine);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(LuckyLounge.Preferences.SoundFamily.Slots, panel.Family);
+        Assert.True(host.Press("SettingsPanel/Window/Frame/MusicSwitch"));
         Assert.Equal(0, host.Store.GetInt("Music"));
         Assert.Equal(0f, Music.THIS!.musicAudioSource!.volume);
-        Assert.False(host.Get<CircularList>("Canvas/PanelBtn").enabled);
+        // While the panel shows, the lobby's ring takes no drag and Esc closes the panel, not the lobby.
+        Assert.Same(panel, host.Engine.Input.Captured);
+        host.Engine.Input.KeyPressed(LuckyLounge.Platform.Input.Key.Escape);
         host.Engine.RequestBack();
+        host.Step();
+        host.Engine.Input.KeyReleased(LuckyLounge.Platform.Input.Key.Escape);
         host.Seconds(0.4f);
-        Assert.False(host.Get<LuckyLounge.Platform.UI.CanvasGroup>("Canvas/Settings").blocksRaycasts);
-        Assert.True(host.Get<CircularList>("Canvas/PanelBtn").enabled);
+        Assert.False(panel.IsOpen);
+        Assert.Null(host.Engine.Input.Captured);
+        Assert.Equal(SlotLobbyScene.Name, host.Engine.Scenes.ActiveScene);
     }
 
     [Fact]

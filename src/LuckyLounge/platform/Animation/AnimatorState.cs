@@ -65,7 +65,8 @@ public sealed class AnimatorState
             var baseColor = graphic?.color ?? Graphics.Color.white;
             return Tweens.To(() => 0f, t =>
             {
-                var wave = MathF.Abs(MathF.Sin(t * MathF.PI * times));
+                // Reduced motion: the blink lights steadily for its time instead of flashing.
+                var wave = a.Engine.ReducedMotion ? (t < 1f ? 1f : 0f) : MathF.Abs(MathF.Sin(t * MathF.PI * times));
                 a.transform.localScale = baseScale * (1f + amount * wave);
                 if (graphic != null) graphic.color = Graphics.Color.Lerp(baseColor, new Graphics.Color(1f, 0.95f, 0.55f, baseColor.a), wave);
             }, 1f, times * period, a.gameObject).SetEase(Ease.Linear).OnComplete(() =>

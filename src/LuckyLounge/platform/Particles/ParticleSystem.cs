@@ -164,7 +164,8 @@ public sealed class ParticleSystem : Component, IDrawable
 
     public void Draw(DrawContext ctx)
     {
-        if (_particles.Count == 0 || space == ParticleSpace.World) return;
+        // NOTE: with reduced motion the particles are still made (from the shared random source) but never drawn.
+        if (_particles.Count == 0 || space == ParticleSpace.World || Engine.ReducedMotion) return;
         var tex = sprite?.texture ?? Texture.White;
         var src = sprite is { } s ? new RectF(s.rect.x, s.rect.y, s.rect.width, s.rect.height) : new RectF(0, 0, 1, 1);
         foreach (var q in _particles)

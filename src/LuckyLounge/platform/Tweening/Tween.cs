@@ -117,6 +117,14 @@ public class Tween : IYieldInstruction
             Finish();
             return;
         }
+        // With reduced motion an endless loop only ever moves: it rests where it starts (time still runs on).
+        if (Loops < 0 && System is { Still: true })
+        {
+            _completedLoops = loop;
+            Apply(0f, 0);
+            Updated?.Invoke();
+            return;
+        }
         while (_completedLoops < loop)
         {
             _completedLoops++;

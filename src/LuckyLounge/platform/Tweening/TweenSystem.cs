@@ -29,6 +29,9 @@ public sealed class TweenSystem : IEngineSystem
 
     public int Count => _tweens.Count;
 
+    /// <summary>The engine's reduced motion this frame: endless loops (pulses, breathing, spinners) rest at their start.</summary>
+    internal bool Still;
+
     public static TweenSystem Of(Engine engine) => engine.System<TweenSystem>();
 
     internal T Add<T>(T tween) where T : Tween
@@ -43,6 +46,7 @@ public sealed class TweenSystem : IEngineSystem
     public void Tick(Engine engine)
     {
         // Tweens added by a callback during the walk join the next frame; none leaves the list until the sweep.
+        Still = engine.ReducedMotion;
         var tweens = _tweens;
         var count = tweens.Count;
         var endsVersion = EndsVersion;

@@ -72,7 +72,9 @@ public static class Tweens
         {
             if (e >= 1f) { t.localPosition = origin; return; }
             var amp = strength * (1f - e);
-            t.localPosition = origin + new Vector3(rng.Range(-amp, amp), rng.Range(-amp, amp), 0);
+            // NOTE: the draws are made with reduced motion too, so the game's random sequence is the same either way.
+            var jolt = new Vector3(rng.Range(-amp, amp), rng.Range(-amp, amp), 0);
+            t.localPosition = t.gameObject.Engine.ReducedMotion ? origin : origin + jolt;
         }) { Target = t.gameObject };
         return SystemOf(t.gameObject).Add(tween).SetEase(Ease.Linear);
     }
@@ -82,7 +84,8 @@ public static class Tweens
     {
         var origin = Vector3.One;
         return SystemOf(t.gameObject).Add(new Tween(duration, () => origin = t.localScale,
-            e => t.localScale = origin * (1f + amount * MathF.Sin(e * MathF.PI))) { Target = t.gameObject }).SetEase(Ease.Linear);
+            e => t.localScale = t.gameObject.Engine.ReducedMotion ? origin : origin * (1f + amount * MathF.Sin(e * MathF.PI))) { Target = t.gameObject })
+            .SetEase(Ease.Linear);
     }
 
     #endregion

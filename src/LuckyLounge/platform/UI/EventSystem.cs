@@ -49,31 +49,38 @@ public sealed class EventSystem : IEngineSystem
     internal void Process()
     {
         var input = _engine.Input;
-        if (input.Captured != null)
+        // A modal layer (a panel over every scene) takes the input from the game but its own widgets still get the
+        // pointer; any other capturing layer (an advert) reads the raw pointer itself.
+        var modal = input.Captured as IModalLayer;
+        if (input.Captured != null && modal == null)
         {
             SetHovered(null);
             _hitVersion = -1;
             return;
         }
+        var down = modal != null ? input.RawMouseDown : input.GetMouseButtonDown();
+        var up = modal != null ? input.RawMouseUp : input.GetMouseButtonUp();
+        var held = modal != null ? input.RawMouseHeld : input.GetMouseButton();
         var pos = input.mousePosition;
-        if (pos != _hitPosition || _hitVersion != _engine.HierarchyVersion || input.GetMouseButtonDown() || input.GetMouseButtonUp()
+        if (pos != _hitPosition || _hitVersion != _engine.HierarchyVersion || down || up
             || (_handler != null && !_handler.isActiveAndEnabled))
         {
             _handler = HandlerAt(pos);
+            if (modal != null && _handler != null && !_handler.transform.IsChildOf(modal.Root)) _handler = null;
             _hitPosition = pos;
             _hitVersion = _engine.HierarchyVersion;
         }
         var handler = _handler;
         SetHovered(handler as Selectable);
 
-        if (input.GetMouseButtonDown())
+        if (down)
         {
             if (_focused != null && handler != _focused) _focused.DeactivateInputField();
             _pressed = handler;
             (_pressed as IPointerDownHandler)?.OnPointerDown(pos);
         }
-        if (input.GetMouseButton() && _pressed is IDragHandler drag && Component.Alive(_pressed)) drag.OnDrag(pos);
-        if (input.GetMouseButtonUp())
+        if (held && _pressed is IDragHandler drag && Component.Alive(_pressed)) drag.OnDrag(pos);
+        if (up)
         {
             var pressed = _pressed;
             _pressed = null;

@@ -41,7 +41,7 @@ public sealed class ParticleRenderer : Renderer, IParticleCompanion
 
     internal override void Collect(WorldPass pass)
     {
-        if (System is not { } system || system.Live.Count == 0) return;
+        if (System is not { } system || system.Live.Count == 0 || Engine.ReducedMotion) return;
         var material = sharedMaterial;
         var s = system.sprite;
         var tex = s?.texture ?? Texture.White;

@@ -81,6 +81,13 @@ public sealed class CascadeAutoPlay
     public void EngageScatters1(float deltaTime)
     {
         var m = _machine;
+        // The player's stop conditions, once the spin and its chain are over (free spins won stop it at once).
+        if (!m.Busy && m.AutoPlan.StopReason(m.Balance, m.SpinWin, scattersLeft > 0, bonus: false) is { } reason)
+        {
+            m.AutoSpin();
+            m.Texts.AutoSpinStopped(reason);
+            return;
+        }
         if (m.spinning || scattersLeft > 0)
         {
             autoSpinTimer = AutoSpinDelay;
@@ -98,6 +105,6 @@ public sealed class CascadeAutoPlay
             m.Texts.AutoSpinStopped();
             return;
         }
-        m.AutoSpinMehod(stake);
+        if (m.AutoSpinMehod(stake)) m.AutoPlan.SpinStarted();
     }
 }

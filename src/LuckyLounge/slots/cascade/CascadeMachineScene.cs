@@ -62,6 +62,7 @@ public static partial class CascadeMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
         var (shards, sparks) = Explosions(cabinet.transform, assets);
@@ -93,6 +94,8 @@ public static partial class CascadeMachineScene
             m.winGlow = assets.Sprite("ui/glow");
             parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
         machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;

@@ -162,13 +162,17 @@ public sealed class DropSlots : LineMachine
     }
 
     /// <summary>An automatic spin: as <see cref="Spin"/>, but the spin is counted before its sound plays.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Busy || Deduction > (double)Balance) return;
+        if (Busy || Deduction > (double)Balance) return false;
         IncrementStored(StoredKeys.SpinTimes);
         Play(Fx?.Spin2);
         StartCoroutine(SpinSequence(Deduction));
+        return true;
     }
+
+    /// <summary>The whole win of the spin in play, or of the last one: every paying step of its chain.</summary>
+    public double SpinWin { get; private set; }
 
     /// <summary>A spin, its cascades or the column generation are under way.</summary>
     public bool Busy => spinning || dropping || generatingSymbols;
@@ -192,6 +196,7 @@ public sealed class DropSlots : LineMachine
         Engine.Store.Save();
 
         totalPayout = 0;
+        SpinWin = 0;
         dropping = true;
         DisableAllVisuals();
         UpdateText();
@@ -287,6 +292,7 @@ public sealed class DropSlots : LineMachine
             // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
             // the total-win display still shows the last paying step's win once the chain has ended.
             totalPayout = (float)sum;
+            SpinWin += sum;
             Play(Fx?.Win2);
             var store = Engine.Store;
             var won = CoinMath.Truncate(totalPayout);
@@ -422,7 +428,7 @@ public sealed class DropSlots : LineMachine
     {
         if (!displayWinningEffects) return;
         if (Wallet is { } wallet && wallet.Coins == wallet.FluxCoins) isAddCoins = true;
-        _win.Blink(linesInfo, Time.deltaTime, linesShown: true);
+        _win.Blink(linesInfo, Time.deltaTime, linesShown: true, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win animation of cell <paramref name="s"/> of column <paramref name="r"/>: its frames once, back to the first.</summary>

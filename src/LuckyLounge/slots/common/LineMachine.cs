@@ -128,14 +128,45 @@ public abstract class LineMachine : Component
 
     #region Auto-spin
 
+    /// <summary>
+    /// AUTO: switched on, it first asks when to stop (<see cref="autoSpinPanel"/>; without one it runs until stopped);
+    /// switched off (STOP, or a stop condition), it ends.
+    /// </summary>
     public void AutoSpin()
     {
         if (spinning) return;
+        if (!isAutoSpin && autoSpinPanel != null)
+        {
+            autoSpinPanel.Open(TotalBet, StartAutoSpin);
+            return;
+        }
+        if (!isAutoSpin) _plan = AutoSpinPlan.UntilStopped;
+        SwitchAutoSpin();
+    }
+
+    /// <summary>Auto-spin on, with the stop conditions of <paramref name="plan"/>.</summary>
+    public void StartAutoSpin(AutoSpinPlan plan)
+    {
+        if (spinning || isAutoSpin) return;
+        _plan = plan;
+        plan.Begin(Balance);
+        SwitchAutoSpin();
+    }
+
+    void SwitchAutoSpin()
+    {
         isAutoSpin = !isAutoSpin;
         AutoSpinEffect?.SetActive(isAutoSpin);
         Stop?.SetActive(isAutoSpin);
         Auto?.SetActive(!isAutoSpin);
     }
+
+    /// <summary>What asks, when auto-spin is switched on, when it should stop by itself.</summary>
+    public AutoSpinPanel? autoSpinPanel;
+    AutoSpinPlan _plan = AutoSpinPlan.UntilStopped;
+
+    /// <summary>The stop conditions auto-spin runs with.</summary>
+    public AutoSpinPlan AutoPlan => _plan;
 
     public void StopAuto() => AutoSpin();
 

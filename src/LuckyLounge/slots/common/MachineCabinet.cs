@@ -20,6 +20,8 @@ public sealed class MachineCabinet
 {
     const float ControlHeight = 2.1f;
     const float DisplayWidth = 4.4f;
+    /// <summary>The widest the header's line stands on its ribbon.</summary>
+    const float HeaderLineWidth = 13.5f;
     /// <summary>What a value leaves free on each side of its box, together.</summary>
     const float BoxMargin = 0.5f;
     const float ArrowSize = 1.5f;
@@ -122,6 +124,7 @@ public sealed class MachineCabinet
         Sprite(header.transform, "Plate", assets.Sprite("ui/ribbon"), new Vector3(-1.7f, 0.1f, 0), new Vector2(17, 3.2f), PanelOrder);
         Text(header.transform, "Title", title, new Vector3(-1.7f, 0.55f, -0.05f), 1.15f, Gold, TextOrder);
         LastWin = Text(header.transform, "LastWin", "", new Vector3(-1.7f, -0.55f, -0.05f), 0.62f, Cream, TextOrder, bold: false);
+        LastWin.maxWidth = HeaderLineWidth; // a stop reason or a refused spin stays on the ribbon
         HeaderObj = header;
 
         var coins = Node(cabinet, "CoinPanel", new Vector3(18.78f, 12.1f, 0));

@@ -120,10 +120,10 @@ public sealed class MachineTexts
         if (LastWin.text == TooLittleText) LastWin.text = _beforeTooLittle;
     }
 
-    /// <summary>Auto-spin ended itself because the balance no longer covers the bet.</summary>
-    public void AutoSpinStopped()
+    /// <summary>Auto-spin ended itself: because the balance no longer covers the bet, or for the reason given.</summary>
+    public void AutoSpinStopped(string? reason = null)
     {
-        if (LastWin != null) LastWin.text = AutoSpinStoppedText;
+        if (LastWin != null) LastWin.text = reason ?? AutoSpinStoppedText;
     }
 
     #endregion

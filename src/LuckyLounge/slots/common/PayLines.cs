@@ -132,6 +132,8 @@ public sealed class PayLines
     /// </summary>
     public void DrawBoxes(Camera camera, int screenHeight, float alpha)
     {
+        // The GUI pass draws over every canvas: while a layer covers the game (an advert, the settings) the boxes wait.
+        if (camera.Engine.Input.Captured != null) return;
         // The boxes' sizes are window pixels of a 1280x720 window: they grow and shrink with the machine, so that at
         // every window size they stand beside the reels as they do there.
         var scale = BoxScale(camera, screenHeight);

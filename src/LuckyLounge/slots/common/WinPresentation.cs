@@ -36,10 +36,10 @@ public sealed class WinPresentation
     }
 
     /// <summary>
-    /// One frame of the blinking of the paid lines. NOTE: a line whose run pays nothing is not shown as paid, and
+    /// One frame of the blinking of the paid lines (steady, they stay lit: reduced motion). NOTE: a line whose run pays nothing is not shown as paid, and
     /// nothing shows while <paramref name="linesShown"/> is false (the reels away for the bonus game).
     /// </summary>
-    public void Blink(LinesInfo lines, float deltaTime, bool linesShown)
+    public void Blink(LinesInfo lines, float deltaTime, bool linesShown, bool steady = false)
     {
         effectsTimer += deltaTime;
         foreach (var line in lines.lineInfo)
@@ -49,7 +49,8 @@ public sealed class WinPresentation
             if (effectsTimer < BlinkShown) line.lineParent.SetActive(shown);
             if (effectsTimer > BlinkShown)
             {
-                line.lineParent.SetActive(false);
+                // With reduced motion (steady) the paid lines stay lit through the whole period: the same period runs.
+                line.lineParent.SetActive(steady && shown);
                 if (effectsTimer >= BlinkPeriod) effectsTimer = 0;
             }
         }

@@ -4,7 +4,8 @@ namespace LuckyLounge.Slots.Reel;
 /// The spins the reel machine starts by itself. Free spins, won by scatters, are played at the bet and lines in
 /// play, the first 2 s after the awarding spin ends and each next one 3 s after the last; they wait while the bonus
 /// game runs. Auto-spin starts a paid spin 3 s after each spin ends (at once when switched on) until it is switched
-/// off, or until the balance no longer covers the bet, when it switches itself off and says so.
+/// off, until a stop condition of its plan is met (<see cref="Common.AutoSpinPlan"/>), or until the balance no longer
+/// covers the bet; the last two switch it off and say why.
 /// </summary>
 public sealed class ReelAutoPlay
 {
@@ -52,6 +53,13 @@ public sealed class ReelAutoPlay
     public void EngageScatters1(float deltaTime)
     {
         var m = _machine;
+        // The player's stop conditions, before anything more is started (the bonus game's pay counts with its spin).
+        if (!m.spinning && m.AutoPlan.StopReason(m.Balance, m.totalPayout, scattersLeft > 0, m.inBonusGame || m.picks > 0) is { } reason)
+        {
+            m.AutoSpin();
+            m.Texts.AutoSpinStopped(reason);
+            return;
+        }
         if (!m.spinning && !m.inBonusGame) autoTimer -= deltaTime;
         if (m.spinning)
         {
@@ -68,7 +76,7 @@ public sealed class ReelAutoPlay
                 m.Texts.AutoSpinStopped();
                 return;
             }
-            m.AutoSpinMehod(stake);
+            if (m.AutoSpinMehod(stake)) m.AutoPlan.SpinStarted();
         }
     }
 }

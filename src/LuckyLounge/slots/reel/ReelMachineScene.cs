@@ -40,6 +40,7 @@ public static partial class ReelMachineScene
 
         var cabinet = new GameObject(engine, "Cabinet");
         cabinet.AddComponent<NoBannerHere>();
+        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         var parts = new MachineCabinet();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));
@@ -74,6 +75,8 @@ public static partial class ReelMachineScene
             m.CanvasBonus = canvas.Board.gameObject;
             parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
         machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;

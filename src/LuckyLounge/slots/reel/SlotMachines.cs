@@ -195,14 +195,15 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     }
 
     /// <summary>Starts an automatic spin: the stake is taken after the spin sound, and the store is not flushed.</summary>
-    public void AutoSpinMehod(float Deduction)
+    public bool AutoSpinMehod(float Deduction)
     {
-        if (Deduction > (double)Balance || spinning || inBonusGame) return;
+        if (Deduction > (double)Balance || spinning || inBonusGame) return false;
         IncrementStored(StoredKeys.SpinTimes);
         ClearForSpin();
         Play(Fx?.Spin);
         _round.Begin(CoinMath.Truncate(Deduction));
         FixSpin();
+        return true;
     }
 
     /// <summary>
@@ -388,7 +389,7 @@ public sealed class SlotMachines : LineMachine, IScreenFit
             if (Fx?.fxSound is { } source) source.loop = true;
             isAddCoins = false;
         }
-        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown);
+        _win.Blink(linesInfo, Time.deltaTime, _strips.Shown, steady: Engine.ReducedMotion);
     }
 
     /// <summary>The win's show put away for the bonus game: no blinking, no coins, no lines.</summary>

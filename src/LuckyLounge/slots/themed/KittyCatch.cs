@@ -1,6 +1,7 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Themed.Framework;
 using LuckyLounge.Sound;
 
@@ -84,7 +85,51 @@ public sealed class KittyCatch : Component, IStakeHolder
             return;
         }
         FXSound.THIS?.Play(FXSound.THIS.ButtonClick);
+        // AUTO asks when to stop before it starts (the slot machines' shared panel).
+        if (autoSpinPanel != null)
+        {
+            autoSpinPanel.Open(slot.roundCost, BeginAuto);
+            return;
+        }
         slot.AutoPlayGame();
+    }
+
+    /// <summary>What asks, when auto-play is switched on, when it should stop by itself.</summary>
+    public AutoSpinPanel? autoSpinPanel;
+    AutoSpinPlan? _plan;
+    int _roundsCounted;
+
+    string? _stopReason;
+    bool _watchingRounds;
+
+    void BeginAuto(AutoSpinPlan plan)
+    {
+        if (slot == null || slot.currentMode != slot.modes.defaultMode) return;
+        _plan = plan;
+        plan.Begin(Wallet.DataManager.Instance?.Coins ?? 0);
+        _roundsCounted = slot.GameInfo.roundsCompleted;
+        if (!_watchingRounds)
+        {
+            // Each round start asks the plan before auto-play plays it.
+            slot.callbacks.onRoundStart += CheckAutoPlan;
+            _watchingRounds = true;
+        }
+        slot.AutoPlayGame();
+    }
+
+    /// <summary>Auto-play's stop conditions, as a round starts: the rounds played, a loss, a single win, free spins or a bonus.</summary>
+    void CheckAutoPlan()
+    {
+        if (_plan == null || slot == null) return;
+        var info = slot.GameInfo;
+        for (; _roundsCounted < info.roundsCompleted; _roundsCounted++) _plan.SpinStarted();
+        if (!slot.currentMode.forcePlay) return;
+        var won = (double)info.roundBalance + slot.roundCost;
+        if (_plan.StopReason(Wallet.DataManager.Instance?.Coins ?? 0, won, info.freeSpins > 0, info.bonuses > 0) is not { } reason) return;
+        StopAuto();
+        _plan = null;
+        // The round's start writes the header's line after this: the reason takes its place next frame.
+        _stopReason = reason;
     }
 
     public void StopAuto()
@@ -133,6 +178,11 @@ public sealed class KittyCatch : Component, IStakeHolder
     protected internal override void Update()
     {
         _clock += Time.deltaTime;
+        if (_stopReason != null && slot?.LastWin != null)
+        {
+            slot.LastWin.text = _stopReason;
+            _stopReason = null;
+        }
         if (_stopAsked && slot != null)
         {
             if (slot.state is not (CustomSlot.State.SpinStarting or CustomSlot.State.Spinning)) _stopAsked = false;

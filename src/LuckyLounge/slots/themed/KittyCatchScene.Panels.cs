@@ -5,7 +5,6 @@ using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Themed.Framework;
-using LuckyLounge.Sound;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -204,16 +203,10 @@ public static partial class KittyCatchScene
         Widgets.Image(popup.transform, "Frame", "ui/popup", Vector2.Zero, new Vector2(760, 640), sliced: true, raycast: true);
         Widgets.Label(popup.transform, "Title", "SETTINGS", new Vector2(0, -240), new Vector2(560, 80), 58, Gold, outline: Shadow);
         var options = Widgets.Node(popup.transform, "Options", Vector2.Zero, new Vector2(760, 640));
-        var settings = options.AddComponent<Settings>(s => s.buttonClickSprite = [assets.Sprite("ui/switch_off"), assets.Sprite("ui/switch_on")]);
-        Image Switch(string name, string icon, string label, float y, Action toggle)
-        {
-            var row = Widgets.Image(options.transform, name + "Row", "ui/panel", new Vector2(0, y), new Vector2(600, 110), sliced: true).transform;
-            Widgets.Image(row, "Icon", icon, new Vector2(-225, 0), new Vector2(84, 84), preserveAspect: true);
-            Widgets.Label(row, "Label", label, new Vector2(-60, 0), new Vector2(240, 56), 42, align: TextAnchor.MiddleLeft);
-            return (Image)Widgets.IconButton(row, "Switch", "ui/switch_off", new Vector2(185, 0), new Vector2(170, 84), toggle, click: false).targetGraphic!;
-        }
-        settings.buttonMusicGame = Switch("Music", "ui/music_on", "MUSIC", -110, settings.ButtonMusicClicked);
-        settings.buttonMusicBackground = Switch("Sound", "ui/sound_on", "SOUND", 15, settings.ButtonBackgroundMusicClicked);
+        // Music, sound and the rest are the game's settings panel (for the slot family's sound).
+        var settingsButton = Widgets.Button(options.transform, "Settings", "blue", "SETTINGS", new Vector2(0, -50), new Vector2(420, 110),
+            () => Preferences.SettingsPanel.Open(options.Engine, Preferences.SoundFamily.Slots), 44, click: false);
+        Widgets.Image(settingsButton.transform, "Gear", "ui/gear", new Vector2(-150, 0), new Vector2(66), preserveAspect: true);
         var exit = Widgets.Node(popup.transform, "Exit", Vector2.Zero, new Vector2(760, 640));
         var ui = menu.AddComponent<SlotSettingUI>(s =>
         {

@@ -46,6 +46,7 @@ public static partial class KittyCatchScene
         var assets = engine.Assets;
         var canvas = Widgets.Canvas(engine);
         canvas.AddComponent<NoBannerHere>();
+        canvas.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
         var game = canvas.AddComponent<KittyCatch>();
 
         // The room is there as the curtain lifts; the machine and its controls fade in over it.
@@ -129,6 +130,7 @@ public static partial class KittyCatchScene
         game.settings = settings;
         game.settingsPopup = settings.transform.Find("Popup");
         game.auto = bar.Auto;
+        game.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
         game.stopAuto = bar.StopAuto;
         game.cats.Add(mascot);
         if (shop.mascot?.gameObject.GetComponent<Image>() is { } shopCat) game.cats.Add(shopCat);

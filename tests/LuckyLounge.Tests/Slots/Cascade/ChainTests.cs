@@ -75,6 +75,7 @@ public class ChainTests
         using var m = new CascadeHost(seed: 3, pacing: LuckyLounge.Platform.Hosting.FramePacing.Fixed(0.1f));
         var machine = m.Machine;
         Assert.True(machine.Press(ButtonInfo.FunctionType.AutoSpin));
+        Assert.True(m.Host.Press("AutoSpinPanel/Window/Frame/Start"));
         machine.scattersLeft = 8;
         machine.scatterTimer = 0.5f;
         var coins = m.Wallet.Coins;

@@ -26,6 +26,8 @@ public class ControlsTests
         var machine = m.Machine;
         m.Host.Key(key);
         m.Host.Step();
+        // A asks when auto-spin should stop; START sets it going.
+        if (key == Key.A) Assert.True(m.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
         var now = changed switch
         {
             "bet 2000" or "bet 500" => "bet " + machine.betAmounts[machine.currentBet].ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -71,6 +73,7 @@ public class ControlsTests
         var machine = m.Machine;
         m.Script(CascadeHost.Letters, ["CQTAE", "QTAER", "TAQCU"], "QTAES");
         Assert.True(machine.Press(ButtonInfo.FunctionType.AutoSpin));
+        Assert.True(m.Host.Press("AutoSpinPanel/Window/Frame/Start"));
         Assert.True(m.Host.StepUntil(() => machine.dropping, 2f));
         Assert.True(m.Host.StepUntil(() => !machine.dropping, 10f));
         var ended = m.Host.Time;
@@ -95,6 +98,7 @@ public class ControlsTests
         Assert.Contains("fx/Click2", m.Host.Audio.ClipNames);
 
         Assert.True(machine.Press(ButtonInfo.FunctionType.AutoSpin));
+        Assert.True(m.Host.Press("AutoSpinPanel/Window/Frame/Start"));
         m.Host.Seconds(1.5f);
         Assert.False(machine.isAutoSpin);
         Assert.Equal("AUTO-SPIN STOPPED: NOT ENOUGH COINS", machine.LastWin.text);

@@ -21,6 +21,8 @@ public class ThemedKeyTests
         using var t = new ThemedHost();
         t.Host.Key(key);
         t.Host.Step();
+        // A asks when auto-play should stop; START sets it going.
+        if (key == Key.A) Assert.True(t.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
         var m = t.Machine;
         var seen = result switch
         {

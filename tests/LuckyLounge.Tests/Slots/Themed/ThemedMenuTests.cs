@@ -28,6 +28,7 @@ public class ThemedMenuTests
         var loaded = new List<string>();
         t.Host.Engine.Scenes.SceneLoaded += loaded.Add;
         t.Kitty.StartAuto();
+        Assert.True(t.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
         t.Host.Step(3);
         Assert.NotEqual(CustomSlot.State.Idle, t.Machine.state);
         Assert.True(t.Host.Press("Canvas/Slot/Header/Lobby"));

@@ -1,0 +1,24 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Store;
+
+namespace LuckyLounge.Preferences;
+
+/// <summary>The player's settings beside the sound: each a stored key, read where it is used.</summary>
+public static class GameSettings
+{
+    public static bool ReducedMotion(IKeyValueStore store) => store.GetInt(StoredKeys.ReducedMotion) == 1;
+
+    /// <summary>Stores reduced motion and gives it to the engine at once (the effects read it there every frame).</summary>
+    public static void SetReducedMotion(Engine engine, bool on)
+    {
+        engine.Store.SetInt(StoredKeys.ReducedMotion, on ? 1 : 0);
+        engine.ReducedMotion = on;
+    }
+
+    /// <summary>Minutes between reality checks, 0 when they are off (anything stored that is not a choice is off).</summary>
+    public static int RealityCheckMinutes(IKeyValueStore store)
+    {
+        var m = store.GetInt(StoredKeys.RealityCheckMinutes);
+        return Array.IndexOf(SettingsPanel.RealityCheckChoices, m) >= 0 ? m : 0;
+    }
+}

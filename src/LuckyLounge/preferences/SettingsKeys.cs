@@ -1,0 +1,39 @@
+using LuckyLounge.Platform;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+
+namespace LuckyLounge.Preferences;
+
+/// <summary>
+/// Lives for the whole run: F1 or O opens the settings panel in any scene (not while a field takes the keyboard,
+/// nor under an advert); at start it gives the engine the stored reduced motion and makes the panel, hidden.
+/// </summary>
+public sealed class SettingsKeys : Component
+{
+    static SettingsKeys? _shared;
+
+    static SettingsKeys() => Engine.OnNewEngine(() => _shared = null);
+
+    protected internal override void Awake()
+    {
+        if (_shared is { IsAlive: true } && _shared != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _shared = this;
+        DontDestroyOnLoad(gameObject);
+        Engine.ReducedMotion = GameSettings.ReducedMotion(Engine.Store);
+        // The panel is made now, hidden: its sound switches are the ones the lobby and the tables apply as they open.
+        SettingsPanel.Of(Engine);
+    }
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (!input.GetKeyDown(Key.F1) && !input.GetKeyDown(Key.O)) return;
+        if (Engine.Events.Focused != null) return;
+        SettingsPanel.Open(Engine);
+    }
+}

@@ -1,0 +1,116 @@
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
+using LuckyLounge.Platform.UI;
+using LuckyLounge.Preferences;
+using LuckyLounge.Shell;
+using LuckyLounge.Sound;
+
+namespace LuckyLounge.Tests.Preferences;
+
+/// <summary>The one settings panel: opened anywhere, on the scene's sound family, holding the input, everything stored and applied at once.</summary>
+public class SettingsPanelTests
+{
+    const string Frame = "SettingsPanel/Window/Frame/";
+
+    static HeadlessHost Open(string scene, IKeyValueStore? store = null)
+    {
+        var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
+        host.Open(scene);
+        host.Seconds(1.5f);
+        return host;
+    }
+
+    public static TheoryData<string, Key, SoundFamily> Scenes => new()
+    {
+        { HomeScene.Name, Key.F1, SoundFamily.Main },
+        { LuckyLounge.VideoPoker.JackOrBetterScene.Name, Key.O, SoundFamily.Main },
+        { LuckyLounge.Blackjack.BlackjackScene.Name, Key.F1, SoundFamily.Main },
+        { SlotLobbyScene.Name, Key.O, SoundFamily.Slots },
+        { LuckyLounge.Slots.Reel.ReelMachineScene.Name, Key.F1, SoundFamily.Slots },
+        { "SlotMachine_2", Key.O, SoundFamily.Slots },
+        { "SlotMachine_3", Key.F1, SoundFamily.Slots },
+        { LuckyLounge.Wallet.AchievementsScene.Name, Key.O, SoundFamily.Slots },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_key_opens_the_panel_in_every_scene_on_its_family_and_Esc_closes_it_leaving_the_scene_as_it_was(string scene, Key key, SoundFamily family)
+    {
+        using var host = Open(scene);
+        var coins = LuckyLounge.Wallet.DataManager.Instance!.Coins;
+        host.Key(key);
+        var panel = SettingsPanel.Of(host.Engine);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(family, panel.Family);
+        // The scene's own keys do nothing while it shows: no hand dealt, no spin, no scene left.
+        host.Key(Key.Space);
+        host.Seconds(2f);
+        Assert.Equal(coins, LuckyLounge.Wallet.DataManager.Instance!.Coins);
+        host.Engine.Input.KeyPressed(Key.Escape);
+        host.Engine.RequestBack();
+        host.Step();
+        host.Engine.Input.KeyReleased(Key.Escape);
+        Assert.False(panel.IsOpen);
+        host.Step();
+        Assert.Null(host.Engine.Input.Captured);
+        Assert.Equal(scene, host.Engine.Scenes.ActiveScene);
+        // ... and the keys work again.
+        host.Key(key);
+        Assert.True(panel.IsOpen);
+    }
+
+    [Fact]
+    public void The_volumes_are_stored_and_set_every_player_at_once_and_the_switches_still_turn_them_off()
+    {
+        var store = new MemoryStore();
+        store.SetInt("FirstTimePlay", 1);
+        store.SetInt("Music", 1);
+        store.SetInt("Sound", 1);
+        using (var host = Open(HomeScene.Name, store))
+        {
+            Assert.True(host.Tap("Canvas/Header/Settings"));
+            host.Get<Slider>(Frame + "MusicLevel").value = 40;
+            host.Get<Slider>(Frame + "EffectsLevel").value = 25;
+            Assert.Equal((40, 25), (store.GetInt("MusicLevel"), store.GetInt("EffectsLevel")));
+            Assert.Equal("40", host.Text(Frame + "MusicLevelValue"));
+            Assert.Equal(0.4f, MusicController.Music!.audiosource!.volume, 3);
+            Assert.Equal(0.25f, SoundController.Sound!.audiosource!.volume, 3);
+            Assert.Equal(0.4f, Music.THIS!.musicAudioSource!.volume, 3);
+            Assert.Equal(0.25f, FXSound.THIS!.fxSound!.volume, 3);
+            Assert.Contains(host.Audio.Playing, p => p.clip == "music/home" && Math.Abs(p.volume - 0.4f) < 1e-3);
+            // Off stays the family's switch: the main music mutes at any level.
+            Assert.True(host.Tap(Frame + "MusicSwitch"));
+            Assert.Equal(1, store.GetInt("MUSIC"));
+            Assert.True(MusicController.Music.audiosource.mute);
+            Assert.Contains(host.Audio.Playing, p => p.clip == "music/home" && p.volume == 0f);
+        }
+        // The next start plays at the stored levels, the slot music as soon as its player is made.
+        using var again = Open(SlotLobbyScene.Name, store);
+        Assert.Equal(0.4f, Music.THIS!.musicAudioSource!.volume, 3);
+        Assert.Equal(0.25f, FXSound.THIS!.fxSound!.volume, 3);
+    }
+
+    [Fact]
+    public void Full_screen_reduced_motion_and_the_reality_check_are_switched_stored_and_shown()
+    {
+        using var host = Open(HomeScene.Name);
+        Assert.True(host.Tap("Canvas/Header/Settings"));
+        Assert.True(host.Tap(Frame + "FullScreenSwitch"));
+        Assert.True(host.App.FullScreen);
+        Assert.Equal("ui/switch_on", host.Get<Image>(Frame + "FullScreenSwitch").sprite!.name);
+        Assert.True(host.Tap(Frame + "ReducedMotionSwitch"));
+        Assert.Equal(1, host.Store.GetInt("ReducedMotion"));
+        Assert.True(host.Engine.ReducedMotion);
+        Assert.Equal("OFF", host.Text(Frame + "RealityCheck"));
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(host.Tap(Frame + "RealityCheckUp"));
+            shown.Add(host.Text(Frame + "RealityCheck") + "=" + host.Store.GetInt("RealityCheckMinutes"));
+        }
+        Assert.Equal(["EVERY 30 MIN=30", "EVERY 60 MIN=60", "EVERY 120 MIN=120", "OFF=0"], shown);
+        Assert.True(host.Tap(Frame + "RealityCheckDown"));
+        Assert.Equal(120, host.Store.GetInt("RealityCheckMinutes"));
+    }
+}
