@@ -204,7 +204,12 @@ public sealed class DesktopHost
         var monkey = options.Monkey ? new MonkeyPlayer(options.Seed ?? 7, options.Scene) : null;
         // The first scene is open already; every later one is covered while its pages go up to the card.
         var cover = new SceneCover();
-        engine.Scenes.SceneLoaded += _ => cover.SceneOpened();
+        renderer.Textures.SceneOpened();
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            cover.SceneOpened();
+            renderer.Textures.SceneOpened();
+        };
         // SIGTERM (and Ctrl+C) end the game as its quit button does: the loop ends and the save closes cleanly.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);

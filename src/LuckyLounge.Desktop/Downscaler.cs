@@ -14,22 +14,38 @@ public static unsafe class Downscaler
     {
         if (toWidth > width || toHeight > height || toWidth <= 0 || toHeight <= 0) throw new ArgumentOutOfRangeException(nameof(toWidth));
         if (source.Length < width * height * 4 || target.Length < toWidth * toHeight * 4) throw new ArgumentException("Pixel buffers too small.");
-        // Rows first: every source row shrunk to the new width, in floats.
-        var rows = (float*)NativeMemory.Alloc((nuint)(toWidth * height * 4), sizeof(float));
-        try
+        fixed (byte* src = source)
+        fixed (byte* dst = target)
         {
-            fixed (byte* src = source)
-            fixed (byte* dst = target)
-            {
-                var (s, r, d) = ((IntPtr)src, (IntPtr)rows, (IntPtr)dst);
-                Parallel.For(0, height, y => ShrinkRow((byte*)s + y * width * 4, width, (float*)r + y * toWidth * 4, toWidth));
-                Parallel.For(0, toHeight, y => ShrinkColumn((float*)r, toWidth, height, (byte*)d + y * toWidth * 4, y, toHeight));
-            }
+            var (s, d) = ((IntPtr)src, (IntPtr)dst);
+            // Each new row from the source rows it covers, each of those shrunk to the new width in floats as it is
+            // needed: two rows of floats per core, not the whole picture's (for a tall page that was some 50 MB).
+            Parallel.For(0, toHeight,
+                () => (IntPtr)NativeMemory.Alloc((nuint)(toWidth * 8), sizeof(float)),
+                (y, _, rows) =>
+                {
+                    ShrinkRows((byte*)s, width, height, (float*)rows, (byte*)d + y * toWidth * 4, y, toWidth, toHeight);
+                    return rows;
+                },
+                rows => NativeMemory.Free((void*)rows));
         }
-        finally
+    }
+
+    /// <summary>New row <paramref name="y"/>: the source rows it covers, each shrunk to the new width, summed by how much of each it covers.</summary>
+    static void ShrinkRows(byte* src, int width, int height, float* rows, byte* dst, int y, int toWidth, int toHeight)
+    {
+        var row = rows;
+        var sum = rows + toWidth * 4;
+        var step = height / (float)toHeight;
+        float y0 = y * step, y1 = y0 + step;
+        for (var x = 0; x < toWidth * 4; x++) sum[x] = 0f;
+        for (var sy = (int)y0; sy < height && sy < y1; sy++)
         {
-            NativeMemory.Free(rows);
+            ShrinkRow(src + sy * width * 4, width, row, toWidth);
+            var weight = MathF.Min(y1, sy + 1) - MathF.Max(y0, sy);
+            for (var x = 0; x < toWidth * 4; x++) sum[x] += row[x] * weight;
         }
+        for (var x = 0; x < toWidth * 4; x++) dst[x] = (byte)Math.Clamp(sum[x] / step + 0.5f, 0f, 255f);
     }
 
     static void ShrinkRow(byte* src, int width, float* dst, int toWidth)
@@ -47,19 +63,6 @@ public static unsafe class Downscaler
             }
             var o = dst + x * 4;
             o[0] = r / step; o[1] = g / step; o[2] = b / step; o[3] = a / step;
-        }
-    }
-
-    static void ShrinkColumn(float* rows, int toWidth, int height, byte* dst, int y, int toHeight)
-    {
-        var step = height / (float)toHeight;
-        float y0 = y * step, y1 = y0 + step;
-        for (var x = 0; x < toWidth * 4; x++)
-        {
-            var sum = 0f;
-            for (var sy = (int)y0; sy < height && sy < y1; sy++)
-                sum += rows[sy * toWidth * 4 + x] * (MathF.Min(y1, sy + 1) - MathF.Max(y0, sy));
-            dst[x] = (byte)Math.Clamp(sum / step + 0.5f, 0f, 255f);
         }
     }
 

@@ -13,8 +13,8 @@ namespace LuckyLounge.Desktop;
 /// outside the managed heap, then uploaded in a later frame, a few megabytes a frame, so no frame waits for a page;
 /// until then it is not drawn (<see cref="TryGet"/> says so, and <see cref="Missing"/> counts it). Its copy is
 /// made again at the size it is shown in the same way while the old copy goes on drawing. A copy not drawn for half
-/// a minute is freed (it comes back from the disk cache when it is drawn again), as is the copy of a texture the
-/// game no longer holds.
+/// a minute, or not drawn by a scene opened three seconds ago, is freed (it comes back from the disk cache when it is
+/// drawn again), as is the copy of a texture the game no longer holds.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -22,7 +22,9 @@ public sealed class TextureCache : IDisposable
     const int MipmapAfterFrames = 30;
     /// <summary>Drawn smaller than this, a picture is a speck (or scaled to nothing): its filtering does not show.</summary>
     const float NoticeableAbove = 0.05f;
-    const int SweepEveryFrames = 600;
+    const int SweepEveryFrames = 60;
+    /// <summary>Frames after a scene opened beyond which the last scene's pages it does not draw are freed.</summary>
+    const int LeftBehindFrames = 180;
     const int PeakFrames = 60;
     /// <summary>Textures smaller than this are not worth a second upload at their shown size.</summary>
     const long FitAtLeastPixels = 512 * 512;
@@ -58,7 +60,9 @@ public sealed class TextureCache : IDisposable
         /// <summary>Whether the copy carries its smaller levels too (a texture shown small), made here rather than by the driver.</summary>
         public readonly bool Mipmaps = mipmaps;
         public int Levels = 1;
-        public Task Job = Task.CompletedTask;
+        /// <summary>The making, once started (pages wait their turn: a few at a time keeps the memory of a few).</summary>
+        public Task? Job;
+        public bool Done => Job is { IsCompleted: true };
         public byte* Data;
         public int Width, Height;
         public string? Problem;
@@ -79,6 +83,8 @@ public sealed class TextureCache : IDisposable
     readonly List<Prepared> _abandoned = new();
     int _frames;
     int _lastUpload;
+    int _sceneOpenedAt;
+    bool _collectPending;
     long _uploadedThisFrame;
     bool _trimPending;
 
@@ -92,6 +98,18 @@ public sealed class TextureCache : IDisposable
     public bool TraceUploads { get; set; }
 
     public int Count => _all.Count;
+
+    /// <summary>
+    /// A new scene has been built. After its first frame, and again once its pages are up and uploads have paused, what
+    /// its building and the last scene left in memory goes back (a collection of a few milliseconds on a small heap),
+    /// and a few seconds later the last scene's pages it does not draw are freed (they come back from the disk cache
+    /// when drawn again).
+    /// </summary>
+    public void SceneOpened()
+    {
+        _sceneOpenedAt = _frames;
+        _collectPending = true;
+    }
 
     /// <summary>Draws skipped this frame because their texture was not on the card yet.</summary>
     public int Missing { get; private set; }
@@ -193,7 +211,7 @@ public sealed class TextureCache : IDisposable
             return null;
         }
         prepared.LastAsked = _frames;
-        if (!prepared.Job.IsCompleted || !RoomFor(prepared)) return null;
+        if (!prepared.Done || !RoomFor(prepared)) return null;
         _preparing.Remove(texture);
         return Add(texture, UploadPrepared(prepared), prepared.Scale);
     }
@@ -235,12 +253,34 @@ public sealed class TextureCache : IDisposable
 
     #region Making pages ready off the main thread
 
-    /// <summary>Starts reading, premultiplying and (below a scale of 1) shrinking a page on the thread pool, with its smaller levels when asked.</summary>
-    static Prepared Prepare(GameTexture texture, float scale, bool mipmaps = false)
+    /// <summary>Pages made ready at once; the others wait their turn, so a scene's opening holds the buffers of two.</summary>
+    const int MakersAtOnce = 2;
+    readonly List<Prepared> _waiting = new();
+    int _making;
+
+    /// <summary>Asks for a page read, premultiplied and (below a scale of 1) shrunk on the thread pool, with its smaller levels when asked.</summary>
+    Prepared Prepare(GameTexture texture, float scale, bool mipmaps = false)
     {
         var prepared = new Prepared(texture, scale, mipmaps);
-        prepared.Job = Task.Run(() => Make(prepared));
+        _waiting.Add(prepared);
+        StartWaiting();
         return prepared;
+    }
+
+    /// <summary>Starts the pages waiting their turn, oldest first, while fewer than <see cref="MakersAtOnce"/> are being made.</summary>
+    void StartWaiting()
+    {
+        while (_waiting.Count > 0 && Volatile.Read(ref _making) < MakersAtOnce)
+        {
+            var next = _waiting[0];
+            _waiting.RemoveAt(0);
+            Interlocked.Increment(ref _making);
+            next.Job = Task.Run(() =>
+            {
+                try { Make(next); }
+                finally { Interlocked.Decrement(ref _making); }
+            });
+        }
     }
 
     static unsafe void Make(Prepared p)
@@ -248,7 +288,14 @@ public sealed class TextureCache : IDisposable
         var started = Stopwatch.GetTimestamp();
         var texture = p.Texture;
         var size = (long)texture.Width * texture.Height * 4;
-        var full = (byte*)NativeMemory.Alloc((nuint)size);
+        var (w, h) = p.Scale < 1f ? (Math.Max(1, (int)MathF.Round(texture.Width * p.Scale)), Math.Max(1, (int)MathF.Round(texture.Height * p.Scale)))
+            : (texture.Width, texture.Height);
+        // The copy's buffer holds its smaller levels too when they are wanted: made where they will go, not copied there.
+        var total = p.Mipmaps ? ChainBytes(w, h, out p.Levels) : (long)w * h * 4;
+        var copy = (byte*)NativeMemory.Alloc((nuint)total);
+        // A copy shrunk to the size it is shown is made from the whole page, read into a buffer of its own.
+        var shrink = p.Scale < 1f;
+        var full = shrink ? (byte*)NativeMemory.Alloc((nuint)size) : copy;
         try
         {
             var span = new Span<byte>(full, (int)size);
@@ -265,45 +312,42 @@ public sealed class TextureCache : IDisposable
             // The texture keeps no pixels of its own once they are on their way to the card.
             texture.ReleasePixels();
             Premultiply(span);
-            if (p.Scale < 1f)
-            {
-                var (w, h) = (Math.Max(1, (int)MathF.Round(texture.Width * p.Scale)), Math.Max(1, (int)MathF.Round(texture.Height * p.Scale)));
-                var shrunk = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
-                Downscaler.Shrink(span, texture.Width, texture.Height, new Span<byte>(shrunk, w * h * 4), w, h);
-                NativeMemory.Free(full);
-                full = shrunk;
-                (p.Width, p.Height) = (w, h);
-            }
-            else (p.Width, p.Height) = (texture.Width, texture.Height);
-            p.Bytes = (long)p.Width * p.Height * 4;
-            if (p.Mipmaps) full = WithLevels(p, full);
-            p.Data = full;
-            full = null;
+            if (shrink) Downscaler.Shrink(span, texture.Width, texture.Height, new Span<byte>(copy, w * h * 4), w, h);
+            (p.Width, p.Height) = (w, h);
+            p.Bytes = total;
+            if (p.Mipmaps) MakeLevels(copy, w, h, p.Levels);
+            p.Data = copy;
+            copy = null;
         }
         finally
         {
-            NativeMemory.Free(full);
+            if (shrink) NativeMemory.Free(full);
+            NativeMemory.Free(copy);
             p.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
     }
 
-    /// <summary>
-    /// The premultiplied pixels followed by each smaller level, halved (rounded down, as the driver counts them) down
-    /// to one pixel, each drawn from the one before as the driver draws them (a bilinear sample at every pixel's centre).
-    /// </summary>
-    static unsafe byte* WithLevels(Prepared p, byte* top)
+    /// <summary>Bytes of a copy with every smaller level, halved (rounded down, as the driver counts them) down to one pixel.</summary>
+    static long ChainBytes(int w, int h, out int levels)
     {
-        int w = p.Width, h = p.Height, levels = 1;
-        long total = (long)w * h * 4;
-        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
+        levels = 1;
+        var total = (long)w * h * 4;
+        while (w > 1 || h > 1)
         {
-            (lw, lh) = (Math.Max(1, lw / 2), Math.Max(1, lh / 2));
-            total += (long)lw * lh * 4;
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            total += (long)w * h * 4;
+            levels++;
         }
-        var all = (byte*)NativeMemory.Alloc((nuint)total);
-        Buffer.MemoryCopy(top, all, total, (long)w * h * 4);
-        NativeMemory.Free(top);
-        var at = all;
+        return total;
+    }
+
+    /// <summary>
+    /// Fills in the smaller levels after the premultiplied pixels at <paramref name="top"/>, each drawn from the one
+    /// before as the driver draws them (a bilinear sample at every pixel's centre).
+    /// </summary>
+    static unsafe void MakeLevels(byte* top, int w, int h, int levels)
+    {
+        var at = top;
         for (var level = 1; level < levels; level++)
         {
             var (nw, nh) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
@@ -312,16 +356,13 @@ public sealed class TextureCache : IDisposable
             at = next;
             (w, h) = (nw, nh);
         }
-        p.Levels = levels;
-        p.Bytes = total;
-        return all;
     }
 
     unsafe Texture2D UploadPrepared(Prepared p)
     {
         var started = Stopwatch.GetTimestamp();
         Texture2D gpu;
-        if (p.Job.IsFaulted || p.Data == null)
+        if (p.Job!.IsFaulted || p.Data == null)
         {
             Log?.Invoke($"The picture page '{p.Texture.Name}' could not be made ready: {p.Job.Exception?.GetBaseException().Message}");
             gpu = UploadRaw(new byte[p.Texture.Width * p.Texture.Height * 4], p.Texture.Width, p.Texture.Height);
@@ -402,9 +443,10 @@ public sealed class TextureCache : IDisposable
     {
         Missing = 0;
         _uploadedThisFrame = 0;
+        StartWaiting();
         foreach (var up in _all)
         {
-            if (up.Refit is not { } next || !next.Job.IsCompleted || !RoomFor(next)) continue;
+            if (up.Refit is not { } next || !next.Done || !RoomFor(next)) continue;
             up.Refit = null;
             Replace(up, UploadPrepared(next), next.Scale, next.Mipmaps);
             if (TraceUploads) Log?.Invoke($"texture refitted: {next.Texture.Name} at {next.Scale:0.###} of {next.Texture.Width}x{next.Texture.Height}{(next.Mipmaps ? " with its smaller levels" : "")}");
@@ -416,8 +458,25 @@ public sealed class TextureCache : IDisposable
     {
         ++_frames;
         ForgetAbandoned();
-        if (_lastUpload == _frames - 1) _trimPending = true;
-        else if (_trimPending && _frames - _lastUpload > 30 && _preparing.Count == 0)
+        var quiet = _frames - _lastUpload > 30 && _preparing.Count == 0;
+        var first = _frames - _sceneOpenedAt == 1;
+        if (_collectPending && (first || (quiet && _frames - _sceneOpenedAt > 30)))
+        {
+            // Building a scene leaves its scraps on the managed heap, and a settled frame allocates nothing, so no
+            // collection would ever come for them: one at the end of the scene's first frame (which its cover hides)
+            // gives them back before its pages pile up, and one more once its pages are up takes what its first
+            // seconds left, with the regions they emptied; the allocator's and the graphics driver's freed blocks go
+            // back too.
+            _collectPending = first;
+            _trimPending = false;
+            var started = Stopwatch.GetTimestamp();
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            if (TraceUploads) Log?.Invoke($"memory given back in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms after the scene opened");
+        }
+        else if (_lastUpload == _frames - 1) _trimPending = true;
+        else if (_trimPending && quiet)
         {
             // A screen's pages have gone up, each from a buffer outside the managed heap that was freed at once (so
             // no garbage is left for the collector); what the allocator and the graphics driver keep of them goes back.
@@ -432,7 +491,8 @@ public sealed class TextureCache : IDisposable
         {
             var up = _all[i];
             var held = up.Owner.TryGetTarget(out var owner);
-            if (held && !(owner!.CanRelease && _frames - up.LastUsed > FreeUnusedAfterFrames)) continue;
+            var leftBehind = up.LastUsed < _sceneOpenedAt && _frames - _sceneOpenedAt > LeftBehindFrames;
+            if (held && !(owner!.CanRelease && (_frames - up.LastUsed > FreeUnusedAfterFrames || leftBehind))) continue;
             Raylib.UnloadTexture(up.Gpu);
             if (up.Refit != null) _abandoned.Add(up.Refit);
             if (held && owner!.BackendHandle == up) owner.BackendHandle = null;
@@ -441,7 +501,7 @@ public sealed class TextureCache : IDisposable
         }
         // Pages made ready that nothing drew since (a screen left before they went up) are let go too.
         foreach (var prepared in _preparing.Values)
-            if (prepared.Job.IsCompleted && _frames - prepared.LastAsked > FreeUnusedAfterFrames) _abandoned.Add(prepared);
+            if (prepared.Done && _frames - prepared.LastAsked > FreeUnusedAfterFrames) _abandoned.Add(prepared);
         foreach (var prepared in _abandoned)
             if (_preparing.TryGetValue(prepared.Texture, out var waiting) && waiting == prepared) _preparing.Remove(prepared.Texture);
     }
@@ -451,7 +511,9 @@ public sealed class TextureCache : IDisposable
     {
         for (var i = _abandoned.Count - 1; i >= 0; i--)
         {
-            if (!_abandoned[i].Job.IsCompleted) continue;
+            // One waiting its turn is not started at all.
+            if (_abandoned[i].Job == null) _waiting.Remove(_abandoned[i]);
+            else if (!_abandoned[i].Done) continue;
             _abandoned[i].Free();
             _abandoned.RemoveAt(i);
         }
@@ -495,7 +557,8 @@ public sealed class TextureCache : IDisposable
         _abandoned.AddRange(_preparing.Values);
         _preparing.Clear();
         // The window closes: the jobs still running finish before their buffers go.
-        foreach (var p in _abandoned) p.Job.Wait();
+        _waiting.Clear();
+        foreach (var p in _abandoned) p.Job?.Wait();
         ForgetAbandoned();
     }
 }

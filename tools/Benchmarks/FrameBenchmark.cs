@@ -12,8 +12,9 @@ namespace LuckyLounge.Benchmarks;
 /// <summary>
 /// The cost of one headless frame (update, sequences, tweens and the render pass that fills the draw list)
 /// with 1,000 sprites, 200 running tweens and 100 timed sequences; then with 4 and 16 times as many of each
-/// (the cost should grow no faster than the scene), and with the sprites 2 and 8 levels deep; last, both sizes again
-/// with every frame begun on empty caches.
+/// (the cost should grow no faster than the scene), and with the sprites 2 and 8 levels deep; both sizes again
+/// with every frame begun on empty caches; last, both sizes with one object shown or hidden every frame, so the
+/// hierarchy changes and the canvas lays out its drawing again each frame (as a scene whose objects come and go does).
 /// </summary>
 public static class FrameBenchmark
 {
@@ -51,6 +52,9 @@ public static class FrameBenchmark
         var cold = Measure(1, 1, coldCaches: true);
         var coldLarge = Measure(16, 1, coldCaches: true);
         Console.WriteLine($"frame: {cold:0.000} ms, and {coldLarge:0.000} ms with 16 times as much ({coldLarge / cold:0.0} times the time), each frame begun with the caches emptied as the window's drawing leaves them");
+        var churn = Measure(1, 1, churn: true);
+        var churnLarge = Measure(16, 1, churn: true);
+        Console.WriteLine($"frame: {churn:0.000} ms, and {churnLarge:0.000} ms with 16 times as much ({churnLarge / churn:0.0} times the time), with one sprite shown or hidden every frame (the hierarchy changes each frame)");
     }
 
     // Larger than the processor's last-level cache: reading it through leaves none of the scene there. Made only for
@@ -72,7 +76,7 @@ public static class FrameBenchmark
     /// The median frame time with <paramref name="scale"/> times the counts, the sprites <paramref name="depth"/>
     /// levels below the canvas (under a chain of empty groups).
     /// </summary>
-    static double Measure(int scale, int depth, bool coldCaches = false)
+    static double Measure(int scale, int depth, bool coldCaches = false, bool churn = false)
     {
         var medians = new List<double>();
         var frames = scale > 4 ? Frames / 4 : Frames;
@@ -84,9 +88,11 @@ public static class FrameBenchmark
             var parent = canvas.transform;
             for (var level = 1; level < depth; level++) parent = new GameObject("group" + level, parent).transform;
             var sprite = new Sprite("s", Texture.White);
+            var objects = new List<GameObject>();
             for (var i = 0; i < 1000 * scale; i++)
             {
                 var go = new GameObject("sprite" + i, parent);
+                objects.Add(go);
                 go.transform.localPosition = new Vector3(i % 40 * 48, i / 40 % 27 * 40, 0);
                 go.transform.size = new Vector2(40, 40);
                 go.AddComponent<Image>(img => img.sprite = sprite);
@@ -101,14 +107,16 @@ public static class FrameBenchmark
             for (var i = 0; i < frames; i++)
             {
                 if (coldCaches) EmptyCaches();
+                var toggled = objects[i * 7919 % objects.Count];
                 sw.Restart();
+                if (churn) toggled.SetActive(!toggled.activeSelf);
                 host.Engine.Tick(HeadlessHost.FrameTime);
                 host.Engine.Render(list);
                 times[i] = sw.Elapsed.TotalMilliseconds;
             }
             Array.Sort(times);
             medians.Add(times[frames / 2]);
-            if (list.Count < 1000 * scale) throw new InvalidOperationException("The render pass drew less than it should.");
+            if (list.Count < 1000 * scale - frames) throw new InvalidOperationException("The render pass drew less than it should.");
         }
         medians.Sort();
         return medians[medians.Count / 2];

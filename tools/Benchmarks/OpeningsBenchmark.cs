@@ -33,7 +33,8 @@ public static partial class OpeningsBenchmark
     /// <summary>How long a scene is left before the player moves on: its own opening, the refits and collections after it.</summary>
     const double Settle = 7;
 
-    sealed record Opening(double Peak, double SlowestCpu, double SlowestWall, double MeanBytes, double LargestBytes, double Batches, double WorldBatches, double Quads);
+    sealed record Opening(double Peak, double SlowestCpu, double SlowestWall, double FirstFrame, double SlowestAfterFirst,
+        double MeanBytes, double LargestBytes, double Batches, double WorldBatches, double Quads);
 
     public static void Run()
     {
@@ -96,8 +97,14 @@ public static partial class OpeningsBenchmark
         var seconds = TraceLine().Matches(output, start).Take(5).ToList();
         var stats = StatsLine().Matches(output).Skip(1).FirstOrDefault() ?? StatsLine().Matches(output).LastOrDefault();
         if (seconds.Count == 0 || stats == null) return null;
+        // The frames over the trace's threshold, by number: the process's first frame (its code compiled, its shaders
+        // built) apart from the scene's others.
+        var slow = SlowFrameLine().Matches(output, start).Select(m => (n: int.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture), ms: D(m, "ms")))
+            .Where(f => f.n <= 300).ToList();
+        var first = slow.Where(f => f.n == 1).Select(f => f.ms).DefaultIfEmpty(0).Max();
+        var afterFirst = Math.Max(slow.Where(f => f.n > 1).Select(f => f.ms).DefaultIfEmpty(0).Max(), seconds.Skip(1).Select(m => D(m, "cpu")).DefaultIfEmpty(0).Max());
         return new Opening(peak,
-            seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")),
+            seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")), first, afterFirst,
             D(stats, "mean"), D(stats, "largest"), D(stats, "batches"), D(stats, "world"), D(stats, "quads"));
     }
 
@@ -127,13 +134,17 @@ public static partial class OpeningsBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"openings: {scene}: peak resident {Spread.Of(runs.Select(x => x.Peak), "0")} MB in the first {Seconds:0} s; slowest frame of the first 5 s " +
-            $"{Spread.Of(runs.Select(x => x.SlowestCpu), "0.0")} ms of CPU ({Spread.Of(runs.Select(x => x.SlowestWall), "0.0")} ms wall clock); " +
+            $"{Spread.Of(runs.Select(x => x.SlowestCpu), "0.0")} ms of CPU ({Spread.Of(runs.Select(x => x.SlowestWall), "0.0")} ms wall clock), " +
+            $"the process's first frame {Spread.Of(runs.Select(x => x.FirstFrame), "0.0")} ms, the slowest after it {Spread.Of(runs.Select(x => x.SlowestAfterFirst), "0.0")} ms; " +
             $"{Spread.Of(runs.Select(x => x.MeanBytes), "0")} B/frame on average (largest frame {Spread.Of(runs.Select(x => x.LargestBytes), "0")} B), " +
             $"{Spread.Of(runs.Select(x => x.Batches), "0")} canvas batches and {Spread.Of(runs.Select(x => x.WorldBatches), "0")} world batches, {Spread.Of(runs.Select(x => x.Quads), "0")} quads (min/median/max of {runs.Count} starts)"));
     }
 
     [GeneratedRegex(@"frame cpu: [0-9.]+ ms mean, (?<cpu>[0-9.]+) ms slowest .*slowest (?<wall>[0-9.]+)\)")]
     private static partial Regex TraceLine();
+
+    [GeneratedRegex(@"slow frame (?<n>\d+): (?<ms>[0-9.]+) ms")]
+    private static partial Regex SlowFrameLine();
 
     [GeneratedRegex(@"frame stats: .*\(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, (?<world>\d+) world batches")]
     private static partial Regex StatsLine();

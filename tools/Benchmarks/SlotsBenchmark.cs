@@ -3,22 +3,92 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using LuckyLounge.Platform;
 using LuckyLounge.Slots.Common;
+using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Benchmarks;
 
 /// <summary>
-/// The reel machine's speed: grids evaluated per second on one core through the machine's own rules (every
-/// line of the shipped data, scatters and bonus icons), the same with the grid drawn by frequency first, and the
-/// window's own CPU time per frame while the reels spin (the frame trace of the desktop host, with Space pressed
-/// through xdotool so that the machine keeps spinning; needs an X display and the desktop project built).
+/// The reel machine's speed. First a whole spin as the game runs it, headless: Space, then every frame (the
+/// machine's update and both render passes, the reels and their icons drawn) until the reels have stopped and the
+/// spin is paid, its time and the bytes it allocates. Then the rules alone: grids evaluated per second on one core (every line of
+/// the shipped data, scatters and bonus icons), the same with the grid drawn by frequency first. Last the window's own
+/// CPU time per frame while the reels spin (the frame trace of the desktop host, Space pressed through xdotool so that
+/// the machine keeps spinning; needs an X display and the desktop project built), with the caches a previous start
+/// wrote, and again on a first start.
 /// </summary>
 public static partial class SlotsBenchmark
 {
     public static void Run()
     {
+        WholeSpins();
         Evaluation();
-        WindowFrames();
+        if (GameRunner.Unavailable(out var game) is { } why)
+        {
+            Console.WriteLine($"slots: window frames not measured ({why})");
+            return;
+        }
+        var warm = Path.Combine(Path.GetTempPath(), "lucky-slots-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            WindowBenchmark.WarmCache(game, warm);
+            WindowFrames(game, warm, "with the caches written");
+            WindowFrames(game, Path.Combine(Path.GetTempPath(), "lucky-slots-bench-" + Guid.NewGuid().ToString("N")), "on a first start", delete: true);
+        }
+        finally
+        {
+            try { Directory.Delete(warm, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static void WholeSpins()
+    {
+        const int spins = 200;
+        var store = new LuckyLounge.Platform.Store.MemoryStore();
+        store.SetInt(LuckyLounge.StoredKeys.Coins, 1_000_000_000);
+        using var host = new LuckyLounge.Platform.Hosting.HeadlessHost(7, store, LuckyLounge.Shell.Game.RegisterScenes);
+        host.Open(ReelMachineScene.Name);
+        var machine = host.Engine.FindObjectOfType<SlotMachines>()!;
+        var list = new LuckyLounge.Platform.Graphics.DrawList();
+        var world = new LuckyLounge.Platform.World.WorldDrawList();
+        void Frame()
+        {
+            host.Engine.Tick(LuckyLounge.Platform.Hosting.HeadlessHost.FrameTime);
+            host.Engine.RenderWorld(world);
+            host.Engine.Render(list);
+        }
+        for (var i = 0; i < 600; i++) Frame();
+        var times = new List<double>();
+        var frames = 0;
+        long bytes = 0;
+        var watch = new Stopwatch();
+        for (var s = 0; s < spins + 20; s++)
+        {
+            // Space until a spin starts (the machine refuses it while the last win is being counted), then every frame
+            // until the reels have stopped and the spin is paid.
+            for (var tries = 0; !machine.spinning && tries < 600; tries++)
+            {
+                host.Engine.Input.KeyPressed(LuckyLounge.Platform.Input.Key.Space);
+                Frame();
+                host.Engine.Input.KeyReleased(LuckyLounge.Platform.Input.Key.Space);
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var count = 0;
+            watch.Restart();
+            while (machine.spinning && count < 2000)
+            {
+                Frame();
+                count++;
+            }
+            watch.Stop();
+            if (s < 20) continue; // the first spins compile their code
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            frames += count;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        times.Sort();
+        Console.WriteLine(FormattableString.Invariant(
+            $"slots: a whole spin, its frames drawn, from the first frame of the reels moving to the spin paid: {times.Average():0.00} ms of the engine's time (median {times[times.Count / 2]:0.00}; {frames / (double)spins:0} frames of {times.Sum() / frames:0.000} ms) and {bytes / spins:0} bytes allocated (headless, {spins} spins)"));
     }
 
     static void Evaluation()
@@ -69,14 +139,8 @@ public static partial class SlotsBenchmark
         Console.WriteLine($"slots: {drawnSpins / drawn.Elapsed.TotalSeconds / 1e6:0.00} million spins drawn by frequency and evaluated per second on one core");
     }
 
-    static void WindowFrames()
+    static void WindowFrames(string game, string save, string how, bool delete = false)
     {
-        if (GameRunner.Unavailable(out var game) is { } why)
-        {
-            Console.WriteLine($"slots: window frames not measured ({why})");
-            return;
-        }
-        var save = Path.Combine(Path.GetTempPath(), "lucky-slots-bench-" + Guid.NewGuid().ToString("N"));
         string output;
         using (var runner = GameRunner.Start(game, ["--data-dir", save, "--scene", "SlotMachine_1"],
                    new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
@@ -96,7 +160,8 @@ public static partial class SlotsBenchmark
             runner.Kill();
             output = runner.Output;
         }
-        try { Directory.Delete(save, recursive: true); } catch (IOException) { }
+        if (delete)
+            try { Directory.Delete(save, recursive: true); } catch (IOException) { }
         var reports = FrameLine().Matches(output)
             .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
             .ToList();
@@ -108,7 +173,7 @@ public static partial class SlotsBenchmark
         }
         var means = steady.Select(r => r.mean).Order().ToArray();
         Console.WriteLine(FormattableString.Invariant(
-            $"slots: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with the reels spinning (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
+            $"slots: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with the reels spinning {how} (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
     }
 
     [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]

@@ -8,8 +8,9 @@ namespace LuckyLounge.Benchmarks;
 /// The game in its real window (under Xvfb here) for a minute in each of three scenes: the lobby, the video
 /// poker table and the lobby with the lucky wheel spinning round after round (clicked with xdotool, as a player
 /// would). Reports the resident memory after 60 s and its peak, and from the game's own frame statistics
-/// (LUCKY_FRAME_STATS=1) the managed bytes allocated per frame, the quads and batches drawn and the frame's
-/// times. Medians over a few runs; WINDOW_RUNS and WINDOW_SECONDS change how many and how long.
+/// (LUCKY_FRAME_STATS=1) over the whole minute the managed bytes allocated per frame (the mean and the largest
+/// frame), how the managed heap grew, the quads and batches drawn and the frame's times. Medians over a few runs;
+/// WINDOW_RUNS and WINDOW_SECONDS change how many and how long.
 /// </summary>
 public static partial class WindowBenchmark
 {
@@ -47,7 +48,7 @@ public static partial class WindowBenchmark
             WarmCache(game, dir);
             foreach (var scene in Scenes)
             {
-                var results = new List<(double rss, double peak, Stats? stats)>();
+                var results = new List<(double rss, double peak, Stats? stats, Minute? minute)>();
                 for (var i = 0; i < runs; i++) results.Add(Measure(game, dir, scene, seconds));
                 Report(scene.Name, seconds, results);
             }
@@ -77,7 +78,10 @@ public static partial class WindowBenchmark
         return art && sound;
     }
 
-    static (double rss, double peak, Stats? stats) Measure(string game, string dir, Scene scene, double seconds)
+    /// <summary>The whole run's figures: every statistics line's mean bytes, its largest frame, and the heap from the first line to the last.</summary>
+    sealed record Minute(double MeanBytes, double LargestBytes, double HeapFirst, double HeapLast);
+
+    static (double rss, double peak, Stats? stats, Minute? minute) Measure(string game, string dir, Scene scene, double seconds)
     {
         using var runner = GameRunner.Start(game, ["--data-dir", dir, "--scene", scene.SceneName],
             new Dictionary<string, string> { ["LUCKY_FRAME_STATS"] = "1" });
@@ -98,17 +102,23 @@ public static partial class WindowBenchmark
         var rss = runner.ResidentMegabytes();
         peak = Math.Max(peak, rss);
         runner.Kill();
-        var last = StatsLine().Matches(runner.Output).LastOrDefault();
-        return (rss, peak, last == null ? null : Stats.From(last));
+        var lines = StatsLine().Matches(runner.Output).ToList();
+        var last = lines.LastOrDefault();
+        // The first five seconds open the scene; the rest is the scene at work.
+        var steady = lines.Skip(1).Select(Stats.From).ToList();
+        var minute = steady.Count == 0 ? null : new Minute(steady.Average(x => x.MeanBytes), steady.Max(x => x.LargestBytes), steady[0].Heap, steady[^1].Heap);
+        return (rss, peak, last == null ? null : Stats.From(last), minute);
     }
 
-    sealed record Stats(double EngineBytes, double FrameBytes, double Quads, double Batches, double EngineMs, double DrawMs, double Heap, double Textures, double Processor)
+    sealed record Stats(double EngineBytes, double FrameBytes, double MeanBytes, double LargestBytes, double Quads, double Batches, double WorldBatches,
+        double EngineMs, double DrawMs, double Heap, double Textures, double Processor)
     {
-        public static Stats From(Match m) => new(D(m, "engine"), D(m, "frame"), D(m, "quads"), D(m, "batches"), D(m, "ems"), D(m, "dms"), D(m, "heap"), D(m, "tex"), D(m, "cpu"));
+        public static Stats From(Match m) => new(D(m, "engine"), D(m, "frame"), D(m, "mean"), D(m, "largest"), D(m, "quads"), D(m, "batches"), D(m, "world"),
+            D(m, "ems"), D(m, "dms"), D(m, "heap"), D(m, "tex"), D(m, "cpu"));
         static double D(Match m, string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
 
-    static void Report(string name, double seconds, List<(double rss, double peak, Stats? stats)> results)
+    static void Report(string name, double seconds, List<(double rss, double peak, Stats? stats, Minute? minute)> results)
     {
         static double Median(IEnumerable<double> xs)
         {
@@ -117,9 +127,13 @@ public static partial class WindowBenchmark
         }
         var stats = results.Where(r => r.stats != null).Select(r => r.stats!).ToList();
         var line = $"window: {name}: resident {Median(results.Select(r => r.rss)):0} MB after {seconds:0} s (peak {Median(results.Select(r => r.peak)):0} MB, median of {results.Count} runs)";
+        var minutes = results.Where(r => r.minute != null).Select(r => r.minute!).ToList();
+        if (minutes.Count > 0)
+            line += $", {Median(minutes.Select(x => x.MeanBytes)):0} B/frame on average after the first five seconds (largest frame {Median(minutes.Select(x => x.LargestBytes)):0} B), " +
+                    $"managed heap from {Median(minutes.Select(x => x.HeapFirst)):0.0} to {Median(minutes.Select(x => x.HeapLast)):0.0} MB";
         if (stats.Count > 0)
-            line += $", engine {Median(stats.Select(x => x.EngineBytes)):0} B/frame, whole frame {Median(stats.Select(x => x.FrameBytes)):0} B/frame, " +
-                    $"{Median(stats.Select(x => x.Quads)):0} quads, {Median(stats.Select(x => x.Batches)):0} batches, " +
+            line += $", the last five seconds: engine {Median(stats.Select(x => x.EngineBytes)):0} B/frame median, whole frame {Median(stats.Select(x => x.FrameBytes)):0} B/frame median, " +
+                    $"{Median(stats.Select(x => x.Quads)):0} quads, {Median(stats.Select(x => x.Batches)):0} canvas batches, {Median(stats.Select(x => x.WorldBatches)):0} world batches, " +
                     $"engine {Median(stats.Select(x => x.EngineMs)):0.00} ms, draw {Median(stats.Select(x => x.DrawMs)):0.00} ms, managed heap {Median(stats.Select(x => x.Heap)):0} MB, " +
                     $"textures on the card {Median(stats.Select(x => x.Textures)):0} MB, processor {Median(stats.Select(x => x.Processor)):0.0} ms/frame on all threads";
         else line += " (the game printed no frame statistics)";

@@ -11,7 +11,9 @@ namespace LuckyLounge.Benchmarks;
 /// <summary>
 /// The cost of one headless frame of a world scene: the engine's frame (physics at its fixed step included) and
 /// the world's render pass, with 300 sprites, 30 turning meshes of 200 triangles, 20 line renderers and 60 bodies
-/// that fall into six columns and come to rest. Median over several runs of ten seconds from the drop.
+/// that fall into six columns and come to rest: the mean, median and slowest frame of ten seconds from the drop, and the
+/// bytes a frame allocates while the bodies fall and once they rest, with the walls asking for no sweep (as the game's
+/// scenes do) and with the physics engine's default sweep.
 /// </summary>
 public static class WorldBenchmark
 {
@@ -22,49 +24,56 @@ public static class WorldBenchmark
 
     public static void Run()
     {
-        const int runs = 7, frames = 600;
+        // The game's scenes ask their fixed walls for no sweep (a symbol falls less than its size in a step); the
+        // physics engine's default sweeps every moving body against them, and allocates while it does.
+        foreach (var swept in new[] { false, true }) Measure(swept);
+    }
+
+    static void Measure(bool swept)
+    {
+        const int runs = 7, frames = 600, falling = 60;
         var medians = new List<double>();
         var means = new List<double>();
+        var slowest = new List<double>();
+        var fallingBytes = new List<double>();
+        var restingBytes = new List<double>();
         var triangles = 0;
         var resting = 0;
-        long allocated = 0, worldAllocated = 0, fallingPhysics = 0;
         for (var run = 0; run < runs; run++)
         {
             using var host = new HeadlessHost(seed: run);
-            Build(host.Engine);
+            Build(host.Engine, swept);
             var list = new WorldDrawList();
             var canvas = new DrawList();
             // Warm the code paths, then drop the bodies and time them falling and settling.
             for (var i = 0; i < 60; i++) Frame(host.Engine, list, canvas);
             var bodies = Drop(host.Engine);
             var times = new double[frames];
+            var bytes = new long[frames];
             var sw = new Stopwatch();
-            var p0 = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 60; i++) host.Engine.PhysicsWorld.Simulate(HeadlessHost.FrameTime);
-            fallingPhysics = (GC.GetAllocatedBytesForCurrentThread() - p0) / 60;
             for (var i = 0; i < frames; i++)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 Frame(host.Engine, list, canvas);
                 times[i] = sw.Elapsed.TotalMilliseconds;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            // Garbage per frame once everything rests.
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 120; i++) Frame(host.Engine, list, canvas);
-            allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
-            var w0 = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 120; i++) host.Engine.RenderWorld(list);
-            worldAllocated = (GC.GetAllocatedBytesForCurrentThread() - w0) / 120;
             triangles = list.TotalTriangles;
             resting = bodies.Count(b => MathF.Abs(b.velocity.Y) < 0.01f);
+            fallingBytes.Add(bytes.Take(falling).Average());
+            restingBytes.Add(bytes.Skip(frames - 120).Average());
             means.Add(times.Average());
+            slowest.Add(times.Max());
             Array.Sort(times);
             medians.Add(times[frames / 2]);
         }
         medians.Sort();
         means.Sort();
-        Console.WriteLine(FormattableString.Invariant(
-            $"world: {medians[runs / 2]:0.000} ms per headless frame (mean {means[runs / 2]:0.000}) with 300 sprites, 30 meshes of 200 triangles, 20 lines, 60 bodies ({resting} at rest at the end; {triangles} triangles a frame; {allocated} bytes allocated a frame at rest, {worldAllocated} of them by the world's render pass; physics {fallingPhysics} bytes a frame while falling; median of {runs} runs of {frames} frames)"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"world: {means[runs / 2]:0.000} ms per headless frame on average from the drop on (median frame {medians[runs / 2]:0.000} ms, slowest {Spread.Of(slowest, "0.00")} ms) " +
+            $"with 300 sprites, 30 meshes of 200 triangles, 20 lines, 60 bodies falling {(swept ? "swept against" : "onto")} fixed walls ({resting} at rest at the end; {triangles} triangles a frame); " +
+            $"{Spread.Of(fallingBytes, "0")} bytes a frame while they fall, {Spread.Of(restingBytes, "0")} at rest (min/median/max of {runs} runs of {frames} frames)"));
     }
 
     static void Frame(Engine engine, WorldDrawList list, DrawList canvas)
@@ -74,7 +83,7 @@ public static class WorldBenchmark
         engine.Render(canvas);
     }
 
-    static void Build(Engine engine)
+    static void Build(Engine engine, bool swept)
     {
         var camera = new GameObject(engine, "Camera").AddComponent<Camera>(c => c.orthographicSize = 12);
         camera.transform.position = new Vector3(0, 0, -20);
@@ -111,12 +120,16 @@ public static class WorldBenchmark
         // The floor and the walls of six columns.
         var floor = new GameObject(engine, "floor");
         floor.transform.position = new Vector3(0, -11, 0);
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(40, 1);
+        var floorCollider = floor.AddComponent<BoxCollider2D>();
+        floorCollider.size = new Vector2(40, 1);
+        floorCollider.continuous = swept;
         for (var c = 0; c <= 6; c++)
         {
             var wall = new GameObject(engine, "wall" + c);
             wall.transform.position = new Vector3(-6.3f + c * 2.1f, 0, 0);
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.1f, 22);
+            var wallCollider = wall.AddComponent<BoxCollider2D>();
+            wallCollider.size = new Vector2(0.1f, 22);
+            wallCollider.continuous = swept;
         }
     }
 

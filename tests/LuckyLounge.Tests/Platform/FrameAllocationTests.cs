@@ -38,9 +38,24 @@ public class FrameAllocationTests
     [MemberData(nameof(Visits))]
     public void A_settled_scene_draws_frame_after_frame_without_allocating(string name)
     {
-        var visit = SceneVisits.All.Single(v => v.Name == name);
         var store = new MemoryStore();
         store.SetInt("CoinsGame", 1_000_000);
+        Settle(name, store);
+    }
+
+    [Fact]
+    public void A_settled_scene_on_the_saved_game_on_disk_draws_without_allocating()
+    {
+        // The save's own steps run every frame too (its commit, its checkpoints and backups, on the frames they fall).
+        using var folder = new TempFolder("ll-alloc-save-");
+        using var store = SqliteStore.Open(folder.Path);
+        store.SetInt("CoinsGame", 1_000_000);
+        Settle("video poker table", store);
+    }
+
+    static void Settle(string name, IKeyValueStore store)
+    {
+        var visit = SceneVisits.All.Single(v => v.Name == name);
         using var host = new HeadlessHost(store: store, registerScenes: Game.RegisterScenes);
         var play = visit.Open(host);
         var list = new DrawList();

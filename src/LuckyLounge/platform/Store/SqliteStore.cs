@@ -612,9 +612,12 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         if (_checkpoint is { IsCompleted: true }) _checkpoint = null;
         if (_checkpoint != null || _connection == null || ++_framesSinceCheckpoint < CheckpointEveryFrames) return;
         _framesSinceCheckpoint = 0;
-        var path = DatabasePath;
-        _checkpoint = Task.Run(() => SaveBackup.Checkpoint(path));
+        _checkpoint = Checkpoint(DatabasePath);
     }
+
+    // NOTE: apart from the steps that run every frame: a lambda's captured variable is made on entry to the method
+    // that declares it, whether the lambda is made or not.
+    static Task Checkpoint(string path) => Task.Run(() => SaveBackup.Checkpoint(path));
 
     /// <summary>
     /// Every <see cref="BackupEveryFrames"/> frames of a save that is being written, a backup is made on another
@@ -629,9 +632,10 @@ public sealed class SqliteStore : IKeyValueStore, ISaveStatus
         }
         if (_backup != null || _connection == null || _failing || ++_framesSinceBackup < BackupEveryFrames) return;
         _framesSinceBackup = 0;
-        var path = DatabasePath;
-        _backup = Task.Run(() => SaveBackup.Make(path));
+        _backup = Backup(DatabasePath);
     }
+
+    static Task<string?> Backup(string path) => Task.Run(() => SaveBackup.Make(path));
 
     /// <summary>A backup was made (or failed: one line in the log for a run of failures).</summary>
     void Backed(string? failure)
