@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LuckyLounge.Slots.Cascade;
+using static LuckyLounge.Tools.ToolOptions;
 
 namespace LuckyLounge.Tools.CascadeReturn;
 
@@ -22,28 +23,17 @@ public static class Program
         int threads = Environment.ProcessorCount, bet = 3, lines = -1;
         ulong seed = 1;
         var every = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            try
+        var understood = ToolOptions.Read(args, "--spins N --seed N --threads N --bet INDEX --lines N --every-line-count",
+            new Dictionary<string, Action<Func<string>>>
             {
-                switch (args[i])
-                {
-                    case "--spins": spins = long.Parse(Next(), Inv); break;
-                    case "--seed": seed = ulong.Parse(Next(), Inv); break;
-                    case "--threads": threads = int.Parse(Next(), Inv); break;
-                    case "--bet": bet = int.Parse(Next(), Inv); break;
-                    case "--lines": lines = int.Parse(Next(), Inv); break;
-                    case "--every-line-count": every = true; break;
-                    default: throw new ArgumentException($"Unknown option {args[i]}.");
-                }
-            }
-            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-            {
-                Console.Error.WriteLine(e.Message + " Options: --spins N --seed N --threads N --bet INDEX --lines N --every-line-count");
-                return 2;
-            }
-        }
+                ["--spins"] = next => spins = long.Parse(next(), Inv),
+                ["--seed"] = next => seed = ulong.Parse(next(), Inv),
+                ["--threads"] = next => threads = int.Parse(next(), Inv),
+                ["--bet"] = next => bet = int.Parse(next(), Inv),
+                ["--lines"] = next => lines = int.Parse(next(), Inv),
+                ["--every-line-count"] = _ => every = true,
+            });
+        if (!understood) return 2;
 
         var data = CascadeMachineData.Load();
         foreach (var problem in data.Problems()) Console.Error.WriteLine("Data problem: " + problem);
@@ -98,8 +88,4 @@ public static class Program
         Console.WriteLine($"  return {Pct(sim.Mean, 4)}, 95 % interval {Pct(sim.Low, 4)} to {Pct(sim.High, 4)}");
         return sim;
     }
-
-    static string Pct(double fraction, int decimals) => (fraction * 100).ToString("F" + decimals, Inv) + " %";
-
-    static string Coins(float amount) => amount.ToString("n0", Inv);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LuckyLounge.Slots.Reel;
+using static LuckyLounge.Tools.ToolOptions;
 
 namespace LuckyLounge.Tools.SlotReturn;
 
@@ -17,27 +18,15 @@ public static class Program
     {
         long spins = 100_000_000;
         int seed = 1, threads = Environment.ProcessorCount, bet = 3, lines = -1;
-        for (var i = 0; i < args.Length; i++)
+        var understood = ToolOptions.Read(args, "--spins N --seed N --threads N --bet INDEX --lines N", new Dictionary<string, Action<Func<string>>>
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            try
-            {
-                switch (args[i])
-                {
-                    case "--spins": spins = long.Parse(Next(), Inv); break;
-                    case "--seed": seed = int.Parse(Next(), Inv); break;
-                    case "--threads": threads = int.Parse(Next(), Inv); break;
-                    case "--bet": bet = int.Parse(Next(), Inv); break;
-                    case "--lines": lines = int.Parse(Next(), Inv); break;
-                    default: throw new ArgumentException($"Unknown option {args[i]}.");
-                }
-            }
-            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-            {
-                Console.Error.WriteLine(e.Message + " Options: --spins N --seed N --threads N --bet INDEX --lines N");
-                return 2;
-            }
-        }
+            ["--spins"] = next => spins = long.Parse(next(), Inv),
+            ["--seed"] = next => seed = int.Parse(next(), Inv),
+            ["--threads"] = next => threads = int.Parse(next(), Inv),
+            ["--bet"] = next => bet = int.Parse(next(), Inv),
+            ["--lines"] = next => lines = int.Parse(next(), Inv),
+        });
+        if (!understood) return 2;
 
         var data = ReelMachineData.Load();
         foreach (var problem in data.Problems()) Console.Error.WriteLine("Data problem: " + problem);
@@ -74,8 +63,4 @@ public static class Program
         Console.WriteLine($"  return {Pct(sim.Mean, 4)}, 95 % interval {Pct(sim.Low, 4)} to {Pct(sim.High, 4)}: {(sim.Contains(rtp) ? "contains" : "DOES NOT contain")} the exact {Pct(rtp, 4)}");
         return sim.Contains(rtp) ? 0 : 1;
     }
-
-    static string Pct(double fraction, int decimals) => (fraction * 100).ToString("F" + decimals, Inv) + " %";
-
-    static string Coins(float amount) => amount.ToString("n0", Inv);
 }

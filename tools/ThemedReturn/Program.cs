@@ -18,25 +18,13 @@ public static class Program
     {
         long rounds = 100_000_000;
         int seed = 1, threads = Environment.ProcessorCount;
-        for (var i = 0; i < args.Length; i++)
+        var understood = ToolOptions.Read(args, "--rounds N --seed N --threads N", new Dictionary<string, Action<Func<string>>>
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            try
-            {
-                switch (args[i])
-                {
-                    case "--rounds": rounds = long.Parse(Next(), Inv); break;
-                    case "--seed": seed = int.Parse(Next(), Inv); break;
-                    case "--threads": threads = int.Parse(Next(), Inv); break;
-                    default: throw new ArgumentException($"Unknown option {args[i]}.");
-                }
-            }
-            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-            {
-                Console.Error.WriteLine(e.Message + " Options: --rounds N --seed N --threads N");
-                return 2;
-            }
-        }
+            ["--rounds"] = next => rounds = long.Parse(next(), Inv),
+            ["--seed"] = next => seed = int.Parse(next(), Inv),
+            ["--threads"] = next => threads = int.Parse(next(), Inv),
+        });
+        if (!understood) return 2;
 
         var data = KittyCatchData.Load();
         var problems = data.Problems();

@@ -1,3 +1,5 @@
+using LuckyLounge.Slots.Common;
+
 namespace LuckyLounge.Slots.Cascade;
 
 /// <summary>
@@ -10,13 +12,9 @@ public static class CascadeSimulation
     /// <summary>A run of free spins longer than this is cut short (only data whose free spins never end gets there).</summary>
     const int FreeSpinLimit = 1_000_000;
 
-    public readonly record struct Result(long PaidSpins, double Mean, double StandardError, long FreeSpins, long Chains,
-        long PayingSteps, int LongestChain, double HitRate)
+    public sealed record Result(long PaidSpins, double Mean, double StandardError, long FreeSpins, long Chains,
+        long PayingSteps, int LongestChain, double HitRate) : ReturnEstimate(Mean, StandardError)
     {
-        public double Low => Mean - 1.96 * StandardError;
-        public double High => Mean + 1.96 * StandardError;
-        public double Within => 1.96 * StandardError;
-        public bool Contains(double value) => value >= Low && value <= High;
         /// <summary>Paying steps per chain that pays at all.</summary>
         public double StepsPerWin => HitRate <= 0 ? 0 : PayingSteps / (HitRate * Chains);
     }
@@ -25,40 +23,31 @@ public static class CascadeSimulation
     {
         var rules = data.Rules();
         var icons = data.IconTable();
-        threads = Math.Max(1, threads);
-        var parts = new Part[threads];
-        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
+        var parts = ReturnSamples.OverThreads(paidSpins, threads, (t, share) =>
         {
-            var share = paidSpins / threads + (t < paidSpins % threads ? 1 : 0);
             var source = new FastIconDraw(icons, seed * 7919 + (ulong)t);
-            parts[t] = RunPart(new CascadeChain(rules, lineCount, betPerLine), betPerLine * lineCount, share, ref source);
+            return RunPart(new CascadeChain(rules, lineCount, betPerLine), betPerLine * lineCount, share, ref source);
         });
         var total = parts[0];
-        for (var t = 1; t < threads; t++) total = total.Merge(parts[t]);
-        var variance = total.Count > 1 ? total.M2 / (total.Count - 1) : 0;
-        return new Result(total.Count, total.Mean, Math.Sqrt(variance / Math.Max(1, total.Count)), total.Free, total.Chains,
+        for (var t = 1; t < parts.Length; t++) total = total.Merge(parts[t]);
+        var samples = total.Samples;
+        return new Result(samples.Count, samples.Mean, samples.StandardError, total.Free, total.Chains,
             total.Steps, total.Longest, total.Chains == 0 ? 0 : total.Hits / (double)total.Chains);
     }
 
-    /// <summary>Running mean and sum of squared deviations (Welford), mergeable across threads.</summary>
-    readonly record struct Part(long Count, double Mean, double M2, long Free, long Chains, long Steps, long Hits, int Longest)
+    /// <summary>A thread's samples and counts, mergeable across threads.</summary>
+    readonly record struct Part(ReturnSamples Samples, long Free, long Chains, long Steps, long Hits, int Longest)
     {
-        public Part Merge(Part o)
-        {
-            var n = Count + o.Count;
-            if (n == 0) return this;
-            var delta = o.Mean - Mean;
-            return new Part(n, Mean + delta * o.Count / n, M2 + o.M2 + delta * delta * Count * o.Count / n, Free + o.Free,
-                Chains + o.Chains, Steps + o.Steps, Hits + o.Hits, Math.Max(Longest, o.Longest));
-        }
+        public Part Merge(Part o) => new(Samples.Merge(o.Samples), Free + o.Free, Chains + o.Chains, Steps + o.Steps,
+            Hits + o.Hits, Math.Max(Longest, o.Longest));
     }
 
     /// <summary>Paid spins played one after another on one thread; <paramref name="source"/> is its own.</summary>
     static Part RunPart<TSource>(CascadeChain chain, float stake, long spins, ref TSource source) where TSource : IIconSource
     {
-        long count = 0, free = 0, chains = 0, steps = 0, hits = 0;
+        long free = 0, chains = 0, steps = 0, hits = 0;
         var longest = 0;
-        double mean = 0, m2 = 0;
+        var samples = new ReturnSamples();
         for (long s = 0; s < spins; s++)
         {
             long coins = 0;
@@ -77,13 +66,9 @@ public static class CascadeSimulation
             }
             chains += played;
             free += played - 1;
-            var x = coins / (double)stake;
-            count++;
-            var delta = x - mean;
-            mean += delta / count;
-            m2 += delta * (x - mean);
+            samples.Add(coins / (double)stake);
         }
-        return new Part(count, mean, m2, free, chains, steps, hits, longest);
+        return new Part(samples, free, chains, steps, hits, longest);
     }
 
     /// <summary>Chains played on one core in <paramref name="chains"/> spins: for the benchmark.</summary>

@@ -14,40 +14,25 @@ public static class ReelSimulation
     /// <summary>A chain of free spins longer than this is cut short (only data whose free spins never end gets there).</summary>
     const int FreeSpinLimit = 1_000_000;
 
-    public readonly record struct Result(long PaidSpins, double Mean, double StandardError, long FreeSpins, long BonusGames)
-    {
-        public double Low => Mean - 1.96 * StandardError;
-        public double High => Mean + 1.96 * StandardError;
-        public bool Contains(double value) => value >= Low && value <= High;
-    }
+    public sealed record Result(long PaidSpins, double Mean, double StandardError, long FreeSpins, long BonusGames)
+        : ReturnEstimate(Mean, StandardError);
 
     public static Result Run(ReelMachineData data, float betPerLine, int lineCount, long paidSpins, int seed, int threads = 1)
     {
         var rules = data.Rules();
         var icons = data.IconTable();
-        threads = Math.Max(1, threads);
-        var parts = new Part[threads];
-        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
-        {
-            var share = paidSpins / threads + (t < paidSpins % threads ? 1 : 0);
-            parts[t] = RunPart(rules, icons, data.Bonus, betPerLine, lineCount, share, new GameRandom(seed + 7919 * t));
-        });
+        var parts = ReturnSamples.OverThreads(paidSpins, threads,
+            (t, share) => RunPart(rules, icons, data.Bonus, betPerLine, lineCount, share, new GameRandom(seed + 7919 * t)));
         var total = parts[0];
-        for (var t = 1; t < threads; t++) total = total.Merge(parts[t]);
-        var variance = total.Count > 1 ? total.M2 / (total.Count - 1) : 0;
-        return new Result(total.Count, total.Mean, Math.Sqrt(variance / Math.Max(1, total.Count)), total.Free, total.Bonus);
+        for (var t = 1; t < parts.Length; t++) total = total.Merge(parts[t]);
+        var samples = total.Samples;
+        return new Result(samples.Count, samples.Mean, samples.StandardError, total.Free, total.Bonus);
     }
 
-    /// <summary>Running mean and sum of squared deviations (Welford), mergeable across threads.</summary>
-    readonly record struct Part(long Count, double Mean, double M2, long Free, long Bonus)
+    /// <summary>A thread's samples and counts, mergeable across threads.</summary>
+    readonly record struct Part(ReturnSamples Samples, long Free, long Bonus)
     {
-        public Part Merge(Part o)
-        {
-            var n = Count + o.Count;
-            if (n == 0) return this;
-            var delta = o.Mean - Mean;
-            return new Part(n, Mean + delta * o.Count / n, M2 + o.M2 + delta * delta * Count * o.Count / n, Free + o.Free, Bonus + o.Bonus);
-        }
+        public Part Merge(Part o) => new(Samples.Merge(o.Samples), Free + o.Free, Bonus + o.Bonus);
     }
 
     static Part RunPart(ReelRules rules, IconInfo[] icons, BonusRule bonus, float bet, int lineCount, long spins, GameRandom random)
@@ -55,8 +40,8 @@ public static class ReelSimulation
         var face = new int[LineGrid.Cells];
         var results = new LineResult[Math.Max(1, rules.Lines)];
         var stake = bet * lineCount;
-        long count = 0, free = 0, bonusGames = 0;
-        double mean = 0, m2 = 0;
+        long free = 0, bonusGames = 0;
+        var samples = new ReturnSamples();
         for (long s = 0; s < spins; s++)
         {
             long coins = 0;
@@ -77,12 +62,8 @@ public static class ReelSimulation
                 }
             }
             free += played - 1;
-            var x = coins / (double)stake;
-            count++;
-            var delta = x - mean;
-            mean += delta / count;
-            m2 += delta * (x - mean);
+            samples.Add(coins / (double)stake);
         }
-        return new Part(count, mean, m2, free, bonusGames);
+        return new Part(samples, free, bonusGames);
     }
 }

@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Slots.Common;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -13,37 +14,22 @@ public static class ThemedSimulation
     /// <summary>Free rounds beyond this in one chain are cut short (only data whose free rounds never end gets there).</summary>
     const int ChainLimit = 1_000_000;
 
-    public readonly record struct Result(long PaidRounds, double Mean, double StandardError, long FreeRounds, long BonusRounds, long BonusGames)
-    {
-        public double Low => Mean - 1.96 * StandardError;
-        public double High => Mean + 1.96 * StandardError;
-        public bool Contains(double value) => value >= Low && value <= High;
-    }
+    public sealed record Result(long PaidRounds, double Mean, double StandardError, long FreeRounds, long BonusRounds, long BonusGames)
+        : ReturnEstimate(Mean, StandardError);
 
     public static Result Run(ThemedMachine machine, long rounds, int seed, int threads = 1)
     {
-        threads = Math.Max(1, threads);
-        var parts = new Part[threads];
-        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
-        {
-            var share = rounds / threads + (t < rounds % threads ? 1 : 0);
-            parts[t] = RunPart(machine, share, new GameRandom(seed + 7919 * t));
-        });
+        var parts = ReturnSamples.OverThreads(rounds, threads, (t, share) => RunPart(machine, share, new GameRandom(seed + 7919 * t)));
         var total = parts[0];
-        for (var t = 1; t < threads; t++) total = total.Merge(parts[t]);
-        var variance = total.Count > 1 ? total.M2 / (total.Count - 1) : 0;
-        return new Result(total.Count, total.Mean, Math.Sqrt(variance / Math.Max(1, total.Count)), total.Free, total.Bonus, total.Games);
+        for (var t = 1; t < parts.Length; t++) total = total.Merge(parts[t]);
+        var samples = total.Samples;
+        return new Result(samples.Count, samples.Mean, samples.StandardError, total.Free, total.Bonus, total.Games);
     }
 
-    readonly record struct Part(long Count, double Mean, double M2, long Free, long Bonus, long Games)
+    /// <summary>A thread's samples and counts, mergeable across threads.</summary>
+    readonly record struct Part(ReturnSamples Samples, long Free, long Bonus, long Games)
     {
-        public Part Merge(Part o)
-        {
-            var n = Count + o.Count;
-            if (n == 0) return this;
-            var delta = o.Mean - Mean;
-            return new Part(n, Mean + delta * o.Count / n, M2 + o.M2 + delta * delta * Count * o.Count / n, Free + o.Free, Bonus + o.Bonus, Games + o.Games);
-        }
+        public Part Merge(Part o) => new(Samples.Merge(o.Samples), Free + o.Free, Bonus + o.Bonus, Games + o.Games);
     }
 
     static Part RunPart(ThemedMachine m, long rounds, GameRandom random)
@@ -51,8 +37,8 @@ public static class ThemedSimulation
         var lines = m.Default.Lines;
         Span<int> stops = stackalloc int[m.Default.Reels];
         Span<int> fish = stackalloc int[m.Fishing.Reels];
-        long count = 0, free = 0, bonus = 0, games = 0;
-        double mean = 0, m2 = 0;
+        long free = 0, bonus = 0, games = 0;
+        var samples = new ReturnSamples();
         for (long r = 0; r < rounds; r++)
         {
             // In bets per line: the stake, and everything the round led to.
@@ -80,12 +66,8 @@ public static class ThemedSimulation
                 if (bonusLeft > 0) { rules = m.Bonus; cost = m.BonusCostPerLine; bonus++; }
                 else { rules = m.FreeSpins; cost = m.FreeCostPerLine; free++; }
             }
-            var x = won / (double)(m.CostPerLine * lines);
-            count++;
-            var delta = x - mean;
-            mean += delta / count;
-            m2 += delta * (x - mean);
+            samples.Add(won / (double)(m.CostPerLine * lines));
         }
-        return new Part(count, mean, m2, free, bonus, games);
+        return new Part(samples, free, bonus, games);
     }
 }
