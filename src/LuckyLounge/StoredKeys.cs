@@ -43,6 +43,8 @@ public static class StoredKeys
     public const string ReducedMotion = "ReducedMotion";
     /// <summary>Minutes between reality checks: 0 (off, the default), 30, 60 or 120.</summary>
     public const string RealityCheckMinutes = "RealityCheckMinutes";
+    /// <summary>Text: when the house last refilled an empty wallet (UTC ticks of the trusted clock); absent: never.</summary>
+    public const string HouseRefillTime = "HouseRefillTime";
 
     #endregion
 

@@ -16,6 +16,8 @@ using Microsoft.Data.Sqlite;
 //                                     (ClaimChild); with N it stops after that claim, inside its frame, until killed;
 //   StoreChild stats DATA_DIR [N]     plays video poker hands, printing "hand N" after each (StatsChild); with N it
 //                                     stops at that hand's deal, inside its frame, until killed;
+//   StoreChild refill DATA_DIR [paused] takes the house's refill of an empty wallet, prints "claimed" after TAKE and
+//                                     "committed" once its frame has ended (RefillChild); paused, it waits in between;
 //   StoreChild round DATA_DIR GAME    starts a round of GAME (poker, poker-held, blackjack, wheel), prints "staked"
 //                                     once its stake is committed, and waits to be killed (RoundChild).
 if (args.Length >= 3 && args[0] == "hold")
@@ -63,6 +65,8 @@ if (args.Length >= 2 && args[0] == "assets")
 }
 if (args.Length >= 2 && args[0] == "claims")
     return ClaimChild.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
+if (args.Length >= 2 && args[0] == "refill")
+    return RefillChild.Run(args[1], paused: args.Length > 2 && args[2] == "paused");
 if (args.Length >= 3 && args[0] == "round")
     return RoundChild.Run(args[1], args[2]);
 if (args.Length >= 2 && args[0] == "stats")

@@ -46,6 +46,8 @@ public static class PersistentObjects
             b.ButtonSprite = [assets.Sprite("ui/music_on"), assets.Sprite("ui/music_off"), assets.Sprite("ui/sound_on"), assets.Sprite("ui/sound_off")]);
 
         new GameObject(engine, "SettingsKeys").AddComponent<Preferences.SettingsKeys>();
+        if (engine.FindObjectOfType<RealityCheck>(includeInactive: true) == null) RealityCheck.Place(engine);
+        if (engine.FindObjectOfType<HouseRefill>(includeInactive: true) == null) HouseRefill.Place(engine);
         SaveNotice.Place(engine);
         foreach (var extra in Extras) extra(engine);
     }

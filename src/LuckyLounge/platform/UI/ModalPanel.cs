@@ -8,7 +8,8 @@ namespace LuckyLounge.Platform.UI;
 /// buttons or by a key it names (<see cref="ClosesOn"/>; Esc unless it says otherwise), never by the key that opened
 /// it in the same frame. The input goes back at the end of the frame it closes in, so the press that closed it does
 /// nothing below. An advert over the window takes the input from it; the panel waits under it.
-/// Lifecycle: Update takes the input and reads its keys, LateUpdate gives the input back after a close.
+/// Lifecycle: Update runs <see cref="OnUpdate"/>, then takes the input and reads the keys; LateUpdate gives the input
+/// back after a close.
 /// </summary>
 public abstract class ModalPanel : Component, IModalLayer
 {
@@ -44,8 +45,12 @@ public abstract class ModalPanel : Component, IModalLayer
     /// <summary>Whether a key this frame closes the panel.</summary>
     protected virtual bool ClosesOn(InputState input) => input.RawKeyDown(Key.Escape);
 
+    /// <summary>Every frame, open or not, before the panel reads its keys (a panel that opens itself watches here).</summary>
+    protected virtual void OnUpdate() { }
+
     protected internal sealed override void Update()
     {
+        OnUpdate();
         if (!IsOpen) return;
         var input = Engine.Input;
         if (input.Captured != null && input.Captured != this) return;
