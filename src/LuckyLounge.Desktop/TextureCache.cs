@@ -100,7 +100,7 @@ public sealed class TextureCache : IDisposable
     public int Count => _all.Count;
 
     /// <summary>
-    /// A new scene has been built. After its first frame, and again once its pages are up and uploads have paused, what
+    /// A new scene has been built. After its second frame, and again once its pages are up and uploads have paused, what
     /// its building and the last scene left in memory goes back (a collection of a few milliseconds on a small heap),
     /// and a few seconds later the last scene's pages it does not draw are freed (they come back from the disk cache
     /// when drawn again).
@@ -459,15 +459,16 @@ public sealed class TextureCache : IDisposable
         ++_frames;
         ForgetAbandoned();
         var quiet = _frames - _lastUpload > 30 && _preparing.Count == 0;
-        var first = _frames - _sceneOpenedAt == 1;
-        if (_collectPending && (first || (quiet && _frames - _sceneOpenedAt > 30)))
+        // The frame after the scene's first: the first one carries its building and its code's first run already.
+        var early = _frames - _sceneOpenedAt == 2;
+        if (_collectPending && (early || (quiet && _frames - _sceneOpenedAt > 30)))
         {
             // Building a scene leaves its scraps on the managed heap, and a settled frame allocates nothing, so no
-            // collection would ever come for them: one at the end of the scene's first frame (which its cover hides)
+            // collection would ever come for them: one at the end of the scene's second frame (which its cover hides)
             // gives them back before its pages pile up, and one more once its pages are up takes what its first
             // seconds left, with the regions they emptied; the allocator's and the graphics driver's freed blocks go
             // back too.
-            _collectPending = first;
+            _collectPending = early;
             _trimPending = false;
             var started = Stopwatch.GetTimestamp();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
