@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Slots.Common;
@@ -36,24 +34,12 @@ public sealed record CascadeMachineData
         public double Within { get; init; }
     }
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    const string What = "cascade machine";
 
     /// <summary>The machine's own data, as built into the game.</summary>
-    public static CascadeMachineData Load()
-    {
-        using var stream = typeof(CascadeMachineData).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The game is missing its cascade machine data ({ResourceName}).");
-        return JsonSerializer.Deserialize<CascadeMachineData>(stream, Options) ?? throw new JsonException("The cascade machine data is empty.");
-    }
+    public static CascadeMachineData Load() => MachineDataFile.Load<CascadeMachineData>(ResourceName, What);
 
-    public static CascadeMachineData Parse(string json) =>
-        JsonSerializer.Deserialize<CascadeMachineData>(json, Options) ?? throw new JsonException("The cascade machine data is empty.");
+    public static CascadeMachineData Parse(string json) => MachineDataFile.Parse<CascadeMachineData>(json, What);
 
     /// <summary>The icon and line records read the reel machine's way.</summary>
     ReelMachineData Shared => new() { Icons = Icons, Lines = Lines, PayoutOrder = PayoutOrder };
@@ -69,20 +55,11 @@ public sealed record CascadeMachineData
         if (Icons.Length > 256) problems.Add("At most 256 icons.");
         foreach (var icon in Icons)
         {
-            if (icon.Pays.Length != 4) problems.Add($"{icon.Name}: pays needs four multipliers (runs of 2 to 5).");
-            else if (icon.Type is IconInfo.IconType.Normal or IconInfo.IconType.Wild && icon.Pays.Skip(1).Any(p => p <= 0))
-                problems.Add($"{icon.Name}: runs of 3, 4 and 5 must pay.");
+            if (icon.PaysProblem() is { } pays) problems.Add(pays);
             if (icon.Type == IconInfo.IconType.Bonus) problems.Add($"{icon.Name}: this machine has no bonus game.");
         }
         if (!Icons.Any(i => i.Type == IconInfo.IconType.Normal)) problems.Add("The icon table needs ordinary icons.");
-        if (Lines.Lines.Length == 0) problems.Add("There are no pay lines.");
-        for (var i = 0; i < Lines.Lines.Length; i++)
-        {
-            if (Lines.Lines[i].Rows.Length != LineGrid.Reels) problems.Add($"Line {i + 1} needs a row for each of the five columns.");
-            if (Lines.Lines[i].Box.Length != 3) problems.Add($"Line {i + 1} needs a box position (x, y, z).");
-        }
-        var shapes = Lines.Lines.Select(l => string.Join(",", l.Rows)).ToArray();
-        if (shapes.Distinct().Count() != shapes.Length) problems.Add("Two pay lines run through the same cells.");
+        Lines.AddProblems(problems, "columns");
         if (Returns.Length != 0 && Returns.Length != Lines.Lines.Length) problems.Add("The measured returns need one entry per line count.");
         return problems;
     }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Slots.Common;
@@ -42,6 +40,12 @@ public sealed record ReelMachineData
         /// <summary>Seconds each win-animation frame stays on screen.</summary>
         public float SecondsPerFrame { get; init; } = 0.1f;
         public int Frames { get; init; }
+
+        /// <summary>What is wrong with the icon's pays, or null.</summary>
+        public string? PaysProblem() =>
+            Pays.Length != 4 ? $"{Name}: pays needs four multipliers (runs of 2 to 5)."
+            : Type is IconInfo.IconType.Normal or IconInfo.IconType.Wild && Pays.Skip(1).Any(p => p <= 0) ? $"{Name}: runs of 3, 4 and 5 must pay."
+            : null;
     }
 
     public sealed record LinesData
@@ -51,6 +55,19 @@ public sealed record ReelMachineData
         public float Width { get; init; } = 0.2f;
         public string Shader { get; init; } = "";
         public LineData[] Lines { get; init; } = [];
+
+        /// <summary>What is wrong with the lines, added to <paramref name="problems"/>; a line crosses the machine's five <paramref name="columns"/>.</summary>
+        public void AddProblems(List<string> problems, string columns)
+        {
+            if (Lines.Length == 0) problems.Add("There are no pay lines.");
+            for (var i = 0; i < Lines.Length; i++)
+            {
+                if (Lines[i].Rows.Length != LineGrid.Reels) problems.Add($"Line {i + 1} needs a row for each of the five {columns}.");
+                if (Lines[i].Box.Length != 3) problems.Add($"Line {i + 1} needs a box position (x, y, z).");
+            }
+            var shapes = Lines.Select(l => string.Join(",", l.Rows)).ToArray();
+            if (shapes.Distinct().Count() != shapes.Length) problems.Add("Two pay lines run through the same cells.");
+        }
     }
 
     public sealed record LineData
@@ -60,27 +77,14 @@ public sealed record ReelMachineData
         public string Color { get; init; } = "#FFFFFF";
     }
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    const string What = "reel machine";
 
     /// <summary>The machine's own data, as built into the game.</summary>
-    public static ReelMachineData Load()
-    {
-        using var stream = typeof(ReelMachineData).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The game is missing its reel machine data ({ResourceName}).");
-        return Parse(stream);
-    }
+    public static ReelMachineData Load() => MachineDataFile.Load<ReelMachineData>(ResourceName, What);
 
-    public static ReelMachineData Parse(Stream json) =>
-        JsonSerializer.Deserialize<ReelMachineData>(json, Options) ?? throw new JsonException("The reel machine data is empty.");
+    public static ReelMachineData Parse(Stream json) => MachineDataFile.Parse<ReelMachineData>(json, What);
 
-    public static ReelMachineData Parse(string json) =>
-        JsonSerializer.Deserialize<ReelMachineData>(json, Options) ?? throw new JsonException("The reel machine data is empty.");
+    public static ReelMachineData Parse(string json) => MachineDataFile.Parse<ReelMachineData>(json, What);
 
     /// <summary>What is wrong with the data for the machine to run as designed; empty when all is well.</summary>
     public IReadOnlyList<string> Problems()
@@ -93,19 +97,8 @@ public sealed record ReelMachineData
         if (BetAmounts.Any(b => b <= 0)) problems.Add("Every bet must be positive.");
         if (Icons.Length == 0) problems.Add("The icon table is empty.");
         foreach (var icon in Icons)
-        {
-            if (icon.Pays.Length != 4) problems.Add($"{icon.Name}: pays needs four multipliers (runs of 2 to 5).");
-            else if (icon.Type is IconInfo.IconType.Normal or IconInfo.IconType.Wild && icon.Pays.Skip(1).Any(p => p <= 0))
-                problems.Add($"{icon.Name}: runs of 3, 4 and 5 must pay.");
-        }
-        if (Lines.Lines.Length == 0) problems.Add("There are no pay lines.");
-        for (var i = 0; i < Lines.Lines.Length; i++)
-        {
-            if (Lines.Lines[i].Rows.Length != LineGrid.Reels) problems.Add($"Line {i + 1} needs a row for each of the five reels.");
-            if (Lines.Lines[i].Box.Length != 3) problems.Add($"Line {i + 1} needs a box position (x, y, z).");
-        }
-        var shapes = Lines.Lines.Select(l => string.Join(",", l.Rows)).ToArray();
-        if (shapes.Distinct().Count() != shapes.Length) problems.Add("Two pay lines run through the same cells.");
+            if (icon.PaysProblem() is { } pays) problems.Add(pays);
+        Lines.AddProblems(problems, "reels");
         if (Bonus.Divisor.Length != 2 || Bonus.DivisorMin < 1 || Bonus.DivisorMax < Bonus.DivisorMin) problems.Add("The bonus divisor range must be whole numbers from 1 up.");
         if (Bonus.Extra.Length != 2 || Bonus.ExtraMin < 0 || Bonus.ExtraMax < Bonus.ExtraMin) problems.Add("The bonus extra coins must be a range from 0 up.");
         return problems;

@@ -1,8 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Tweening;
+using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Themed.Framework;
 
 namespace LuckyLounge.Slots.Themed;
@@ -114,26 +114,14 @@ public sealed record KittyCatchData
         public string Sprite { get; init; } = "";
     }
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    const string What = "themed machine";
 
-    static readonly Lazy<KittyCatchData> Shipped = new(() =>
-    {
-        using var stream = typeof(KittyCatchData).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The game is missing its themed machine data ({ResourceName}).");
-        return JsonSerializer.Deserialize<KittyCatchData>(stream, Options) ?? throw new JsonException("The themed machine data is empty.");
-    });
+    static readonly Lazy<KittyCatchData> Shipped = new(() => MachineDataFile.Load<KittyCatchData>(ResourceName, What));
 
     /// <summary>The machine's own data, as built into the game (read once).</summary>
     public static KittyCatchData Load() => Shipped.Value;
 
-    public static KittyCatchData Parse(string json) =>
-        JsonSerializer.Deserialize<KittyCatchData>(json, Options) ?? throw new JsonException("The themed machine data is empty.");
+    public static KittyCatchData Parse(string json) => MachineDataFile.Parse<KittyCatchData>(json, What);
 
     /// <summary>What is wrong with the data for the machine to run as designed; empty when all is well.</summary>
     public IReadOnlyList<string> Problems()
