@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using LuckyLounge.Art;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
@@ -19,7 +17,7 @@ namespace LuckyLounge.Benchmarks;
 /// logic, and the window's own CPU time per frame while spins follow each other (the frame trace of the desktop
 /// host, Space pressed through xdotool; needs an X display and the desktop project built).
 /// </summary>
-public static partial class CascadeBenchmark
+public static class CascadeBenchmark
 {
     public static void Run()
     {
@@ -132,40 +130,13 @@ public static partial class CascadeBenchmark
             return;
         }
         var save = Path.Combine(Path.GetTempPath(), "lucky-cascade-bench-" + Guid.NewGuid().ToString("N"));
-        string output;
-        using (var runner = GameRunner.Start(game, ["--data-dir", save, "--scene", CascadeMachineScene.Name],
-                   new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
-        {
-            if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window)
-            {
-                Console.WriteLine("cascade: window frames not measured (no window found; is xdotool installed?)");
-                return;
-            }
-            // Space over and over: a new spin starts as soon as the last chain has ended.
-            var until = Stopwatch.StartNew();
-            while (until.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                GameRunner.Key(window, "space");
-                Thread.Sleep(250);
-            }
-            runner.Kill();
-            output = runner.Output;
-        }
+        // Space over and over: a new spin starts as soon as the last chain has ended. The first seconds open the window
+        // and the scene.
+        var trace = GameRunner.TraceFrames(game, save, CascadeMachineScene.Name, skip: 4, window => GameRunner.KeepPressing(window, "space", 30), out why);
         try { Directory.Delete(save, recursive: true); } catch (IOException) { }
-        var reports = FrameLine().Matches(output)
-            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
-            .ToList();
-        var steady = reports.Skip(4).ToList(); // the first seconds open the window and the scene
-        if (steady.Count == 0)
-        {
-            Console.WriteLine("cascade: window frames not measured (the game wrote no frame trace)");
-            return;
-        }
-        var means = steady.Select(r => r.mean).Order().ToArray();
-        Console.WriteLine(FormattableString.Invariant(
-            $"cascade: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with jewels dropping, settling and exploding (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
+        Console.WriteLine(trace is null
+            ? $"cascade: window frames not measured ({why})"
+            : FormattableString.Invariant(
+                $"cascade: {trace.Median:0.000} ms of the window's CPU time per frame with jewels dropping, settling and exploding (median of {trace.Means.Length} one-second means, worst second {trace.Worst:0.000} ms, slowest frame {trace.Slowest:0.000} ms)"));
     }
-
-    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
-    private static partial Regex FrameLine();
 }

@@ -180,6 +180,59 @@ public sealed partial class GameRunner : IDisposable
     [GeneratedRegex(@"first frame after (\d+) ms")]
     private static partial Regex FirstFrameLine();
 
+    /// <summary>The one-second means of the window's own CPU time per frame, sorted, and the slowest frame of those seconds.</summary>
+    public sealed record FrameTrace(double[] Means, double Slowest)
+    {
+        public double Median => Means[Means.Length / 2];
+        public double Worst => Means[^1];
+    }
+
+    /// <summary>
+    /// The window's own CPU time per frame while a scene is played: the game opened in <paramref name="scene"/> on the
+    /// save in <paramref name="save"/> with its frame trace on, <paramref name="play"/> given its window (it plays for
+    /// as long as it means to), then the game ended; the seconds after the first <paramref name="skip"/> (which open the
+    /// window and the scene). Null when no window came up or no trace was written, and <paramref name="why"/> says which.
+    /// </summary>
+    public static FrameTrace? TraceFrames(string game, string save, string scene, int skip, Action<string> play, out string why)
+    {
+        string output;
+        using (var runner = Start(game, ["--data-dir", save, "--scene", scene], new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
+        {
+            if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window)
+            {
+                why = "no window found; is xdotool installed?";
+                return null;
+            }
+            play(window);
+            runner.Kill();
+            output = runner.Output;
+        }
+        var steady = FrameCpuLine().Matches(output)
+            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .Skip(skip).ToList();
+        if (steady.Count == 0)
+        {
+            why = "the game wrote no frame trace";
+            return null;
+        }
+        why = "";
+        return new FrameTrace(steady.Select(r => r.mean).Order().ToArray(), steady.Max(r => r.slowest));
+    }
+
+    /// <summary>Presses <paramref name="key"/> in the window four times a second for <paramref name="seconds"/>.</summary>
+    public static void KeepPressing(string window, string key, double seconds)
+    {
+        var until = Stopwatch.StartNew();
+        while (until.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            Key(window, key);
+            Thread.Sleep(250);
+        }
+    }
+
+    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
+    private static partial Regex FrameCpuLine();
+
     public void Dispose()
     {
         if (!Process.HasExited) Kill();

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using LuckyLounge.Platform;
 using LuckyLounge.Slots.Common;
 using LuckyLounge.Platform.World;
@@ -17,7 +15,7 @@ namespace LuckyLounge.Benchmarks;
 /// the machine keeps spinning; needs an X display and the desktop project built), with the caches a previous start
 /// wrote, and again on a first start.
 /// </summary>
-public static partial class SlotsBenchmark
+public static class SlotsBenchmark
 {
     public static void Run()
     {
@@ -141,41 +139,14 @@ public static partial class SlotsBenchmark
 
     static void WindowFrames(string game, string save, string how, bool delete = false)
     {
-        string output;
-        using (var runner = GameRunner.Start(game, ["--data-dir", save, "--scene", "SlotMachine_1"],
-                   new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
-        {
-            if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window)
-            {
-                Console.WriteLine("slots: window frames not measured (no window found; is xdotool installed?)");
-                return;
-            }
-            // Space over and over: a new spin starts as soon as the last one settles.
-            var until = Stopwatch.StartNew();
-            while (until.Elapsed < TimeSpan.FromSeconds(24))
-            {
-                GameRunner.Key(window, "space");
-                Thread.Sleep(250);
-            }
-            runner.Kill();
-            output = runner.Output;
-        }
+        // Space over and over: a new spin starts as soon as the last one settles. The first seconds open the window
+        // and the scene.
+        var trace = GameRunner.TraceFrames(game, save, ReelMachineScene.Name, skip: 4, window => GameRunner.KeepPressing(window, "space", 24), out var why);
         if (delete)
             try { Directory.Delete(save, recursive: true); } catch (IOException) { }
-        var reports = FrameLine().Matches(output)
-            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
-            .ToList();
-        var steady = reports.Skip(4).ToList(); // the first seconds open the window and the scene
-        if (steady.Count == 0)
-        {
-            Console.WriteLine("slots: window frames not measured (the game wrote no frame trace)");
-            return;
-        }
-        var means = steady.Select(r => r.mean).Order().ToArray();
-        Console.WriteLine(FormattableString.Invariant(
-            $"slots: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with the reels spinning {how} (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
+        Console.WriteLine(trace is null
+            ? $"slots: window frames not measured ({why})"
+            : FormattableString.Invariant(
+                $"slots: {trace.Median:0.000} ms of the window's CPU time per frame with the reels spinning {how} (median of {trace.Means.Length} one-second means, worst second {trace.Worst:0.000} ms, slowest frame {trace.Slowest:0.000} ms)"));
     }
-
-    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
-    private static partial Regex FrameLine();
 }

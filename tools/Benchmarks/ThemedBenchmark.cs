@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using LuckyLounge.Platform;
 using LuckyLounge.Slots.Themed;
 
@@ -12,7 +10,7 @@ namespace LuckyLounge.Benchmarks;
 /// fishing games, and the window's own CPU time per frame while auto-play runs, wins, balloons and pop-ups on show
 /// (the desktop host's frame trace; needs an X display and the desktop project built).
 /// </summary>
-public static partial class ThemedBenchmark
+public static class ThemedBenchmark
 {
     public static void Run()
     {
@@ -68,38 +66,18 @@ public static partial class ThemedBenchmark
             return;
         }
         var save = Path.Combine(Path.GetTempPath(), "lucky-themed-bench-" + Guid.NewGuid().ToString("N"));
-        string output;
-        using (var runner = GameRunner.Start(game, ["--data-dir", save, "--scene", KittyCatchScene.Name],
-                   new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" }))
+        // Once the machine has faded in, AUTO: it spins round after round, presenting every win. The first seconds
+        // open the window, the scene and the intro.
+        var trace = GameRunner.TraceFrames(game, save, KittyCatchScene.Name, skip: 8, window =>
         {
-            if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window)
-            {
-                Console.WriteLine("themed: window frames not measured (no window found; is xdotool installed?)");
-                return;
-            }
-            // Once the machine has faded in, AUTO: it spins round after round, presenting every win.
             Thread.Sleep(4500);
             GameRunner.Key(window, "a");
-            var until = Stopwatch.StartNew();
-            while (until.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(250);
-            runner.Kill();
-            output = runner.Output;
-        }
+            Thread.Sleep(TimeSpan.FromSeconds(30));
+        }, out why);
         try { Directory.Delete(save, recursive: true); } catch (IOException) { }
-        var reports = FrameLine().Matches(output)
-            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
-            .ToList();
-        var steady = reports.Skip(8).ToList(); // the first seconds open the window, the scene and the intro
-        if (steady.Count == 0)
-        {
-            Console.WriteLine("themed: window frames not measured (the game wrote no frame trace)");
-            return;
-        }
-        var means = steady.Select(r => r.mean).Order().ToArray();
-        Console.WriteLine(FormattableString.Invariant(
-            $"themed: {means[means.Length / 2]:0.000} ms of the window's CPU time per frame with auto-play presenting its wins (median of {means.Length} one-second means, worst second {means[^1]:0.000} ms, slowest frame {steady.Max(r => r.slowest):0.000} ms)"));
+        Console.WriteLine(trace is null
+            ? $"themed: window frames not measured ({why})"
+            : FormattableString.Invariant(
+                $"themed: {trace.Median:0.000} ms of the window's CPU time per frame with auto-play presenting its wins (median of {trace.Means.Length} one-second means, worst second {trace.Worst:0.000} ms, slowest frame {trace.Slowest:0.000} ms)"));
     }
-
-    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
-    private static partial Regex FrameLine();
 }

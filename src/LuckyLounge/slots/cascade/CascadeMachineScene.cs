@@ -96,6 +96,8 @@ public static partial class CascadeMachineScene
         });
         // AUTO asks when to stop before it starts.
         machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        // A spin that wins ten or twenty-five times its bet gets its fanfare.
+        machine.bigWin = BigWinShow.Build(engine);
         machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;

@@ -26,7 +26,7 @@ public static class CascadeSimulation
         var parts = ReturnSamples.OverThreads(paidSpins, threads, (t, share) =>
         {
             var source = new FastIconDraw(icons, seed * 7919 + (ulong)t);
-            return RunPart(new CascadeChain(rules, lineCount, betPerLine), betPerLine * lineCount, share, ref source);
+            return RunPart(new CascadeChain(rules, lineCount, betPerLine), betPerLine * lineCount, share, source);
         });
         var total = parts[0];
         for (var t = 1; t < parts.Length; t++) total = total.Merge(parts[t]);
@@ -42,33 +42,31 @@ public static class CascadeSimulation
             Hits + o.Hits, Math.Max(Longest, o.Longest));
     }
 
-    /// <summary>Paid spins played one after another on one thread; <paramref name="source"/> is its own.</summary>
-    static Part RunPart<TSource>(CascadeChain chain, float stake, long spins, ref TSource source) where TSource : IIconSource
+    /// <summary>Paid spins played one after another on one thread, drawing from <paramref name="source"/>, its own.</summary>
+    static Part RunPart<TSource>(CascadeChain chain, float stake, long spins, TSource source) where TSource : struct, IIconSource
     {
-        long free = 0, chains = 0, steps = 0, hits = 0;
-        var longest = 0;
+        var spin = new Spin<TSource>(chain, source);
         var samples = new ReturnSamples();
-        for (long s = 0; s < spins; s++)
+        var chains = samples.PlayPaidSpins(ref spin, spins, stake, FreeSpinLimit);
+        return new Part(samples, chains - spins, chains, spin.Steps, spin.Hits, spin.Longest);
+    }
+
+    /// <summary>A spin: its whole chain played, its paying steps counted.</summary>
+    struct Spin<TSource>(CascadeChain chain, TSource source) : ISimulatedSpin where TSource : struct, IIconSource
+    {
+        TSource _source = source;
+        public long Steps, Hits;
+        public int Longest;
+
+        public int Play(ref long coins)
         {
-            long coins = 0;
-            var toPlay = 1;
-            var played = 0;
-            while (toPlay > 0 && played < FreeSpinLimit)
-            {
-                toPlay--;
-                played++;
-                var r = chain.Play(ref source);
-                coins += r.Coins;
-                toPlay += r.FreeSpins;
-                steps += r.PayingSteps;
-                if (r.PayingSteps > 0) hits++;
-                longest = Math.Max(longest, r.PayingSteps);
-            }
-            chains += played;
-            free += played - 1;
-            samples.Add(coins / (double)stake);
+            var r = chain.Play(ref _source);
+            coins += r.Coins;
+            Steps += r.PayingSteps;
+            if (r.PayingSteps > 0) Hits++;
+            Longest = Math.Max(Longest, r.PayingSteps);
+            return r.FreeSpins;
         }
-        return new Part(samples, free, chains, steps, hits, longest);
     }
 
     /// <summary>Chains played on one core in <paramref name="chains"/> spins: for the benchmark.</summary>

@@ -197,6 +197,7 @@ public sealed class DropSlots : LineMachine
 
         totalPayout = 0;
         SpinWin = 0;
+        bigWin?.Hide();
         dropping = true;
         DisableAllVisuals();
         UpdateText();
@@ -365,6 +366,7 @@ public sealed class DropSlots : LineMachine
         _round?.End();
         _round = null;
         dropping = false;
+        CelebrateWin(SpinWin);
     }
 
     #endregion

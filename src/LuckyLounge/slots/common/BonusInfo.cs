@@ -14,6 +14,10 @@ public sealed class BonusInfo
     public GameObject? bonusInfoParent;
     /// <summary>Shows the number of picks left.</summary>
     public TextMesh? bonusAmountText;
+    /// <summary>The title over the board: what to do ("PICK 3 CHESTS").</summary>
+    public TextMesh? bonusTitleText;
+    /// <summary>On the board, after the last pick: what the whole game paid.</summary>
+    public Platform.UI.Text? bonusTotalText;
     public Camera? bonusCamera;
     public BonusItemInfo[] bonusItemInfo = [];
     /// <summary>Prize factors, shuffled at each bonus start: item i shows factor i times the bet per line.</summary>

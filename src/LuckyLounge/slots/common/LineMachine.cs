@@ -168,6 +168,12 @@ public abstract class LineMachine : Component
     /// <summary>The stop conditions auto-spin runs with.</summary>
     public AutoSpinPlan AutoPlan => _plan;
 
+    /// <summary>The fanfare of a spin that won ten or twenty-five times its bet.</summary>
+    public BigWinShow? bigWin;
+
+    /// <summary>A spin's whole win is known: a BIG WIN or a MEGA WIN when it is worth one at the bet in play.</summary>
+    private protected void CelebrateWin(double win) => bigWin?.Celebrate(win, TotalBet);
+
     public void StopAuto() => AutoSpin();
 
     #endregion

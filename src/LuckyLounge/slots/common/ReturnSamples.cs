@@ -28,6 +28,31 @@ public struct ReturnSamples
         return new ReturnSamples { Count = n, Mean = Mean + delta * o.Count / n, M2 = M2 + o.M2 + delta * delta * Count * o.Count / n };
     }
 
+    /// <summary>
+    /// <paramref name="spins"/> paid spins, each with the free spins it leads to played out after it (a run longer than
+    /// <paramref name="freeSpinLimit"/> spins cut short), each one sample: all it paid over <paramref name="stake"/>.
+    /// How many spins were played, free ones included.
+    /// </summary>
+    public long PlayPaidSpins<TSpin>(ref TSpin spin, long spins, float stake, int freeSpinLimit) where TSpin : struct, ISimulatedSpin
+    {
+        long playedAll = 0;
+        for (long s = 0; s < spins; s++)
+        {
+            long coins = 0;
+            var toPlay = 1;
+            var played = 0;
+            while (toPlay > 0 && played < freeSpinLimit)
+            {
+                toPlay--;
+                played++;
+                toPlay += spin.Play(ref coins);
+            }
+            playedAll += played;
+            Add(coins / (double)stake);
+        }
+        return playedAll;
+    }
+
     /// <summary>The standard error of the mean.</summary>
     public readonly double StandardError => Math.Sqrt((Count > 1 ? M2 / (Count - 1) : 0) / Math.Max(1, Count));
 

@@ -76,6 +76,11 @@ public sealed class ReelBonusGame
     {
         SlotAudio.Play(SlotAudio.Fx?.BonusWorld);
         inBonusGame = true;
+        _paid = 0;
+        // The machine's buttons stand visibly off while the board runs: they take no press until it has closed.
+        _machine.DarkenButtons();
+        if (bonusInfo.bonusTitleText != null) bonusInfo.bonusTitleText.text = "PICK " + ReelRules.BonusPicks.ToString(System.Globalization.CultureInfo.InvariantCulture) + " CHESTS";
+        if (bonusInfo.bonusTotalText != null) bonusInfo.bonusTotalText.gameObject.SetActive(false);
         if (_machine.scatterObject is { activeSelf: true } banner) banner.SetActive(false);
         if (bonusInfo.bonusAmountText != null) bonusInfo.bonusAmountText.text = tempBonusState.ToString(System.Globalization.CultureInfo.InvariantCulture);
         bonusInfo.bonusInfoParent?.SetActive(true);
@@ -130,8 +135,21 @@ public sealed class ReelBonusGame
             yield return Wait.Seconds(1f);
             _machine.StartCoroutine(EndBonusGame());
         }
-        _machine.PayBonusPrize(CoinMath.Truncate(bonusWinnings));
+        var prize = CoinMath.Truncate(bonusWinnings);
+        _paid = CoinMath.Add(_paid, prize);
+        _machine.PayBonusPrize(prize);
+        // After the last pick the board says what the whole game paid, until it closes.
+        if (picks == 0 && bonusInfo.bonusTotalText is { } total)
+        {
+            total.text = "THE BONUS PAID " + CoinText.Of(_paid) + " COINS";
+            total.gameObject.SetActive(true);
+        }
     }
+
+    int _paid;
+
+    /// <summary>What the bonus game in play (or the last one) has paid so far.</summary>
+    public int Paid => _paid;
 
     public IEnumerator<object?> EndBonusGame()
     {
@@ -163,6 +181,7 @@ public sealed class ReelBonusGame
         fadeValue = 1;
         _machine.displayWinningEffects = true;
         _machine.UpdateText();
+        _machine.BonusGameEnded();
 
         yield return Wait.Seconds(1f);
 

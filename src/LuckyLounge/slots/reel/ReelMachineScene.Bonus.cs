@@ -32,12 +32,12 @@ public static partial class ReelMachineScene
 
         var title = Node(scene.transform, "BonusWord", new Vector3(0, 6.9f, -0.2f));
         Sprite(title.transform, "Ribbon", assets.Sprite("ui/ribbon"), Vector3.Zero, new Vector2(15, 2.8f), BonusOrder + 2);
-        Text(title.transform, "Text", "BONUS GAME", new Vector3(0, 0.12f, -0.05f), 1.25f, Gold, BonusOrder + 3);
+        var titleText = Text(title.transform, "Text", "BONUS GAME", new Vector3(0, 0.12f, -0.05f), 1.25f, Gold, BonusOrder + 3);
         title.AddComponent<Animator>().AddStates(
             AnimatorState.Scale("ShowBonusWord", Vector3.One, 0.7f, Ease.OutElastic, Vector3.Zero));
 
         var picksLeft = Node(scene.transform, "PicksLeft", new Vector3(12.1f, 6.9f, -0.2f));
-        Text(picksLeft.transform, "Caption", "PICKS", new Vector3(0, 0.55f, 0), 0.5f, Gold, BonusOrder + 3);
+        Text(picksLeft.transform, "Caption", "PICKS LEFT", new Vector3(0, 0.6f, 0), 0.62f, Gold, BonusOrder + 3);
         var amount = Text(picksLeft.transform, "Amount", "3", new Vector3(0, -0.35f, 0), 1.3f, Color.white, BonusOrder + 3);
 
         // Heaps of treasure along the sides of the board, each showing what it would be worth at this bet.
@@ -62,6 +62,7 @@ public static partial class ReelMachineScene
             bonusBackground = background.gameObject,
             bonusInfoParent = scene,
             bonusAmountText = amount,
+            bonusTitleText = titleText,
             bonusItemInfo = items.ToArray(),
             winningAmounts = data.Bonus.WinningAmounts.ToArray(),
             fadeObjects = parts.Fade.ToArray(),
@@ -83,6 +84,9 @@ public static partial class ReelMachineScene
                     TextAnchor.MiddleCenter, new Color(0, 0, 0, 0.85f)).gameObject.SetActive(false);
                 buttons.Add(chest);
             }
+        // After the last pick, what the whole game paid, under the chests.
+        Widgets.Label(layer.transform, "Total", "", new Vector2(0, BoardCentreY + ChestSpacing.Y * 1.5f + 20), new Vector2(1200, 80), 56, Gold,
+            outline: new Color(0, 0, 0, 0.9f)).gameObject.SetActive(false);
         var burst = Widgets.Particles(layer.transform, "Burst", "fx/coin", Vector2.Zero, burst: 26, duration: 0.1f, speed: new Vector2(350, 900),
             spread: 70, gravity: 1800, startSize: new Vector2(26, 44), lifetime: new Vector2(0.7f, 1.2f));
         var board = layer.AddComponent<PickBoard>(b =>

@@ -73,10 +73,13 @@ public static partial class ReelMachineScene
             m.bonusInfo = bonus;
             m.coinShower = canvas.CoinShower;
             m.CanvasBonus = canvas.Board.gameObject;
+            bonus.bonusTotalText = canvas.Board.transform.Find("Total")?.gameObject.GetComponent<Text>();
             parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
         // AUTO asks when to stop before it starts.
         machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        // A spin that wins ten or twenty-five times its bet gets its fanfare.
+        machine.bigWin = BigWinShow.Build(engine);
         machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
         machineGo.AddComponent<MachineHints>(h => h.machine = machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;

@@ -37,33 +37,31 @@ public static class ReelSimulation
 
     static Part RunPart(ReelRules rules, IconInfo[] icons, BonusRule bonus, float bet, int lineCount, long spins, GameRandom random)
     {
-        var face = new int[LineGrid.Cells];
-        var results = new LineResult[Math.Max(1, rules.Lines)];
-        var stake = bet * lineCount;
-        long free = 0, bonusGames = 0;
+        var spin = new Spin(rules, icons, bonus, bet, lineCount, random);
         var samples = new ReturnSamples();
-        for (long s = 0; s < spins; s++)
+        var played = samples.PlayPaidSpins(ref spin, spins, spin.Stake, FreeSpinLimit);
+        return new Part(samples, played - spins, spin.BonusGames);
+    }
+
+    /// <summary>A spin: every visible cell drawn by frequency, the grid evaluated, a bonus game paid pick by pick.</summary>
+    struct Spin(ReelRules rules, IconInfo[] icons, BonusRule bonus, float bet, int lineCount, GameRandom random) : ISimulatedSpin
+    {
+        readonly int[] _face = new int[LineGrid.Cells];
+        readonly LineResult[] _results = new LineResult[Math.Max(1, rules.Lines)];
+        public readonly float Stake = bet * lineCount;
+        public long BonusGames;
+
+        public int Play(ref long coins)
         {
-            long coins = 0;
-            var toPlay = 1;
-            var played = 0;
-            while (toPlay > 0 && played < FreeSpinLimit)
+            for (var i = 0; i < _face.Length; i++) _face[i] = IconDraw.ByFrequency(random, icons);
+            var outcome = rules.Evaluate(_face, lineCount, bet, _results);
+            coins += Coins.Truncate(outcome.LineWin);
+            if (outcome.BonusPicks > 0)
             {
-                toPlay--;
-                played++;
-                for (var i = 0; i < face.Length; i++) face[i] = IconDraw.ByFrequency(random, icons);
-                var outcome = rules.Evaluate(face, lineCount, bet, results);
-                coins += Coins.Truncate(outcome.LineWin);
-                toPlay += outcome.FreeSpins;
-                if (outcome.BonusPicks > 0)
-                {
-                    bonusGames++;
-                    for (var pick = 0; pick < outcome.BonusPicks; pick++) coins += Coins.Truncate(bonus.Draw(random, stake));
-                }
+                BonusGames++;
+                for (var pick = 0; pick < outcome.BonusPicks; pick++) coins += Coins.Truncate(bonus.Draw(random, Stake));
             }
-            free += played - 1;
-            samples.Add(coins / (double)stake);
+            return outcome.FreeSpins;
         }
-        return new Part(samples, free, bonusGames);
     }
 }

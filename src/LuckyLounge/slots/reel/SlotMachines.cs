@@ -212,6 +212,7 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     /// </summary>
     void ClearForSpin()
     {
+        bigWin?.Hide();
         isAddCoins = false;
         _texts.ShowLastWin(Engine.Store.GetInt(StoredKeys.LastWinSlot));
         totalPayout = 0;
@@ -302,8 +303,14 @@ public sealed class SlotMachines : LineMachine, IScreenFit
             displayWinningEffects = true;
             totalPayout += (float)sum;
         }
-        if (scattersLeft == 0) LightenButtons();
-        if (tempBonusState <= 2 && picks == 0) _round.End();
+        // A bonus game about to start keeps the buttons off until it has closed.
+        if (scattersLeft == 0 && picks == 0) LightenButtons();
+        if (tempBonusState <= 2 && picks == 0)
+        {
+            _round.End();
+            // The spin is whole: no bonus game is still to pay into it.
+            CelebrateWin(totalPayout);
+        }
         // Only the cells of paid runs animate: the others' sequences would end at once.
         for (var r = 0; r < reelInfo.Length; r++)
         {
@@ -411,6 +418,14 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     public void RandomArrangement(float[] values) => _bonus.RandomArrangement(values);
 
     /// <summary>A bonus pick's prize, paid at once and counted in the spin's win.</summary>
+    /// <summary>The bonus game has closed: its spin's whole win (lines and picks) on the header and, when worth it, a fanfare.</summary>
+    internal void BonusGameEnded()
+    {
+        _texts.ShowLastWin(CoinMath.Truncate(totalPayout));
+        if (scattersLeft == 0) LightenButtons();
+        CelebrateWin(totalPayout);
+    }
+
     internal void PayBonusPrize(int prize)
     {
         _round.PayBonus(prize);

@@ -38,13 +38,31 @@ public sealed class KittyCatch : Component, IStakeHolder
     protected internal override void Start()
     {
         ShowWords();
-        if (slot != null) slot.callbacks.onActivated += TakeUpRounds;
+        if (slot == null) return;
+        slot.callbacks.onActivated += TakeUpRounds;
+        slot.callbacks.onRoundStart += HideBigWin;
+        slot.callbacks.onRoundComplete += CelebrateRound;
     }
 
     protected internal override void OnDestroy()
     {
-        if (slot != null) slot.callbacks.onActivated -= TakeUpRounds;
+        if (slot == null) return;
+        slot.callbacks.onActivated -= TakeUpRounds;
+        slot.callbacks.onRoundStart -= HideBigWin;
+        slot.callbacks.onRoundComplete -= CelebrateRound;
+        if (_watchingRounds) slot.callbacks.onRoundStart -= CheckAutoPlan;
     }
+
+    /// <summary>The fanfare of a round that won ten or twenty-five times what it cost (the slot machines' shared show).</summary>
+    public BigWinShow? bigWin;
+
+    void CelebrateRound()
+    {
+        if (slot == null || bigWin == null) return;
+        bigWin.Celebrate((double)slot.GameInfo.roundBalance + slot.roundCost, slot.roundCost);
+    }
+
+    void HideBigWin() => bigWin?.Hide();
 
     /// <summary>Free spins and feast rounds a crash left unplayed play as the machine opens.</summary>
     void TakeUpRounds()

@@ -131,6 +131,7 @@ public static partial class KittyCatchScene
         game.settingsPopup = settings.transform.Find("Popup");
         game.auto = bar.Auto;
         game.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        game.bigWin = BigWinShow.Build(engine);
         game.stopAuto = bar.StopAuto;
         game.cats.Add(mascot);
         if (shop.mascot?.gameObject.GetComponent<Image>() is { } shopCat) game.cats.Add(shopCat);
