@@ -7,7 +7,7 @@ namespace LuckyLounge.Benchmarks;
 /// <summary>
 /// The game in its real window (under Xvfb here) for a minute in each of three scenes: the lobby, the video
 /// poker table and the lobby with the lucky wheel spinning round after round (clicked with xdotool, as a player
-/// would). Reports the resident memory after 60 s and its peak, and from the game's own frame statistics
+/// would). Reports the resident memory after 60 s and its peak (the kernel's high-water mark), and from the game's own frame statistics
 /// (LUCKY_FRAME_STATS=1) over the whole minute the managed bytes allocated per frame (the mean and the largest
 /// frame), how the managed heap grew, the quads and batches drawn and the frame's times. Medians over a few runs;
 /// WINDOW_RUNS and WINDOW_SECONDS change how many and how long.
@@ -91,7 +91,8 @@ public static partial class WindowBenchmark
         var nextPlay = 0.0;
         while (watch.Elapsed.TotalSeconds < seconds && !runner.Process.HasExited)
         {
-            peak = Math.Max(peak, runner.ResidentMegabytes());
+            // The kernel's own high-water mark: a sample every quarter second would miss the short peaks of an opening.
+            peak = Math.Max(peak, runner.PeakResidentMegabytes());
             if (window != null && watch.Elapsed.TotalSeconds >= nextPlay)
             {
                 scene.Play!(window, watch.Elapsed.TotalSeconds);
@@ -100,7 +101,7 @@ public static partial class WindowBenchmark
             Thread.Sleep(250);
         }
         var rss = runner.ResidentMegabytes();
-        peak = Math.Max(peak, rss);
+        peak = Math.Max(peak, runner.PeakResidentMegabytes());
         runner.Kill();
         var lines = StatsLine().Matches(runner.Output).ToList();
         var last = lines.LastOrDefault();
