@@ -113,10 +113,8 @@ public sealed class AutoSpinPanel : ModalPanel
         var root = Widgets.Canvas(engine, ObjectName, SortingOrder);
         var panel = root.AddComponent<AutoSpinPanel>();
         panel._click = click;
-        var window = Widgets.Node(root.transform, "Window", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var (window, frame) = Widgets.ModalWindow(root.transform, FrameSize, 0.65f);
         panel._window = window;
-        Widgets.Blocker(window.transform, "Dim", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0, 0, 0, 0.65f));
-        var frame = Widgets.Image(window.transform, "Frame", "ui/popup", Vector2.Zero, FrameSize, sliced: true, raycast: true).transform;
         Widgets.Label(frame, "Title", "AUTO-SPIN", new Vector2(0, TitleY), new Vector2(700, 84), 60, Theme.Gold);
         Widgets.IconButton(frame, "Close", "ui/close", new Vector2(FrameSize.X / 2 - 62, TitleY), new Vector2(88), panel.Cancel, click: false);
 
