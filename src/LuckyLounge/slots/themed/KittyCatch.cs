@@ -143,7 +143,8 @@ public sealed class KittyCatch : Component, IStakeHolder
         if (_plan == null || slot == null) return;
         var info = slot.GameInfo;
         for (; _roundsCounted < info.roundsCompleted; _roundsCounted++) _plan.SpinStarted();
-        if (!slot.currentMode.forcePlay) return;
+        // Auto-play is the default mode's forced play; free spins and the like force their own and play out.
+        if (!slot.modes.defaultMode.forcePlay) return;
         var won = (double)info.roundBalance + slot.roundCost;
         if (_plan.StopReason(Wallet.DataManager.Instance?.Coins ?? 0, won, info.freeSpins > 0, info.bonuses > 0) is not { } reason) return;
         StopAuto();
