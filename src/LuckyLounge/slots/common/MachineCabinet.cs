@@ -49,6 +49,17 @@ public sealed class MachineCabinet
         return this;
     }
 
+    /// <summary>What stands around every line machine: AUTO's panel, the big-win fanfare, its keys and its hints for the monkey.</summary>
+    public static void Outfit(Engine engine, LineMachine machine)
+    {
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine);
+        // A spin that wins ten or twenty-five times its bet gets its fanfare.
+        machine.bigWin = BigWinShow.Build(engine);
+        machine.gameObject.AddComponent<MachineKeys>(k => k.machine = machine);
+        machine.gameObject.AddComponent<MachineHints>(h => h.machine = machine);
+    }
+
     /// <summary>
     /// Hands the cabinet's parts to the machine, with its pay lines, its pay table, its curtain and its own object: the
     /// buttons and displays, the free-spin banner, the header's line and the balance, and what the layout table places.

@@ -45,8 +45,7 @@ public static partial class KittyCatchScene
         var data = KittyCatchData.Load();
         var assets = engine.Assets;
         var canvas = Widgets.Canvas(engine);
-        canvas.AddComponent<NoBannerHere>();
-        canvas.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
+        SlotScreen.Mark(canvas);
         var game = canvas.AddComponent<KittyCatch>();
 
         // The room is there as the curtain lifts; the machine and its controls fade in over it.
@@ -72,9 +71,7 @@ public static partial class KittyCatchScene
         var menuCanvas = Widgets.Canvas(engine, "MenuCanvas", sortingOrder: 30);
         var settings = Menu(menuCanvas.transform, assets, game, machine);
 
-        var curtain = SlotCurtain.Build(engine, out _);
-        var back = curtain.gameObject.AddComponent<LoadingAnimationSlot3>();
-        curtain.AddEndEvent("LoadingOut", back.AloadingBackHome);
+        var curtain = SlotCurtain.BuildFor<LoadingAnimationSlot3>(engine);
         settings.LoadingAnimator = curtain;
 
         var quens = canvas.AddComponent<Quens>(q =>
@@ -130,7 +127,7 @@ public static partial class KittyCatchScene
         game.settings = settings;
         game.settingsPopup = settings.transform.Find("Popup");
         game.auto = bar.Auto;
-        game.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        game.autoSpinPanel = AutoSpinPanel.Build(engine);
         game.bigWin = BigWinShow.Build(engine);
         game.stopAuto = bar.StopAuto;
         game.cats.Add(mascot);
