@@ -22,7 +22,7 @@ namespace LuckyLounge.Slots.Common;
 /// (<see cref="Spin"/>), what its texts keep (<see cref="UpdateText"/>) and how far its line boxes show
 /// (<see cref="LineBoxAlpha"/>); its lifecycle (Awake, OnEnable, Update) is its own, and the GUI pass is this one's.
 /// </summary>
-public abstract class LineMachine : Component
+public abstract class LineMachine : Component, IScreenFit
 {
     private protected readonly PayLines _lines;
     private protected readonly WinPresentation _win = new();

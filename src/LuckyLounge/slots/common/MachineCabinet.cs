@@ -146,6 +146,9 @@ public sealed class MachineCabinet
 
         var lobby = Node(cabinet, "LobbyObj", new Vector3(-21.14f, 12.26f, 0));
         Add(Button(lobby.transform, "Lobby", assets.Sprite("ui/home"), "", Vector3.Zero, new Vector2(2.4f, 2.4f), PanelOrder), ButtonInfo.FunctionType.Lobby);
+        // The gear beside the house opens the lounge's settings, as F1 or O do.
+        Add(Button(lobby.transform, "Settings", assets.Sprite("ui/gear"), "", new Vector3(2.9f, 0, 0), new Vector2(2.4f, 2.4f), PanelOrder),
+            ButtonInfo.FunctionType.Settings);
         LobbyObj = lobby;
 
         var scatter = Node(cabinet, "FreeSpins", new Vector3(0, bannerY, -1f));

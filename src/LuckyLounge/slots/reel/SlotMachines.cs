@@ -23,7 +23,7 @@ namespace LuckyLounge.Slots.Reel;
 /// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed class SlotMachines : LineMachine, IScreenFit
+public sealed class SlotMachines : LineMachine
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
     public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();
