@@ -288,4 +288,20 @@ public abstract class LineMachine : Component, IScreenFit
         Engine.Screen.width, Engine.Screen.height);
 
     internal void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
+
+    #region Free spins in the save
+
+    /// <summary>Keeps <paramref name="left"/> free spins in the save, at the bet and lines in play.</summary>
+    internal void KeepFreeSpins(KeptFreeSpins kept, int left) => kept.Save(Engine, left, BetIndex, lineCount);
+
+    /// <summary>Free spins a closed machine (or a crash) left unplayed: the machine takes up their bet and lines; how many there are.</summary>
+    internal int TakeUpFreeSpins(KeptFreeSpins kept)
+    {
+        if (kept.Restore(Engine, Math.Min(maxBet, betAmounts.Length - 1), linesInfo.lineInfo.Length) is not { } spins) return 0;
+        BetIndex = spins.Bet;
+        lineCount = spins.Lines;
+        return spins.Left;
+    }
+
+    #endregion
 }
