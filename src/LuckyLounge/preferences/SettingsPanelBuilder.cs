@@ -11,8 +11,8 @@ namespace LuckyLounge.Preferences;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    static readonly Vector2 FrameSize = new(1180, 920);
-    const float TitleY = -392, FamilyY = -330, FirstRowY = -224, RowStep = 102, LabelX = -530, SwitchX = -40, SliderX = 250,
+    static readonly Vector2 FrameSize = new(1180, 960);
+    const float TitleY = -410, FamilyY = -346, FirstRowY = -236, RowStep = 104, LabelX = -530, SwitchX = -40, SliderX = 250,
         SliderWidth = 360, LevelX = 490, ValueX = 250, HintLeft = 70, HintWidth = 470;
     const float LabelSize = 38, HintSize = 26, ValueSize = 36;
     static readonly Vector2 SwitchSize = new(150, 76), LabelBox = new(420, 56);
