@@ -41,6 +41,8 @@ public static class StoredKeys
 
     /// <summary>1: no blinking lines, pulsing rims, shaking boxes or coin showers (the outcomes and timings stay).</summary>
     public const string ReducedMotion = "ReducedMotion";
+    /// <summary>1: both card games show their cards in four colours (spades black, hearts red, diamonds blue, clubs green).</summary>
+    public const string FourColourDeck = "FourColourDeck";
     /// <summary>Minutes between reality checks: 0 (off, the default), 30, 60 or 120.</summary>
     public const string RealityCheckMinutes = "RealityCheckMinutes";
     /// <summary>Text: when the house last refilled an empty wallet (UTC ticks of the trusted clock); absent: never.</summary>

@@ -1,23 +1,22 @@
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Tests;
 using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Desktop.Tests;
 
 public sealed class AuditCommandTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lounge-audit-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lounge-audit-");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
+    string Dir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 
     (int code, string[] lines) Audit()
     {
-        Assert.True(GameOptions.TryParse(["--audit", "--data-dir", _dir], out var options, out var error), error);
+        Assert.True(GameOptions.TryParse(["--audit", "--data-dir", Dir], out var options, out var error), error);
         Assert.True(options.Audit);
         var output = new StringWriter();
         var code = AuditCommand.Run(options, output);
@@ -26,7 +25,7 @@ public sealed class AuditCommandTests : IDisposable
 
     void Play()
     {
-        using var host = new HeadlessHost(store: SqliteStore.Open(_dir));
+        using var host = new HeadlessHost(store: SqliteStore.Open(Dir));
         var wallet = new GameObject("DataManager").AddComponent<DataManager>();
         host.Step();
         wallet.RemoveCoins(100, CoinSource.Wheel);
@@ -46,11 +45,11 @@ public sealed class AuditCommandTests : IDisposable
         if (save != "never played") Play();
         if (save == "balance edited")
         {
-            using var store = SqliteStore.Open(_dir);
+            using var store = SqliteStore.Open(Dir);
             store.SetInt("CoinsGame", 99_999_999);
         }
         IDisposable? running = null;
-        if (save == "held by a running game") Assert.True(GameLock.TryAcquire(_dir, out running));
+        if (save == "held by a running game") Assert.True(GameLock.TryAcquire(Dir, out running));
         using (running)
         {
             var (exit, lines) = Audit();

@@ -1,5 +1,6 @@
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
+using LuckyLounge.Tests;
 using SkiaSharp;
 
 namespace LuckyLounge.Desktop.Tests;
@@ -8,29 +9,27 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     readonly XDisplay _display;
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-desktop-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-desktop-", create: true);
 
     public DesktopSmokeTests(XDisplay display)
     {
         _display = display;
-        Directory.CreateDirectory(_dir);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    string Dir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_game_starts_on_its_loading_bar_saves_a_screenshot_and_quits_cleanly()
     {
-        var shot = Path.Combine(_dir, "shot.png");
+        var shot = Path.Combine(Dir, "shot.png");
         var r = GameProcess.Run(_display.Name, Timeout,
-            "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "2");
+            "--data-dir", Path.Combine(Dir, "save"), "--screenshot", shot, "--after", "2");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.Contains("first frame after ", r.Output);
-        Assert.True(File.Exists(Path.Combine(_dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
+        Assert.True(File.Exists(Path.Combine(Dir, "save", StorePaths.DatabaseFileName)), "the save was not written");
         AssertDrawn(shot);
         if (!AudioDeviceProbe.System.HasOutput())
         {
@@ -48,9 +47,9 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [MemberData(nameof(Scenes))]
     public void Each_scene_draws_and_survives_random_clicks(string scene)
     {
-        var shot = Path.Combine(_dir, scene + ".png");
+        var shot = Path.Combine(Dir, scene + ".png");
         var r = GameProcess.Run(_display.Name, Timeout,
-            "--scene", scene, "--monkey", "--data-dir", Path.Combine(_dir, "save"), "--screenshot", shot, "--after", "6");
+            "--scene", scene, "--monkey", "--data-dir", Path.Combine(Dir, "save"), "--screenshot", shot, "--after", "6");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.DoesNotContain("Error in ", r.Output);
         Assert.DoesNotContain("failed:", r.Output);
@@ -74,8 +73,8 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public void The_art_sheet_writes_every_sound_and_picture_for_review()
     {
-        var sheet = Path.Combine(_dir, "sheet");
-        var r = GameProcess.Run(_display.Name, Timeout, "--art-sheet", sheet, "--data-dir", Path.Combine(_dir, "save"));
+        var sheet = Path.Combine(Dir, "sheet");
+        var r = GameProcess.Run(_display.Name, Timeout, "--art-sheet", sheet, "--data-dir", Path.Combine(Dir, "save"));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.True(Directory.GetFiles(sheet, "*.wav", SearchOption.AllDirectories).Length > 80);
     }
@@ -85,7 +84,7 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [InlineData(2, "There is no scene named 'Nowhere'.", "--scene", "Nowhere")]
     public void Start_up_mistakes_end_with_a_message_and_code_2(int code, string message, params string[] args)
     {
-        var r = GameProcess.Run(_display.Name, Timeout, [.. args, "--data-dir", Path.Combine(_dir, "save")]);
+        var r = GameProcess.Run(_display.Name, Timeout, [.. args, "--data-dir", Path.Combine(Dir, "save")]);
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Errors);
     }
@@ -93,7 +92,7 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public void A_second_game_on_the_same_save_folder_stops_before_opening_a_window()
     {
-        var save = Path.Combine(_dir, "save");
+        var save = Path.Combine(Dir, "save");
         Assert.True(GameLock.TryAcquire(save, out var held));
         using (held)
         {
@@ -106,7 +105,7 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public void Without_a_display_the_game_says_so_and_ends_with_code_1()
     {
-        var r = GameProcess.Run(display: null, Timeout, "--data-dir", Path.Combine(_dir, "save"));
+        var r = GameProcess.Run(display: null, Timeout, "--data-dir", Path.Combine(Dir, "save"));
         Assert.Equal(1, r.ExitCode);
         Assert.Contains(DisplayCheck.NoDisplayMessage, r.Errors);
     }
@@ -114,7 +113,7 @@ public sealed class DesktopSmokeTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public void SIGTERM_closes_the_save_as_a_normal_quit_does()
     {
-        var save = Path.Combine(_dir, "save");
+        var save = Path.Combine(Dir, "save");
         using var game = GameProcess.Start(_display.Name, "--scene", "JackOrBetter", "--data-dir", save);
         Assert.True(game.WaitFor("first frame after", TimeSpan.FromSeconds(60)), game.Output);
         Thread.Sleep(1000);

@@ -1,4 +1,5 @@
 using LuckyLounge.Platform;
+using LuckyLounge.Tests;
 
 namespace LuckyLounge.Desktop.Tests;
 
@@ -7,24 +8,22 @@ public sealed class LogOutputTests : IClassFixture<XDisplay>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     readonly XDisplay _display;
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-log-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-log-", create: true);
 
     public LogOutputTests(XDisplay display)
     {
         _display = display;
-        Directory.CreateDirectory(_dir);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    string Dir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_plain_start_prints_where_the_save_is_and_writes_every_line_to_the_log_file()
     {
-        var save = Path.Combine(_dir, "save");
-        var shot = Path.Combine(_dir, "shot.png");
+        var save = Path.Combine(Dir, "save");
+        var shot = Path.Combine(Dir, "shot.png");
         using var game = GameProcess.StartAs(_display.Name, verbose: false, "--scene", "JackOrBetter", "--data-dir", save, "--screenshot", shot, "--after", "3");
         var r = game.WaitForExit(Timeout);
 
@@ -47,7 +46,7 @@ public sealed class LogOutputTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public void Each_run_starts_a_new_file_and_keeps_the_last_few_and_a_long_run_moves_on_to_a_fresh_file()
     {
-        var folder = Path.Combine(_dir, LogFile.FolderName);
+        var folder = Path.Combine(Dir, LogFile.FolderName);
         for (var run = 1; run <= LogFile.Kept + 2; run++)
         {
             using var file = LogFile.Open(folder, out var failure);

@@ -58,3 +58,42 @@ public class MonkeyPlayerTests
         Assert.DoesNotContain(lines, l => l.StartsWith("Error in", StringComparison.Ordinal) || l.Contains("failed"));
     }
 }
+
+/// <summary>The monkey in every scene, opening and closing the settings panel at random (F1, O, Esc) among its clicks and keys.</summary>
+public class MonkeySettingsPanelTests
+{
+    public static TheoryData<string> Scenes => [.. SceneCatalog.All.Select(s => s.name).Where(n => n != LoaderScene.Name)];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_monkey_opens_and_closes_the_settings_in_every_scene_and_nothing_goes_wrong(string scene)
+    {
+        using var host = new HeadlessHost(5, registerScenes: Game.RegisterScenes);
+        host.Open(scene);
+        var monkey = new MonkeyPlayer(5, scene);
+        host.Engine.App = new MonkeyApplicationServices(host.Log);
+        var faults = new List<string>();
+        host.Log.EntryWritten += (level, line) =>
+        {
+            if (level >= LuckyLounge.Platform.LogLevel.Warning || line.StartsWith("Error in", StringComparison.Ordinal) || line.Contains("failed"))
+                faults.Add(line);
+        };
+        int opened = 0, closed = 0;
+        var wasOpen = false;
+        for (var frame = 0; frame < 60 * 150; frame++)
+        {
+            monkey.Frame(host.Engine, HeadlessHost.FrameTime);
+            host.Step();
+            var open = LuckyLounge.Preferences.SettingsPanel.Of(host.Engine).IsOpen;
+            if (open && !wasOpen) opened++;
+            if (!open && wasOpen) closed++;
+            wasOpen = open;
+        }
+        Assert.True(opened >= 3 && closed >= 2, $"the panel opened {opened} times and closed {closed} times");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(CoinsAddUp(host), "the balance and the coin journal part");
+    }
+
+    static bool CoinsAddUp(HeadlessHost host) =>
+        host.Store.Ledger.Last is not { } last || last.Balance == LuckyLounge.Wallet.DataManager.Instance!.Coins;
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Shell;
+using LuckyLounge.Tests;
 using LuckyLounge.VideoPoker;
 
 namespace LuckyLounge.Desktop.Tests;
@@ -9,18 +10,16 @@ namespace LuckyLounge.Desktop.Tests;
 public sealed class ShortClickTests : IClassFixture<XDisplay>, IDisposable
 {
     readonly XDisplay _display;
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-clicks-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-clicks-", create: true);
 
     public ShortClickTests(XDisplay display)
     {
         _display = display;
-        Directory.CreateDirectory(_dir);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    string Dir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>Where a button of the video poker table sits on the canvas, read from the scene itself.</summary>
     static Vector2 CanvasPoint(string path)
@@ -37,7 +36,7 @@ public sealed class ShortClickTests : IClassFixture<XDisplay>, IDisposable
         var plus = CanvasPoint("Canvas/Table/Plus");
         var deal = CanvasPoint("Canvas/Table/Deal");
         using var game = GameProcess.Start(_display.Name,
-            "--scene", JackOrBetterScene.Name, "--data-dir", Path.Combine(_dir, "save"));
+            "--scene", JackOrBetterScene.Name, "--data-dir", Path.Combine(Dir, "save"));
         Assert.True(game.WaitFor("first frame after", TimeSpan.FromSeconds(60)), game.Output);
         using var pointer = new XTestPointer(_display.Name);
         var window = pointer.FindWindow(DesktopHost.Title) ?? throw new InvalidOperationException("The game's window is not on the display.");

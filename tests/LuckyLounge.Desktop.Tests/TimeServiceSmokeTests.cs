@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using LuckyLounge.Tests;
 
 namespace LuckyLounge.Desktop.Tests;
 
@@ -8,23 +9,21 @@ public sealed partial class TimeServiceSmokeTests : IClassFixture<XDisplay>, IDi
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     readonly XDisplay _display;
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-time-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-time-", create: true);
 
     public TimeServiceSmokeTests(XDisplay display)
     {
         _display = display;
-        Directory.CreateDirectory(_dir);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    string Dir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_fresh_game_with_no_options_asks_its_own_time_service()
     {
-        using var game = GameProcess.Start(_display.Name, "--data-dir", Path.Combine(_dir, "save"));
+        using var game = GameProcess.Start(_display.Name, "--data-dir", Path.Combine(Dir, "save"));
         // A busy machine may take a while over the first answer and the health probe: wait for both, then quit.
         game.WaitFor("First server time after ", Timeout);
         game.WaitFor("Time service is up", Timeout);
@@ -61,7 +60,7 @@ public sealed partial class TimeServiceSmokeTests : IClassFixture<XDisplay>, IDi
             _ = service.StandardOutput.ReadToEndAsync();
             _ = service.StandardError.ReadToEndAsync();
 
-            using var game = GameProcess.Start(_display.Name, "--time-url", address, "--data-dir", Path.Combine(_dir, "save"));
+            using var game = GameProcess.Start(_display.Name, "--time-url", address, "--data-dir", Path.Combine(Dir, "save"));
             game.WaitFor("First server time after ", Timeout);
             game.Signal("TERM");
             var r = game.WaitForExit(Timeout);
@@ -80,10 +79,10 @@ public sealed partial class TimeServiceSmokeTests : IClassFixture<XDisplay>, IDi
     [Fact]
     public void A_time_url_that_is_not_a_web_address_stops_the_game_before_its_window_opens()
     {
-        var r = GameProcess.Run(_display.Name, Timeout, "--time-url", "ftp://time.example/TimeSpan.php", "--data-dir", Path.Combine(_dir, "save"));
+        var r = GameProcess.Run(_display.Name, Timeout, "--time-url", "ftp://time.example/TimeSpan.php", "--data-dir", Path.Combine(Dir, "save"));
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("is not an http or https address", r.Errors);
-        Assert.False(Directory.Exists(Path.Combine(_dir, "save")));
+        Assert.False(Directory.Exists(Path.Combine(Dir, "save")));
     }
 
     [GeneratedRegex(@"Time service started inside the game at (http://127\.0\.0\.1:\d+)")]

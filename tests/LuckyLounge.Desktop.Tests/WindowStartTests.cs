@@ -1,4 +1,5 @@
 using LuckyLounge.Platform.Store;
+using LuckyLounge.Tests;
 
 namespace LuckyLounge.Desktop.Tests;
 
@@ -18,20 +19,18 @@ public sealed class WindowStartTests : IClassFixture<OwnXDisplay>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     readonly XDisplay _x;
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "lucky-window-start-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("lucky-window-start-", create: true);
 
     public WindowStartTests(OwnXDisplay x)
     {
         _x = x.Display;
-        Directory.CreateDirectory(_dir);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    string Dir => _folder.Path;
 
-    string Save => Path.Combine(_dir, "save");
+    public void Dispose() => _folder.Dispose();
+
+    string Save => Path.Combine(Dir, "save");
 
     /// <summary>The game's first connection is its display check, the second its window's.</summary>
     [Theory]
@@ -41,7 +40,7 @@ public sealed class WindowStartTests : IClassFixture<OwnXDisplay>, IDisposable
     public void A_start_whose_connections_the_display_drops_tries_again_and_opens_its_window(params int[] dropped)
     {
         using var display = new DroppingDisplay(_x, dropped.Contains);
-        var shot = Path.Combine(_dir, "shot.png");
+        var shot = Path.Combine(Dir, "shot.png");
         var r = GameProcess.Run(display.Name, Timeout, "--data-dir", Save, "--screenshot", shot, "--after", "1");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.Contains("first frame after ", r.Output);
@@ -62,7 +61,7 @@ public sealed class WindowStartTests : IClassFixture<OwnXDisplay>, IDisposable
     public void A_display_without_OpenGL_ends_the_game_with_the_reason_and_code_1_and_frees_the_save()
     {
         using var noGl = XDisplay.StartOwn("-extension", "GLX");
-        var r = GameProcess.Run(noGl.Name, Timeout, "--data-dir", Save, "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "1");
+        var r = GameProcess.Run(noGl.Name, Timeout, "--data-dir", Save, "--screenshot", Path.Combine(Dir, "shot.png"), "--after", "1");
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.Contains("The game window could not be opened: GLX: GLX extension not found.", r.Errors);
         // The save was closed as at a normal quit, and the folder is free for the next start.

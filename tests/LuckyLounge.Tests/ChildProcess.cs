@@ -32,6 +32,26 @@ internal static class ChildProcess
         return Process.Start(start)!;
     }
 
+    /// <summary>
+    /// Reads the child's output a line at a time until <paramref name="enough"/> says so (or the output ends), then
+    /// kills it with SIGKILL (no finaliser, no dispose, no checkpoint: as a crash or a pulled plug would) and waits
+    /// for it to be gone, also when the reading throws.
+    /// </summary>
+    public static void ReadThenKill(Process child, Func<string, bool> enough)
+    {
+        try
+        {
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) != null)
+                if (enough(line)) break;
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+    }
+
     /// <summary>Runs a command to its end, its output unread: its exit code, or -1 when it cannot be started here.</summary>
     public static int Run(string file, params string[] args)
     {

@@ -36,16 +36,13 @@ public static class Program
         if (!understood) return 2;
 
         var data = CascadeMachineData.Load();
-        foreach (var problem in data.Problems()) Console.Error.WriteLine("Data problem: " + problem);
+        SayProblems(data.Problems());
         var allLines = data.Lines.Lines.Length;
-        if (lines < 1 || lines > allLines) lines = allLines;
-        bet = Math.Clamp(bet, 0, data.BetAmounts.Length - 1);
-        var betPerLine = data.BetAmounts[bet];
+        (lines, var betPerLine) = Stake(lines, bet, allLines, data.BetAmounts);
 
         var exact = new Slots.Cascade.CascadeReturn(data);
-        var icons = data.IconTable();
         Console.WriteLine("Jewel Cascade: the first step of a spin, exactly");
-        Console.WriteLine("  icon chances: " + string.Join(", ", icons.Select((ic, i) => $"{ic.Name} {Pct(exact.Chances[i], 2)}")));
+        Console.WriteLine(IconChances(data.IconTable().Select(ic => ic.Name), exact.Chances));
         Console.WriteLine($"  one line returns {exact.LineMultiplier.ToString("0.000000", Inv)} times its bet on the first step");
         Console.WriteLine($"  scatters (3 or more) on the first step: 1 spin in {(1 / exact.FirstScatterChance).ToString("0.0", Inv)}; {exact.FirstFreeSpins.ToString("0.000000", Inv)} free spins per spin");
         Console.WriteLine($"  so the machine returns at least {Pct(exact.LowerBound, 4)} at every bet and line count (chains only add)");

@@ -31,6 +31,23 @@ public static class ToolOptions
         return true;
     }
 
+    /// <summary>Says each of the data's problems on the error output.</summary>
+    public static void SayProblems(IEnumerable<string> problems)
+    {
+        foreach (var problem in problems) Console.Error.WriteLine("Data problem: " + problem);
+    }
+
+    /// <summary>
+    /// What a line machine's run plays at: <paramref name="lines"/> lines when that is 1 to <paramref name="allLines"/>,
+    /// otherwise all of them; the bet per line at index <paramref name="bet"/> of the ladder, held within it.
+    /// </summary>
+    public static (int lines, float betPerLine) Stake(int lines, int bet, int allLines, float[] betAmounts) =>
+        (lines < 1 || lines > allLines ? allLines : lines, betAmounts[Math.Clamp(bet, 0, betAmounts.Length - 1)]);
+
+    /// <summary>"  icon chances: " and each icon's name with its chance of being drawn ("Cherry 18.52 %").</summary>
+    public static string IconChances(IEnumerable<string> names, double[] chances) =>
+        "  icon chances: " + string.Join(", ", names.Select((name, i) => $"{name} {Pct(chances[i], 2)}"));
+
     /// <summary>A fraction as a percentage with <paramref name="decimals"/> decimals ("94.3563 %").</summary>
     public static string Pct(double fraction, int decimals) => (fraction * 100).ToString("F" + decimals, Inv) + " %";
 

@@ -29,16 +29,13 @@ public static class Program
         if (!understood) return 2;
 
         var data = ReelMachineData.Load();
-        foreach (var problem in data.Problems()) Console.Error.WriteLine("Data problem: " + problem);
+        SayProblems(data.Problems());
         var exact = ReelReturn.For(data);
         var allLines = data.Lines.Lines.Length;
-        if (lines < 1 || lines > allLines) lines = allLines;
-        bet = Math.Clamp(bet, 0, data.BetAmounts.Length - 1);
-        var betPerLine = data.BetAmounts[bet];
+        (lines, var betPerLine) = Stake(lines, bet, allLines, data.BetAmounts);
 
         Console.WriteLine("Lucky Reels: exact return to player");
-        var icons = data.IconTable();
-        Console.WriteLine("  icon chances: " + string.Join(", ", icons.Select((ic, i) => $"{ic.Name} {Pct(exact.Chances[i], 2)}")));
+        Console.WriteLine(IconChances(data.IconTable().Select(ic => ic.Name), exact.Chances));
         Console.WriteLine($"  one line returns {exact.LineMultiplier.ToString("0.000000", Inv)} times its bet");
         Console.WriteLine($"  scatters (3 or more): 1 spin in {(1 / exact.ScatterChance).ToString("0.0", Inv)}; {exact.FreeSpinsPerSpin.ToString("0.000000", Inv)} free spins per spin");
         Console.WriteLine($"  bonus game: 1 spin in {(1 / exact.BonusChance).ToString("0.0", Inv)}; a pick pays {exact.PickAverage(betPerLine * lines).ToString("n2", Inv)} coins on average at this stake");

@@ -15,11 +15,17 @@ public sealed class CardAtlasArt
     public const string SpritePrefix = "cards/";
 
     public static readonly IReadOnlyList<string> Suits = ["Heart", "Spade", "Diamond", "Club"];
+    /// <summary>A shape of the four-colour deck is the two-colour one's id with this after it ("Club-4", "D-King-4").</summary>
+    public const string FourColourSuffix = "-4";
+    /// <summary>The video poker pictures of the four-colour deck: the two-colour name with this before it ("4c/10-d").</summary>
+    public const string FourColourFaces = "4c/";
+    /// <summary>The suits and courts a four-colour deck paints again: the diamonds blue, the clubs green.</summary>
+    public static readonly IReadOnlyList<string> FourColourShapes = ["Diamond-4", "Club-4", "D-Jack-4", "D-Queen-4", "D-King-4", "C-Jack-4", "C-Queen-4", "C-King-4"];
     public static readonly IReadOnlyList<string> Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     public static readonly IReadOnlyList<string> Courts = BuildCourts();
 
     /// <summary>Every shape id on the page.</summary>
-    public static readonly IReadOnlyList<string> ShapeIds = [.. Suits, .. Ranks, .. Courts, "Paper", "Back"];
+    public static readonly IReadOnlyList<string> ShapeIds = [.. Suits, .. Ranks, .. Courts, .. FourColourShapes, "Paper", "Back"];
 
     /// <summary>Suggested stock: a 2.5 x 3.5 card with 0.12 borders (and corner radii) and four smoothing points per corner.</summary>
     public static CardStockValues Stock { get; } = new(new Vector2(2.5f, 3.5f), new Vector2(0.12f, 0.12f), 0.2f, 4, "Paper", "Back");

@@ -97,11 +97,11 @@ internal static class CardPainter
     }
 
     /// <summary>A complete video poker face: corner indices, pips, a court figure or the ace's big suit.</summary>
-    public static void Face(SKCanvas c, float w, float h, int rank, Suit suit)
+    public static void Face(SKCanvas c, float w, float h, int rank, Suit suit, bool fourColour = false)
     {
         var r = new SKRect(2, 2, w - 2, h - 2);
         using var card = Blank(c, r, w * 0.07f);
-        var color = SuitShapes.ColorOf(suit);
+        var color = SuitShapes.ColorOf(suit, fourColour);
         var text = RankText(rank);
         Corner(c, w, h, text, suit, color);
         c.Save(); c.RotateDegrees(180, w / 2, h / 2);
@@ -111,9 +111,9 @@ internal static class CardPainter
         if (rank is >= 11 and <= 13)
         {
             var frame = new SKRect(w * 0.175f, h * 0.095f, w * 0.825f, h / 2);
-            CourtPainter.Paint(c, frame, suit, (Court)(rank - 11));
+            CourtPainter.Paint(c, frame, suit, (Court)(rank - 11), fourColour);
             c.Save(); c.RotateDegrees(180, w / 2, h / 2);
-            CourtPainter.Paint(c, frame, suit, (Court)(rank - 11));
+            CourtPainter.Paint(c, frame, suit, (Court)(rank - 11), fourColour);
             c.Restore();
             using var edge = Ink.Stroke(Ink.Hex("#6A5A40"), 1f);
             c.DrawRect(new SKRect(frame.Left, frame.Top, frame.Right, h - frame.Top), edge);
@@ -129,7 +129,7 @@ internal static class CardPainter
                 using var line = Ink.Stroke(Ink.GoldDark, 1.5f);
                 c.DrawPath(ring, line);
             }
-            SuitShapes.Draw(c, suit, w / 2, h / 2, w * (suit == Suit.Spade ? 0.5f : 0.56f));
+            SuitShapes.Draw(c, suit, w / 2, h / 2, w * (suit == Suit.Spade ? 0.5f : 0.56f), color: color);
             return;
         }
         var area = new SKRect(w * 0.27f, h * 0.15f, w * 0.73f, h * 0.85f);
@@ -141,7 +141,7 @@ internal static class CardPainter
             // Pips below the middle stand on their heads, as on a printed card.
             c.Save();
             if (py > 0.5f) c.RotateDegrees(180, x, y);
-            SuitShapes.Draw(c, suit, x, y, pip);
+            SuitShapes.Draw(c, suit, x, y, pip, color: color);
             c.Restore();
         }
     }
@@ -175,22 +175,23 @@ internal static class CardPainter
         var cx = w * 0.1f;
         using var glyph = Ink.TextPath(text, cx, h * 0.085f, w * (text.Length > 1 ? 0.15f : 0.17f), true, w * 0.15f);
         using (var p = Ink.Fill(color)) c.DrawPath(glyph, p);
-        SuitShapes.Draw(c, suit, cx, h * 0.18f, w * 0.11f, false);
+        SuitShapes.Draw(c, suit, cx, h * 0.18f, w * 0.11f, false, color);
     }
 
     /// <summary>A card with one big suit in the middle (the double-up's suit faces and history marks).</summary>
-    public static void BigSuit(SKCanvas c, float w, float h, Suit suit, bool framed)
+    public static void BigSuit(SKCanvas c, float w, float h, Suit suit, bool framed, bool fourColour = false)
     {
+        var color = SuitShapes.ColorOf(suit, fourColour);
         var r = new SKRect(2, 2, w - 2, h - 2);
         using var card = Blank(c, r, w * 0.08f);
         if (framed)
         {
             using var inner = Ink.RoundRect(SKRect.Inflate(r, -w * 0.06f, -w * 0.06f), w * 0.05f);
-            using var line = Ink.Stroke(SuitShapes.ColorOf(suit).WithAlpha(90), MathF.Max(1f, w * 0.008f));
+            using var line = Ink.Stroke(color.WithAlpha(90), MathF.Max(1f, w * 0.008f));
             c.DrawPath(inner, line);
         }
         using var glow = SuitShapes.Path(suit, w / 2, h / 2 + h * 0.01f, w * 0.64f);
         Ink.Shadow(c, glow, w * 0.02f, 0, w * 0.015f, new SKColor(0, 0, 0, 70));
-        SuitShapes.Draw(c, suit, w / 2, h / 2, w * 0.62f);
+        SuitShapes.Draw(c, suit, w / 2, h / 2, w * 0.62f, color: color);
     }
 }

@@ -26,7 +26,7 @@ internal static class CourtPainter
     };
 
     /// <summary>Paints the framed figure into <paramref name="frame"/>: background, figure and border on three sides.</summary>
-    public static void Paint(SKCanvas c, SKRect frame, Suit suit, Court court)
+    public static void Paint(SKCanvas c, SKRect frame, Suit suit, Court court, bool fourColour = false)
     {
         var sc = SchemeOf(suit);
         c.Save();
@@ -45,7 +45,7 @@ internal static class CourtPainter
         Hair(c, sc, court);
         Headwear(c, sc, court);
         HeldItemFront(c, suit, court, sc);
-        SuitShapes.Draw(c, suit, 12, 11, 13);
+        SuitShapes.Draw(c, suit, 12, 11, 13, color: SuitShapes.ColorOf(suit, fourColour));
         c.Restore();
 
         // The frame: a blue and a gold line on the left, top and right; the bottom edge is the card's middle.

@@ -14,6 +14,9 @@ internal static class Ink
     public static readonly SKColor GoldDark = new(0x9A, 0x66, 0x12);
     public static readonly SKColor CardRed = new(0xD0, 0x10, 0x2A);
     public static readonly SKColor CardBlack = new(0x16, 0x16, 0x1E);
+    /// <summary>The four-colour deck's diamonds and clubs.</summary>
+    public static readonly SKColor CardBlue = new(0x14, 0x4E, 0xC8);
+    public static readonly SKColor CardGreen = new(0x12, 0x86, 0x38);
     public static readonly SKColor Paper = new(0xFC, 0xFB, 0xF7);
     public static readonly SKColor CourtBlue = new(0x1F, 0x3F, 0x9A);
     public static readonly SKColor CourtRed = new(0xC4, 0x18, 0x26);

@@ -9,6 +9,14 @@ internal static class SuitShapes
 
     public static SKColor ColorOf(Suit s) => IsRed(s) ? Ink.CardRed : Ink.CardBlack;
 
+    /// <summary>The suit's colour in a two-colour deck, or in a four-colour one (diamonds blue, clubs green).</summary>
+    public static SKColor ColorOf(Suit s, bool fourColour) => !fourColour ? ColorOf(s) : s switch
+    {
+        Suit.Diamond => Ink.CardBlue,
+        Suit.Club => Ink.CardGreen,
+        _ => ColorOf(s),
+    };
+
     /// <summary>The suit's outline fitted into a square of side <paramref name="size"/> centred on (cx, cy).</summary>
     public static SKPath Path(Suit s, float cx, float cy, float size)
     {

@@ -20,6 +20,8 @@ public static class BlackjackScene
         var game = controllers.AddComponent<CardGame>(g => g.Deck = world.Deck);
         var menu = controllers.AddComponent<UIAnimation>();
         var scores = controllers.AddComponent<TableScores>();
+        // The cards in two colours or in the four the settings may ask for.
+        controllers.AddComponent<Tables.FourColourCards>(f => { f.atlas = world.Atlas; f.fourColourSuffix = Art.CardAtlasArt.FourColourSuffix; });
 
         var canvas = Widgets.Canvas(engine).transform;
         TablePanels.Build(canvas, game, menu, scores);

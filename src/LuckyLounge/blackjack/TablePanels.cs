@@ -186,15 +186,21 @@ internal static class TablePanels
         return money;
     }
 
+    // The options panel, top to bottom: the title, the way back to the lobby, the game's settings, the rules link
+    // with its note and, apart, quitting; each in a band of its own, so none lies over another's clicks.
+    static readonly Vector2 OptionsSize = new(820, 760), OptionsButton = new(520, 110), RulesButton = new(440, 84);
+    const float OptionsTitleY = -300, OptionsCloseX = 352, OptionsCloseY = -304, LobbyY = -170, SettingsY = -40;
+    const float RulesY = 85, RulesNoteY = 141, QuitY = 270;
+
     /// <summary>The options panel, resting off the right edge; <see cref="TableMenu.Move"/> slides it in.</summary>
     static void Options(Transform canvas, UIAnimation menu)
     {
-        var panel = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), new Vector2(820, 620), sliced: true, raycast: true).transform;
-        Widgets.Label(panel, "Title", "OPTIONS", new Vector2(0, -236), new Vector2(600, 80), 58, Theme.Gold);
-        Widgets.IconButton(panel, "Close", "ui/close", new Vector2(352, -240), new Vector2(80, 80), () => menu.Move(panel), click: false);
+        var panel = Widgets.Image(canvas, "Setting", "ui/popup", new Vector2(1500, 0), OptionsSize, sliced: true, raycast: true).transform;
+        Widgets.Label(panel, "Title", "OPTIONS", new Vector2(0, OptionsTitleY), new Vector2(600, 80), 58, Theme.Gold);
+        Widgets.IconButton(panel, "Close", "ui/close", new Vector2(OptionsCloseX, OptionsCloseY), new Vector2(80, 80), () => menu.Move(panel), click: false);
 
-        var options = Widgets.Node(panel, "Options", Vector2.Zero, new Vector2(820, 620));
-        var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, -100), new Vector2(520, 110), menu.BackToHomeScene, 40, click: false);
+        var options = Widgets.Node(panel, "Options", Vector2.Zero, OptionsSize);
+        var lobby = Widgets.Button(options.transform, "Lobby", "blue", LeaveGuard.OpenText, new Vector2(0, LobbyY), OptionsButton, menu.BackToHomeScene, 40, click: false);
         var home = Widgets.Image(lobby.transform, "Home", "ui/home", new Vector2(-205, 0), new Vector2(62, 62), preserveAspect: true);
         // Shut while a hand is in play, as the video poker table's is.
         lobby.gameObject.AddComponent<LeaveGuard>(g =>
@@ -203,17 +209,19 @@ internal static class TablePanels
             g.label = lobby.transform.Find("Label")?.gameObject.GetComponent<Text>();
             g.icon = home.gameObject;
         });
-        SettingsButton.Build(options.transform, new Vector2(0, 50), new Vector2(520, 110));
+        SettingsButton.Build(options.transform, new Vector2(0, SettingsY), OptionsButton);
         // The table's rules page, written into the data folder from the same words as HOW TO PLAY.
-        var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, 200), new Vector2(440, 84), () =>
+        var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, RulesY), RulesButton, () =>
         {
             SoundController.Sound?.ClickBtn();
             if (!canvas.gameObject.Engine.App.OpenPage(RulesPageName, RulesHtml())) canvas.gameObject.Engine.Log.Write("The rules page could not be opened: " + RulesPageName);
         }, 34, click: false);
         Widgets.Image(rules.transform, "Info", "ui/info", new Vector2(-180, 0), new Vector2(52, 52), preserveAspect: true);
+        Widgets.Label(options.transform, "RulesNote", "Opens the full rules in your web browser", new Vector2(0, RulesNoteY), new Vector2(640, 32), 24f,
+            new Color(0.85f, 0.85f, 0.92f), bold: false);
 
-        var exit = Widgets.Node(panel, "Quit Game", new Vector2(0, 210), new Vector2(820, 140));
-        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, new Vector2(520, 110), () => canvas.gameObject.Engine.App.Quit(), 40, click: false);
+        var exit = Widgets.Node(panel, "Quit Game", new Vector2(0, QuitY), new Vector2(820, 140));
+        Widgets.Button(exit.transform, "Quit", "red", "QUIT GAME", Vector2.Zero, OptionsButton, () => canvas.gameObject.Engine.App.Quit(), 40, click: false);
 
         options.SetActive(false);
         exit.SetActive(false);

@@ -86,10 +86,10 @@ public sealed partial class Card
         float w = W - stock.Border.X, h = H - stock.Border.Y;
         BuildFacePaper(paperMesh, paper, stock.Smooth, W, H, w, h);
 
-        var symbol = atlas.FindById(def.Symbol);
+        var symbol = atlas.FindFor(def.Symbol, def.Symbol);
         if (symbol == null && !string.IsNullOrEmpty(def.Symbol)) Log.Write("Symbol shape '{0}' is not defined in atlas.", def.Symbol);
         var full = def.FullImage ? atlas.FindById(def.Image) : null;
-        var court = def.FullImage ? null : atlas.FindById(def.Image);
+        var court = def.FullImage ? null : atlas.FindFor(def.Symbol, def.Image);
 
         if (full != null)
             Square4(GetMesh(card, table, full)!, full, V(-w, h, 0), V(w, h, 0), V(w, -h, 0), V(-w, -h, 0), Color.white, false, false);
@@ -101,7 +101,10 @@ public sealed partial class Card
         }
         else if (def.Pattern != 0 && symbol != null) BuildPips(GetMesh(card, table, symbol)!, symbol, def.Pattern, w, h);
 
-        var colour = GetSymbolColor(def.Symbol);
+        var fourColours = atlas.InFourColours(def.Symbol);
+        var colour = GetSymbolColor(def.Symbol, fourColours);
+        // NOTE: the corner suit is tinted by the ink; a four-colour shape already holds its colour, so it stays untinted.
+        var symbolColour = fourColours && symbol?.Id != def.Symbol ? Color.white : colour;
         var cornerX = (stock.Border.X + TextHalf) / 2;
         var text = atlas.FindById(def.Text);
         if (text != null)
@@ -116,8 +119,8 @@ public sealed partial class Card
         {
             var sub = GetMesh(card, table, symbol)!;
             var drop = TextHalf + CornerGap + CornerSymbolHalf;
-            Square(sub, symbol, V(-W + cornerX, h - drop, OverlayZ), new Vector2(CornerSymbolHalf, CornerSymbolHalf), colour);
-            Square(sub, symbol, V(W - cornerX, -h + drop, OverlayZ), new Vector2(CornerSymbolHalf, CornerSymbolHalf), colour);
+            Square(sub, symbol, V(-W + cornerX, h - drop, OverlayZ), new Vector2(CornerSymbolHalf, CornerSymbolHalf), symbolColour);
+            Square(sub, symbol, V(W - cornerX, -h + drop, OverlayZ), new Vector2(CornerSymbolHalf, CornerSymbolHalf), symbolColour);
         }
 
         var back = stock.TwoSided ? atlas.FindById(stock.Back) : null;

@@ -30,6 +30,14 @@ public sealed partial class Card
     public static Color GetSymbolColor(string? symbol) =>
         symbol is "Heart" or "Diamond" ? new Color(1, 0, 0, 1) : new Color(0, 0, 0, 1);
 
+    /// <summary>The four-colour deck's ink for a suit: diamonds blue, clubs green, the others as in two colours.</summary>
+    public static Color GetSymbolColor(string? symbol, bool fourColours) => !fourColours ? GetSymbolColor(symbol) : symbol switch
+    {
+        "Diamond" => new Color(0.08f, 0.31f, 0.78f, 1),
+        "Club" => new Color(0.07f, 0.53f, 0.22f, 1),
+        _ => GetSymbolColor(symbol),
+    };
+
     /// <summary>The texture coordinate at fraction (tu, tv) of a shape's rectangle, each clamped to 0 to 1.</summary>
     public static Vector2 UV(CardShape shape, float tu, float tv)
     {

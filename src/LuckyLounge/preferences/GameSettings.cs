@@ -15,6 +15,9 @@ public static class GameSettings
         engine.ReducedMotion = on;
     }
 
+    /// <summary>Whether the card games show their cards in four colours (diamonds blue, clubs green).</summary>
+    public static bool FourColourDeck(IKeyValueStore store) => store.GetInt(StoredKeys.FourColourDeck) == 1;
+
     /// <summary>Minutes between reality checks, 0 when they are off (anything stored that is not a choice is off).</summary>
     public static int RealityCheckMinutes(IKeyValueStore store)
     {

@@ -9,7 +9,7 @@ namespace LuckyLounge.Preferences;
 
 /// <summary>
 /// The one settings panel of the game, over every scene: the music and effects (the scene family's switch and a
-/// volume for each), full screen, reduced motion and the reality check. Every scene's options
+/// volume for each), full screen, reduced motion, the four-colour deck of the card games and the reality check. Every scene's options
 /// or settings button opens it, and F1 or O anywhere (<see cref="SettingsKeys"/>). It is built the first time it
 /// opens and lives for the rest of the run. While it shows it holds the input (<see cref="IModalLayer"/>): the scene
 /// under it gets no keys and no clicks, and Esc, F1 or O close it. Everything it changes is stored at once and
@@ -116,6 +116,13 @@ public sealed class SettingsPanel : ModalPanel
         Refresh();
     }
 
+    public void ToggleFourColourDeck()
+    {
+        Engine.Store.SetInt(StoredKeys.FourColourDeck, GameSettings.FourColourDeck(Engine.Store) ? 0 : 1);
+        Click();
+        Refresh();
+    }
+
     /// <summary>The reality check's next (or, with <paramref name="step"/> -1, previous) choice, round.</summary>
     public void StepRealityCheck(int step)
     {
@@ -141,6 +148,7 @@ public sealed class SettingsPanel : ModalPanel
         Show(p.SoundSwitch, sound);
         Show(p.FullScreenSwitch, Engine.App.FullScreen);
         Show(p.MotionSwitch, GameSettings.ReducedMotion(store));
+        Show(p.FourColourSwitch, GameSettings.FourColourDeck(store));
         var minutes = GameSettings.RealityCheckMinutes(store);
         p.RealityCheck.text = minutes == 0 ? "OFF" : $"EVERY {minutes} MIN";
         p.MusicSlider.SetValueWithoutNotify(SoundLevels.Music(store));

@@ -11,15 +11,15 @@ namespace LuckyLounge.Preferences;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    static readonly Vector2 FrameSize = new(1180, 900);
-    const float TitleY = -380, FamilyY = -316, FirstRowY = -200, RowStep = 112, LabelX = -530, SwitchX = -40, SliderX = 250,
+    static readonly Vector2 FrameSize = new(1180, 960);
+    const float TitleY = -410, FamilyY = -346, FirstRowY = -236, RowStep = 104, LabelX = -530, SwitchX = -40, SliderX = 250,
         SliderWidth = 360, LevelX = 490, ValueX = 250, HintLeft = 70, HintWidth = 470;
     const float LabelSize = 38, HintSize = 26, ValueSize = 36;
     static readonly Vector2 SwitchSize = new(150, 76), LabelBox = new(420, 56);
     static readonly Color HintColour = new(1, 1, 1, 0.78f);
 
     public sealed record Parts(GameObject Window, Text Family, Image MusicSwitch, Image SoundSwitch, Slider MusicSlider, Slider EffectsSlider,
-        Text MusicLevel, Text EffectsLevel, Image FullScreenSwitch, Image MotionSwitch, Text RealityCheck, Button Close);
+        Text MusicLevel, Text EffectsLevel, Image FullScreenSwitch, Image MotionSwitch, Image FourColourSwitch, Text RealityCheck, Button Close);
 
     public static SettingsPanel Build(Engine engine)
     {
@@ -46,6 +46,9 @@ public static class SettingsPanelBuilder
         var motion = Switch(frame, "ReducedMotion", "REDUCED MOTION", y, panel.ToggleReducedMotion);
         Hint(frame, "ReducedMotionHint", "No blinking, pulsing, shaking or coin showers", y);
         y += RowStep;
+        var fourColours = Switch(frame, "FourColourDeck", "FOUR-COLOUR DECK", y, panel.ToggleFourColourDeck);
+        Hint(frame, "FourColourDeckHint", "Card games: diamonds blue, clubs green", y);
+        y += RowStep;
         Widgets.Label(frame, "RealityCheckLabel", "REALITY CHECK", new Vector2(LabelX + LabelBox.X / 2, y), LabelBox, LabelSize, Theme.Cream,
             align: TextAnchor.MiddleLeft);
         Widgets.IconButton(frame, "RealityCheckDown", "ui/arrow_left", new Vector2(SwitchX - 40, y), new Vector2(72), () => panel.StepRealityCheck(-1),
@@ -58,7 +61,7 @@ public static class SettingsPanelBuilder
             HintSize, HintColour, bold: false);
 
         panel.Parts = new Parts(window, family, musicSwitch, soundSwitch, musicSlider, effectsSlider, musicLevel, effectsLevel, fullScreen, motion,
-            check, close);
+            fourColours, check, close);
         window.SetActive(false);
         return panel;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.DailyRewards;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
@@ -97,10 +96,8 @@ public sealed class HouseRefill : ModalPanel
         var root = Widgets.Canvas(engine, ObjectName, SortingOrder);
         Component.DontDestroyOnLoad(root);
         var panel = root.AddComponent<HouseRefill>();
-        var window = Widgets.Node(root.transform, "Window", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var (window, frame) = Widgets.ModalWindow(root.transform, new Vector2(1000, 640), 0.65f);
         panel._window = window;
-        Widgets.Blocker(window.transform, "Dim", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0, 0, 0, 0.65f));
-        var frame = Widgets.Image(window.transform, "Frame", "ui/popup", Vector2.Zero, new Vector2(1000, 640), sliced: true, raycast: true).transform;
         Widgets.Label(frame, "Title", "ON THE HOUSE", new Vector2(0, -230), new Vector2(800, 84), 60, Theme.Gold);
         Widgets.Image(frame, "Coins", "ui/coin", new Vector2(0, -100), new Vector2(130, 130), preserveAspect: true);
         Widgets.Label(frame, "Words", $"Your coins have run out. The house gives you {CoinText.Of(Coins)} coins, free,\nonce an hour whenever your wallet is empty.",

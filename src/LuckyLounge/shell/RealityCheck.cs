@@ -127,10 +127,8 @@ public sealed class RealityCheck : ModalPanel
         var root = Widgets.Canvas(engine, ObjectName, SortingOrder);
         Component.DontDestroyOnLoad(root);
         var panel = root.AddComponent<RealityCheck>();
-        var window = Widgets.Node(root.transform, "Window", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var (window, frame) = Widgets.ModalWindow(root.transform, new Vector2(1100, 600), 0.7f);
         panel._window = window;
-        Widgets.Blocker(window.transform, "Dim", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0, 0, 0, 0.7f));
-        var frame = Widgets.Image(window.transform, "Frame", "ui/popup", Vector2.Zero, new Vector2(1100, 600), sliced: true, raycast: true).transform;
         Widgets.Label(frame, "Title", "REALITY CHECK", new Vector2(0, -210), new Vector2(800, 84), 60, Theme.Gold);
         panel._time = Widgets.Label(frame, "Time", "", new Vector2(0, -70), new Vector2(980, 60), 40, Theme.Cream, bold: false);
         panel._coins = Widgets.Label(frame, "Coins", "", new Vector2(0, 10), new Vector2(980, 60), 40, Theme.Cream, bold: false);

@@ -43,8 +43,7 @@ public static class SlotLobbyScene
         var assets = engine.Assets;
 
         var world = new GameObject(engine, "Lobby");
-        world.AddComponent<NoBannerHere>();
-        world.AddComponent<SlotSoundFamily>();
+        SlotScreen.Mark(world);
         SlotCamera.Build(engine, "LobbyCamera", Color.FromHex("#12042A"));
         WorldWidgets.Sprite(world.transform, "Background", assets.Sprite("bg/slotlobby"), new Vector3(0, 0, 5), new Vector2(72, 40.5f), -100);
 

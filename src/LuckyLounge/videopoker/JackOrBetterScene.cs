@@ -92,6 +92,14 @@ public static class JackOrBetterScene
         common.ExitGameObj = exitObj;
         common.TapPlayObj = bar.TapHint;
 
+        // The faces in two colours or in the four the settings may ask for: the hand, the double-up card and its marks.
+        controllers.AddComponent<Tables.FourColourCards>(f =>
+        {
+            f.faces = [.. cards.Cards.Select(c => c.GetComponent<Image>()!), .. gamble.cardDoubleUp, .. gamble.imgOpenDoubleUp is { } open ? [open] : Array.Empty<Image>()];
+            f.faceNames = [.. TableData.FaceNames(), .. new[] { "club", "diamond" }.SelectMany(s => new[] { "db" + s, "mark_" + s })];
+            f.fourColourPrefix = Art.CardAtlasArt.FourColourFaces;
+        });
+
         slider.gameObject.AddComponent<SliderScript>(s => { s.inputField = betField; s.parentSlider = betPanel; });
         betField.onEndEdit.AddListener(_ => reward.ValueChangeCheck());
 

@@ -56,6 +56,20 @@ public sealed class RewadControl : Component
             _shownMoneyText = CoinText.Of(data.Coins);
         }
         txtMoney.text = _shownMoneyText;
+        LiftEmptyWalletCover(data.Coins);
+    }
+
+    /// <summary>
+    /// The empty-wallet cover (the dimmer and the finger on the coin button) goes as soon as the wallet covers the
+    /// bet again, whatever filled it: the house's refill or an advert's coins arrive while it shows, and the coin
+    /// button refuses a player who can cover the bet, so a cover left up would shut the table.
+    /// </summary>
+    void LiftEmptyWalletCover(int coins)
+    {
+        if (Common.common?.overlayMoney is not { activeSelf: true } cover || !Betting) return;
+        if (coins <= 0 || coins < (BetText.Read(txtShowBet) ?? 1)) return;
+        cover.SetActive(false);
+        RotateCard.rotateCard?.finger?.SetActive(false);
     }
 
     long _shownMoney = -1;

@@ -124,27 +124,18 @@ public sealed class SqliteStoreTests : IDisposable
         using var child = ChildProcess.StartStoreChild(input: false, _dir);
         var lastCommitted = 0;
         var heldByChild = false;
-        try
+        ChildProcess.ReadThenKill(child, line =>
         {
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) != null)
+            if (line == "ready")
             {
-                if (line == "ready")
-                {
-                    heldByChild = !GameLock.TryAcquire(_dir, out var stolen, out var message)
-                        && message == GameLock.AlreadyRunningMessage;
-                    stolen?.Dispose();
-                }
-                if (!line.StartsWith("committed ", StringComparison.Ordinal)) continue;
-                lastCommitted = int.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
-                if (lastCommitted >= 200) break;
+                heldByChild = !GameLock.TryAcquire(_dir, out var stolen, out var message)
+                    && message == GameLock.AlreadyRunningMessage;
+                stolen?.Dispose();
             }
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL: no finaliser, no dispose, no checkpoint
-            child.WaitForExit();
-        }
+            if (!line.StartsWith("committed ", StringComparison.Ordinal)) return false;
+            lastCommitted = int.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
+            return lastCommitted >= 200;
+        });
         Assert.True(lastCommitted >= 200, "the child stopped early: " + child.StandardError.ReadToEnd());
         Assert.True(heldByChild, "a second game was not refused while the first was running");
 

@@ -60,6 +60,47 @@ public class SettingsPanelTests
         Assert.True(panel.IsOpen);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_has_a_button_that_opens_the_panel_on_its_family(string scene, Key key, SoundFamily family)
+    {
+        _ = key;
+        using var host = Open(scene);
+        var panel = SettingsPanel.Of(host.Engine);
+        // The canvas's settings buttons (the lobby's gear, SETTINGS in an options popup or menu); the line machines' gear is in the world.
+        var buttons = host.Engine.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.gameObject.name is "Settings" or "Setting" or "SettingBtn" && !IsIn(b, panel)).ToList();
+        var machine = host.Engine.FindObjectOfType<LuckyLounge.Slots.Common.LineMachine>();
+        Assert.True(buttons.Count > 0 || machine != null, "no settings button in " + scene);
+        var opened = 0;
+        foreach (var button in buttons)
+        {
+            // A gear may open a menu first (Kitty Catch's), whose SETTINGS is among the buttons too.
+            button.onClick.Invoke();
+            if (!panel.IsOpen) continue;
+            opened++;
+            Assert.Equal(family, panel.Family);
+            panel.Close();
+            host.Step();
+        }
+        if (machine == null)
+        {
+            Assert.True(opened > 0, "no button opened the panel");
+            return;
+        }
+        host.Seconds(2f);
+        Assert.True(machine.Press(LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Settings));
+        Assert.True(panel.IsOpen);
+        Assert.Equal(family, panel.Family);
+    }
+
+    static bool IsIn(Button b, SettingsPanel panel)
+    {
+        for (var t = b.transform; t != null; t = t.parent)
+            if (t == panel.transform) return true;
+        return false;
+    }
+
     [Fact]
     public void The_volumes_are_stored_and_set_every_player_at_once_and_the_switches_still_turn_them_off()
     {

@@ -30,6 +30,9 @@ public partial class CoinDisplayTests
         { "SlotMachine_2", ["key:P"] },
         { LuckyLounge.VideoPoker.JackOrBetterScene.Name, ["key:Space", "key:Space"] },
         { "SlotMachine_3", [] },
+        { "SlotMachine_3", ["key:S"] },
+        { "SlotMachine_3", ["key:P"] },
+        { "SlotMachine_3", ["key:Up", "key:Up", "key:Up", "key:Up", "key:Up", "key:Up", "key:Up", "key:Up", "key:Space", "key:Space"] },
         { LuckyLounge.Wallet.AchievementsScene.Name, [] },
     };
 

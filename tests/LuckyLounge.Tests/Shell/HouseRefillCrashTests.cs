@@ -22,17 +22,10 @@ public sealed class HouseRefillCrashTests : IDisposable
         using (var child = ChildProcess.StartStoreChild(input: true, inTheFrame ? ["refill", Dir, "paused"] : ["refill", Dir]))
         {
             var wanted = inTheFrame ? "claimed" : "committed";
-            string? line;
-            try
-            {
-                while ((line = child.StandardOutput.ReadLine()) != null && line != wanted) { }
-                Assert.Equal(wanted, line);
-            }
-            finally
-            {
-                child.Kill(); // SIGKILL: in the claim's frame, or just after its commit
-                child.WaitForExit();
-            }
+            string? said = null;
+            // Killed in the claim's frame, or just after its commit.
+            ChildProcess.ReadThenKill(child, line => (said = line) == wanted);
+            Assert.Equal(wanted, said);
         }
 
         using (var store = SqliteStore.Open(Dir))

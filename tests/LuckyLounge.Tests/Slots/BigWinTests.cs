@@ -82,3 +82,48 @@ public class BigWinTests
         Assert.Equal((long)linesWon + paid, (long)machine.totalPayout);
     }
 }
+
+/// <summary>The same fanfare on the other two machines: a cascade's whole chain, a Kitty Catch round with its features.</summary>
+public class OtherMachinesBigWinTests
+{
+    [Fact]
+    public void A_cascade_chain_that_wins_twenty_five_times_its_bet_gets_the_mega_win_when_the_chain_ends()
+    {
+        using var m = new Cascade.CascadeHost();
+        var machine = m.Machine;
+        var before = m.Wallet.Coins;
+        var stake = (long)machine.TotalBet;
+        m.Script(Cascade.CascadeHost.Letters, ["DDDDD", "DDDDD", "DDDDD"], "RCQTAESU");
+        Assert.True(machine.Press(ButtonInfo.FunctionType.Spin));
+        // Not while the chain runs: the show waits for its whole win.
+        Assert.True(m.Host.StepUntil(() => machine.destroySymbols, 10f));
+        Assert.False(machine.bigWin!.Showing);
+        Assert.True(m.Host.StepUntil(() => !machine.Busy && !machine.Refilling, 60f));
+        m.Host.Step();
+        var won = m.Wallet.Coins - before + stake;
+        Assert.Equal(BigWinShow.Tier.Mega, BigWinShow.TierOf(won, stake));
+        Assert.True(machine.bigWin.Showing);
+        Assert.Equal("MEGA WIN", machine.bigWin.Word);
+        m.Host.Seconds(BigWinShow.Duration(BigWinShow.Tier.Mega) - 1f);
+        Assert.Equal(CoinText.Of(won), machine.bigWin.Amount);
+    }
+
+    [Fact]
+    public void A_kitty_catch_round_of_five_wild_cats_gets_the_mega_win_and_the_next_round_puts_it_away()
+    {
+        using var t = new Themed.ThemedHost();
+        var before = t.Wallet.Coins;
+        var stake = t.Machine.roundCost;
+        t.SpinTo([.. Enumerable.Range(0, 5).Select(r => t.StopShowing(r, "Wild"))]);
+        t.UntilIdle();
+        t.Host.Step();
+        var show = t.Kitty.bigWin!;
+        var won = t.Wallet.Coins - before + stake;
+        Assert.Equal(BigWinShow.Tier.Mega, BigWinShow.TierOf(won, stake));
+        Assert.True(show.Showing);
+        Assert.Equal("MEGA WIN", show.Word);
+        Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+        t.Host.Step();
+        Assert.False(show.Showing);
+    }
+}

@@ -93,12 +93,13 @@ public class LayoutTests
     [Theory]
     [InlineData(SlotLobbyScene.Name, "LobbyCamera", "Lobby/CoinPanel")]
     [InlineData(LuckyLounge.Slots.Reel.ReelMachineScene.Name, "SlotMachine", "SlotMachine/CoinPanel")]
+    [InlineData(LuckyLounge.Slots.Cascade.CascadeMachineScene.Name, "SlotMachine", "SlotMachine/CoinPanel")]
     public void A_slot_screen_fits_again_when_the_window_changes_shape(string scene, string camera, string coinPanel)
     {
         using var host = new HeadlessHost(registerScenes: Game.RegisterScenes);
         host.Engine.Screen = (1280, 720);
         host.Open(scene);
-        var panel = host.Find(coinPanel) ?? host.Engine.FindObjectOfType<LuckyLounge.Slots.Reel.SlotMachines>()!.CoinPanel!;
+        var panel = host.Find(coinPanel) ?? host.Engine.FindObjectOfType<LuckyLounge.Slots.Common.LineMachine>()!.CoinPanel!;
         var wide = panel.transform.localPosition;
         foreach (var ((w, h), size) in new[] { ((1024, 768), 18.01f), ((1920, 1080), 14.3f) })
         {

@@ -1,6 +1,4 @@
-using LuckyLounge.Art;
 using LuckyLounge.Platform.Assets;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.World;
 using LuckyLounge.Shell;
@@ -19,22 +17,10 @@ sealed class MachineHost : IDisposable
     {
         Host = new HeadlessHost(seed, store, registerScenes: Game.RegisterScenes);
         if (screen is { } s) Host.Engine.Screen = s;
-        AddSymbols(Host.Engine.Assets);
+        SymbolArt.Add(Host.Engine.Assets, "reel");
         if (coins is { } c) Host.Store.SetInt("CoinsGame", c);
         Host.Open(ReelMachineScene.Name);
         Host.Seconds(0.7f); // the curtain lifts
-    }
-
-    static readonly Texture SymbolTexture = new("symbols", 200, 200, new byte[200 * 200 * 4]);
-
-    /// <summary>The reel symbols at their real size (two units at 100 pixels a unit), as the art set paints them.</summary>
-    static void AddSymbols(AssetLibrary assets)
-    {
-        foreach (var name in SlotSymbolSets.Sets["reel"])
-        {
-            assets.Add(new Sprite(SlotSymbolSets.Still("reel", name), SymbolTexture));
-            for (var f = 0; f < SlotSymbolSets.FrameCount; f++) assets.Add(new Sprite(SlotSymbolSets.Frame("reel", name, f), SymbolTexture));
-        }
     }
 
     public SlotMachines Machine => Host.Engine.FindObjectOfType<SlotMachines>(includeInactive: true)!;
@@ -119,11 +105,7 @@ sealed class MachineHost : IDisposable
         machine.UpdateText();
     }
 
-    public void SetCoins(int coins)
-    {
-        Wallet.RemoveCoins(Wallet.Coins);
-        Wallet.AddCoins(coins);
-    }
+    public void SetCoins(int coins) => SymbolArt.SetCoins(Wallet, coins);
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Shell;
 using LuckyLounge.VideoPoker;
 using LuckyLounge.VideoPoker.Rules;
 
@@ -90,6 +92,30 @@ public class BetControlTests
         else Assert.Equal(coins, t.Coins);
         Assert.Equal(!given, t.Host.IsShown("Canvas/Finger"));
         Assert.False(t.Host.IsShown("Canvas/OverlayMoney"));
+    }
+
+    /// <summary>
+    /// The house refills an empty wallet while the table's empty-wallet cover shows: the cover goes with the coins,
+    /// or it would shut the whole table (its coin button refuses a player who can cover the bet).
+    /// </summary>
+    [Fact]
+    public void The_empty_wallet_cover_goes_when_the_house_refills_the_wallet()
+    {
+        using var t = new TableHost(coins: 0);
+        WallClock.Of(t.Host.Engine).Set(new DateTime(2030, 5, 6, 12, 0, 0, DateTimeKind.Utc));
+        t.Press(TableHost.Deal); // refused: the cover shows
+        Assert.True(t.Host.IsShown("Canvas/OverlayMoney"));
+
+        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("HouseRefill/Window"), 6));
+        t.Press("HouseRefill/Window/Frame/Take");
+        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("HouseRefill/Window"), 2));
+        Assert.Equal(HouseRefill.Coins, t.Coins);
+        Assert.False(t.Host.IsShown("Canvas/OverlayMoney"));
+        Assert.False(t.Host.IsShown("Canvas/Finger"));
+
+        t.SetBet(100);
+        t.DealHand();
+        Assert.Equal(HouseRefill.Coins - 100, t.Coins);
     }
 
     [Theory]

@@ -22,21 +22,13 @@ public sealed class AchievementCrashTests : IDisposable
         using var child = ChildProcess.StartStoreChild(input: true,
             paused ? ["claims", Dir, killAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["claims", Dir]);
         var claimed = -1;
-        try
+        // Killed between the claim and its frame's commit.
+        ChildProcess.ReadThenKill(child, line =>
         {
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) != null)
-            {
-                if (!line.StartsWith("claimed ", StringComparison.Ordinal)) continue;
-                claimed = int.Parse(line["claimed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-                if (claimed >= killAfter) break;
-            }
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL, between the claim and its frame's commit
-            child.WaitForExit();
-        }
+            if (!line.StartsWith("claimed ", StringComparison.Ordinal)) return false;
+            claimed = int.Parse(line["claimed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            return claimed >= killAfter;
+        });
         Assert.True(claimed == killAfter, "the child stopped early: " + child.StandardError.ReadToEnd());
 
         using var store = SqliteStore.Open(Dir);

@@ -27,17 +27,7 @@ public sealed class RoundKillTests : IDisposable
         using (var child = ChildProcess.StartStoreChild(input: true, "round", Dir, game))
         {
             var staked = false;
-            try
-            {
-                string? line;
-                while ((line = child.StandardOutput.ReadLine()) != null)
-                    if (line == "staked") { staked = true; break; }
-            }
-            finally
-            {
-                child.Kill(); // SIGKILL: no finaliser, no dispose, no checkpoint
-                child.WaitForExit();
-            }
+            ChildProcess.ReadThenKill(child, line => staked = line == "staked");
             Assert.True(staked, "the child never staked: " + child.StandardError.ReadToEnd());
         }
         using var store = SqliteStore.Open(Dir);

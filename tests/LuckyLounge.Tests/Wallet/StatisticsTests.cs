@@ -185,23 +185,14 @@ public sealed class StatisticsTests : IDisposable
             pauseAtDeal is { } n ? ["stats", Dir, n.ToString(CultureInfo.InvariantCulture)] : ["stats", Dir]);
         var hands = 0;
         var paused = false;
-        try
+        ChildProcess.ReadThenKill(child, line =>
         {
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) != null)
-            {
-                if (line.StartsWith("dealt ", StringComparison.Ordinal)) { paused = true; break; }
-                if (!line.StartsWith("hand ", StringComparison.Ordinal)) continue;
-                hands = int.Parse(line["hand ".Length..], CultureInfo.InvariantCulture);
-                // Running free, the kill lands wherever the child is: mid-hand, mid-gamble or between frames.
-                if (pauseAtDeal == null && hands >= 12) break;
-            }
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL: no finaliser, no dispose, no checkpoint
-            child.WaitForExit();
-        }
+            if (line.StartsWith("dealt ", StringComparison.Ordinal)) return paused = true;
+            if (!line.StartsWith("hand ", StringComparison.Ordinal)) return false;
+            hands = int.Parse(line["hand ".Length..], CultureInfo.InvariantCulture);
+            // Running free, the kill lands wherever the child is: mid-hand, mid-gamble or between frames.
+            return pauseAtDeal == null && hands >= 12;
+        });
         Assert.True(pauseAtDeal == null ? hands >= 12 : paused, "the child stopped early: " + child.StandardError.ReadToEnd());
 
         using var store = SqliteStore.Open(Dir);

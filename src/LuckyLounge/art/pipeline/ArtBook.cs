@@ -13,7 +13,7 @@ namespace LuckyLounge.Art.Pipeline;
 public static class ArtBook
 {
     /// <summary>Raise whenever any drawing changes, so old caches are not used.</summary>
-    public const string Version = "16";
+    public const string Version = "17";
 
     /// <summary>Pictures painted at once on a first start: enough to keep the cores busy, few enough to keep the memory small.</summary>
     static int Painters => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);

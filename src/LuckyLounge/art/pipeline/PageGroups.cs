@@ -15,6 +15,8 @@ internal static class PageGroups
         var slash = name.IndexOf('/');
         var family = slash > 0 ? name[..slash] : "";
         if (family is "reel" or "cascade" or "themed" or "bonus") return "page/" + family;
+        // The four-colour deck's cards show only at a table that plays with them.
+        if (family + "/" == CardAtlasArt.FourColourFaces) return "page/fourcolour";
         if (IsVideoPokerCard(name)) return "page/videopoker";
         // The double-up's cards and suit marks show only while a win is gambled.
         if (slash < 0 && (name.StartsWith("db", StringComparison.Ordinal) || name.StartsWith("mark_", StringComparison.Ordinal))) return "page/doubleup";

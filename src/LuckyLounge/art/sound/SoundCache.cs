@@ -27,7 +27,7 @@ internal static class SoundCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // A half-written file (a full disk) is not left behind to take the room of the next try.
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            DeleteQuietly(temp);
             throw;
         }
         File.Move(temp, path, overwrite: true);
@@ -38,16 +38,7 @@ internal static class SoundCache
         using (var stream = File.Create(temp))
         using (var w = new BinaryWriter(stream))
         {
-            w.Write(Magic);
-            w.Write(SoundBank.Version);
-            w.Write(clips.Count);
-            foreach (var c in clips)
-            {
-                w.Write(c.name);
-                w.Write(c.SampleRate);
-                w.Write((byte)c.Channels);
-                w.Write(c.SampleCount);
-            }
+            WriteTable(w, clips.Count, clips.Select(c => (c.name, c.SampleRate, c.Channels, c.SampleCount)));
             foreach (var c in clips) WritePcm(w, c.Pcm);
         }
     }
@@ -89,16 +80,7 @@ internal static class SoundCache
         public void Finish()
         {
             _stream.Position = 0;
-            _w.Write(Magic);
-            _w.Write(SoundBank.Version);
-            _w.Write(_written.Count);
-            foreach (var c in _written)
-            {
-                _w.Write(c.name);
-                _w.Write(c.rate);
-                _w.Write((byte)c.channels);
-                _w.Write(c.count);
-            }
+            WriteTable(_w, _written.Count, _written.Select(c => (c.name, c.rate, c.channels, c.count)));
             _w.Flush();
             _w.Dispose();
             File.Move(_temp, _path, overwrite: true);
@@ -115,7 +97,7 @@ internal static class SoundCache
             }
             // The disk that refused the samples may refuse the last buffered bytes too.
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { _stream.Dispose(); }
-            try { File.Delete(_temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            DeleteQuietly(_temp);
         }
     }
 
@@ -170,22 +152,34 @@ internal static class SoundCache
         }
     }
 
+    /// <summary>The table at the start of the file: the mark, the version, the count, and each clip's name, rate, channels and length.</summary>
+    static void WriteTable(BinaryWriter w, int count, IEnumerable<(string name, int rate, int channels, int length)> clips)
+    {
+        w.Write(Magic);
+        w.Write(SoundBank.Version);
+        w.Write(count);
+        foreach (var (name, rate, channels, length) in clips)
+        {
+            w.Write(name);
+            w.Write(rate);
+            w.Write((byte)channels);
+            w.Write(length);
+        }
+    }
+
+    /// <summary>How long the table is for clips of these names: its length depends on nothing else.</summary>
     static long HeaderLength(IEnumerable<string> names)
     {
         using var counter = new MemoryStream();
         using var w = new BinaryWriter(counter);
-        w.Write(Magic);
-        w.Write(SoundBank.Version);
-        w.Write(0);
-        foreach (var n in names)
-        {
-            w.Write(n);
-            w.Write(0);
-            w.Write((byte)0);
-            w.Write(0);
-        }
+        WriteTable(w, 0, names.Select(n => (n, 0, 0, 0)));
         w.Flush();
         return counter.Length;
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static List<AudioClip>? Fail(out string? problem, string why)

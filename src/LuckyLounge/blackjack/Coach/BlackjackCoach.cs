@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
 using LuckyLounge.Blackjack.Odds;
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 
 namespace LuckyLounge.Blackjack.Coach;
 
@@ -19,20 +19,17 @@ namespace LuckyLounge.Blackjack.Coach;
 /// </summary>
 public sealed class BlackjackCoach : Component
 {
-    public const string Name = "COACH";
+    public const string Name = CoachSwitch.Name;
     /// <summary>What stands before every line the coach says.</summary>
-    public const string Prefix = "<color=#7CF0A8>" + Name + "</color>   ";
-    public const string OnText = Name + " ON", OffText = Name + " OFF";
+    public const string Prefix = CoachSwitch.Prefix;
+    public const string OnText = CoachSwitch.OnText, OffText = CoachSwitch.OffText;
 
     /// <summary>The coach's line at the top of the felt.</summary>
     public Text? line;
     /// <summary>The glowing rims behind HIT and STAND.</summary>
     public GameObject? hitMark, standMark;
     /// <summary>The switch beside the table's buttons: green with its lamp lit while the coach is on.</summary>
-    public Button? button;
-    public Text? state;
-    public Image? lamp;
-    public Sprite? lampOn, lampOff;
+    public CoachSwitch? onOff;
     public bool on;
 
     readonly HandSolver _solver = new();
@@ -54,7 +51,7 @@ public sealed class BlackjackCoach : Component
 
     protected internal override void Start()
     {
-        on = Engine.Store.GetInt(StoredKeys.BlackjackCoach) == 1;
+        on = CoachSwitch.WasOn(Engine.Store, StoredKeys.BlackjackCoach);
         _game = CardGame.Instance;
         if (_game != null) _game.Moving += OnMove;
         Show();
@@ -63,7 +60,7 @@ public sealed class BlackjackCoach : Component
     protected internal override void Update()
     {
         // A key acts only where a click would: the switch shown and not covered, and no field being edited.
-        if (Engine.Input.GetKeyDown(Key.C) && Engine.Events.Focused == null && _game != null && _game.Reachable(button)) button!.Click();
+        if (Engine.Input.GetKeyDown(Key.C) && Engine.Events.Focused == null && _game != null && _game.Reachable(onOff?.button)) onOff!.button!.Click();
     }
 
     // NOTE: after the frame's sequences, so the turn the deal sequence opens is read in the frame it opens.
@@ -95,8 +92,7 @@ public sealed class BlackjackCoach : Component
     public void Toggle()
     {
         on = !on;
-        Engine.Store.SetInt(StoredKeys.BlackjackCoach, on ? 1 : 0);
-        Log.Write(on ? "Coach on" : "Coach off");
+        CoachSwitch.Keep(Engine, StoredKeys.BlackjackCoach, on);
         if (!on) _lastMove = null;
         Show();
     }
@@ -158,8 +154,6 @@ public sealed class BlackjackCoach : Component
         var advice = _advice.GetValueOrDefault();
         hitMark?.SetActive(turn && (advice.HitIsBetter || advice.IsTie));
         standMark?.SetActive(turn && !advice.HitIsBetter);
-        if (lamp != null) lamp.sprite = on ? lampOn : lampOff;
-        if (state != null) state.text = on ? OnText : OffText;
-        if (button != null) Widgets.Reskin(button, on ? "green" : "blue");
+        onOff?.Show(on);
     }
 }

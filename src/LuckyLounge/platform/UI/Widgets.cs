@@ -54,6 +54,19 @@ public static class Widgets
     public static Image Overlay(Transform parent, string name, float alpha = 0.6f) =>
         Blocker(parent, name, Vector2.Zero, new Vector2(UI.Canvas.ReferenceWidth, UI.Canvas.ReferenceHeight), new Color(0, 0, 0, alpha));
 
+    /// <summary>
+    /// A modal panel's window on <paramref name="root"/>, shown and hidden as one: over the whole canvas a dimmer of
+    /// <paramref name="dim"/> that stops clicks reaching the game, and in its middle the popup frame of
+    /// <paramref name="frameSize"/> that takes the pointer, to build the panel on.
+    /// </summary>
+    public static (GameObject Window, Transform Frame) ModalWindow(Transform root, Vector2 frameSize, float dim)
+    {
+        var window = Node(root, "Window", Vector2.Zero, new Vector2(UI.Canvas.ReferenceWidth, UI.Canvas.ReferenceHeight));
+        Overlay(window.transform, "Dim", dim);
+        var frame = Image(window.transform, "Frame", "ui/popup", Vector2.Zero, frameSize, sliced: true, raycast: true).transform;
+        return (window, frame);
+    }
+
     /// <summary>A label: bold cream words with the theme's outline unless told otherwise (<see cref="Color.clear"/> for none).</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
         Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter, Color? outline = null) =>

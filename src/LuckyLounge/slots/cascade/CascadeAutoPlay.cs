@@ -35,21 +35,15 @@ public sealed class CascadeAutoPlay
     }
 
     /// <summary>Free spins left and those the chain under way has found, with the bet and lines they play at, into the save.</summary>
-    public void Keep()
-    {
-        var m = _machine;
-        _kept.Save(m.Engine, Wallet.CoinMath.Add(scattersLeft, m.tempScatter), m.currentBet, m.lineCount);
-    }
+    public void Keep() => _machine.KeepFreeSpins(_kept, Wallet.CoinMath.Add(scattersLeft, _machine.tempScatter));
 
     /// <summary>Free spins a closed machine (or a crash) left unplayed come back at their bet and lines; how many.</summary>
     public int Restore()
     {
-        var m = _machine;
-        if (_kept.Restore(m.Engine, Math.Min(m.maxBet, m.betAmounts.Length - 1), m.linesInfo.lineInfo.Length) is not { } kept) return 0;
-        m.currentBet = kept.Bet;
-        m.lineCount = kept.Lines;
-        Award(kept.Left);
-        return kept.Left;
+        // A kept count is never below one.
+        var left = _machine.TakeUpFreeSpins(_kept);
+        if (left > 0) Award(left);
+        return left;
     }
 
     /// <summary>

@@ -22,15 +22,7 @@ public static partial class CascadeMachineScene
         new("Rules", MachinePayTable.RulesText, 1.95f),
     ];
 
-    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, CascadeMachineData data, MachineCabinet parts)
-    {
-        var table = MachinePayTable.Build(cabinet, assets, data.IconTable, parts, PayTableOrder, Specials, SpecialsY, WildPaysY, Notes);
-        table.Panel.AddComponent<CascadePayTable>(t =>
-        {
-            t.pays = table.Pays;
-            t.returnText = table.ReturnText;
-            t.returns = data.Returns;
-        });
-        return MachinePayTable.Animate(table.Panel);
-    }
+    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, CascadeMachineData data, MachineCabinet parts) =>
+        MachinePayTable.Build<CascadePayTable>(cabinet, assets, data.IconTable, parts, PayTableOrder, Specials, SpecialsY, WildPaysY, Notes,
+            t => t.returns = data.Returns);
 }

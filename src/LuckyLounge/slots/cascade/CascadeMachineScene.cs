@@ -61,8 +61,7 @@ public static partial class CascadeMachineScene
         var grid = new Grid(SymbolSize(icons, data.IconSize));
 
         var cabinet = new GameObject(engine, "Cabinet");
-        cabinet.AddComponent<NoBannerHere>();
-        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
+        SlotScreen.Mark(cabinet);
         Backdrop(cabinet.transform, assets, grid);
         var doors = Doors(cabinet.transform, assets, grid);
         var (shards, sparks) = Explosions(cabinet.transform, assets);
@@ -71,9 +70,7 @@ public static partial class CascadeMachineScene
         var lines = MachineCabinet.LineDrawings(engine, data.LinesTable(assets.Sprite("slot/linebox")));
         var payTable = PayTablePanel(cabinet.transform, assets, data, parts);
 
-        var curtain = SlotCurtain.Build(engine, out _);
-        var back = curtain.gameObject.AddComponent<LoadingAnimationSlot2>();
-        curtain.AddEndEvent("LoadingOut", back.AloadingBackHome);
+        var curtain = SlotCurtain.BuildFor<LoadingAnimationSlot2>(engine);
 
         var elbows = new Vector2[LineGrid.Cells];
         for (var c = 0; c < LineGrid.Reels; c++)
@@ -94,12 +91,7 @@ public static partial class CascadeMachineScene
             m.winGlow = assets.Sprite("ui/glow");
             parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
-        // AUTO asks when to stop before it starts.
-        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
-        // A spin that wins ten or twenty-five times its bet gets its fanfare.
-        machine.bigWin = BigWinShow.Build(engine);
-        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
+        MachineCabinet.Outfit(engine, machine);
         payTable.gameObject.GetComponent<CascadePayTable>()!.machine = machine;
     }
 
@@ -182,30 +174,25 @@ public static partial class CascadeMachineScene
     /// </summary>
     static (ParticleSystem shards, ParticleSystem sparks) Explosions(Transform cabinet, AssetLibrary assets)
     {
-        var shards = Node(cabinet, "Explosion", new Vector3(0, 0, -0.3f)).AddComponent<ParticleSystem>(p =>
+        var shards = Burst(cabinet, "Explosion", -0.3f, DropSlots.ExplosionSortingOrder, p =>
         {
-            p.space = ParticleSpace.World;
             p.sprite = assets.Sprite("fx/shard");
-            p.burst = 22; p.rate = 0; p.duration = 0.05f;
+            p.burst = 22;
             // Fast enough to burst, slow enough that the shards stay about the window rather than over the boxes.
             p.lifetime = new Vector2(0.4f, 0.75f);
             p.speed = new Vector2(4f, 13f);
-            p.direction = -90; p.spread = 180;
             p.gravity = 22f;
             p.startSize = new Vector2(0.55f, 1.25f);
             p.endSizeFactor = 0.35f;
             p.spin = new Vector2(-540f, 540f);
             p.areaSize = new Vector2(2.4f, 2.4f);
         });
-        shards.gameObject.AddComponent<ParticleRenderer>().sortingOrder = DropSlots.ExplosionSortingOrder;
-        var sparks = Node(cabinet, "Sparks", new Vector3(0, 0, -0.35f)).AddComponent<ParticleSystem>(p =>
+        var sparks = Burst(cabinet, "Sparks", -0.35f, DropSlots.ExplosionSortingOrder + 1, p =>
         {
-            p.space = ParticleSpace.World;
             p.sprite = assets.Sprite("fx/spark");
-            p.burst = 12; p.rate = 0; p.duration = 0.05f;
+            p.burst = 12;
             p.lifetime = new Vector2(0.25f, 0.55f);
             p.speed = new Vector2(2f, 9f);
-            p.direction = -90; p.spread = 180;
             p.gravity = 4f;
             p.startSize = new Vector2(0.8f, 2f);
             p.endSizeFactor = 0.2f;
@@ -213,8 +200,23 @@ public static partial class CascadeMachineScene
             p.colors = [Color.white, new Color(1f, 0.93f, 0.6f, 1f)];
             p.areaSize = new Vector2(3f, 3f);
         });
-        sparks.gameObject.AddComponent<ParticleRenderer>().sortingOrder = DropSlots.ExplosionSortingOrder + 1;
         return (shards, sparks);
+    }
+
+    /// <summary>A template of a burst in the world, flying out every way at once, drawn at <paramref name="order"/>; <paramref name="look"/> sets the rest.</summary>
+    static ParticleSystem Burst(Transform cabinet, string name, float z, int order, Action<ParticleSystem> look)
+    {
+        var burst = Node(cabinet, name, new Vector3(0, 0, z)).AddComponent<ParticleSystem>(p =>
+        {
+            p.space = ParticleSpace.World;
+            p.rate = 0;
+            p.duration = 0.05f;
+            p.direction = -90;
+            p.spread = 180;
+            look(p);
+        });
+        burst.gameObject.AddComponent<ParticleRenderer>().sortingOrder = order;
+        return burst;
     }
 
     #endregion

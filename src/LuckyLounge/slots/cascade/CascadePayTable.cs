@@ -1,8 +1,5 @@
 using System.Globalization;
-using LuckyLounge.Platform;
-using LuckyLounge.Platform.World;
 using LuckyLounge.Slots.Common;
-using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Slots.Cascade;
 
@@ -10,26 +7,19 @@ namespace LuckyLounge.Slots.Cascade;
 /// The pay table panel's words that depend on the machine: each icon's pays, and the return to player measured for
 /// the line count the machine stands at, written whenever the panel opens.
 /// </summary>
-public sealed class CascadePayTable : Component
+public sealed class CascadePayTable : PayTableWords
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public DropSlots? machine;
     /// <summary>The measured returns, one per line count.</summary>
     public CascadeMachineData.MeasuredReturn[] returns = [];
-    /// <summary>One text per icon of the machine's table (empty entries are skipped).</summary>
-    public TextMesh?[] pays = [];
-    public TextMesh? returnText;
 
     protected internal override void OnEnable()
     {
         if (machine == null) return;
-        for (var i = 0; i < pays.Length && i < machine.iconInfo.Length; i++)
-        {
-            if (pays[i] == null) continue;
-            var icon = machine.iconInfo[i];
-            pays[i]!.text = icon.iconType == IconInfo.IconType.Wild ? ReelPayTable.PaysOf(icon).Replace("\n", "    ", StringComparison.Ordinal) : ReelPayTable.PaysOf(icon);
-        }
+        // The wild's pays (at most four runs) stand in one row under its rule.
+        WritePays(machine.iconInfo, 4);
         if (returnText != null) returnText.text = ReturnLine(returns, machine.lineCount);
     }
 

@@ -86,8 +86,7 @@ public sealed class DropSlots : LineMachine
     #endregion
 
     CascadeRules? _rules;
-    /// <summary>The spin's round in the save, from its stake to the end of its chain.</summary>
-    GameRound? _round;
+    readonly CascadeRound _round = new();
     bool _firstEnable = true;
     readonly SymbolExplosions _explosions;
     readonly SymbolColumns _columns;
@@ -188,9 +187,7 @@ public sealed class DropSlots : LineMachine
         // stake for nothing. They are shown when the doors have closed again.
         PopulateFaceIcons(true);
         CalculatePayout();
-        if (Wallet is { } wallet)
-            _round = GameRound.Begin(wallet, StatsGame.Cascade, CoinSource.Spin, CoinMath.Truncate(deduction),
-                owed: CoinMath.Truncate(_payout.LineWin), CoinSource.CascadeStep);
+        _round.Begin(CoinMath.Truncate(deduction), owed: CoinMath.Truncate(_payout.LineWin));
         Wallet?.ResetFluxCoins();
         ShowBalance();
         Engine.Store.Save();
@@ -287,7 +284,7 @@ public sealed class DropSlots : LineMachine
         destroySymbols = false;
         if (sum > 0)
         {
-            _round?.Pay(CoinMath.Truncate(sum), CoinSource.CascadeStep);
+            _round.Pay(CoinMath.Truncate(sum));
             Wallet?.ResetFluxCoins();
             ShowBalance();
             // NOTE: the step's win replaces the last one here rather than when the new grid is evaluated, so that
@@ -345,7 +342,7 @@ public sealed class DropSlots : LineMachine
     {
         PopulateFaceIcons(false);
         CalculatePayout();
-        _round?.Decide(CoinMath.Truncate(_payout.LineWin));
+        _round.Decide(CoinMath.Truncate(_payout.LineWin));
         Bodies.Restart();
         spinning = true;
         destroySymbols = false;
@@ -363,8 +360,7 @@ public sealed class DropSlots : LineMachine
             IncrementStored(StoredKeys.ScatterGames);
         }
         if (scattersLeft == 0) LightenButtons();
-        _round?.End();
-        _round = null;
+        _round.End();
         dropping = false;
         CelebrateWin(SpinWin);
     }

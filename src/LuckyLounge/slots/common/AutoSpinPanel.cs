@@ -12,7 +12,7 @@ namespace LuckyLounge.Slots.Common;
 /// (in coins, offered as multiples of the bet in play) and whether free spins or a bonus stop it. START hands the
 /// chosen <see cref="AutoSpinPlan"/> to the machine; CANCEL, the close button and Esc leave auto-spin off. Built on a
 /// canvas of the machine's scene; it holds the input while it shows. The choices stay for the next time.
-/// A machine adopts it with <see cref="Build"/> in its scene and <see cref="Open"/> where its AUTO would start.
+/// A machine adopts it with <see cref="Build(Engine)"/> in its scene and <see cref="Open"/> where its AUTO would start.
 /// </summary>
 public sealed class AutoSpinPanel : ModalPanel
 {
@@ -104,16 +104,17 @@ public sealed class AutoSpinPanel : ModalPanel
     static readonly Vector2 FrameSize = new(1360, 860), OptionSize = new(230, 84);
     const float TitleY = -360, OptionStep = 250, LabelSize = 36, OptionText = 34;
 
+    /// <summary>The panel, hidden, on a canvas of its own in the machine's scene, its buttons clicking with the slot machines' click.</summary>
+    public static AutoSpinPanel Build(Engine engine) => Build(engine, () => SlotAudio.Play(SlotAudio.Fx?.ButtonClick));
+
     /// <summary>The panel, hidden, on a canvas of its own in the machine's scene; <paramref name="click"/> is the machine's button sound.</summary>
     public static AutoSpinPanel Build(Engine engine, Action? click)
     {
         var root = Widgets.Canvas(engine, ObjectName, SortingOrder);
         var panel = root.AddComponent<AutoSpinPanel>();
         panel._click = click;
-        var window = Widgets.Node(root.transform, "Window", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var (window, frame) = Widgets.ModalWindow(root.transform, FrameSize, 0.65f);
         panel._window = window;
-        Widgets.Blocker(window.transform, "Dim", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0, 0, 0, 0.65f));
-        var frame = Widgets.Image(window.transform, "Frame", "ui/popup", Vector2.Zero, FrameSize, sliced: true, raycast: true).transform;
         Widgets.Label(frame, "Title", "AUTO-SPIN", new Vector2(0, TitleY), new Vector2(700, 84), 60, Theme.Gold);
         Widgets.IconButton(frame, "Close", "ui/close", new Vector2(FrameSize.X / 2 - 62, TitleY), new Vector2(88), panel.Cancel, click: false);
 

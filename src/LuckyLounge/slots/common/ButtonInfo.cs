@@ -9,7 +9,7 @@ public sealed class ButtonInfo
     public enum FunctionType
     {
         Spin = 0, DecreaseLines = 1, IncreaseLines = 2, DecreaseBet = 3, IncreaseBet = 4, PayTable = 5,
-        MaxBet = 6, AutoSpin = 7, Lobby = 8, StopAuto = 9, CloseButton = 10,
+        MaxBet = 6, AutoSpin = 7, Lobby = 8, StopAuto = 9, CloseButton = 10, Settings = 11,
     }
 
     public GameObject? sprite;

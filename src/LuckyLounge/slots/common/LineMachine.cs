@@ -22,7 +22,7 @@ namespace LuckyLounge.Slots.Common;
 /// (<see cref="Spin"/>), what its texts keep (<see cref="UpdateText"/>) and how far its line boxes show
 /// (<see cref="LineBoxAlpha"/>); its lifecycle (Awake, OnEnable, Update) is its own, and the GUI pass is this one's.
 /// </summary>
-public abstract class LineMachine : Component
+public abstract class LineMachine : Component, IScreenFit
 {
     private protected readonly PayLines _lines;
     private protected readonly WinPresentation _win = new();
@@ -288,4 +288,20 @@ public abstract class LineMachine : Component
         Engine.Screen.width, Engine.Screen.height);
 
     internal void IncrementStored(string key) => Engine.Store.SetInt(key, CoinMath.Add(Engine.Store.GetInt(key), 1));
+
+    #region Free spins in the save
+
+    /// <summary>Keeps <paramref name="left"/> free spins in the save, at the bet and lines in play.</summary>
+    internal void KeepFreeSpins(KeptFreeSpins kept, int left) => kept.Save(Engine, left, BetIndex, lineCount);
+
+    /// <summary>Free spins a closed machine (or a crash) left unplayed: the machine takes up their bet and lines; how many there are.</summary>
+    internal int TakeUpFreeSpins(KeptFreeSpins kept)
+    {
+        if (kept.Restore(Engine, Math.Min(maxBet, betAmounts.Length - 1), linesInfo.lineInfo.Length) is not { } spins) return 0;
+        BetIndex = spins.Bet;
+        lineCount = spins.Lines;
+        return spins.Left;
+    }
+
+    #endregion
 }

@@ -49,6 +49,17 @@ public sealed class MachineCabinet
         return this;
     }
 
+    /// <summary>What stands around every line machine: AUTO's panel, the big-win fanfare, its keys and its hints for the monkey.</summary>
+    public static void Outfit(Engine engine, LineMachine machine)
+    {
+        // AUTO asks when to stop before it starts.
+        machine.autoSpinPanel = AutoSpinPanel.Build(engine);
+        // A spin that wins ten or twenty-five times its bet gets its fanfare.
+        machine.bigWin = BigWinShow.Build(engine);
+        machine.gameObject.AddComponent<MachineKeys>(k => k.machine = machine);
+        machine.gameObject.AddComponent<MachineHints>(h => h.machine = machine);
+    }
+
     /// <summary>
     /// Hands the cabinet's parts to the machine, with its pay lines, its pay table, its curtain and its own object: the
     /// buttons and displays, the free-spin banner, the header's line and the balance, and what the layout table places.
@@ -135,6 +146,9 @@ public sealed class MachineCabinet
 
         var lobby = Node(cabinet, "LobbyObj", new Vector3(-21.14f, 12.26f, 0));
         Add(Button(lobby.transform, "Lobby", assets.Sprite("ui/home"), "", Vector3.Zero, new Vector2(2.4f, 2.4f), PanelOrder), ButtonInfo.FunctionType.Lobby);
+        // The gear beside the house opens the lounge's settings, as F1 or O do.
+        Add(Button(lobby.transform, "Settings", assets.Sprite("ui/gear"), "", new Vector3(2.9f, 0, 0), new Vector2(2.4f, 2.4f), PanelOrder),
+            ButtonInfo.FunctionType.Settings);
         LobbyObj = lobby;
 
         var scatter = Node(cabinet, "FreeSpins", new Vector3(0, bannerY, -1f));

@@ -77,6 +77,7 @@ public sealed class MachineControls
             case ButtonInfo.FunctionType.Lobby: Lobby(); break;
             case ButtonInfo.FunctionType.StopAuto: m.StopAuto(); break;
             case ButtonInfo.FunctionType.CloseButton: m.CloseButton(); break;
+            case ButtonInfo.FunctionType.Settings: Preferences.SettingsPanel.Open(m.Engine, Preferences.SoundFamily.Slots); break;
         }
     }
 

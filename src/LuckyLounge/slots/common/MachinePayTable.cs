@@ -33,15 +33,15 @@ public static class MachinePayTable
     /// <summary>A line of small print above the return line, <paramref name="Height"/> units above the panel's bottom edge.</summary>
     public sealed record Note(string Name, string Text, float Height);
 
-    /// <summary>What the machine's own component is given: the panel, a pays text per icon (empty where none), the return line.</summary>
-    public sealed record Parts(GameObject Panel, TextMesh?[] Pays, TextMesh ReturnText);
+    /// <summary>What the machine's own words are given: the panel, a pays text per icon (empty where none), the return line.</summary>
+    sealed record Parts(GameObject Panel, TextMesh?[] Pays, TextMesh ReturnText);
 
     /// <summary>
     /// The panel on <paramref name="cabinet"/> at sorting order <paramref name="order"/>, its close button added to the
     /// cabinet's buttons; the icon table made from the assets as the icons are laid out, the specials' row at
     /// <paramref name="specialsY"/>, the wild's pays <paramref name="wildPaysY"/> below its rule's place.
     /// </summary>
-    public static Parts Build(Transform cabinet, AssetLibrary assets, Func<AssetLibrary, IconInfo[]> iconTable, MachineCabinet parts, int order,
+    static Parts Lay(Transform cabinet, AssetLibrary assets, Func<AssetLibrary, IconInfo[]> iconTable, MachineCabinet parts, int order,
         Special[] specials, float specialsY, float wildPaysY, Note[] notes)
     {
         var panel = Node(cabinet, "PayTablePanel", new Vector3(0, 0.2f, -4f));
@@ -83,8 +83,25 @@ public static class MachinePayTable
         return new Parts(panel, pays, rtp);
     }
 
+    /// <summary>
+    /// The panel as <see cref="Lay"/> lays it out, with the machine's own words <typeparamref name="T"/> on it (given
+    /// the pays and the return line, then <paramref name="configure"/>): returns its animator (<see cref="Animate"/>).
+    /// </summary>
+    public static Animator Build<T>(Transform cabinet, AssetLibrary assets, Func<AssetLibrary, IconInfo[]> iconTable, MachineCabinet parts, int order,
+        Special[] specials, float specialsY, float wildPaysY, Note[] notes, Action<T>? configure = null) where T : PayTableWords, new()
+    {
+        var table = Lay(cabinet, assets, iconTable, parts, order, specials, specialsY, wildPaysY, notes);
+        table.Panel.AddComponent<T>(t =>
+        {
+            t.pays = table.Pays;
+            t.returnText = table.ReturnText;
+            configure?.Invoke(t);
+        });
+        return Animate(table.Panel);
+    }
+
     /// <summary>The panel's animator (it springs open on "PayOn" and shrinks away on "PayOff"), and the panel put away until asked for.</summary>
-    public static Animator Animate(GameObject panel)
+    static Animator Animate(GameObject panel)
     {
         var animator = panel.AddComponent<Animator>();
         animator.AddStates(

@@ -77,6 +77,15 @@ public static class SlotCurtain
         return animator;
     }
 
+    /// <summary>A machine's curtain: once lowered, it ends back in the slot lobby through the machine's own kind of end.</summary>
+    public static Animator BuildFor<TBack>(Engine engine) where TBack : BackToSlotLobby, new()
+    {
+        var curtain = Build(engine, out _);
+        var back = curtain.gameObject.AddComponent<TBack>();
+        curtain.AddEndEvent("LoadingOut", back.AloadingBackHome);
+        return curtain;
+    }
+
     /// <summary>How much of the screen the curtain covers: 1 down, 0 lifted.</summary>
     public static float Cover(Animator? curtain) => curtain?.GetComponent<Drape>()?.alpha ?? 0f;
 

@@ -19,14 +19,6 @@ public static partial class ReelMachineScene
 
     static readonly MachinePayTable.Note[] Notes = [new("Rules", MachinePayTable.RulesText, 2.3f)];
 
-    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, ReelMachineData data, MachineCabinet parts)
-    {
-        var table = MachinePayTable.Build(cabinet, assets, data.IconTable, parts, PayTableOrder, Specials, SpecialsY, WildPaysY, Notes);
-        table.Panel.AddComponent<ReelPayTable>(t =>
-        {
-            t.pays = table.Pays;
-            t.returnText = table.ReturnText;
-        });
-        return MachinePayTable.Animate(table.Panel);
-    }
+    static Animator PayTablePanel(Transform cabinet, AssetLibrary assets, ReelMachineData data, MachineCabinet parts) =>
+        MachinePayTable.Build<ReelPayTable>(cabinet, assets, data.IconTable, parts, PayTableOrder, Specials, SpecialsY, WildPaysY, Notes);
 }

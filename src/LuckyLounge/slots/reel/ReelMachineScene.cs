@@ -39,8 +39,7 @@ public static partial class ReelMachineScene
         var assets = engine.Assets;
 
         var cabinet = new GameObject(engine, "Cabinet");
-        cabinet.AddComponent<NoBannerHere>();
-        cabinet.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
+        SlotScreen.Mark(cabinet);
         var parts = new MachineCabinet();
         Backdrop(cabinet.transform, assets, parts);
         var machineGo = SlotCamera.Build(engine, "SlotMachine", Color.FromHex("#12040A"));
@@ -52,9 +51,7 @@ public static partial class ReelMachineScene
         var canvas = CanvasLayer(engine, assets, parts);
         var payTable = PayTablePanel(cabinet.transform, assets, data, parts);
 
-        var curtain = SlotCurtain.Build(engine, out _);
-        var back = curtain.gameObject.AddComponent<LoadingAnimationSlot1>();
-        curtain.AddEndEvent("LoadingOut", back.AloadingBackHome);
+        var curtain = SlotCurtain.BuildFor<LoadingAnimationSlot1>(engine);
 
         var machine = machineGo.AddComponent<SlotMachines>(m =>
         {
@@ -76,12 +73,7 @@ public static partial class ReelMachineScene
             bonus.bonusTotalText = canvas.Board.transform.Find("Total")?.gameObject.GetComponent<Text>();
             parts.HandTo(m, lines, payTable, curtain, machineGo);
         });
-        // AUTO asks when to stop before it starts.
-        machine.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
-        // A spin that wins ten or twenty-five times its bet gets its fanfare.
-        machine.bigWin = BigWinShow.Build(engine);
-        machineGo.AddComponent<MachineKeys>(k => k.machine = machine);
-        machineGo.AddComponent<MachineHints>(h => h.machine = machine);
+        MachineCabinet.Outfit(engine, machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;
         canvas.Board.onPick.AddListener(machine.ClickBonus);
         canvas.Board.revealText = () => "+" + Coins.Truncate(machine.bonusWinnings).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);

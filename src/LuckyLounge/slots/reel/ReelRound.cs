@@ -62,18 +62,10 @@ internal sealed class ReelRound(SlotMachines machine)
     readonly KeptFreeSpins _freeSpins = new(StoredKeys.ReelFreeSpins);
 
     /// <summary>Free spins left and those the spin under way will give, with the bet and lines they play at.</summary>
-    public void SaveFreeSpins() =>
-        _freeSpins.Save(machine.Engine, machine.scattersLeft + machine.tempScatter, (int)machine.currentBet, machine.lineCount);
+    public void SaveFreeSpins() => machine.KeepFreeSpins(_freeSpins, machine.scattersLeft + machine.tempScatter);
 
     /// <summary>Free spins a closed machine (or a crash) left unplayed: they come back at their bet and lines.</summary>
-    public int RestoreFreeSpins()
-    {
-        if (_freeSpins.Restore(machine.Engine, Math.Min(machine.maxBet, machine.betAmounts.Length - 1), machine.linesInfo.lineInfo.Length)
-            is not { } kept) return 0;
-        machine.currentBet = kept.Bet;
-        machine.lineCount = kept.Lines;
-        return kept.Left;
-    }
+    public int RestoreFreeSpins() => machine.TakeUpFreeSpins(_freeSpins);
 
     #endregion
 }

@@ -23,7 +23,7 @@ namespace LuckyLounge.Slots.Reel;
 /// presentation, free spins, auto-spin, rebound; the GUI pass paints the line boxes.
 /// </para>
 /// </summary>
-public sealed class SlotMachines : LineMachine, IScreenFit
+public sealed class SlotMachines : LineMachine
 {
     /// <summary>The bet-per-line ladder a machine has unless its scene gives another.</summary>
     public static readonly float[] DefaultBetAmounts = BetLadder.Default.ToArray();
@@ -417,7 +417,6 @@ public sealed class SlotMachines : LineMachine, IScreenFit
     public IEnumerator<object?> EndBonusGame() => _bonus.EndBonusGame();
     public void RandomArrangement(float[] values) => _bonus.RandomArrangement(values);
 
-    /// <summary>A bonus pick's prize, paid at once and counted in the spin's win.</summary>
     /// <summary>The bonus game has closed: its spin's whole win (lines and picks) on the header and, when worth it, a fanfare.</summary>
     internal void BonusGameEnded()
     {
@@ -426,6 +425,7 @@ public sealed class SlotMachines : LineMachine, IScreenFit
         CelebrateWin(totalPayout);
     }
 
+    /// <summary>A bonus pick's prize, paid at once and counted in the spin's win.</summary>
     internal void PayBonusPrize(int prize)
     {
         _round.PayBonus(prize);

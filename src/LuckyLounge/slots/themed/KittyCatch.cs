@@ -40,7 +40,9 @@ public sealed class KittyCatch : Component, IStakeHolder
         ShowWords();
         if (slot == null) return;
         slot.callbacks.onActivated += TakeUpRounds;
-        slot.callbacks.onRoundStart += HideBigWin;
+        // NOTE: a round "starts" as the machine opens the next one, the moment the last has closed; the show goes
+        // when the next spin does, as its stops are drawn.
+        slot.callbacks.onStopsDrawn += HideBigWin;
         slot.callbacks.onRoundComplete += CelebrateRound;
     }
 
@@ -48,7 +50,7 @@ public sealed class KittyCatch : Component, IStakeHolder
     {
         if (slot == null) return;
         slot.callbacks.onActivated -= TakeUpRounds;
-        slot.callbacks.onRoundStart -= HideBigWin;
+        slot.callbacks.onStopsDrawn -= HideBigWin;
         slot.callbacks.onRoundComplete -= CelebrateRound;
         if (_watchingRounds) slot.callbacks.onRoundStart -= CheckAutoPlan;
     }
@@ -62,7 +64,7 @@ public sealed class KittyCatch : Component, IStakeHolder
         bigWin.Celebrate((double)slot.GameInfo.roundBalance + slot.roundCost, slot.roundCost);
     }
 
-    void HideBigWin() => bigWin?.Hide();
+    void HideBigWin(int[] stops) => bigWin?.Hide();
 
     /// <summary>Free spins and feast rounds a crash left unplayed play as the machine opens.</summary>
     void TakeUpRounds()

@@ -32,7 +32,7 @@ public static partial class KittyCatchScene
             var at = new Vector2(-560 + col * 375, -255 + row * 175);
             Widgets.Image(panel.transform, s.name + "Icon", null, at + new Vector2(-110, 0), new Vector2(130, 130)).sprite = s.sprite;
             var pays = string.Join("\n", Enumerable.Range(2, 4).Reverse().Where(n => s.PayFor(n) > 0 && n >= s.minChains)
-                .Select(n => n.ToString(Inv) + "×  " + s.PayFor(n).ToString(Inv)));
+                .Select(n => n.ToString(Inv) + "×  " + Wallet.CoinText.Of(s.PayFor(n))));
             var label = Widgets.Label(panel.transform, s.name + "Pays", pays, at + new Vector2(60, 0), new Vector2(200, 150), 30, Cream, outline: Shadow);
             label.alignment = TextAnchor.MiddleLeft;
         }
@@ -152,8 +152,10 @@ public static partial class KittyCatchScene
             name.alignment = TextAnchor.MiddleLeft;
             var hint = Widgets.Label(bg.transform, "Hint", "", new Vector2(20, 24), new Vector2(300, 36), 24, new Color(1, 1, 1, 0.8f), bold: false, outline: Shadow);
             hint.alignment = TextAnchor.MiddleLeft;
-            Widgets.Image(bg.transform, "Coin", "ui/coin", new Vector2(150, -22), new Vector2(36, 36), preserveAspect: true);
-            var cost = Widgets.Label(bg.transform, "Cost", "", new Vector2(205, 22), new Vector2(160, 40), 30, Gold, outline: Shadow);
+            Widgets.Image(bg.transform, "Coin", "ui/coin", new Vector2(212, -22), new Vector2(36, 36), preserveAspect: true);
+            // The price ends inside the plate, right under its coin, whatever its length.
+            var cost = Widgets.Label(bg.transform, "Cost", "", new Vector2(140, 22), new Vector2(200, 40), 30, Gold, outline: Shadow);
+            cost.alignment = TextAnchor.MiddleRight;
             return button.gameObject.AddComponent<QuensShopItem>(r =>
             {
                 r.textName = name; r.textHint = hint; r.textCost = cost; r.icon = icon; r.button = button; r.bg = bg;

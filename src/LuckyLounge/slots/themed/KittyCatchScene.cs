@@ -45,8 +45,7 @@ public static partial class KittyCatchScene
         var data = KittyCatchData.Load();
         var assets = engine.Assets;
         var canvas = Widgets.Canvas(engine);
-        canvas.AddComponent<NoBannerHere>();
-        canvas.AddComponent<LuckyLounge.Sound.SlotSoundFamily>();
+        SlotScreen.Mark(canvas);
         var game = canvas.AddComponent<KittyCatch>();
 
         // The room is there as the curtain lifts; the machine and its controls fade in over it.
@@ -72,9 +71,7 @@ public static partial class KittyCatchScene
         var menuCanvas = Widgets.Canvas(engine, "MenuCanvas", sortingOrder: 30);
         var settings = Menu(menuCanvas.transform, assets, game, machine);
 
-        var curtain = SlotCurtain.Build(engine, out _);
-        var back = curtain.gameObject.AddComponent<LoadingAnimationSlot3>();
-        curtain.AddEndEvent("LoadingOut", back.AloadingBackHome);
+        var curtain = SlotCurtain.BuildFor<LoadingAnimationSlot3>(engine);
         settings.LoadingAnimator = curtain;
 
         var quens = canvas.AddComponent<Quens>(q =>
@@ -115,6 +112,7 @@ public static partial class KittyCatchScene
             u.buttonPlay = bar.Spin;
             u.payTable = payTable;
             u.balloonParent = machineParts.Balloons;
+            u.moneyParent = effects.Pops;
             u.colors.freeSpinBG.keys = [Color.white, Color.FromHex("#B8A0FF"), Color.FromHex("#8FD8FF")];
             u.colors.freeSpinBGSlot.keys = [Color.white, Color.FromHex("#E8DAFF"), Color.FromHex("#D8F2FF")];
         });
@@ -130,7 +128,7 @@ public static partial class KittyCatchScene
         game.settings = settings;
         game.settingsPopup = settings.transform.Find("Popup");
         game.auto = bar.Auto;
-        game.autoSpinPanel = AutoSpinPanel.Build(engine, () => SlotAudio.Play(LuckyLounge.Sound.FXSound.THIS?.ButtonClick));
+        game.autoSpinPanel = AutoSpinPanel.Build(engine);
         game.bigWin = BigWinShow.Build(engine);
         game.stopAuto = bar.StopAuto;
         game.cats.Add(mascot);
@@ -342,7 +340,7 @@ public static partial class KittyCatchScene
     }
 
     sealed record EffectParts(ParticleSystem Pay, ParticleSystem Prize, ParticleSystem FreeSpin, QuensEffectMoney Money,
-        QuensEffectBalloon Balloon, GameObject Molds);
+        QuensEffectBalloon Balloon, GameObject Molds, Transform Pops);
 
     /// <summary>The particles and the two effect templates (a coin pop-up and a speech balloon), kept in a hidden authoring node.</summary>
     static EffectParts Effects(Transform root, AssetLibrary assets)
@@ -355,6 +353,8 @@ public static partial class KittyCatchScene
             direction: 90, spread: 20, gravity: 60, startSize: new Vector2(18, 36), lifetime: new Vector2(3f, 4.5f), area: new Vector2(1700, 10), emitting: true);
         free.loop = true;
 
+        // The pop-ups of a round live in a layer of their own here, under the pay table that is built after them.
+        var pops = Widgets.Node(root, "Pops", Vector2.Zero, Vector2.Zero);
         var molds = Widgets.Node(root, "Molds", Vector2.Zero, Vector2.Zero);
         QuensEffectMoney MakeMoney(Transform parent)
         {
@@ -379,6 +379,6 @@ public static partial class KittyCatchScene
         }
         var balloon = MakeBalloon(molds.transform);
         balloon.mold = MakeBalloon;
-        return new EffectParts(pay, prize, free, money, balloon, molds);
+        return new EffectParts(pay, prize, free, money, balloon, molds, pops.transform);
     }
 }

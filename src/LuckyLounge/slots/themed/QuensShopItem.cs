@@ -1,7 +1,7 @@
-using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -29,7 +29,7 @@ public sealed class QuensShopItem : Component
         if (textHint != null) textHint.text = Lang.Get(data.hint_EN, data.hint_JP);
         if (textCost != null)
         {
-            textCost.text = data.cost.ToString(CultureInfo.InvariantCulture);
+            textCost.text = CoinText.Of(data.cost);
             textCost.color = canAfford ? colorValid : colorInvalid;
         }
         if (icon != null) icon.sprite = data.sprite;

@@ -1,7 +1,7 @@
 using LuckyLounge.Platform;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Tables;
 using LuckyLounge.VideoPoker.Odds;
 using LuckyLounge.VideoPoker.Rules;
 
@@ -16,11 +16,11 @@ namespace LuckyLounge.VideoPoker.Coach;
 /// </summary>
 public sealed class TableCoach : Component
 {
-    public const string Name = "COACH";
+    public const string Name = CoachSwitch.Name;
     /// <summary>What stands before every line the coach says.</summary>
-    public const string Prefix = "<color=#7CF0A8>" + Name + "</color>   ";
+    public const string Prefix = CoachSwitch.Prefix;
     public const string Waiting = "Working out the odds...";
-    public const string OnText = Name + " ON", OffText = Name + " OFF";
+    public const string OnText = CoachSwitch.OnText, OffText = CoachSwitch.OffText;
 
     /// <summary>The coach's line, and the instruction line it stands in for while it speaks.</summary>
     public Text? line;
@@ -28,10 +28,7 @@ public sealed class TableCoach : Component
     /// <summary>One mark per card, in table order, shown on the cards of the best hold.</summary>
     public GameObject[] marks = [];
     /// <summary>The switch in the bottom bar: green with its lamp lit while the coach is on.</summary>
-    public Button? button;
-    public Text? state;
-    public Image? lamp;
-    public Sprite? lampOn, lampOff;
+    public CoachSwitch? onOff;
     public bool on;
 
     StageDealAndDraw _stage = StageDealAndDraw.deal;
@@ -46,7 +43,7 @@ public sealed class TableCoach : Component
 
     protected internal override void Start()
     {
-        on = Engine.Store.GetInt(StoredKeys.VideoPokerCoach) == 1;
+        on = CoachSwitch.WasOn(Engine.Store, StoredKeys.VideoPokerCoach);
         Show();
     }
 
@@ -73,8 +70,7 @@ public sealed class TableCoach : Component
     public void Toggle()
     {
         on = !on;
-        Engine.Store.SetInt(StoredKeys.VideoPokerCoach, on ? 1 : 0);
-        Log.Write(on ? "Coach on" : "Coach off");
+        CoachSwitch.Keep(Engine, StoredKeys.VideoPokerCoach, on);
         Show();
     }
 
@@ -151,9 +147,7 @@ public sealed class TableCoach : Component
         instruction?.SetActive(!speaking);
         var marking = on && _stage == StageDealAndDraw.draw && Advice != null;
         for (var i = 0; i < marks.Length; i++) marks[i].SetActive(marking && Advice!.Keeps(i));
-        if (lamp != null) lamp.sprite = on ? lampOn : lampOff;
-        if (state != null) state.text = on ? OnText : OffText;
-        if (button != null) Widgets.Reskin(button, on ? "green" : "blue");
+        onOff?.Show(on);
     }
 
     /// <summary>Hearts and diamonds in red, as on the cards.</summary>

@@ -1,6 +1,4 @@
-using LuckyLounge.Art;
 using LuckyLounge.Platform.Assets;
-using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Shell;
@@ -21,7 +19,7 @@ sealed class CascadeHost : IDisposable
     {
         Host = new HeadlessHost(seed, store, registerScenes: Game.RegisterScenes);
         if (pacing != null) Host.Pacing = pacing;
-        AddSymbols(Host.Engine.Assets);
+        SymbolArt.Add(Host.Engine.Assets, "cascade");
         if (coins is { } c) Host.Store.SetInt("CoinsGame", c);
         if (data != null)
             Host.Engine.Scenes.Register(CascadeMachineScene.Name, e =>
@@ -32,18 +30,6 @@ sealed class CascadeHost : IDisposable
         Host.Open(CascadeMachineScene.Name);
         // NOTE: not until idle: free spins the save kept would be played before the test could look at them.
         Assert.True(Host.StepUntil(() => Settled, 10f), "the first grid never came to rest");
-    }
-
-    static readonly Texture SymbolTexture = new("symbols", 200, 200, new byte[200 * 200 * 4]);
-
-    /// <summary>The jewels at their real size (two units at 100 pixels a unit), as the art set paints them.</summary>
-    static void AddSymbols(AssetLibrary assets)
-    {
-        foreach (var name in SlotSymbolSets.Sets["cascade"])
-        {
-            assets.Add(new Sprite(SlotSymbolSets.Still("cascade", name), SymbolTexture));
-            for (var f = 0; f < SlotSymbolSets.FrameCount; f++) assets.Add(new Sprite(SlotSymbolSets.Frame("cascade", name, f), SymbolTexture));
-        }
     }
 
     public DropSlots Machine => Host.Engine.FindObjectOfType<DropSlots>(includeInactive: true)!;
@@ -96,11 +82,7 @@ sealed class CascadeHost : IDisposable
         }
     }
 
-    public void SetCoins(int coins)
-    {
-        Wallet.RemoveCoins(Wallet.Coins);
-        Wallet.AddCoins(coins);
-    }
+    public void SetCoins(int coins) => SymbolArt.SetCoins(Wallet, coins);
 
     public void Dispose() => Host.Dispose();
 }
