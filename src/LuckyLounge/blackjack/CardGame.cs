@@ -89,7 +89,19 @@ public sealed class CardGame : Component, IStakeHolder
         SetInteractable(StayBtn, play);
         SetInteractable(_HitBtn, play);
         SetInteractable(_ResetBtn, settled);
+        LiftEmptyWalletCover();
         ReadKeys();
+    }
+
+    /// <summary>
+    /// The empty-wallet cover (the dimmer and the finger on FREE COINS) goes once the wallet holds a coin again,
+    /// whatever filled it: the house's refill comes while it shows, and the table under it is shut.
+    /// </summary>
+    void LiftEmptyWalletCover()
+    {
+        if (overlayMoney is not { activeSelf: true } cover || Coins < 1) return;
+        cover.SetActive(false);
+        finger?.SetActive(false);
     }
 
     protected internal override void LateUpdate() => _typing = Engine.Events.Focused != null;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using LuckyLounge.Blackjack;
 using LuckyLounge.Platform.Ads;
+using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Services;
+using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Blackjack;
 
@@ -196,6 +198,24 @@ public class RoundTests
         for (var i = 0; i < 11; i++) t.Game.ResetBtn();
         Assert.Equal(12, t.Game.countClickPlay);
         Assert.Equal(0, shown);
+    }
+
+    /// <summary>The house refills an empty wallet while the coin hint's dimmer covers the table: the dimmer goes with the coins.</summary>
+    [Fact]
+    public void The_empty_wallet_cover_goes_when_the_house_refills_the_wallet()
+    {
+        using var t = new BlackjackHost(coins: 0);
+        WallClock.Of(t.Host.Engine).Set(new DateTime(2030, 5, 6, 12, 0, 0, DateTimeKind.Utc));
+        t.Press(BlackjackHost.Play);
+        Assert.True(t.Host.IsShown("Canvas/OverlayMoney"));
+
+        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("HouseRefill/Window"), 6));
+        t.Press("HouseRefill/Window/Frame/Take");
+        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("HouseRefill/Window"), 2));
+        Assert.Equal(HouseRefill.Coins, t.Coins);
+        Assert.False(t.Host.IsShown("Canvas/OverlayMoney"));
+        Assert.False(t.Host.IsShown("Canvas/Finger"));
+        t.DealHand();
     }
 
     [Fact]

@@ -112,6 +112,7 @@ public static partial class KittyCatchScene
             u.buttonPlay = bar.Spin;
             u.payTable = payTable;
             u.balloonParent = machineParts.Balloons;
+            u.moneyParent = effects.Pops;
             u.colors.freeSpinBG.keys = [Color.white, Color.FromHex("#B8A0FF"), Color.FromHex("#8FD8FF")];
             u.colors.freeSpinBGSlot.keys = [Color.white, Color.FromHex("#E8DAFF"), Color.FromHex("#D8F2FF")];
         });
@@ -339,7 +340,7 @@ public static partial class KittyCatchScene
     }
 
     sealed record EffectParts(ParticleSystem Pay, ParticleSystem Prize, ParticleSystem FreeSpin, QuensEffectMoney Money,
-        QuensEffectBalloon Balloon, GameObject Molds);
+        QuensEffectBalloon Balloon, GameObject Molds, Transform Pops);
 
     /// <summary>The particles and the two effect templates (a coin pop-up and a speech balloon), kept in a hidden authoring node.</summary>
     static EffectParts Effects(Transform root, AssetLibrary assets)
@@ -352,6 +353,8 @@ public static partial class KittyCatchScene
             direction: 90, spread: 20, gravity: 60, startSize: new Vector2(18, 36), lifetime: new Vector2(3f, 4.5f), area: new Vector2(1700, 10), emitting: true);
         free.loop = true;
 
+        // The pop-ups of a round live in a layer of their own here, under the pay table that is built after them.
+        var pops = Widgets.Node(root, "Pops", Vector2.Zero, Vector2.Zero);
         var molds = Widgets.Node(root, "Molds", Vector2.Zero, Vector2.Zero);
         QuensEffectMoney MakeMoney(Transform parent)
         {
@@ -376,6 +379,6 @@ public static partial class KittyCatchScene
         }
         var balloon = MakeBalloon(molds.transform);
         balloon.mold = MakeBalloon;
-        return new EffectParts(pay, prize, free, money, balloon, molds);
+        return new EffectParts(pay, prize, free, money, balloon, molds, pops.transform);
     }
 }

@@ -33,6 +33,8 @@ public sealed class QuensUI : BaseSlotGameUI
     public int indexBG;
     /// <summary>Where the symbols' balloons appear (the machine's parent on the canvas).</summary>
     public Transform? balloonParent;
+    /// <summary>Where the coins' pop-ups appear: a layer under the pay table, which a round in play may lie beneath.</summary>
+    public Transform? moneyParent;
 
     int _shownCoins = int.MinValue;
 
@@ -234,6 +236,6 @@ public sealed class QuensUI : BaseSlotGameUI
             Play(f => change.hitInfo is { hitChains: > 3 } ? f.EarnBig : f.EarnSmall);
         }
         var hint = change.hitInfo is { } hit ? hit.hitChains.ToString(Inv) + " IN A ROW!" : "";
-        Assets?.effectMoney?.Spawn(transform)?.SetText(amount, hint).Play(100, 2);
+        Assets?.effectMoney?.Spawn(moneyParent ?? transform)?.SetText(amount, hint).Play(100, 2);
     }
 }

@@ -210,6 +210,29 @@ public class ThemedPayTableTests
         t.Host.Engine.RequestBack();
         Assert.False(t.Host.IsShown("Canvas/Slot/PayTable"));
     }
+
+    /// <summary>A round goes on under the pay table (P opens it mid-spin): its coin pop-ups stay under the table too.</summary>
+    [Fact]
+    public void A_coin_pop_up_of_a_round_in_play_is_drawn_under_the_open_pay_table()
+    {
+        using var t = new ThemedHost();
+        t.Host.Seconds(3f); // the machine has faded in
+        t.Host.Key(LuckyLounge.Platform.Input.Key.P);
+        t.Host.Step();
+        t.Ui.OnAddBalance(new CustomSlot.BalanceInfo(-2000, null));
+        t.Host.Seconds(0.3f);
+        var drawn = t.Host.Render();
+        int IndexOf(string text)
+        {
+            var span = drawn.Span;
+            for (var i = 0; i < span.Length; i++)
+                if (span[i].Kind == LuckyLounge.Platform.Graphics.DrawKind.Text && string.Concat(drawn.TextOf(span[i]).Runs!.Select(r => r.text)) == text) return i;
+            return -1;
+        }
+        var popUp = IndexOf("-2,000");
+        Assert.True(popUp >= 0, "the pop-up was not drawn");
+        Assert.True(popUp < IndexOf("PAY TABLE"), "the pop-up lies over the pay table");
+    }
 }
 
 public class ThemedRecallTests
