@@ -39,4 +39,21 @@ public class ThemedAutoStopTests
         Assert.Equal(0, m.GameInfo.freeSpins);
         Assert.False(m.currentMode.forcePlay); // auto-play stayed stopped
     }
+
+    [Fact]
+    public void Free_spins_won_on_the_way_come_on_top_of_the_spins_chosen()
+    {
+        using var t = new ThemedHost();
+        var m = t.Machine;
+        t.Kitty.StartAuto();
+        t.Host.Get<AutoSpinPanel>("AutoSpinPanel").ChooseSpins(0);
+        Assert.True(t.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
+        var before = m.GameInfo.roundsCompleted;
+        m.AddFreeSpin(3); // as three fish would give
+        Assert.True(t.Host.StepUntil(() => !m.modes.defaultMode.forcePlay && m.isIdle && m.currentMode == m.modes.defaultMode && m.GameInfo.freeSpins == 0, 900),
+            "auto-play never stopped");
+        Assert.Equal(13, m.GameInfo.roundsCompleted - before);
+        t.Host.Step();
+        Assert.Equal("AUTO-SPIN STOPPED: 10 SPINS PLAYED", m.LastWin!.text);
+    }
 }
