@@ -31,6 +31,93 @@ public static unsafe class Downscaler
         }
     }
 
+    /// <summary>Fills <paramref name="rows"/> with the source rows from <paramref name="firstRow"/> on, premultiplied.</summary>
+    public delegate void RowFill(int firstRow, Span<byte> rows);
+
+    /// <summary>
+    /// <see cref="Shrink"/> with the source read from <paramref name="fill"/> in bands of <paramref name="bandRows"/>
+    /// rows (the last one shorter), each asked for once and in order: the shrinking holds two or three bands of the
+    /// source, never the whole picture. The same pixels come out.
+    /// </summary>
+    public static void ShrinkInBands(RowFill fill, int width, int height, Span<byte> target, int toWidth, int toHeight, int bandRows)
+    {
+        if (bandRows <= 0) throw new ArgumentOutOfRangeException(nameof(bandRows));
+        var stride = width * 4;
+        var step = height / (float)toHeight;
+        // The rows held: from the band of the next new row's first source row to the end of the band holding its last.
+        var capacity = 2 * bandRows + (int)MathF.Ceiling(step) / bandRows * bandRows + bandRows;
+        var window = (byte*)NativeMemory.Alloc((nuint)((long)capacity * stride));
+        try
+        {
+            var (start, end) = (0, 0);
+            var from = 0;
+            while (from < toHeight)
+            {
+                // Rows below the band of the next new row's first source row are done with.
+                var first = (int)(from * step) / bandRows * bandRows;
+                if (first > start)
+                {
+                    if (end > first) Buffer.MemoryCopy(window + (long)(first - start) * stride, window, (long)capacity * stride, (long)(end - first) * stride);
+                    start = first;
+                    end = Math.Max(end, first);
+                }
+                var needed = RowsEnd(from, height, toHeight);
+                while (end < needed)
+                {
+                    var rows = Math.Min(bandRows, height - end);
+                    fill(end, new Span<byte>(window + (long)(end - start) * stride, rows * stride));
+                    end += rows;
+                }
+                var to = from + 1;
+                while (to < toHeight && RowsEnd(to, height, toHeight) <= end) to++;
+                ShrinkBand(new ReadOnlySpan<byte>(window, (end - start) * stride), start, width, height, target, toWidth, toHeight, from, to);
+                from = to;
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(window);
+        }
+    }
+
+    /// <summary>
+    /// Writes new rows <paramref name="fromRow"/> to <paramref name="toRow"/> (exclusive) of the shrunk picture into
+    /// <paramref name="target"/> (the whole shrunk picture) from <paramref name="rows"/>, the source rows from
+    /// <paramref name="firstRow"/> on: every source row those new rows cover must be among them. The rows come out as
+    /// <see cref="Shrink"/> makes them; a large picture can so be shrunk a band at a time.
+    /// </summary>
+    public static void ShrinkBand(ReadOnlySpan<byte> rows, int firstRow, int width, int height, Span<byte> target, int toWidth, int toHeight, int fromRow, int toRow)
+    {
+        if (toWidth > width || toHeight > height || toWidth <= 0 || toHeight <= 0) throw new ArgumentOutOfRangeException(nameof(toWidth));
+        if (fromRow < 0 || toRow > toHeight || fromRow >= toRow) throw new ArgumentOutOfRangeException(nameof(fromRow));
+        var step = height / (float)toHeight;
+        var (first, last) = ((int)(fromRow * step), RowsEnd(toRow - 1, height, toHeight));
+        if (first < firstRow || last > firstRow + rows.Length / (width * 4)) throw new ArgumentException("The band lacks rows the new rows cover.", nameof(rows));
+        if (target.Length < toWidth * toHeight * 4) throw new ArgumentException("Pixel buffers too small.");
+        fixed (byte* src = rows)
+        fixed (byte* dst = target)
+        {
+            // The band's rows stand where the whole picture's would: row sy at its own offset from a base before them.
+            var (s, d) = ((IntPtr)(src - (long)firstRow * width * 4), (IntPtr)dst);
+            Parallel.For(fromRow, toRow,
+                () => (IntPtr)NativeMemory.Alloc((nuint)(toWidth * 8), sizeof(float)),
+                (y, _, sums) =>
+                {
+                    ShrinkRows((byte*)s, width, height, (float*)sums, (byte*)d + y * toWidth * 4, y, toWidth, toHeight);
+                    return sums;
+                },
+                sums => NativeMemory.Free((void*)sums));
+        }
+    }
+
+    /// <summary>The end (exclusive) of the source rows new row <paramref name="y"/> covers, reckoned as <see cref="ShrinkRows"/> does.</summary>
+    public static int RowsEnd(int y, int height, int toHeight)
+    {
+        var step = height / (float)toHeight;
+        var y1 = y * step + step;
+        return Math.Min(height, (int)MathF.Ceiling(y1));
+    }
+
     /// <summary>New row <paramref name="y"/>: the source rows it covers, each shrunk to the new width, summed by how much of each it covers.</summary>
     static void ShrinkRows(byte* src, int width, int height, float* rows, byte* dst, int y, int toWidth, int toHeight)
     {

@@ -48,6 +48,8 @@ public sealed class TextureCache : IDisposable
         public int Since;
         /// <summary>A copy at another size on its way, which takes this one's place once it is ready.</summary>
         public Prepared? Refit;
+        /// <summary>A page's copy, sent in storage of fixed levels (<see cref="TextureStorage"/>): rewritten pixels replace it rather than update it.</summary>
+        public bool Fixed;
         public WeakReference<GameTexture> Owner = null!;
         public TextureCache Cache = null!;
     }
@@ -157,7 +159,11 @@ public sealed class TextureCache : IDisposable
         {
             up.Version = texture.Version;
             // Rewritten pixels go to a copy of the texture's full size (a shrunk one is replaced).
-            if (up.Scale < 1f) Replace(up, UploadHeld(texture), 1f);
+            if (up.Scale < 1f || up.Fixed)
+            {
+                Replace(up, UploadHeld(texture), 1f);
+                up.Fixed = false;
+            }
             else
             {
                 Update(up.Gpu, texture);
@@ -213,7 +219,9 @@ public sealed class TextureCache : IDisposable
         prepared.LastAsked = _frames;
         if (!prepared.Done || !RoomFor(prepared)) return null;
         _preparing.Remove(texture);
-        return Add(texture, UploadPrepared(prepared), prepared.Scale);
+        var up = Add(texture, UploadPrepared(prepared), prepared.Scale);
+        up.Fixed = true;
+        return up;
     }
 
     bool RoomFor(Prepared prepared) => _uploadedThisFrame == 0 || _uploadedThisFrame + prepared.Bytes <= UploadBytesPerFrame;
@@ -231,10 +239,20 @@ public sealed class TextureCache : IDisposable
     /// <summary>Puts a new copy in the place of the old one (at another size, or with its smaller levels).</summary>
     void Replace(Uploaded up, Texture2D gpu, float scale, bool mipmapped = false)
     {
+        ReleaseCopy(up);
+        Install(up, gpu, scale, mipmapped);
+    }
+
+    void ReleaseCopy(Uploaded up)
+    {
         // Quads already gathered or queued may still read the old copy.
         BeforeRelease?.Invoke();
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(up.Gpu);
+    }
+
+    void Install(Uploaded up, Texture2D gpu, float scale, bool mipmapped)
+    {
         up.Gpu = gpu;
         up.Scale = scale;
         up.Mipmapped = mipmapped;
@@ -293,8 +311,14 @@ public sealed class TextureCache : IDisposable
         // The copy's buffer holds its smaller levels too when they are wanted: made where they will go, not copied there.
         var total = p.Mipmaps ? ChainBytes(w, h, out p.Levels) : (long)w * h * 4;
         var copy = (byte*)NativeMemory.Alloc((nuint)total);
-        // A copy shrunk to the size it is shown is made from the whole page, read into a buffer of its own.
         var shrink = p.Scale < 1f;
+        if (shrink && !p.Mipmaps && texture.CanReadRows)
+        {
+            ShrinkInBands(p, copy, w, h);
+            p.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            return;
+        }
+        // A copy shrunk to the size it is shown is made from the whole page, read into a buffer of its own.
         var full = shrink ? (byte*)NativeMemory.Alloc((nuint)size) : copy;
         try
         {
@@ -325,6 +349,43 @@ public sealed class TextureCache : IDisposable
             NativeMemory.Free(copy);
             p.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
+    }
+
+    /// <summary>Source rows read at a time for a copy shrunk a band at a time: the picture cache's own bands, a few hundred kilobytes.</summary>
+    const int BandRows = 128;
+
+    /// <summary>
+    /// A copy shrunk to the size it is shown, made from the page a band of rows at a time (read, premultiplied, shrunk
+    /// into its place), so its making holds the copy and one band rather than the copy and the whole page beside it
+    /// (14 MB more for the reel page while the machine opens). The rows come out as the whole page's would.
+    /// </summary>
+    static unsafe void ShrinkInBands(Prepared p, byte* copy, int w, int h)
+    {
+        var texture = p.Texture;
+        var target = new Span<byte>(copy, w * h * 4);
+        try
+        {
+            Downscaler.ShrinkInBands((first, rows) =>
+            {
+                texture.ReadRowsInto(first, rows);
+                Premultiply(rows);
+            }, texture.Width, texture.Height, target, w, h, BandRows);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            // A page that cannot be read any more shows as nothing rather than stopping the game.
+            p.Problem = e.Message;
+            target.Clear();
+        }
+        catch
+        {
+            NativeMemory.Free(copy);
+            throw;
+        }
+        texture.ReleasePixels();
+        (p.Width, p.Height) = (w, h);
+        p.Bytes = (long)w * h * 4;
+        p.Data = copy;
     }
 
     /// <summary>Bytes of a copy with every smaller level, halved (rounded down, as the driver counts them) down to one pixel.</summary>
@@ -370,7 +431,7 @@ public sealed class TextureCache : IDisposable
         else
         {
             if (p.Problem != null) Log?.Invoke($"The picture page '{p.Texture.Name}' could not be read: {p.Problem}");
-            gpu = UploadRaw(new Span<byte>(p.Data, (int)p.Bytes), p.Width, p.Height, p.Levels);
+            gpu = UploadRaw(new Span<byte>(p.Data, (int)p.Bytes), p.Width, p.Height, p.Levels, release: true);
         }
         _uploadedThisFrame += p.Bytes;
         p.Free();
@@ -409,10 +470,16 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height, int levels = 1)
+    /// <summary>
+    /// Sends premultiplied pixels (with <paramref name="levels"/> levels) to the card; with <paramref name="release"/>
+    /// the buffer's memory goes back as it is sent (a buffer of its own, freed right after).
+    /// </summary>
+    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height, int levels = 1, bool release = false)
     {
         fixed (byte* p = premultiplied)
         {
+            // A page's copy goes in storage made for its levels, a band at a time; pixels the game holds as the window library sends them.
+            if (release && TextureStorage.Upload(p, width, height, levels, release) is { } stored) return stored;
             var image = new Image
             {
                 Data = p,
@@ -448,7 +515,11 @@ public sealed class TextureCache : IDisposable
         {
             if (up.Refit is not { } next || !next.Done || !RoomFor(next)) continue;
             up.Refit = null;
-            Replace(up, UploadPrepared(next), next.Scale, next.Mipmaps);
+            // Nothing is drawn yet this frame: the old copy goes before the new one is sent, so the driver never holds
+            // both (the shared page's smaller levels made the peak of a machine's opening, old copy and new side by side).
+            ReleaseCopy(up);
+            Install(up, UploadPrepared(next), next.Scale, next.Mipmaps);
+            up.Fixed = true;
             if (TraceUploads) Log?.Invoke($"texture refitted: {next.Texture.Name} at {next.Scale:0.###} of {next.Texture.Width}x{next.Texture.Height}{(next.Mipmaps ? " with its smaller levels" : "")}");
         }
     }

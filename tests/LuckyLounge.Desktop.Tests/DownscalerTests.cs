@@ -27,4 +27,29 @@ public class DownscalerTests
         Downscaler.HalveLinear(source, from.Length, 2, target, to.Length, 1);
         Assert.Equal(Row(to), target);
     }
+
+    [Theory]
+    [InlineData(7, 1000, 6, 877, 128)]  // a tall page at seven eighths: bands end between the rows a new row covers
+    [InlineData(5, 300, 3, 150, 16)]    // halves
+    [InlineData(3, 257, 3, 256, 128)]   // one row fewer
+    [InlineData(4, 130, 2, 65, 1)]      // bands smaller than a new row's rows
+    public void A_picture_shrunk_a_band_at_a_time_comes_out_as_the_whole_picture_shrunk(int width, int height, int toWidth, int toHeight, int bandRows)
+    {
+        var source = new byte[width * height * 4];
+        new Random(height).NextBytes(source);
+        var whole = new byte[toWidth * toHeight * 4];
+        Downscaler.Shrink(source, width, height, whole, toWidth, toHeight);
+
+        var banded = new byte[whole.Length];
+        var read = new List<(int first, int rows)>();
+        Downscaler.ShrinkInBands((first, rows) =>
+        {
+            read.Add((first, rows.Length / (width * 4)));
+            source.AsSpan(first * width * 4, rows.Length).CopyTo(rows);
+        }, width, height, banded, toWidth, toHeight, bandRows);
+        Assert.Equal(whole, banded);
+        // Every band once, in order, each of the band's rows but the last.
+        Assert.Equal(Enumerable.Range(0, read.Count).Select(b => (b * bandRows, Math.Min(bandRows, height - b * bandRows))), read);
+        Assert.Equal(height, read.Sum(r => r.rows));
+    }
 }

@@ -328,20 +328,47 @@ public sealed partial class Engine : IDisposable
 
         void Walk(GameObject g)
         {
-            foreach (var c in g.Components.ToArray())
+            // The components and children as they were when the walk reached the object: a hook may add, remove or
+            // switch others, even start a walk of its own (one level deeper, with lists of its own).
+            var depth = _walkDepth++;
+            if (depth == _walkComponents.Count)
             {
-                if (nowActive) Wake(c);
-                else if (c.EnabledCalled)
-                {
-                    c.EnabledCalled = false;
-                    Run(c, Hook.OnDisable);
-                }
+                _walkComponents.Add(new List<Component>());
+                _walkChildren.Add(new List<Transform>());
             }
-            if (!nowActive) ObjectDeactivated(g);
-            foreach (var child in g.transform.Children.ToArray())
-                if (child.gameObject.activeSelf) Walk(child.gameObject);
+            var components = _walkComponents[depth];
+            var children = _walkChildren[depth];
+            try
+            {
+                components.AddRange(g.Components);
+                foreach (var c in components)
+                {
+                    if (nowActive) Wake(c);
+                    else if (c.EnabledCalled)
+                    {
+                        c.EnabledCalled = false;
+                        Run(c, Hook.OnDisable);
+                    }
+                }
+                if (!nowActive) ObjectDeactivated(g);
+                children.AddRange(g.transform.Children);
+                foreach (var child in children)
+                    if (child.gameObject.activeSelf) Walk(child.gameObject);
+            }
+            finally
+            {
+                components.Clear();
+                children.Clear();
+                _walkDepth--;
+            }
         }
     }
+
+    // The lists of the walks that switch objects on and off, one pair a level of the hierarchy, kept for the next
+    // walk: a line that blinks, a panel that opens, makes nothing.
+    readonly List<List<Component>> _walkComponents = new();
+    readonly List<List<Transform>> _walkChildren = new();
+    int _walkDepth;
 
     internal void ComponentEnabledChanged(Component c)
     {

@@ -9,7 +9,7 @@ namespace LuckyLounge.Shell;
 /// Makes or reads the game's pictures and sounds on a background thread while the window opens and the
 /// loading bar runs, then hands them to the engine between two frames: placeholders already in the scene are
 /// swapped for the real assets and music that was playing silence starts again with its real clip. The video
-/// poker odds are made beside them. On a first start the loading screen's own pictures are painted first and come
+/// poker odds are made beside them, and the slot machines' data is read once. On a first start the loading screen's own pictures are painted first and come
 /// in as soon as they are ready, and the engine's asset library tells the loading bar how far the work has come.
 /// </summary>
 public sealed class AssetPreloader
@@ -26,6 +26,23 @@ public sealed class AssetPreloader
         _task = Task.Run(() => GameAssets.Load(_lib, cacheDir, _log, _progress, LoaderScene.Pictures, shown => _early = shown));
         // The video poker odds are made beside the pictures, so the table's coach never waits for them.
         VideoPoker.Coach.TableOdds.Preload(cacheDir);
+        // So is a first reading of the slot machines' data: the first one works out the records' shapes by reflection
+        // (some 35 ms), which would otherwise fall in the frame that opens the first machine of the session.
+        Task.Run(ReadMachineData);
+    }
+
+    static void ReadMachineData()
+    {
+        try
+        {
+            Slots.Reel.ReelMachineData.Load();
+            Slots.Cascade.CascadeMachineData.Load();
+            Slots.Themed.KittyCatchData.Load();
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
+        {
+            // Data that cannot be read is reported when its machine opens.
+        }
     }
 
     public static AssetPreloader Start(string? cacheDir) => new(cacheDir);

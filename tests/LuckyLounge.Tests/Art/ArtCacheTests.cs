@@ -30,6 +30,17 @@ public class ArtCacheTests
             Assert.True(t.Pixels.AsSpan().SequenceEqual(loaded.Textures[name].Pixels), $"page {name} differs");
         var page = loaded.Textures[painted.Textures.Keys.First()];
         Assert.True(page.ReleasePixels());
+        // Some rows alone, read from the disk: whole bands of the cache, parts of two, the last rows of the page.
+        var stride = page.Width * 4;
+        var all = painted.Textures[page.Name].Pixels;
+        foreach (var (first, rows) in new[] { (0, 128), (100, 60), (127, 130), (page.Height - 3, 3) })
+        {
+            Assert.True(page.CanReadRows);
+            var read = new byte[rows * stride];
+            page.ReadRowsInto(first, read);
+            Assert.True(all.AsSpan(first * stride, rows * stride).SequenceEqual(read), $"rows {first} to {first + rows} of {page.Name} differ");
+        }
+        Assert.False(page.HasPixels);
         Assert.False(page.HasPixels);
         Assert.True(painted.Textures[page.Name].Pixels.AsSpan().SequenceEqual(page.Pixels));
     }

@@ -39,4 +39,39 @@ public class GuiTests
         Assert.Equal(30 / scale, label.FontSize, 2);
         Assert.Equal("7", label.Runs![0].text);
     }
+
+    /// <summary>Two line numbers of the same text, one fading in frame by frame and one at full strength.</summary>
+    sealed class Fading : Component
+    {
+        public float Alpha;
+
+        protected internal override void OnGUI()
+        {
+            GUI.color = Color.white.WithAlpha(Alpha);
+            GUI.Label(new RectF(10, 10, 40, 20), "3");
+            GUI.color = Color.white;
+            GUI.Label(new RectF(60, 10, 40, 20), "3");
+        }
+    }
+
+    [Fact]
+    public void A_label_fading_in_keeps_its_own_colour_beside_the_same_text_and_makes_nothing_new_each_frame()
+    {
+        using var host = new HeadlessHost();
+        var fading = new GameObject("fading").AddComponent<Fading>();
+        host.Step();
+        var list = new DrawList();
+        long made = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            fading.Alpha = frame / 30f;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Engine.Tick(HeadlessHost.FrameTime);
+            host.Engine.Render(list);
+            if (frame >= 2) made += GC.GetAllocatedBytesForCurrentThread() - before;
+            var labels = list.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => list.TextOf(c).Runs![0].color.a).ToArray();
+            Assert.Equal([frame / 30f, 1f], labels);
+        }
+        Assert.Equal(0, made);
+    }
 }

@@ -108,7 +108,7 @@ public static class ArtBook
                 progress?.Pictures(done / total * 0.999);
                 if (n >= firstPages.Count) continue;
                 var source = writer.Source(i, page.Width, page.Height);
-                textures[i] = new Texture(page.Name, page.Width, page.Height, source.Read, source.ReadInto);
+                textures[i] = new Texture(page.Name, page.Width, page.Height, source.Read, source.ReadInto, source.ReadRows);
                 handedOut.Add((i, textures[i]!));
                 if (n == firstPages.Count - 1 && early != null)
                 {
@@ -122,7 +122,7 @@ public static class ArtBook
         }
         var sources = ArtCache.Sources(cacheDir, Version, set);
         var all = new Texture[layout.Count];
-        for (var i = 0; i < all.Length; i++) all[i] = textures[i] ?? new Texture(layout[i].Name, layout[i].Width, layout[i].Height, sources[i].Read, sources[i].ReadInto);
+        for (var i = 0; i < all.Length; i++) all[i] = textures[i] ?? new Texture(layout[i].Name, layout[i].Width, layout[i].Height, sources[i].Read, sources[i].ReadInto, sources[i].ReadRows);
         return all;
     }
 
@@ -177,7 +177,7 @@ public static class ArtBook
     internal static Texture[] AddTo(AssetLibrary lib, ArtSet set)
     {
         var textures = set.Pages.Select(p => p.Pixels != null ? new Texture(p.Name, p.Width, p.Height, p.Pixels)
-            : new Texture(p.Name, p.Width, p.Height, p.Source!.Value.Read, p.Source.Value.ReadInto)).ToArray();
+            : new Texture(p.Name, p.Width, p.Height, p.Source!.Value.Read, p.Source.Value.ReadInto, p.Source.Value.ReadRows)).ToArray();
         foreach (var t in textures) lib.Add(t);
         foreach (var s in set.Sprites) lib.Add(new Sprite(s.Name, textures[s.Page], s.Rect, s.Borders));
         return textures;

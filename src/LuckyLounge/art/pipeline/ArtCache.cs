@@ -13,7 +13,7 @@ namespace LuckyLounge.Art.Pipeline;
 internal static class ArtCache
 {
     /// <summary>Where a page's pixels are read from: into an array of their own, or straight into a buffer of the caller's.</summary>
-    public readonly record struct PageSource(Func<byte[]> Read, PixelReader ReadInto);
+    public readonly record struct PageSource(Func<byte[]> Read, PixelReader ReadInto, PixelRowReader ReadRows);
 
     const string Magic = "LLART2";
     const int BandRows = 128;
@@ -55,6 +55,9 @@ internal static class ArtCache
             }, target =>
             {
                 lock (_gate) ReadPageInto(File(), ReadBandTable(File(), index, height).ToArray(), width, height, target);
+            }, (firstRow, target) =>
+            {
+                lock (_gate) ReadRowsInto(File(), ReadBandTable(File(), index, height).ToArray(), width, height, firstRow, target);
             });
         }
 
@@ -137,7 +140,8 @@ internal static class ArtCache
                     var file = Path.Combine(folder, $"page{i}.bin");
                     var bands = ReadBandTable(file, i, h).ToArray();
                     set.Pages.Add(new ArtSet.PageData(name, w, h, null,
-                        new PageSource(() => ReadPage(file, bands, w, h), target => ReadPageInto(file, bands, w, h, target))));
+                        new PageSource(() => ReadPage(file, bands, w, h), target => ReadPageInto(file, bands, w, h, target),
+                            (firstRow, target) => ReadRowsInto(file, bands, w, h, firstRow, target))));
                 }
             }
         }
@@ -157,7 +161,8 @@ internal static class ArtCache
         {
             var (file, w, h, page) = (Path.Combine(folder, $"page{i}.bin"), set.Pages[i].Width, set.Pages[i].Height, i);
             sources[i] = new PageSource(() => ReadPage(file, ReadBandTable(file, page, h).ToArray(), w, h),
-                target => ReadPageInto(file, ReadBandTable(file, page, h).ToArray(), w, h, target));
+                target => ReadPageInto(file, ReadBandTable(file, page, h).ToArray(), w, h, target),
+                (firstRow, target) => ReadRowsInto(file, ReadBandTable(file, page, h).ToArray(), w, h, firstRow, target));
         }
         return sources;
     }
@@ -184,6 +189,42 @@ internal static class ArtCache
         catch (Exception e) when (e is IOException or AggregateException or UnauthorizedAccessException)
         {
             throw new InvalidDataException("A page of the picture cache could not be read: " + (e is AggregateException a ? a.InnerException?.Message : e.Message), e);
+        }
+    }
+
+    /// <summary>
+    /// Decompresses the rows of one page from <paramref name="firstRow"/> on into <paramref name="target"/> (as many as
+    /// it holds whole): the bands wholly inside straight into it, a band it holds only part of through a buffer of its own.
+    /// </summary>
+    static unsafe void ReadRowsInto(string file, (int Page, int Band, long Offset, int Length)[] bands, int width, int height, int firstRow, Span<byte> target)
+    {
+        var stride = width * 4;
+        var rows = target.Length / stride;
+        if (firstRow < 0 || rows <= 0 || firstRow + rows > height) throw new ArgumentOutOfRangeException(nameof(firstRow));
+        try
+        {
+            fixed (byte* pixels = target)
+            {
+                foreach (var b in bands)
+                {
+                    var y0 = b.Band * BandRows;
+                    var y1 = Math.Min(height, y0 + BandRows);
+                    if (y1 <= firstRow || y0 >= firstRow + rows) continue;
+                    if (y0 >= firstRow && y1 <= firstRow + rows)
+                    {
+                        ReadBand(file, b.Offset, b.Length, (IntPtr)(pixels - (long)firstRow * stride), b.Band, width, height);
+                        continue;
+                    }
+                    var part = new byte[(y1 - y0) * stride];
+                    fixed (byte* band = part) ReadBand(file, b.Offset, b.Length, (IntPtr)(band - (long)y0 * stride), b.Band, width, height);
+                    var (from, to) = (Math.Max(y0, firstRow), Math.Min(y1, firstRow + rows));
+                    part.AsSpan((from - y0) * stride, (to - from) * stride).CopyTo(target[((from - firstRow) * stride)..]);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("A page of the picture cache could not be read: " + e.Message, e);
         }
     }
 

@@ -3,6 +3,9 @@ namespace LuckyLounge.Platform.Graphics;
 /// <summary>Writes a texture's pixels (straight-alpha RGBA, row by row from the top) into <paramref name="target"/>.</summary>
 public delegate void PixelReader(Span<byte> target);
 
+/// <summary>Writes rows of a texture's pixels, from <paramref name="firstRow"/> on, into <paramref name="target"/> (as many whole rows as it holds).</summary>
+public delegate void PixelRowReader(int firstRow, Span<byte> target);
+
 /// <summary>
 /// An image: straight-alpha RGBA bytes, row by row from the top. The window uploads it to the graphics card the
 /// first time it is drawn (and again after <see cref="Version"/> changes). A texture that can read its pixels
@@ -15,6 +18,7 @@ public sealed class Texture
     byte[]? _pixels;
     Func<byte[]>? _source;
     PixelReader? _reader;
+    PixelRowReader? _rows;
 
     public Texture(string name, int width, int height, byte[] rgba)
     {
@@ -27,15 +31,17 @@ public sealed class Texture
 
     /// <summary>
     /// A texture whose pixels are read from <paramref name="source"/> when first needed; <paramref name="reader"/>, when
-    /// given, reads the same pixels straight into a buffer of the caller's (see <see cref="ReadInto"/>).
+    /// given, reads the same pixels straight into a buffer of the caller's (see <see cref="ReadInto"/>), and
+    /// <paramref name="rows"/> some of their rows (see <see cref="ReadRowsInto"/>).
     /// </summary>
-    public Texture(string name, int width, int height, Func<byte[]> source, PixelReader? reader = null)
+    public Texture(string name, int width, int height, Func<byte[]> source, PixelReader? reader = null, PixelRowReader? rows = null)
     {
         Name = name;
         Width = width;
         Height = height;
         _source = source;
         _reader = reader;
+        _rows = rows;
     }
 
     public string Name { get; }
@@ -87,6 +93,36 @@ public sealed class Texture
         read.CopyTo(target);
     }
 
+    /// <summary>Whether <see cref="ReadRowsInto"/> can read some rows without the whole picture.</summary>
+    public bool CanReadRows
+    {
+        get { lock (_gate) return _pixels != null || _rows != null; }
+    }
+
+    /// <summary>
+    /// Writes rows of the pixels, from <paramref name="firstRow"/> on (as many as <paramref name="target"/> holds whole),
+    /// from memory when they are held, else from the source's row reader; safe on any thread. For a window that makes a
+    /// smaller copy of a large picture a few rows at a time.
+    /// </summary>
+    public void ReadRowsInto(int firstRow, Span<byte> target)
+    {
+        var stride = Width * 4;
+        var rows = target.Length / stride;
+        if (firstRow < 0 || rows <= 0 || firstRow + rows > Height) throw new ArgumentOutOfRangeException(nameof(firstRow));
+        PixelRowReader? reader;
+        lock (_gate)
+        {
+            if (_pixels != null)
+            {
+                _pixels.AsSpan(firstRow * stride, rows * stride).CopyTo(target);
+                return;
+            }
+            reader = _rows;
+        }
+        if (reader == null) throw new InvalidOperationException($"The pixels of '{Name}' cannot be read a few rows at a time.");
+        reader(firstRow, target[..(rows * stride)]);
+    }
+
     /// <summary>Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are asked for).</summary>
     public bool HasPixels
     {
@@ -100,9 +136,9 @@ public sealed class Texture
     }
 
     /// <summary>Gives the texture a place to read its pixels again from (the picture cache, once it is written), and a reader of the same.</summary>
-    public void SetSource(Func<byte[]> source, PixelReader? reader = null)
+    public void SetSource(Func<byte[]> source, PixelReader? reader = null, PixelRowReader? rows = null)
     {
-        lock (_gate) (_source, _reader) = (source, reader);
+        lock (_gate) (_source, _reader, _rows) = (source, reader, rows);
     }
 
     /// <summary>Lets go of the pixels when they can be read again; returns whether it did.</summary>

@@ -13,7 +13,18 @@ public static class GUI
     {
         public DrawList? List;
         public float Scale = 1, OffsetX, OffsetY;
-        public readonly Dictionary<(string, Color), TextRun[]> Runs = new();
+        public int Number;
+        public readonly Dictionary<string, Texts> Runs = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The runs a text is drawn with, one a time it is written in the pass: each is coloured as it is written (the
+    /// colour is read when the pass is drawn), so a label fading in makes nothing new frame after frame.
+    /// </summary>
+    sealed class Texts
+    {
+        public readonly List<TextRun[]> Runs = new();
+        public int Used, Pass;
     }
 
     [ThreadStatic] static Pass? _pass;
@@ -34,6 +45,7 @@ public static class GUI
     {
         var pass = _pass ??= new Pass();
         pass.List = list;
+        pass.Number++;
         pass.Scale = Math.Min(Math.Max(1, windowWidth) / Canvas.ReferenceWidth, Math.Max(1, windowHeight) / Canvas.ReferenceHeight);
         pass.OffsetX = (windowWidth - Canvas.ReferenceWidth * pass.Scale) / 2;
         pass.OffsetY = (windowHeight - Canvas.ReferenceHeight * pass.Scale) / 2;
@@ -70,11 +82,15 @@ public static class GUI
         var pass = _pass;
         var (centre, size) = ToCanvas(pass, position);
         var tint = style.textColor * color;
-        if (!pass.Runs.TryGetValue((text, tint), out var runs))
+        if (!pass.Runs.TryGetValue(text, out var texts))
         {
             if (pass.Runs.Count > 512) pass.Runs.Clear();
-            pass.Runs[(text, tint)] = runs = [new TextRun(text, tint)];
+            pass.Runs[text] = texts = new Texts();
         }
+        if (texts.Pass != pass.Number) (texts.Pass, texts.Used) = (pass.Number, 0);
+        if (texts.Used == texts.Runs.Count) texts.Runs.Add(new TextRun[1]);
+        var runs = texts.Runs[texts.Used++];
+        runs[0] = new TextRun(text, tint);
         var pixels = style.fontSize > 0 ? style.fontSize : GUIStyle.DefaultFontSize;
         list.AddText(new TextCommand
         {

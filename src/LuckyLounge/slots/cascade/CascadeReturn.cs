@@ -20,8 +20,8 @@ public sealed class CascadeReturn
         var scatter = Enumerable.Range(0, icons.Length).Where(i => icons[i].iconType == IconInfo.IconType.Scatter).Sum(i => Chances[i]);
         for (var n = CascadeRules.TriggerCount; n <= LineGrid.Cells; n++)
         {
-            FirstFreeSpins += Binomial(LineGrid.Cells, n, scatter) * CascadeRules.FreeSpinsFor(n);
-            FirstScatterChance += Binomial(LineGrid.Cells, n, scatter);
+            FirstFreeSpins += IconDraw.Binomial(LineGrid.Cells, n, scatter) * CascadeRules.FreeSpinsFor(n);
+            FirstScatterChance += IconDraw.Binomial(LineGrid.Cells, n, scatter);
         }
     }
 
@@ -58,12 +58,5 @@ public sealed class CascadeReturn
                         }
                     }
         return total;
-    }
-
-    static double Binomial(int n, int k, double p)
-    {
-        double choose = 1;
-        for (var i = 1; i <= k; i++) choose = choose * (n - k + i) / i;
-        return choose * Math.Pow(p, k) * Math.Pow(1 - p, n - k);
     }
 }

@@ -25,4 +25,12 @@ public static class IconDraw
         var total = weights.Sum();
         return weights.Select(w => w / total).ToArray();
     }
+
+    /// <summary>The chance that exactly <paramref name="k"/> of <paramref name="n"/> independent draws give what one draw gives with chance <paramref name="p"/>.</summary>
+    public static double Binomial(int n, int k, double p)
+    {
+        double choose = 1;
+        for (var i = 1; i <= k; i++) choose = choose * (n - k + i) / i;
+        return choose * Math.Pow(p, k) * Math.Pow(1 - p, n - k);
+    }
 }

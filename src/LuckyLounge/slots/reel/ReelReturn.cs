@@ -25,9 +25,9 @@ public sealed class ReelReturn
         LineMultiplier = LineClosedForm(icons, Chances);
         for (var n = ReelRules.TriggerCount; n <= LineGrid.Cells; n++)
         {
-            FreeSpinsPerSpin += Binomial(LineGrid.Cells, n, scatter) * ReelRules.FreeSpinsFor(n);
-            ScatterChance += Binomial(LineGrid.Cells, n, scatter);
-            BonusChance += Binomial(LineGrid.Cells, n, bonusIcon);
+            FreeSpinsPerSpin += IconDraw.Binomial(LineGrid.Cells, n, scatter) * ReelRules.FreeSpinsFor(n);
+            ScatterChance += IconDraw.Binomial(LineGrid.Cells, n, scatter);
+            BonusChance += IconDraw.Binomial(LineGrid.Cells, n, bonusIcon);
         }
     }
 
@@ -146,12 +146,5 @@ public sealed class ReelReturn
                             if (winner) total += chances[a] * chances[b] * chances[c] * chances[d] * chances[e] * multiplier;
                         }
         return total;
-    }
-
-    static double Binomial(int n, int k, double p)
-    {
-        double choose = 1;
-        for (var i = 1; i <= k; i++) choose = choose * (n - k + i) / i;
-        return choose * Math.Pow(p, k) * Math.Pow(1 - p, n - k);
     }
 }
