@@ -27,7 +27,10 @@ public class AutoSpinLimitTests
                 () => c.Machine.isAutoSpin, () => c.Idle, () => c.Machine.LastWin!.text, () => (long)c.Machine.TotalBet);
         }
         var t = new ThemedHost(seed);
-        return new Rig(t, t.Host, t.Kitty.StartAuto, () => t.Machine.currentMode.forcePlay, () => t.Machine.isIdle && !t.Machine.currentMode.forcePlay,
+        // At rest: auto-play off, back in the default mode with no free spin, feast or fishing round left to play.
+        return new Rig(t, t.Host, t.Kitty.StartAuto, () => t.Machine.modes.defaultMode.forcePlay,
+            () => t.Machine.isIdle && t.Machine.currentMode == t.Machine.modes.defaultMode && !t.Machine.currentMode.forcePlay
+                && t.Machine.GameInfo.freeSpins == 0 && t.Machine.GameInfo.bonuses == 0,
             () => t.Machine.LastWin!.text, () => t.Machine.roundCost);
     }
 

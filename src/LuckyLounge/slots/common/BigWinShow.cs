@@ -60,8 +60,9 @@ public sealed class BigWinShow : Component
         _group.alpha = 1;
         gameObject.SetActive(true);
         _on = true;
-        _wordBox.localScale = new Vector3(0.3f, 0.3f, 1);
-        _wordBox.TweenScale(Vector3.One, 0.6f).SetEase(Ease.OutBack).SetTarget(gameObject);
+        // With reduced motion the word stands at its size at once; it grows in otherwise.
+        _wordBox.localScale = Engine.ReducedMotion ? Vector3.One : new Vector3(0.3f, 0.3f, 1);
+        if (!Engine.ReducedMotion) _wordBox.TweenScale(Vector3.One, 0.6f).SetEase(Ease.OutBack).SetTarget(gameObject);
         _coins.rate = tier == Tier.Mega ? 110 : 60;
         _coins.enableEmission = true;
         _coins.Play();

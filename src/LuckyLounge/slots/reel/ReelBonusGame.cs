@@ -84,6 +84,7 @@ public sealed class ReelBonusGame
         if (_machine.scatterObject is { activeSelf: true } banner) banner.SetActive(false);
         if (bonusInfo.bonusAmountText != null) bonusInfo.bonusAmountText.text = tempBonusState.ToString(System.Globalization.CultureInfo.InvariantCulture);
         bonusInfo.bonusInfoParent?.SetActive(true);
+        bonusInfo.bonusBackground?.SetActive(true);
         RandomArrangement(bonusInfo.winningAmounts);
         PlayAnimation(bonusInfo.bonusText, "ShowBonusWord");
 
@@ -177,6 +178,8 @@ public sealed class ReelBonusGame
 
         yield return Wait.Seconds(1f);
 
+        // The backdrop has faded out under the chests (it outlives the bonus scene, see the scene's builder).
+        bonusInfo.bonusBackground?.SetActive(false);
         bonusWinnings = 0;
         fadeValue = 1;
         _machine.displayWinningEffects = true;

@@ -24,11 +24,14 @@ public static partial class ReelMachineScene
     {
         var scene = Node(cabinet, "BonusScene", new Vector3(0, 0, -2f));
         // The backdrop fades in over the reel window as the board comes up; the title shows over the reels at once.
-        var background = Sprite(scene.transform, "Background", assets.Sprite("ui/paytable"), Vector3.Zero,
+        // NOTE: it stands beside the scene, not in it: the scene goes a second after the last pick, while the chests
+        // stay two seconds more; the backdrop stays under them and fades out as they go.
+        var background = Sprite(cabinet, "BonusBackground", assets.Sprite("ui/paytable"), new Vector3(0, 0, -2f),
             new Vector2(WindowWidth + 1.6f, WindowHeight + 1.6f), BonusOrder, Color.white.WithAlpha(0));
         background.gameObject.AddComponent<Animator>().AddStates(
             Fade("BonusStart", 1f, 0.6f, Ease.OutQuad, from: 0f),
             Fade("BonusEnd", 0f, 0.5f, Ease.InQuad));
+        background.gameObject.SetActive(false);
 
         var title = Node(scene.transform, "BonusWord", new Vector3(0, 6.9f, -0.2f));
         Sprite(title.transform, "Ribbon", assets.Sprite("ui/ribbon"), Vector3.Zero, new Vector2(15, 2.8f), BonusOrder + 2);
@@ -85,7 +88,7 @@ public static partial class ReelMachineScene
                 buttons.Add(chest);
             }
         // After the last pick, what the whole game paid, under the chests.
-        Widgets.Label(layer.transform, "Total", "", new Vector2(0, BoardCentreY + ChestSpacing.Y * 1.5f + 20), new Vector2(1200, 80), 56, Gold,
+        Widgets.Label(layer.transform, "Total", "", new Vector2(0, BoardCentreY + ChestSpacing.Y * 1.5f + 8), new Vector2(1100, 64), 48, Gold,
             outline: new Color(0, 0, 0, 0.9f)).gameObject.SetActive(false);
         var burst = Widgets.Particles(layer.transform, "Burst", "fx/coin", Vector2.Zero, burst: 26, duration: 0.1f, speed: new Vector2(350, 900),
             spread: 70, gravity: 1800, startSize: new Vector2(26, 44), lifetime: new Vector2(0.7f, 1.2f));

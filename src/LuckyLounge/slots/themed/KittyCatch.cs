@@ -43,6 +43,7 @@ public sealed class KittyCatch : Component, IStakeHolder
         // NOTE: a round "starts" as the machine opens the next one, the moment the last has closed; the show goes
         // when the next spin does, as its stops are drawn.
         slot.callbacks.onStopsDrawn += HideBigWin;
+        slot.callbacks.onStopsDrawn += CountAutoSpin;
         slot.callbacks.onRoundComplete += CelebrateRound;
     }
 
@@ -51,6 +52,7 @@ public sealed class KittyCatch : Component, IStakeHolder
         if (slot == null) return;
         slot.callbacks.onActivated -= TakeUpRounds;
         slot.callbacks.onStopsDrawn -= HideBigWin;
+        slot.callbacks.onStopsDrawn -= CountAutoSpin;
         slot.callbacks.onRoundComplete -= CelebrateRound;
         if (_watchingRounds) slot.callbacks.onRoundStart -= CheckAutoPlan;
     }
@@ -117,7 +119,6 @@ public sealed class KittyCatch : Component, IStakeHolder
     /// <summary>What asks, when auto-play is switched on, when it should stop by itself.</summary>
     public AutoSpinPanel? autoSpinPanel;
     AutoSpinPlan? _plan;
-    int _roundsCounted;
 
     string? _stopReason;
     bool _watchingRounds;
@@ -127,7 +128,6 @@ public sealed class KittyCatch : Component, IStakeHolder
         if (slot == null || slot.currentMode != slot.modes.defaultMode) return;
         _plan = plan;
         plan.Begin(Wallet.DataManager.Instance?.Coins ?? 0);
-        _roundsCounted = slot.GameInfo.roundsCompleted;
         if (!_watchingRounds)
         {
             // Each round start asks the plan before auto-play plays it.
@@ -142,14 +142,20 @@ public sealed class KittyCatch : Component, IStakeHolder
     {
         if (_plan == null || slot == null) return;
         var info = slot.GameInfo;
-        for (; _roundsCounted < info.roundsCompleted; _roundsCounted++) _plan.SpinStarted();
-        if (!slot.currentMode.forcePlay) return;
+        // Auto-play is the default mode's forced play; free spins and the like force their own and play out.
+        if (!slot.modes.defaultMode.forcePlay) return;
         var won = (double)info.roundBalance + slot.roundCost;
         if (_plan.StopReason(Wallet.DataManager.Instance?.Coins ?? 0, won, info.freeSpins > 0, info.bonuses > 0) is not { } reason) return;
         StopAuto();
         _plan = null;
         // The round's start writes the header's line after this: the reason takes its place next frame.
         _stopReason = reason;
+    }
+
+    /// <summary>A paid round auto-play starts counts for its plan; free spins, feasts and fishing rounds come on top, as on the other machines.</summary>
+    void CountAutoSpin(int[] stops)
+    {
+        if (_plan != null && slot is { } s && s.currentMode == s.modes.defaultMode && s.modes.defaultMode.forcePlay) _plan.SpinStarted();
     }
 
     public void StopAuto()

@@ -41,6 +41,21 @@ public class ThemedMenuTests
     }
 
     [Fact]
+    public void The_way_back_asked_for_during_free_spins_waits_for_them_to_play_out()
+    {
+        using var t = new ThemedHost();
+        var loaded = new List<string>();
+        t.Host.Engine.Scenes.SceneLoaded += loaded.Add;
+        var m = t.Machine;
+        m.AddFreeSpin(3);
+        Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"));
+        Assert.True(t.Host.StepUntil(() => m.currentMode == m.modes.freeSpinMode && m.state != CustomSlot.State.Idle, 30), "no free spins");
+        Assert.True(t.Host.Press("Canvas/Slot/Header/Lobby"));
+        Assert.True(t.Host.StepUntil(() => loaded.Contains("SlotMachine_0"), 120f), "the lobby never opened");
+        Assert.Equal(0, m.GameInfo.freeSpins);
+    }
+
+    [Fact]
     public void The_menu_slides_in_and_out_and_esc_closes_it_before_leaving()
     {
         using var t = new ThemedHost();

@@ -524,13 +524,17 @@ public sealed partial class CustomSlot : Component
     public void AutoPlayGame()
     {
         checkClickAutoPlay++;
-        currentMode.forcePlay = true;
+        modes.defaultMode.forcePlay = true;
         AutoSpinBtn1?.SetActive(true);
     }
 
+    /// <summary>
+    /// Auto-play off. NOTE: auto-play is the default mode's forced play; a free-spin, feast or fishing mode forces its
+    /// own rounds and plays them out whatever auto-play does (cleared, it would stand still for good).
+    /// </summary>
     public void DisactiveAutoPlayGame()
     {
-        currentMode.forcePlay = false;
+        modes.defaultMode.forcePlay = false;
         AutoSpinBtn1?.SetActive(false);
     }
 
@@ -539,13 +543,13 @@ public sealed partial class CustomSlot : Component
         if (lastbalance < roundCost)
         {
             if (AutoSpinBtn != null) AutoSpinBtn.interactable = false;
-            currentMode.forcePlay = false;
+            modes.defaultMode.forcePlay = false;
             AutoSpinBtn1?.SetActive(false);
             return;
         }
         if (AutoSpinBtn != null) AutoSpinBtn.interactable = true;
         if (checkClickAutoPlay < 1) return;
-        currentMode.forcePlay = true;
+        modes.defaultMode.forcePlay = true;
         checkClickAutoPlay = 0;
     }
 
