@@ -20,11 +20,20 @@ public readonly record struct GameRecord(long Rounds, long Staked, long Won, lon
     /// <summary>Reads <see cref="Stored"/>; null for any other text.</summary>
     public static GameRecord? Parse(string text)
     {
-        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 4) return null;
-        var n = new long[4];
-        for (var i = 0; i < 4; i++)
-            if (!long.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return null;
-        return new GameRecord(n[0], n[1], n[2], n[3]);
+        // The figures are read where they stand in the text: every round changes them, and makes no pieces of text.
+        Span<long> n = stackalloc long[4];
+        var count = 0;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            rest = rest.TrimStart(' ');
+            if (rest.IsEmpty) break;
+            var end = rest.IndexOf(' ');
+            var part = end < 0 ? rest : rest[..end];
+            if (count == 4 || !long.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out n[count])) return null;
+            count++;
+            rest = end < 0 ? default : rest[end..];
+        }
+        return count == 4 ? new GameRecord(n[0], n[1], n[2], n[3]) : null;
     }
 }

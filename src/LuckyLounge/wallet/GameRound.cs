@@ -109,7 +109,11 @@ public sealed class GameRound
         return null;
     }
 
-    public static string KeyOf(StatsGame game) => StoredKeys.RoundPrefix + game;
+    public static string KeyOf(StatsGame game) => (uint)game < (uint)Keys.Length ? Keys[(int)game] : StoredKeys.RoundPrefix + game;
+
+    // Every round writes its record under its game's key: the keys are made once.
+    static readonly string[] Keys = Enumerable.Range(0, Enum.GetValues<StatsGame>().Max(g => (int)g) + 1)
+        .Select(i => StoredKeys.RoundPrefix + (StatsGame)i).ToArray();
 
     #endregion
 

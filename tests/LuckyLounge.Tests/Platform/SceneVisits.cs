@@ -38,8 +38,9 @@ public static class SceneVisits
         new(SlotLobbyScene.Name, "slot lobby", Idle(SlotLobbyScene.Name)),
         new(SlotLobbyScene.Name, "slot lobby, ring turning", KeyEvery(SlotLobbyScene.Name, Key.Right, 90)),
         new(ReelMachine, "reel machine", Idle(ReelMachine)),
-        // A spin every two seconds: its round's record, its texts and the win show of its paid cells.
-        new(ReelMachine, "reel machine, reels spinning", KeyEvery(ReelMachine, Key.Space, 120), AllocatingFrames: 40, Bytes: 40 << 10),
+        // A spin every two seconds: its round's record, its texts and the win show of its paid cells (some 6 KB a
+        // spin; lines that blink or numbers that fade in make nothing).
+        new(ReelMachine, "reel machine, reels spinning", KeyEvery(ReelMachine, Key.Space, 120), AllocatingFrames: 16, Bytes: 20 << 10),
         new(CascadeMachine, "cascade machine", Idle(CascadeMachine)),
         new(KittyCatch, "Kitty Catch", Idle(KittyCatch)),
         new(global::LuckyLounge.Wallet.AchievementsScene.Name, "achievements", Idle(global::LuckyLounge.Wallet.AchievementsScene.Name)),

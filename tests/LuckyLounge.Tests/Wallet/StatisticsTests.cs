@@ -177,6 +177,22 @@ public sealed class StatisticsTests : IDisposable
         machine.reelInfo[0].reel!.activeSelf;
 
     [Theory]
+    [InlineData("3 300 291 150", 3L)]
+    [InlineData("  3  300 291 150 ", 3L)]       // blanks around and between figures are no figures
+    [InlineData("3 300 291", null)]             // one missing
+    [InlineData("3 300 291 150 7", null)]       // one too many
+    [InlineData("3 -300 291 150", null)]        // no signs
+    [InlineData("3 300 2x1 150", null)]
+    [InlineData("3\t300 291 150", null)]        // only blanks part them
+    [InlineData("", null)]
+    public void A_stored_record_reads_back_only_when_it_is_four_whole_numbers(string text, long? rounds)
+    {
+        var record = GameRecord.Parse(text);
+        Assert.Equal(rounds, record?.Rounds);
+        if (record is { } r) Assert.Equal(new GameRecord(3, 300, 291, 150), r);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData(9)]
     public void The_statistics_survive_a_kill_together_with_the_coins(int? pauseAtDeal)

@@ -20,13 +20,15 @@ public static class IconAnimation
         var frames = icon.spriteAnimation;
         if (!cell.canAnimate || frames.Length == 0) yield break;
         var strip = cell.strip;
+        // One wait for every frame: each yield starts it again.
+        IYieldInstruction? wait = null;
         for (var i = 0; i < frames.Length; i++)
         {
             // The cell was set up again for a new strip while this one waited: the animation was the old strip's.
             if (cell.strip != strip) yield break;
             if (cell.sprite is { IsAlive: true } go && go.GetComponent<SpriteRenderer>() is { } renderer) renderer.sprite = frames[i];
             if (spinning()) continue;
-            yield return Wait.Seconds(icon.animatedFramesPerSecond);
+            yield return wait ??= Wait.Seconds(icon.animatedFramesPerSecond);
             if (cell.strip != strip) yield break;
             if (!spinning() && i == frames.Length - 1)
             {

@@ -10,6 +10,9 @@ public sealed class LinePayout
 {
     // One result per lane of the rules' widest evaluation.
     readonly LineResult[] _results = new LineResult[32];
+    // The rows of a paying run, one array a line and a run's length, written again at each evaluation (whoever reads
+    // them lets them go before the next): a spin makes none.
+    readonly int[]?[,] _rows = new int[]?[32, LineGrid.Reels + 1];
 
     /// <summary>The coins the evaluation just made found on the lines, in double precision.</summary>
     public double LineWin { get; private set; }
@@ -39,7 +42,9 @@ public sealed class LinePayout
             var line = lines.lineInfo[k];
             line.winner = true;
             line.winningValue = rules.Multiplier(result) * betPerLine;
-            var rows = new int[result.amount];
+            var rows = k < _rows.GetLength(0) && result.amount < _rows.GetLength(1)
+                ? _rows[k, result.amount] ??= new int[result.amount]
+                : new int[result.amount];
             for (var j = 0; j < rows.Length; j++) rows[j] = (int)line.LineNumbers.Row(ReelOf(order, j));
             line.winningIconIDs = rows;
         }

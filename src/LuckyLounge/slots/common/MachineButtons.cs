@@ -34,8 +34,13 @@ public static class MachineButtons
     }
 
     /// <summary>The button of a function, if the machine has one.</summary>
-    public static ButtonInfo? Find(ButtonInfo[] buttons, ButtonInfo.FunctionType function) =>
-        Array.Find(buttons, b => b.functionType == function && b.sprite != null);
+    public static ButtonInfo? Find(ButtonInfo[] buttons, ButtonInfo.FunctionType function)
+    {
+        // Looked up at every press: without a predicate of its own each time.
+        foreach (var b in buttons)
+            if (b.functionType == function && b.sprite != null) return b;
+        return null;
+    }
 
     static SpriteRenderer? RendererOf(ButtonInfo button) => button.sprite?.GetComponent<SpriteRenderer>();
 
