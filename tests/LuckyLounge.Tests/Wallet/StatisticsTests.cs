@@ -27,13 +27,13 @@ public sealed class StatisticsTests : IDisposable
     static long Net(IKeyValueStore store) => GameStatistics.Games.Sum(g => Record(store, g).Won - Record(store, g).Staked);
 
     /// <summary>Steps until <paramref name="done"/>, checking after every frame that the stored balance and figures agree.</summary>
-    static void Until(HeadlessHost host, long start, Func<bool> done, string what)
+    static void Until(HeadlessHost host, long start, Func<bool> done, string what, float seconds = 20f)
     {
         Assert.True(host.StepUntil(() =>
         {
             Assert.Equal(start + Net(host.Store), host.Store.GetInt("CoinsGame"));
             return done();
-        }, 20f), what);
+        }, seconds), what);
     }
 
     [Fact]
@@ -169,6 +169,53 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal(staked, r.Staked);
         Assert.Equal(m.Wallet.Coins - start + staked, r.Won);
         Assert.True(m.Host.Store.GetInt("BonusGames") >= 1);
+    }
+
+    [Fact]
+    public void Kitty_Catch_counts_every_round_free_spins_feasts_and_fishing_included_its_stakes_and_what_they_paid()
+    {
+        using var t = new LuckyLounge.Tests.Slots.Themed.ThemedHost(seed: 3, coins: 5_000_000);
+        var m = t.Machine;
+        var start = (long)t.Wallet.Coins;
+        long staked = 0, rounds = 0;
+        m.callbacks.onStopsDrawn += _ =>
+        {
+            rounds++;
+            staked += (long)m.GameInfo.bet * m.currentMode.costPerLine * m.lineManager.currentIndex;
+        };
+        for (var spin = 0; spin < 150 || rounds == spin; spin++)
+        {
+            Assert.True(t.Host.Press("Canvas/Slot/Bottom/Spin"), $"spin {spin}");
+            Until(t.Host, start, () => m.isIdle && !m.currentMode.forcePlay && m.GameInfo.freeSpins == 0 && m.GameInfo.bonuses == 0,
+                $"spin {spin}: the round never ended", 600f);
+        }
+        Assert.True(rounds > 150, "free spins or feasts came on the way");
+        var r = Record(t.Host.Store, StatsGame.ThemedSlot);
+        Assert.Equal(rounds, r.Rounds);
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(t.Wallet.Coins - start + staked, r.Won);
+    }
+
+    [Fact]
+    public void Jewel_Cascade_counts_every_spin_free_ones_included_its_stakes_and_what_every_step_paid()
+    {
+        using var c = new LuckyLounge.Tests.Slots.Cascade.CascadeHost(seed: 5, coins: 5_000_000);
+        var m = c.Machine;
+        var start = (long)c.Wallet.Coins;
+        var spins = c.SpinTimes;
+        long staked = 0;
+        for (var spin = 0; spin < 40; spin++)
+        {
+            Until(c.Host, start, () => c.Idle, $"spin {spin}: the machine never came back to rest", 600f);
+            staked += (long)(m.betAmounts[(int)m.currentBet] * m.lineCount);
+            Assert.True(m.Press(LuckyLounge.Slots.Common.ButtonInfo.FunctionType.Spin), $"spin {spin}");
+            Until(c.Host, start, () => m.Busy, $"spin {spin}: never started");
+        }
+        Until(c.Host, start, () => c.Idle, "the last spin never ended", 600f);
+        var r = Record(c.Host.Store, StatsGame.Cascade);
+        Assert.Equal(c.SpinTimes - spins, r.Rounds);
+        Assert.Equal(staked, r.Staked);
+        Assert.Equal(c.Wallet.Coins - start + staked, r.Won);
     }
 
     static bool Idle(LuckyLounge.Slots.Reel.SlotMachines machine) =>
