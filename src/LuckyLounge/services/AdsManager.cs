@@ -169,6 +169,8 @@ public sealed class AdsManager : Component, IAdvertRequests
     /// <summary>True while a rewarded advert is loaded; the advert buttons enable themselves with it.</summary>
     public bool isRewardReady() => Sdk.IsRewardedAdReady(rewardAdId);
 
+    public bool RewardedLoadFailing => retry2 > 0 && !isRewardReady();
+
     public void BannerShow() => Sdk.ShowBanner(bannerAdId);
 
     public void bannerHide() => Sdk.HideBanner(bannerAdId);

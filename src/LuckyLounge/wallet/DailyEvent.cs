@@ -43,7 +43,7 @@ public sealed class DailyEvent : Component
     public Text? statusLabel;
 
     readonly ShownText _count = new();
-    (bool, string?, bool, bool, bool) _statusKey;
+    (bool, string?, bool, bool, bool, bool) _statusKey;
     int _checkAtFrame = -1;
     string? _lastLogged;
 
@@ -85,7 +85,7 @@ public sealed class DailyEvent : Component
         if (statusLabel != null)
         {
             var inside = eventStartTime <= currentTime && currentTime <= eventEndTime;
-            var key = (WaitingForServer, timeLabel?.text, inside, n <= 0, _lastLogged == null);
+            var key = (WaitingForServer, timeLabel?.text, inside, n <= 0, _lastLogged == null, GameServices.RewardedLoadFailing);
             if (key != _statusKey || statusLabel.text.Length == 0)
             {
                 _statusKey = key;
@@ -221,7 +221,7 @@ public sealed class DailyEvent : Component
         var inside = eventStartTime <= currentTime && currentTime <= eventEndTime;
         if (timeLabel?.text == Active) return inside ? "UNTIL " + OnPlayersClock(eventEndTime) : "WATCH AN ADVERT, WIN COINS";
         if (timeLabel?.text != Waiting) return "CHECKING THE SERVER TIME";
-        if (inside) return n <= 0 ? "ALL USED: BACK AT " + OnPlayersClock(eventEndTime) : "LOADING AN ADVERT...";
+        if (inside) return n <= 0 ? "ALL USED: BACK AT " + OnPlayersClock(eventEndTime) : RewardCoins.AdvertWaitCaption;
         return "OPENS AT " + OnPlayersClock(eventStartTime);
     }
 

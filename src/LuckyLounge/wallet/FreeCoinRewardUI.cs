@@ -48,7 +48,7 @@ public sealed class FreeCoinRewardUI : RewardButton
         {
             // Due, but no advert to show: the player waits for one to load.
             SetLabels("WAIT");
-            SetCaption("LOADING AN ADVERT...");
+            SetCaption(RewardCoins.AdvertWaitCaption);
             Fire("deactivate");
         }
         else

@@ -25,6 +25,33 @@ public class DailyRewardTests
         Assert.Equal("ACTIVE", lobby.Label(RewardLobby.FreeCoins));
     }
 
+    [Fact]
+    public void While_adverts_fail_to_load_free_coins_and_happy_hours_say_so_pay_nothing_and_recover()
+    {
+        // Inside the happy hours, on a network that finds no advert.
+        using var lobby = new RewardLobby(service: true, serverNow: RewardLobby.Morning.Date.AddHours(18.5), adverts: false);
+        Assert.True(lobby.Host.StepUntil(() => lobby.Label(RewardLobby.Event) == "WAIT", 10f), "the happy hours never heard the time");
+        var coins = lobby.Coins;
+        Assert.True(lobby.Host.StepUntil(() => lobby.Caption(RewardLobby.FreeCoins) == "NO ADVERT YET, TRYING AGAIN", 5f),
+            "free coins still say: " + lobby.Caption(RewardLobby.FreeCoins));
+        Assert.Equal("WAIT", lobby.Label(RewardLobby.FreeCoins));
+        Assert.Equal("NO ADVERT YET, TRYING AGAIN", lobby.Caption(RewardLobby.Event));
+        // A tap on either plays no advert and pays nothing.
+        lobby.Host.Tap(RewardLobby.FreeCoins);
+        lobby.Host.Tap(RewardLobby.Event);
+        lobby.Host.Seconds(3f);
+        Assert.Null(lobby.Net.Layer?.Showing);
+        Assert.Equal(coins, lobby.Coins);
+        Assert.Equal(10, lobby.Wallet.FreeAdNumber); // no free advert used up for one that never played
+
+        lobby.Net.FailRate = 0;
+        lobby.UntilAdvertLoaded();
+        lobby.Host.Step(2);
+        Assert.Equal("ACTIVE", lobby.Label(RewardLobby.FreeCoins));
+        Assert.Equal("WATCH AN ADVERT, WIN COINS", lobby.Caption(RewardLobby.FreeCoins));
+        Assert.Equal("ACTIVE", lobby.Label(RewardLobby.Event));
+    }
+
     // A drawn prize is rounded down to a multiple of 5 and credited once, by the panel, after it has counted.
     [Theory]
     [InlineData(49, 45)]

@@ -26,4 +26,5 @@ public static class GameServices
     public static void BannerShow() => _wrapper?.BannerShow();
     public static void bannerHide() => _wrapper?.bannerHide();
     public static bool isRewardReady() => _wrapper?.isRewardReady() ?? false;
+    public static bool RewardedLoadFailing => _wrapper?.RewardedLoadFailing ?? false;
 }

@@ -15,6 +15,9 @@ public interface IAdvertRequests
 
     bool isRewardReady();
 
+    /// <summary>No rewarded advert is loaded and the last load failed: a retry is waiting out its back-off.</summary>
+    bool RewardedLoadFailing => false;
+
     void BannerShow();
 
     void bannerHide();
