@@ -76,7 +76,8 @@ public static class RewardButtonsBuilder
         var host = new GameObject(engine, "FreeCoinRewardUI", row);
         var ui = host.AddComponent<FreeCoinRewardUI>();
         var plate = Plate(row, "FreeCoins", Columns[1], "ui/coin_stack", "FREE COINS", ui.FreeCoinWatchAds);
-        Widgets.Image(plate.button.transform, "AdIcon", "ui/ad", new Vector2(-128, 34), new Vector2(44, 44), preserveAspect: true);
+        // The advert mark sits on the coins' corner, above the caption that spans the plate.
+        Widgets.Image(plate.button.transform, "AdIcon", "ui/ad", new Vector2(-124, 6), new Vector2(40, 40), preserveAspect: true);
         ui.dailyRewardBtn = plate.button.gameObject;
         ui.dailyRewardBtnText = plate.label;
         ui.CountNumAds = Badge(plate.button.transform);

@@ -126,4 +126,37 @@ public class OtherMachinesBigWinTests
         t.Host.Step();
         Assert.False(show.Showing);
     }
+
+    /// <summary>Spins that start by themselves (auto-spin, free spins) wait until the win has been counted and read.</summary>
+    [Fact]
+    public void Auto_spin_waits_for_the_mega_win_to_be_counted_on_the_reels_and_at_kitty_catch()
+    {
+        var wait = BigWinShow.Duration(BigWinShow.Tier.Mega) - 0.75f; // the count and a second to read it (hold 1.4 s, fade 0.35 s)
+        using (var m = new MachineHost())
+        {
+            var machine = m.Machine;
+            machine.StartAutoSpin(AutoSpinPlan.UntilStopped);
+            Assert.True(m.Host.StepUntil(() => machine.spinning, 10));
+            m.ShowGrid("9Q9Q9", "XXXXX", "JAJAJ");
+            m.UntilStopped();
+            Assert.True(m.Host.StepUntil(() => machine.bigWin!.Showing, 5));
+            var shown = m.Host.Time;
+            Assert.True(m.Host.StepUntil(() => machine.spinning, 20));
+            Assert.True(m.Host.Time - shown >= wait, $"the next spin came {m.Host.Time - shown:0.00} s after the show");
+        }
+        using var t = new Themed.ThemedHost();
+        var slot = t.Machine;
+        t.Kitty.StartAuto();
+        Assert.True(t.Host.Tap("AutoSpinPanel/Window/Frame/Start"));
+        Assert.True(t.Host.StepUntil(() => slot.state != LuckyLounge.Slots.Themed.Framework.CustomSlot.State.Idle, 10));
+        for (var k = 0; k < slot.reels.Length; k++) slot.reels[k].target = t.StopShowing(k, "Wild");
+        var show = t.Kitty.bigWin!;
+        Assert.True(t.Host.StepUntil(() => show.Showing, 30));
+        var at = t.Host.Time;
+        var rounds = slot.GameInfo.roundsCompleted;
+        Assert.True(t.Host.StepUntil(() => slot.state != LuckyLounge.Slots.Themed.Framework.CustomSlot.State.Idle
+            && slot.state != LuckyLounge.Slots.Themed.Framework.CustomSlot.State.NotStarted, 20));
+        Assert.True(t.Host.Time - at >= wait, $"the next round came {t.Host.Time - at:0.00} s after the show");
+        Assert.Equal(rounds, slot.GameInfo.roundsCompleted);
+    }
 }

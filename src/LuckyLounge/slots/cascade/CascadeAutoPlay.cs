@@ -59,6 +59,8 @@ public sealed class CascadeAutoPlay
             scatterTimer = NextFreeSpinDelay;
             return;
         }
+        // A BIG WIN being counted is read before the next spin puts it away.
+        if (m.ShowingWin) return;
         scatterTimer -= deltaTime;
         if (scatterTimer >= 0) return;
         m.Spin(0);
@@ -87,6 +89,7 @@ public sealed class CascadeAutoPlay
             autoSpinTimer = AutoSpinDelay;
             return;
         }
+        if (m.ShowingWin) return;
         autoSpinTimer -= deltaTime;
         // A spin asked for while the chain still runs would be refused: it is asked for again next frame.
         if (autoSpinTimer >= 0 || m.Busy) return;

@@ -22,7 +22,7 @@ public sealed class BigWinShow : Component
 {
     public const string ObjectName = "BigWinShow";
     public const float BigWin = 10f, MegaWin = 25f;
-    const float BigCount = 2.5f, MegaCount = 3.6f, Hold = 1.4f, FadeOut = 0.35f;
+    const float BigCount = 2.5f, MegaCount = 3.6f, Hold = 1.4f, FadeOut = 0.35f, ReadSeconds = 1f;
     const int SortingOrder = 12000;
 
     public enum Tier { None, Big, Mega }
@@ -40,6 +40,13 @@ public sealed class BigWinShow : Component
         stake <= 0 || win < BigWin * stake ? Tier.None : win < MegaWin * stake ? Tier.Big : Tier.Mega;
 
     public bool Showing => _on;
+
+    /// <summary>
+    /// While the win counts up and a second after it has landed: the spins a machine starts by itself (free spins,
+    /// auto-spin) wait this long, so the figure is read before the next spin puts the show away. It ends by the
+    /// clock, so a machine never waits longer than the count and that second.
+    /// </summary>
+    public bool Holding => _on && _elapsed < _count + ReadSeconds;
     public Tier Current { get; private set; }
     public string Word => _word.text;
     public string Amount => _amount.text;

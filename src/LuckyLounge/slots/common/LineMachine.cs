@@ -174,6 +174,9 @@ public abstract class LineMachine : Component, IScreenFit
     /// <summary>A spin's whole win is known: a BIG WIN or a MEGA WIN when it is worth one at the bet in play.</summary>
     private protected void CelebrateWin(double win) => bigWin?.Celebrate(win, TotalBet);
 
+    /// <summary>A BIG WIN or MEGA WIN is still being counted: the machine starts no spin by itself meanwhile.</summary>
+    public bool ShowingWin => bigWin is { Holding: true };
+
     public void StopAuto() => AutoSpin();
 
     #endregion

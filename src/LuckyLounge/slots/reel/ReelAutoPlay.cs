@@ -3,7 +3,7 @@ namespace LuckyLounge.Slots.Reel;
 /// <summary>
 /// The spins the reel machine starts by itself. Free spins, won by scatters, are played at the bet and lines in
 /// play, the first 2 s after the awarding spin ends and each next one 3 s after the last; they wait while the bonus
-/// game runs. Auto-spin starts a paid spin 3 s after each spin ends (at once when switched on) until it is switched
+/// game runs and while a BIG WIN is counted. Auto-spin starts a paid spin 3 s after each spin ends (at once when switched on) until it is switched
 /// off, until a stop condition of its plan is met (<see cref="Common.AutoSpinPlan"/>), or until the balance no longer
 /// covers the bet; the last two switch it off and say why.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class ReelAutoPlay
     {
         var m = _machine;
         if (m.scatterObject is { activeSelf: false } banner) banner.SetActive(true);
-        if (!m.spinning && !m.inBonusGame) scatterTimer -= deltaTime;
+        if (!m.spinning && !m.inBonusGame && !m.ShowingWin) scatterTimer -= deltaTime;
         if (m.spinning)
         {
             scatterTimer = NextSpinDelay;
@@ -60,7 +60,7 @@ public sealed class ReelAutoPlay
             m.Texts.AutoSpinStopped(reason);
             return;
         }
-        if (!m.spinning && !m.inBonusGame) autoTimer -= deltaTime;
+        if (!m.spinning && !m.inBonusGame && !m.ShowingWin) autoTimer -= deltaTime;
         if (m.spinning)
         {
             autoTimer = NextSpinDelay;

@@ -44,6 +44,8 @@ public sealed class KittyCatch : Component, IStakeHolder
         // when the next spin does, as its stops are drawn.
         slot.callbacks.onStopsDrawn += HideBigWin;
         slot.callbacks.onStopsDrawn += CountAutoSpin;
+        // Rounds that play by themselves wait while a BIG WIN is counted.
+        slot.holdForcedPlay = () => bigWin is { Holding: true };
         slot.callbacks.onRoundComplete += CelebrateRound;
     }
 

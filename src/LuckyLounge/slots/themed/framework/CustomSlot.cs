@@ -56,6 +56,8 @@ public sealed partial class CustomSlot : Component
     public ISlotBank? bank;
     /// <summary>Stops drawn ahead for the coming spins (a bonus machine whose outcome its main round already owes), used before new draws.</summary>
     public readonly Queue<int[]> presetStops = new();
+    /// <summary>While it says so, forced play (auto-play, free spins, feasts) starts no round: the screen shows a win first.</summary>
+    public Func<bool>? holdForcedPlay;
 
     #endregion
 
@@ -115,7 +117,7 @@ public sealed partial class CustomSlot : Component
         if (_state == State.Result) StepResult();
         else if (_state == State.Idle)
         {
-            if (currentMode.forcePlay) StartSpin(0);
+            if (currentMode.forcePlay && holdForcedPlay?.Invoke() != true) StartSpin(0);
             DebugUpdate();
         }
     }
@@ -223,7 +225,8 @@ public sealed partial class CustomSlot : Component
         SwitchMode();
         foreach (var line in lineManager.lines) line.hitInfo = new HitInfo { line = line };
         callbacks.RoundStart();
-        if (currentMode.forcePlay && lastbalance >= roundCost) Play();
+        // A held round is started by the idle step once the hold is over.
+        if (currentMode.forcePlay && lastbalance >= roundCost && holdForcedPlay?.Invoke() != true) Play();
         countchaneText++;
         if (LastWin != null)
         {
