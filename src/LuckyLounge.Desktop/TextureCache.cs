@@ -50,6 +50,8 @@ public sealed class TextureCache : IDisposable
         public Prepared? Refit;
         /// <summary>A page's copy, sent in storage of fixed levels (<see cref="TextureStorage"/>): rewritten pixels replace it rather than update it.</summary>
         public bool Fixed;
+        /// <summary>The copy's storage has room for its smaller levels, which then go into it rather than into a new copy.</summary>
+        public bool Room;
         public WeakReference<GameTexture> Owner = null!;
         public TextureCache Cache = null!;
     }
@@ -62,6 +64,8 @@ public sealed class TextureCache : IDisposable
         /// <summary>Whether the copy carries its smaller levels too (a texture shown small), made here rather than by the driver.</summary>
         public readonly bool Mipmaps = mipmaps;
         public int Levels = 1;
+        /// <summary>A first copy of a page first drawn at under half its size: sent with room for the smaller levels it will likely want.</summary>
+        public bool Room;
         /// <summary>The making, once started (pages wait their turn: a few at a time keeps the memory of a few).</summary>
         public Task? Job;
         public bool Done => Job is { IsCompleted: true };
@@ -213,6 +217,11 @@ public sealed class TextureCache : IDisposable
         {
             var scale = wholeTexture && FitsShownSize(texture) && pixelsPerTexel >= NoticeableAbove ? ScaleFor(pixelsPerTexel) : 1f;
             _preparing.Add(texture, prepared = Prepare(texture, scale));
+            // Drawn at under half its size from the first: its copy keeps room for the smaller levels it gains if it
+            // stays that small, and they go into it then, beside the top level already there, instead of a whole new
+            // copy beside the old one (the shared page's levels made the peak of a machine's opening). Until then
+            // only the top level is there and drawn, as without the room.
+            prepared.Room = scale >= 1f && texture.Smooth && pixelsPerTexel is >= NoticeableAbove and < MipmapBelow && texture.Width > 1 && texture.Height > 1;
             prepared.LastAsked = _frames;
             return null;
         }
@@ -221,6 +230,7 @@ public sealed class TextureCache : IDisposable
         _preparing.Remove(texture);
         var up = Add(texture, UploadPrepared(prepared), prepared.Scale);
         up.Fixed = true;
+        up.Room = prepared.Room;
         return up;
     }
 
@@ -254,6 +264,7 @@ public sealed class TextureCache : IDisposable
     void Install(Uploaded up, Texture2D gpu, float scale, bool mipmapped)
     {
         up.Gpu = gpu;
+        up.Room = false;
         up.Scale = scale;
         up.Mipmapped = mipmapped;
         up.SmallFrames = 0;
@@ -427,11 +438,15 @@ public sealed class TextureCache : IDisposable
         {
             Log?.Invoke($"The picture page '{p.Texture.Name}' could not be made ready: {p.Job.Exception?.GetBaseException().Message}");
             gpu = UploadRaw(new byte[p.Texture.Width * p.Texture.Height * 4], p.Texture.Width, p.Texture.Height);
+            p.Room = false;
         }
         else
         {
             if (p.Problem != null) Log?.Invoke($"The picture page '{p.Texture.Name}' could not be read: {p.Problem}");
-            gpu = UploadRaw(new Span<byte>(p.Data, (int)p.Bytes), p.Width, p.Height, p.Levels, release: true);
+            gpu = UploadRaw(new Span<byte>(p.Data, (int)p.Bytes), p.Width, p.Height, p.Levels, out var stored, release: true,
+                room: p.Room ? TextureStorage.ChainLevels(p.Width, p.Height) : 0);
+            // Room is only made in storage of fixed levels.
+            p.Room &= stored;
         }
         _uploadedThisFrame += p.Bytes;
         p.Free();
@@ -449,6 +464,8 @@ public sealed class TextureCache : IDisposable
         _uploadedThisFrame += (long)texture.Width * texture.Height * 4;
         return gpu;
     }
+
+    static Texture2D UploadRaw(Span<byte> premultiplied, int width, int height) => UploadRaw(premultiplied, width, height, 1, out _);
 
     static void Update(Texture2D gpu, GameTexture texture) =>
         WithPremultipliedCopy(texture.Pixels, p => { unsafe { fixed (byte* data = p) Raylib.UpdateTexture(gpu, data); } return gpu; });
@@ -474,12 +491,17 @@ public sealed class TextureCache : IDisposable
     /// Sends premultiplied pixels (with <paramref name="levels"/> levels) to the card; with <paramref name="release"/>
     /// the buffer's memory goes back as it is sent (a buffer of its own, freed right after).
     /// </summary>
-    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height, int levels = 1, bool release = false)
+    static unsafe Texture2D UploadRaw(Span<byte> premultiplied, int width, int height, int levels, out bool stored, bool release = false, int room = 0)
     {
         fixed (byte* p = premultiplied)
         {
             // A page's copy goes in storage made for its levels, a band at a time; pixels the game holds as the window library sends them.
-            if (release && TextureStorage.Upload(p, width, height, levels, release) is { } stored) return stored;
+            stored = false;
+            if (release && TextureStorage.Upload(p, width, height, levels, release, room) is { } copy)
+            {
+                stored = true;
+                return copy;
+            }
             var image = new Image
             {
                 Data = p,
@@ -515,6 +537,7 @@ public sealed class TextureCache : IDisposable
         {
             if (up.Refit is not { } next || !next.Done || !RoomFor(next)) continue;
             up.Refit = null;
+            if (up.Room && next.Mipmaps && next.Scale == up.Scale && AddLevels(up, next)) continue;
             // Nothing is drawn yet this frame: the old copy goes before the new one is sent, so the driver never holds
             // both (the shared page's smaller levels made the peak of a machine's opening, old copy and new side by side).
             ReleaseCopy(up);
@@ -522,6 +545,29 @@ public sealed class TextureCache : IDisposable
             up.Fixed = true;
             if (TraceUploads) Log?.Invoke($"texture refitted: {next.Texture.Name} at {next.Scale:0.###} of {next.Texture.Width}x{next.Texture.Height}{(next.Mipmaps ? " with its smaller levels" : "")}");
         }
+    }
+
+    /// <summary>
+    /// The smaller levels made ready for a copy sent with room for them go into that copy: only they are sent (its top
+    /// level is the same page at the same size). False when they cannot (the making failed, another size came out).
+    /// </summary>
+    unsafe bool AddLevels(Uploaded up, Prepared next)
+    {
+        if (next.Job!.IsFaulted || next.Data == null || next.Problem != null || next.Width != up.Gpu.Width || next.Height != up.Gpu.Height
+            || next.Levels != TextureStorage.ChainLevels(up.Gpu.Width, up.Gpu.Height))
+            return false;
+        BeforeRelease?.Invoke();
+        TextureStorage.UploadLevels(ref up.Gpu, next.Data, 1, next.Levels, release: true);
+        _uploadedThisFrame += next.Bytes - (long)next.Width * next.Height * 4;
+        next.Free();
+        up.Room = false;
+        up.Mipmapped = true;
+        up.SmallFrames = 0;
+        up.Since = _frames;
+        ApplyFilter(up);
+        _lastUpload = _frames;
+        if (TraceUploads) Log?.Invoke($"texture refitted: {next.Texture.Name} at {next.Scale:0.###} of {next.Texture.Width}x{next.Texture.Height} with its smaller levels, in its own room");
+        return true;
     }
 
     /// <summary>Now and then frees the copies of textures the game no longer holds or has not drawn for a while.</summary>

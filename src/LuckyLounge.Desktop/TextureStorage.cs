@@ -57,7 +57,11 @@ public static unsafe partial class TextureStorage
     /// settings for such a texture; null when this driver cannot. With <paramref name="release"/> the pages of the
     /// buffer go back to the system as they are sent: the buffer holds zeros after, and is only to be freed.
     /// </summary>
-    public static Texture2D? Upload(byte* pixels, int width, int height, int levels, bool release)
+    /// <remarks>
+    /// <paramref name="room"/> levels in all (at least <paramref name="levels"/>) are laid out: those past the ones sent
+    /// wait for <see cref="UploadLevels"/> and are not sampled meanwhile (the copy says it has <paramref name="levels"/>).
+    /// </remarks>
+    public static Texture2D? Upload(byte* pixels, int width, int height, int levels, bool release, int room = 0)
     {
         if (_unavailable) return null;
         try
@@ -68,7 +72,7 @@ public static unsafe partial class TextureStorage
                 fixed (byte* name = "glTexStorage2D\0"u8) _storage = (delegate* unmanaged<uint, int, uint, int, int, void>)GetProcAddress(name);
             }
             if (_storage == null) return null;
-            return Send(pixels, width, height, levels, release);
+            return Send(pixels, width, height, levels, release, Math.Max(levels, room));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -77,7 +81,7 @@ public static unsafe partial class TextureStorage
         }
     }
 
-    static Texture2D Send(byte* pixels, int width, int height, int levels, bool release)
+    static Texture2D Send(byte* pixels, int width, int height, int levels, bool release, int room)
     {
         // The batch of quads drawn so far goes first: it binds textures of its own.
         Rlgl.DrawRenderBatchActive();
@@ -86,22 +90,8 @@ public static unsafe partial class TextureStorage
         BindTexture(Texture2D, id);
         PixelStorei(UnpackAlignment, 1);
         // Room for every level at once: the driver lays out the whole chain and fills it in place.
-        _storage(Texture2D, levels, Rgba8, width, height);
-        var (w, h) = (width, height);
-        var at = pixels;
-        for (var level = 0; level < levels; level++)
-        {
-            var stride = (long)w * 4;
-            var band = (int)Math.Max(1, BandBytes / stride);
-            for (var y = 0; y < h; y += band)
-            {
-                var rows = Math.Min(band, h - y);
-                TexSubImage2D(Texture2D, level, 0, y, w, rows, Rgba, UnsignedByte, at + y * stride);
-                if (release) Release(at + y * stride, rows * stride);
-            }
-            at += stride * h;
-            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-        }
+        _storage(Texture2D, room, Rgba8, width, height);
+        SendLevels(pixels, width, height, 0, levels, release);
         // As the window library leaves a texture it makes: repeating, sharp until filtered otherwise.
         TexParameteri(Texture2D, WrapS, Repeat);
         TexParameteri(Texture2D, WrapT, Repeat);
@@ -109,6 +99,56 @@ public static unsafe partial class TextureStorage
         TexParameteri(Texture2D, MinFilter, Nearest);
         BindTexture(Texture2D, 0);
         return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// Sends levels <paramref name="from"/> to <paramref name="levels"/> (exclusive) of the chain at
+    /// <paramref name="chain"/> (the top level first, as <see cref="Upload"/> takes it) into the room a copy sent with
+    /// room for them keeps; the copy then has all its levels. Nothing is made anew and its top level stays as it is.
+    /// </summary>
+    public static void UploadLevels(ref Texture2D texture, byte* chain, int from, int levels, bool release)
+    {
+        Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture.Id);
+        PixelStorei(UnpackAlignment, 1);
+        SendLevels(chain, texture.Width, texture.Height, from, levels, release);
+        BindTexture(Texture2D, 0);
+        texture.Mipmaps = levels;
+    }
+
+    /// <summary>The levels a full chain of a picture this size has (each half the last, rounded down, to one pixel).</summary>
+    public static int ChainLevels(int width, int height)
+    {
+        var levels = 1;
+        while (width > 1 || height > 1)
+        {
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            levels++;
+        }
+        return levels;
+    }
+
+    /// <summary>Sends levels from <paramref name="from"/> on of the chain at <paramref name="pixels"/> to the bound texture, a band of rows at a time.</summary>
+    static void SendLevels(byte* pixels, int width, int height, int from, int levels, bool release)
+    {
+        var (w, h) = (width, height);
+        var at = pixels;
+        for (var level = 0; level < levels; level++)
+        {
+            var stride = (long)w * 4;
+            if (level >= from)
+            {
+                var band = (int)Math.Max(1, BandBytes / stride);
+                for (var y = 0; y < h; y += band)
+                {
+                    var rows = Math.Min(band, h - y);
+                    TexSubImage2D(Texture2D, level, 0, y, w, rows, Rgba, UnsignedByte, at + y * stride);
+                    if (release) Release(at + y * stride, rows * stride);
+                }
+            }
+            at += stride * h;
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+        }
     }
 
     /// <summary>Hands back the whole pages inside the span (the driver has copied them); its edges stay as they are.</summary>

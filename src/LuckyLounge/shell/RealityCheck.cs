@@ -86,7 +86,7 @@ public sealed class RealityCheck : ModalPanel
         _time.text = "You have played for " + Duration(SessionSeconds) + " this session.";
         var result = SessionResult;
         _coins.text = result == 0 ? "Your games have neither won nor lost coins."
-            : result > 0 ? $"Your games have won {CoinText.Of(result)} coins." : $"Your games have lost {CoinText.Of(-result)} coins.";
+            : result > 0 ? $"Your games have won {CoinText.Count(result)}." : $"Your games have lost {CoinText.Count(-result)}.";
         ShowWindow();
         SoundController.Sound?.PopupShow();
     }

@@ -19,10 +19,11 @@ public sealed class SaveNotice : Component
     public const string Prefix = "Your progress cannot be saved right now: ";
     /// <summary>Above every scene and popup, below a full-window advert.</summary>
     const int SortingOrder = 29000;
+    const float BandHeight = 90;
 
     /// <summary>How long a sentence for the player stands.</summary>
     public const float NewsSeconds = 8f;
-    static readonly Color ProblemColour = new(0.72f, 0.12f, 0.12f, 0.94f), NewsColour = new(0.08f, 0.42f, 0.2f, 0.94f);
+    static readonly Color ProblemColour = new(0.72f, 0.12f, 0.12f, 1f), NewsColour = new(0.08f, 0.42f, 0.2f, 1f);
 
     static SaveNotice? _shared;
     GameObject? _band;
@@ -45,9 +46,10 @@ public sealed class SaveNotice : Component
     protected internal override void Awake()
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
-        // Between the corner buttons of the headers, so it covers none of them; it takes no clicks.
-        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + 21), new Vector2(1300, 42), ProblemColour);
-        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, 38), 26);
+        // Between the corner buttons of the headers, so it covers none of them; it takes no clicks. It is as tall as
+        // the titles of the headers, so a title is hidden whole behind it for a moment instead of cut through.
+        var band = Widgets.Image(transform, "Band", null, new Vector2(0, -540 + BandHeight / 2), new Vector2(1300, BandHeight), ProblemColour);
+        _label = Widgets.Label(band.transform, "Text", "", Vector2.Zero, new Vector2(1270, BandHeight - 4), 26);
         _plate = band;
         _band = band.gameObject;
         _band.SetActive(false);

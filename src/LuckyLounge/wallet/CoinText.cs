@@ -11,6 +11,9 @@ public static class CoinText
 {
     public static string Of(long coins) => coins.ToString("n0", CultureInfo.InvariantCulture);
 
+    /// <summary>A sum with its word, for sentences: "1 coin", "2,500 coins".</summary>
+    public static string Count(long coins) => Of(coins) + (coins is 1 or -1 ? " coin" : " coins");
+
     /// <summary>
     /// A coin display that formats again only when its sum changes: the display is written every frame, the text is
     /// made once per change, so a settled frame allocates nothing.

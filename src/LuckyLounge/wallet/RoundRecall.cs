@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform;
 
 namespace LuckyLounge.Wallet;
@@ -45,8 +44,8 @@ public static class RoundRecall
 
     static string Result(long moved) => moved switch
     {
-        > 0 => string.Create(CultureInfo.InvariantCulture, $"it paid {moved:N0} coins"),
-        < 0 => string.Create(CultureInfo.InvariantCulture, $"it lost {-moved:N0} coins"),
+        > 0 => "it paid " + CoinText.Count(moved),
+        < 0 => "it lost " + CoinText.Count(-moved),
         _ => "it paid nothing more",
     };
 }

@@ -14,19 +14,22 @@ namespace LuckyLounge.Tests.Preferences;
 public class ReducedMotionTests
 {
     /// <summary>A scene and the keys a player presses in it: one every so many frames, in turn.</summary>
-    public static TheoryData<string, Key[], int, int> Visits => new()
+    public static TheoryData<string, Key[], int, int, string> Visits => new()
     {
-        { LuckyLounge.Slots.Reel.ReelMachineScene.Name, [Key.Space], 240, 4800 },
-        { "SlotMachine_2", [Key.Space], 300, 4800 },
-        { "SlotMachine_3", [Key.Space], 300, 4800 },
-        { LuckyLounge.VideoPoker.JackOrBetterScene.Name, [Key.Space, Key.D1, Key.Space, Key.C], 90, 3600 },
-        { LuckyLounge.Blackjack.BlackjackScene.Name, [Key.Space, Key.S], 150, 3600 },
-        { HomeScene.Name, [], 60, 1800 },
+        // the scene, its keys, one every so many frames, the frames, what the visit must show happened
+        { LuckyLounge.Slots.Reel.ReelMachineScene.Name, [Key.Space], 240, 4800, "coins" },
+        { "SlotMachine_2", [Key.Space], 300, 4800, "coins" },
+        { "SlotMachine_3", [Key.Space], 300, 4800, "coins" },
+        { LuckyLounge.VideoPoker.JackOrBetterScene.Name, [Key.Space, Key.D1, Key.Space, Key.C], 90, 3600, "coins" },
+        { LuckyLounge.Blackjack.BlackjackScene.Name, [Key.Space, Key.S], 150, 3600, "coins" },
+        { HomeScene.Name, [], 60, 1800, "coins" },
+        { SlotLobbyScene.Name, [Key.Right, Key.Right, Key.Left], 120, 1800, "sound" },
+        { LuckyLounge.Wallet.AchievementsScene.Name, [], 60, 900, "log" },
     };
 
     [Theory]
     [MemberData(nameof(Visits))]
-    public void A_visit_plays_the_same_with_reduced_motion_on_and_off(string scene, Key[] keys, int every, int frames)
+    public void A_visit_plays_the_same_with_reduced_motion_on_and_off(string scene, Key[] keys, int every, int frames, string happens)
     {
         // A first visit of the scene in this process writes the lines that are written once (caches, first reads).
         Play(scene, keys, every, frames, reduced: false);
@@ -39,7 +42,7 @@ public class ReducedMotionTests
             var at = a.Zip(b).TakeWhile(p => p.First == p.Second).Count();
             Assert.Fail($"with reduced motion the visit parts at line {at}:\n  moving: {string.Join(" | ", a.Skip(at).Take(4))}\n  still:  {string.Join(" | ", b.Skip(at).Take(4))}");
         }
-        Assert.Contains("coins", moving, StringComparison.Ordinal); // something happened
+        Assert.Contains(happens, moving, StringComparison.Ordinal); // something happened
     }
 
     static string Play(string scene, Key[] keys, int every, int frames, bool reduced)

@@ -34,7 +34,7 @@ public class RealityCheckTests
         Until(host, 30 * 60 + 1);
         Assert.True(host.IsShown(Window));
         Assert.Equal("You have played for 30 minutes this session.", host.Text(Window + "/Frame/Time"));
-        var words = result > 0 ? $"Your games have won {CoinText.Of(result)} coins." : $"Your games have lost {CoinText.Of(-result)} coins.";
+        var words = result > 0 ? $"Your games have won {CoinText.Count(result)}." : $"Your games have lost {CoinText.Count(-result)}.";
         Assert.Equal(words, host.Text(Window + "/Frame/Coins"));
         // While it shows, the machine takes no keys.
         var coins = DataManager.Instance.Coins;

@@ -53,6 +53,7 @@ public class GameRoundTests
     [InlineData("losing spin", true, 0L, 0, false, 10_000_000 - 1000, "it paid nothing more")]
     [InlineData("hand on credit, a stand loses", false, -1000L, 0, false, 10_000_000 - 1000, "it lost 1,000 coins")]
     [InlineData("hand on credit, a stand wins", false, 1000L, 0, false, 10_000_000 + 1000, "it paid 1,000 coins")]
+    [InlineData("hand on credit, a stand loses one coin", false, -1L, 0, false, 10_000_000 - 1, "it lost 1 coin.")]
     [InlineData("a hand its table brings back", true, 1000L, 0, true, 10_000_000 - 1000, "it waits for you on its table")]
     public void A_round_cut_short_is_finished_at_the_next_start_as_it_would_have_ended(string what, bool charged, long owed, int paid, bool resumes,
         int coins, string told)

@@ -203,7 +203,7 @@ public static partial class KittyCatchScene
         var target = Widgets.Node(menu.transform, "Target", Vector2.Zero, Vector2.Zero);
         var popup = Widgets.Node(menu.transform, "Popup", new Vector2(0, -1100), new Vector2(760, 640));
         Widgets.Image(popup.transform, "Frame", "ui/popup", Vector2.Zero, new Vector2(760, 640), sliced: true, raycast: true);
-        Widgets.Label(popup.transform, "Title", "SETTINGS", new Vector2(0, -240), new Vector2(560, 80), 58, Gold, outline: Shadow);
+        Widgets.Label(popup.transform, "Title", "MENU", new Vector2(0, -240), new Vector2(560, 80), 58, Gold, outline: Shadow);
         var options = Widgets.Node(popup.transform, "Options", Vector2.Zero, new Vector2(760, 640));
         // Music, sound and the rest are the game's settings panel (for the slot family's sound).
         var settingsButton = Widgets.Button(options.transform, "Settings", "blue", "SETTINGS", new Vector2(0, -50), new Vector2(420, 110),
