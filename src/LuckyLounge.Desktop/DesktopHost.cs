@@ -7,6 +7,7 @@ using LuckyLounge.Platform.Hosting;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
+using LuckyLounge.Preferences;
 using LuckyLounge.Shell;
 using Raylib_cs;
 
@@ -220,7 +221,8 @@ public sealed class DesktopHost
             #region Update
 
             trace.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // F11 is the settings' FULL SCREEN row: kept in the save, so the next start opens the same way.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameSettings.SetFullScreen(engine, !engine.App.FullScreen);
             if (Raylib.IsKeyPressed(KeyboardKey.F9)) trace.Toggle();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();

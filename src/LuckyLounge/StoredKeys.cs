@@ -41,6 +41,8 @@ public static class StoredKeys
 
     /// <summary>1: no blinking lines, pulsing rims, shaking boxes or coin showers (the outcomes and timings stay).</summary>
     public const string ReducedMotion = "ReducedMotion";
+    /// <summary>1: the window fills the screen (the settings' FULL SCREEN or F11), again at the next start.</summary>
+    public const string FullScreen = "FullScreen";
     /// <summary>1: both card games show their cards in four colours (spades black, hearts red, diamonds blue, clubs green).</summary>
     public const string FourColourDeck = "FourColourDeck";
     /// <summary>Minutes between reality checks: 0 (off, the default), 30, 60 or 120.</summary>

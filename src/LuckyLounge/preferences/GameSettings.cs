@@ -15,6 +15,15 @@ public static class GameSettings
         engine.ReducedMotion = on;
     }
 
+    public static bool FullScreen(IKeyValueStore store) => store.GetInt(StoredKeys.FullScreen) == 1;
+
+    /// <summary>Puts the window in or out of full screen and stores it, so the next start opens the same way.</summary>
+    public static void SetFullScreen(Engine engine, bool on)
+    {
+        engine.App.FullScreen = on;
+        engine.Store.SetInt(StoredKeys.FullScreen, on ? 1 : 0);
+    }
+
     /// <summary>Whether the card games show their cards in four colours (diamonds blue, clubs green).</summary>
     public static bool FourColourDeck(IKeyValueStore store) => store.GetInt(StoredKeys.FourColourDeck) == 1;
 

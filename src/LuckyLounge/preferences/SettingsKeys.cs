@@ -7,7 +7,8 @@ namespace LuckyLounge.Preferences;
 
 /// <summary>
 /// Lives for the whole run: F1 or O opens the settings panel in any scene (not while a field takes the keyboard,
-/// nor under an advert); at start it gives the engine the stored reduced motion and makes the panel, hidden.
+/// nor under an advert); at start it gives the engine the stored reduced motion, puts the window in full screen when
+/// it was left so, and makes the panel, hidden.
 /// </summary>
 public sealed class SettingsKeys : Component
 {
@@ -25,6 +26,7 @@ public sealed class SettingsKeys : Component
         _shared = this;
         DontDestroyOnLoad(gameObject);
         Engine.ReducedMotion = GameSettings.ReducedMotion(Engine.Store);
+        if (GameSettings.FullScreen(Engine.Store)) Engine.App.FullScreen = true;
         // The panel is made now, hidden: its sound switches are the ones the lobby and the tables apply as they open.
         SettingsPanel.Of(Engine);
     }

@@ -103,7 +103,7 @@ public sealed class SettingsPanel : ModalPanel
 
     public void ToggleFullScreen()
     {
-        Engine.App.FullScreen = !Engine.App.FullScreen;
+        GameSettings.SetFullScreen(Engine, !Engine.App.FullScreen);
         Click();
         Refresh();
     }

@@ -154,4 +154,32 @@ public class SettingsPanelTests
         Assert.True(host.Tap(Frame + "RealityCheckDown"));
         Assert.Equal(120, host.Store.GetInt("RealityCheckMinutes"));
     }
+
+    [Fact]
+    public void The_next_start_opens_as_the_settings_were_left_full_screen_included()
+    {
+        var store = new MemoryStore();
+        using (var first = Open(HomeScene.Name, store))
+        {
+            first.Key(Key.F1);
+            Assert.True(first.Tap(Frame + "FullScreenSwitch"));
+            Assert.True(first.Tap(Frame + "ReducedMotionSwitch"));
+            Assert.True(first.Tap(Frame + "FourColourDeckSwitch"));
+            Assert.True(first.Tap(Frame + "RealityCheckUp"));
+        }
+        using (var again = Open(HomeScene.Name, store))
+        {
+            Assert.True(again.App.FullScreen);
+            Assert.True(again.Engine.ReducedMotion);
+            again.Key(Key.F1);
+            foreach (var row in new[] { "FullScreenSwitch", "ReducedMotionSwitch", "FourColourDeckSwitch" })
+                Assert.Equal("ui/switch_on", again.Get<Image>(Frame + row).sprite!.name);
+            Assert.Equal("EVERY 30 MIN", again.Text(Frame + "RealityCheck"));
+            // Switched off, it stays off the time after.
+            Assert.True(again.Tap(Frame + "FullScreenSwitch"));
+            Assert.False(again.App.FullScreen);
+        }
+        using var third = Open(HomeScene.Name, store);
+        Assert.False(third.App.FullScreen);
+    }
 }
