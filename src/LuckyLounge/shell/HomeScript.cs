@@ -13,7 +13,7 @@ using LuckyLounge.Wallet;
 namespace LuckyLounge.Shell;
 
 /// <summary>
-/// The slot lobby ("SlotMachine_0"): the machines on a circular list, the balance, the shop and settings panels,
+/// The slot lobby ("SlotMachine_0"): the machines on a circular list, the balance, the shop panel,
 /// the advert and rate buttons, and the curtain through which a machine opens.
 /// Lifecycle: Start fits the screen, finds the list, forgets the machine last chosen, lifts the curtain and starts
 /// the lobby's music; every frame the balance texts and the advert button follow the wallet and the adverts.
@@ -22,7 +22,7 @@ public sealed class HomeScript : Component, IScreenFit
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public Animator? ShopAni, Setting;
+    public Animator? ShopAni;
     public Animator? LoadingAnimator, TitlesAnimator;
     public TextMesh? CoinTxt;
     public Text? CoinsInShop;
@@ -87,9 +87,7 @@ public sealed class HomeScript : Component, IScreenFit
     #region Panels
 
     public void ShopOn() => PanelOn(ShopAni, "ShopOn");
-    public void SettingOn() => PanelOn(Setting, "SettingOn");
     public void ShopOff() => PanelOff(ShopAni, "ShopOff");
-    public void SettingOff() => PanelOff(Setting, "SettingOff");
 
     void PanelOn(Animator? panel, string trigger)
     {
@@ -150,7 +148,6 @@ public sealed class HomeScript : Component, IScreenFit
     {
         if (Engine.FindObjectOfType<AchievemenManager>()?.CloseOnBack() == true) return;
         if (ShopAni is { gameObject.activeInHierarchy: true } && ShopAni.CurrentState == "ShopOn") ShopOff();
-        else if (Setting is { gameObject.activeInHierarchy: true } && Setting.CurrentState == "SettingOn") SettingOff();
         else ExitToHome();
     }
 
