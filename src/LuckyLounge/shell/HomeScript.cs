@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
@@ -20,8 +19,6 @@ namespace LuckyLounge.Shell;
 /// </summary>
 public sealed class HomeScript : Component, IScreenFit
 {
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-
     public Animator? ShopAni;
     public Animator? LoadingAnimator, TitlesAnimator;
     public TextMesh? CoinTxt;
@@ -75,7 +72,7 @@ public sealed class HomeScript : Component, IScreenFit
         if (coins != _shownCoins)
         {
             _shownCoins = coins;
-            var text = coins.ToString("n0", Inv);
+            var text = CoinText.Of(coins);
             if (CoinTxt != null) CoinTxt.text = text;
             if (CoinsInShop != null) CoinsInShop.text = text;
         }
