@@ -4,6 +4,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Assets;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Common;
 
@@ -78,7 +79,7 @@ public sealed class AutoSpinPanel : ModalPanel
 
     long Limit(int choice) => (long)Math.Min(long.MaxValue / 2, AutoSpinPlan.LimitChoices[choice] * _totalBet);
 
-    string LimitText(int choice) => AutoSpinPlan.LimitChoices[choice] == 0 ? "OFF" : Limit(choice).ToString("n0", CultureInfo.InvariantCulture);
+    string LimitText(int choice) => AutoSpinPlan.LimitChoices[choice] == 0 ? "OFF" : CoinText.Of(Limit(choice));
 
     void Refresh()
     {

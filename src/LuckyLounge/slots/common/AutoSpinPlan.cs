@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Common;
 
@@ -54,5 +55,5 @@ public sealed class AutoSpinPlan
         return null;
     }
 
-    static string Coins(double coins) => Math.Floor(coins).ToString("n0", CultureInfo.InvariantCulture);
+    static string Coins(double coins) => CoinText.Of((long)Math.Floor(coins));
 }

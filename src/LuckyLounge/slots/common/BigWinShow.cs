@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
@@ -6,6 +5,7 @@ using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Sound;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Common;
 
@@ -99,7 +99,7 @@ public sealed class BigWinShow : Component
         if (shown != _shown)
         {
             _shown = shown;
-            _amount.text = shown.ToString("n0", CultureInfo.InvariantCulture);
+            _amount.text = CoinText.Of((long)shown);
         }
         if (_elapsed >= _count) _coins.enableEmission = false;
         var fading = _elapsed - _count - Hold;

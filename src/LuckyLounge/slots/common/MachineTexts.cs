@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyLounge.Platform.World;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Common;
 
@@ -73,14 +74,14 @@ public sealed class MachineTexts
     /// <summary>At a spin start, once something has been won: the last win.</summary>
     public void ShowLastWin(int lastWin)
     {
-        if (lastWin > 0 && LastWin != null) LastWin.text = "YOUR LAST WIN: " + lastWin.ToString("n0", Inv);
+        if (lastWin > 0 && LastWin != null) LastWin.text = "YOUR LAST WIN: " + CoinText.Of(lastWin);
     }
 
     public void ShowBalance(int coins)
     {
         if (CoinsTxt == null || coins == _shownCoins) return;
         _shownCoins = coins;
-        CoinsTxt.text = coins.ToString("n0", Inv);
+        CoinsTxt.text = CoinText.Of(coins);
     }
 
     public void ShowFreeSpins(int left)

@@ -6,6 +6,7 @@ using LuckyLounge.Platform.Particles;
 using LuckyLounge.Platform.UI;
 using LuckyLounge.Slots.Common;
 using static LuckyLounge.Platform.World.WorldWidgets;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Reel;
 
@@ -76,7 +77,7 @@ public static partial class ReelMachineScene
         MachineCabinet.Outfit(engine, machine);
         payTable.gameObject.GetComponent<ReelPayTable>()!.machine = machine;
         canvas.Board.onPick.AddListener(machine.ClickBonus);
-        canvas.Board.revealText = () => "+" + Coins.Truncate(machine.bonusWinnings).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        canvas.Board.revealText = () => "+" + CoinText.Of(Coins.Truncate(machine.bonusWinnings));
     }
 
     #region The cabinet

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Tweening;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Slots.Themed;
 
@@ -38,7 +38,7 @@ public sealed class QuensEffectMoney : Component
     {
         if (textAmount != null)
         {
-            textAmount.text = amount.ToString("n0", CultureInfo.InvariantCulture);
+            textAmount.text = CoinText.Of(amount);
             textAmount.fontSize = AmountSize(amount);
         }
         if (textHint != null)

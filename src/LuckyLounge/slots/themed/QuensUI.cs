@@ -60,7 +60,7 @@ public sealed class QuensUI : BaseSlotGameUI
         var coins = WalletCoins;
         if (coins == _shownCoins || textMoney == null) return;
         _shownCoins = coins;
-        textMoney.text = coins.ToString("n0", Inv);
+        textMoney.text = CoinText.Of(coins);
     }
 
     // The framework never writes the money text: the wallet's balance shows every frame.

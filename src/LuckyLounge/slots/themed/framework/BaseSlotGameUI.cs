@@ -171,17 +171,17 @@ public class BaseSlotGameUI : Component
 
     protected virtual void RefreshMoney()
     {
-        if (textMoney != null && slot != null) textMoney.text = slot.GameInfo.balance.ToString("n0", Inv);
+        if (textMoney != null && slot != null) textMoney.text = CoinText.Of(slot.GameInfo.balance);
     }
 
     protected virtual void RefreshBet()
     {
-        if (textBet != null && slot != null) textBet.text = slot.GameInfo.bet.ToString("n0", Inv);
+        if (textBet != null && slot != null) textBet.text = CoinText.Of(slot.GameInfo.bet);
     }
 
     protected virtual void RefreshRoundCost()
     {
-        if (textRoundCost != null && slot != null) textRoundCost.text = slot.roundCost.ToString("n0", Inv);
+        if (textRoundCost != null && slot != null) textRoundCost.text = CoinText.Of(slot.roundCost);
     }
 
     protected virtual void RefreshFreeSpin()

@@ -231,7 +231,7 @@ public sealed partial class CustomSlot : Component
         if (LastWin != null)
         {
             var last = Engine.Store.GetInt(StoredKeys.LastWinll);
-            LastWin.text = last == 0 ? "!!!! GOOD LUCK !!!!" : last >= 1 ? "YOUR LAST WIN: " + last.ToString("n0", Inv) : LastWin.text;
+            LastWin.text = last == 0 ? "!!!! GOOD LUCK !!!!" : last >= 1 ? "YOUR LAST WIN: " + CoinText.Of(last) : LastWin.text;
         }
     }
 
