@@ -120,9 +120,6 @@ public sealed class TextureCache : IDisposable
     /// <summary>Draws skipped this frame because their texture was not on the card yet.</summary>
     public int Missing { get; private set; }
 
-    /// <summary>Textures being made ready for the card.</summary>
-    public int Preparing => _preparing.Count;
-
     /// <summary>Bytes the copies take on the card, mipmaps included.</summary>
     public long Bytes
     {
@@ -246,11 +243,11 @@ public sealed class TextureCache : IDisposable
         return up;
     }
 
-    /// <summary>Puts a new copy in the place of the old one (at another size, or with its smaller levels).</summary>
-    void Replace(Uploaded up, Texture2D gpu, float scale, bool mipmapped = false)
+    /// <summary>Puts a new copy in the place of the old one (at another size, without smaller levels).</summary>
+    void Replace(Uploaded up, Texture2D gpu, float scale)
     {
         ReleaseCopy(up);
-        Install(up, gpu, scale, mipmapped);
+        Install(up, gpu, scale, mipmapped: false);
     }
 
     void ReleaseCopy(Uploaded up)

@@ -98,20 +98,17 @@ public sealed class WorldRenderer
             // Solid draws fill the depth buffer; see-through ones test against it without writing.
             SetDepth(true, !batch.Transparent);
             SetCulling(batch.Cull);
-            Batches++;
             if (batch.IsText)
             {
+                Batches++;
                 for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++) DrawText(list.Draws[d], pixelsPerUnit);
                 continue;
             }
             // Every mesh and sprite samples its texture inside its own triangles (see WorldShader).
             if (WorldShader.Shared is { } shader) Raylib.BeginShaderMode(shader);
             // A page still on its way to the card is not drawn this frame.
-            if (!_textures.TryGet(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit), out var gpu))
-            {
-                Batches--;
-                continue;
-            }
+            if (!_textures.TryGet(batch.Texture ?? GameTexture.White, TexelScale(list, batch, pixelsPerUnit), out var gpu)) continue;
+            Batches++;
             var texture = gpu.Id;
             for (var d = batch.FirstDraw; d < batch.FirstDraw + batch.DrawCount; d++)
             {

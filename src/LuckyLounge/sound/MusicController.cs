@@ -19,7 +19,7 @@ public sealed class MusicController : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        audiosource.volume = SoundLevels.Music(Engine.Store) / (float)SoundLevels.Full;
+        audiosource.volume = SoundLevels.MusicVolume(Engine.Store);
     }
 
     void Switch(int index)

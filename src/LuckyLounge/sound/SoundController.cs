@@ -27,7 +27,7 @@ public sealed class SoundController : Component
     {
         if (!SingleInstance.Claim(ref _shared, this)) return;
         audiosource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        audiosource.volume = SoundLevels.Effects(Engine.Store) / (float)SoundLevels.Full;
+        audiosource.volume = SoundLevels.EffectsVolume(Engine.Store);
         // The themed buttons' click is this player's click, so it follows the sound switch.
         Theme.SetClick(Engine, ClickBtn);
     }

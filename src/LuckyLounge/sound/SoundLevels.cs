@@ -29,6 +29,12 @@ public static class SoundLevels
         Apply(engine);
     }
 
+    /// <summary>The main family's music volume, 0 to 1 (its mute is its switch's own).</summary>
+    public static float MusicVolume(IKeyValueStore store) => Music(store) / (float)Full;
+
+    /// <summary>The main family's effects volume, 0 to 1 (its mute is its switch's own).</summary>
+    public static float EffectsVolume(IKeyValueStore store) => Effects(store) / (float)Full;
+
     /// <summary>The slot family's music volume: its stored 0 or 1 times the music level.</summary>
     public static float SlotMusic(IKeyValueStore store) => store.GetInt(StoredKeys.MusicVolume, 0) * Music(store) / (float)Full;
 
@@ -39,8 +45,8 @@ public static class SoundLevels
     public static void Apply(Engine engine)
     {
         var store = engine.Store;
-        if (MusicController.Music?.audiosource is { } music) music.volume = Music(store) / (float)Full;
-        if (SoundController.Sound?.audiosource is { } sound) sound.volume = Effects(store) / (float)Full;
+        if (MusicController.Music?.audiosource is { } music) music.volume = MusicVolume(store);
+        if (SoundController.Sound?.audiosource is { } sound) sound.volume = EffectsVolume(store);
         if (Sound.Music.THIS?.musicAudioSource is { } slotMusic) slotMusic.volume = SlotMusic(store);
         if (FXSound.THIS?.fxSound is { } slotFx) slotFx.volume = SlotEffects(store);
     }
