@@ -89,13 +89,14 @@ public static partial class OpeningsBenchmark
         peak = Math.Max(peak, runner.PeakResidentMegabytes());
         // The statistics of the second window of 300 frames, when the game has drawn them.
         var more = Stopwatch.StartNew();
-        while (StatsLine().Matches(runner.Output).Count < 2 && more.Elapsed < TimeSpan.FromSeconds(10) && !runner.Process.HasExited) Thread.Sleep(100);
+        while (WindowBenchmark.StatsLine().Matches(runner.Output).Count < 2 && more.Elapsed < TimeSpan.FromSeconds(10) && !runner.Process.HasExited) Thread.Sleep(100);
         runner.Kill();
         var output = runner.Output;
         var start = output.IndexOf("first frame after", StringComparison.Ordinal);
         if (start < 0) return null;
         var seconds = TraceLine().Matches(output, start).Take(5).ToList();
-        var stats = StatsLine().Matches(output).Skip(1).FirstOrDefault() ?? StatsLine().Matches(output).LastOrDefault();
+        var lines = WindowBenchmark.StatsLine().Matches(output);
+        var stats = lines.Skip(1).FirstOrDefault() ?? lines.LastOrDefault();
         if (seconds.Count == 0 || stats == null) return null;
         // The frames over the trace's threshold, by number: the process's first frame (its code compiled, its shaders
         // built) apart from the scene's others.
@@ -145,7 +146,4 @@ public static partial class OpeningsBenchmark
 
     [GeneratedRegex(@"slow frame (?<n>\d+): (?<ms>[0-9.]+) ms")]
     private static partial Regex SlowFrameLine();
-
-    [GeneratedRegex(@"frame stats: .*\(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, (?<world>\d+) world batches")]
-    private static partial Regex StatsLine();
 }

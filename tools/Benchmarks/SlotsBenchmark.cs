@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using LuckyLounge.Platform;
-using LuckyLounge.Slots.Common;
+using LuckyLounge.Platform.Graphics;
+using LuckyLounge.Platform.Hosting;
+using LuckyLounge.Platform.Input;
+using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.World;
+using LuckyLounge.Shell;
+using LuckyLounge.Slots.Common;
 using LuckyLounge.Slots.Reel;
 
 namespace LuckyLounge.Benchmarks;
@@ -42,16 +47,16 @@ public static class SlotsBenchmark
     static void WholeSpins()
     {
         const int spins = 200;
-        var store = new LuckyLounge.Platform.Store.MemoryStore();
-        store.SetInt(LuckyLounge.StoredKeys.Coins, 1_000_000_000);
-        using var host = new LuckyLounge.Platform.Hosting.HeadlessHost(7, store, LuckyLounge.Shell.Game.RegisterScenes);
+        var store = new MemoryStore();
+        store.SetInt(StoredKeys.Coins, 1_000_000_000);
+        using var host = new HeadlessHost(7, store, Game.RegisterScenes);
         host.Open(ReelMachineScene.Name);
         var machine = host.Engine.FindObjectOfType<SlotMachines>()!;
-        var list = new LuckyLounge.Platform.Graphics.DrawList();
-        var world = new LuckyLounge.Platform.World.WorldDrawList();
+        var list = new DrawList();
+        var world = new WorldDrawList();
         void Frame()
         {
-            host.Engine.Tick(LuckyLounge.Platform.Hosting.HeadlessHost.FrameTime);
+            host.Engine.Tick(HeadlessHost.FrameTime);
             host.Engine.RenderWorld(world);
             host.Engine.Render(list);
         }
@@ -66,9 +71,9 @@ public static class SlotsBenchmark
             // until the reels have stopped and the spin is paid.
             for (var tries = 0; !machine.spinning && tries < 600; tries++)
             {
-                host.Engine.Input.KeyPressed(LuckyLounge.Platform.Input.Key.Space);
+                host.Engine.Input.KeyPressed(Key.Space);
                 Frame();
-                host.Engine.Input.KeyReleased(LuckyLounge.Platform.Input.Key.Space);
+                host.Engine.Input.KeyReleased(Key.Space);
             }
             var before = GC.GetAllocatedBytesForCurrentThread();
             var count = 0;

@@ -142,5 +142,5 @@ public static partial class WindowBenchmark
     }
 
     [GeneratedRegex(@"frame stats: engine (?<engine>\d+) B/frame, whole frame (?<frame>\d+) B/frame \(mean (?<mean>[\d.]+), largest (?<largest>\d+)\), (?<quads>\d+) quads, (?<batches>\d+) batches, (?<world>\d+) world batches, engine (?<ems>[\d.]+) ms, draw (?<dms>[\d.]+) ms, managed heap (?<heap>[\d.]+) MB(, resident [\d.]+ MB, textures on the card (?<tex>[\d.]+) MB(, processor (?<cpu>[\d.]+) ms/frame)?)?")]
-    private static partial Regex StatsLine();
+    internal static partial Regex StatsLine();
 }

@@ -22,6 +22,8 @@ static class KillSoak
         int audits = 0, checks = 0, checksAgreed = 0, recalled = 0, restored = 0, refused = 0;
         long frames = 0;
         var failures = new List<string>();
+        if (!GameOptions.TryParse(["--audit", "--data-dir", dir], out var audit, out _))
+            throw new InvalidOperationException("the audit's options did not parse");
         for (var kill = 1; kill <= kills; kill++)
         {
             var target = random.Range(1, 2400);
@@ -51,15 +53,13 @@ static class KillSoak
             child.WaitForExit();
             frames += reached;
 
-            Assert(GameOptions.TryParse(["--audit", "--data-dir", dir], out var options, out _));
             var report = new StringWriter();
-            var code = AuditCommand.Run(options, report);
+            var code = AuditCommand.Run(audit, report);
             audits++;
             if (code != 0) failures.Add($"kill {kill} at frame {reached}: --audit exited {code}:\n{report}");
         }
         var last = new StringWriter();
-        Assert(GameOptions.TryParse(["--audit", "--data-dir", dir], out var final, out _));
-        AuditCommand.Run(final, last);
+        AuditCommand.Run(audit, last);
         Console.Write(last);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"kill soak: {kills} kills ({frames:N0} frames played) in {watch.Elapsed.TotalMinutes:0.0} min; --audit agreed {audits - failures.Count(f => f.Contains("--audit", StringComparison.Ordinal))} of {audits}; start checks agreed {checksAgreed} of {checks}; rounds finished or kept after a kill {recalled}; saves restored from the backup {restored}; starts refused by the lock {refused}"));
@@ -67,11 +67,6 @@ static class KillSoak
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
         return failures.Count == 0 ? 0 : 1;
-    }
-
-    static void Assert(bool ok)
-    {
-        if (!ok) throw new InvalidOperationException("the audit's options did not parse");
     }
 
     /// <summary>The child: the game on the save, played at random until it is killed; a line for every frame.</summary>

@@ -44,14 +44,12 @@ public sealed class SoakPlay : IDisposable
     public HeadlessHost Host { get; }
     public List<string> Errors { get; } = new();
     public Dictionary<string, int> Visits { get; } = new(StringComparer.Ordinal);
-    public int Frames { get; private set; }
 
     public void Step()
     {
         var engine = Host.Engine;
         _monkey.Frame(engine, Math.Max(engine.Clock.unscaledDeltaTime, 0.001f));
         Host.Step();
-        Frames++;
         if (--_nextSceneChange > 0) return;
         _nextSceneChange = _random.Range(1500, 6000);
         // MAX BET soon empties a wallet; a wallet kept in coins keeps the tables and machines in play.
