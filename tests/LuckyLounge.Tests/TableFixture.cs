@@ -30,5 +30,14 @@ internal abstract class TableFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Waits for the house's refill panel over the empty wallet, takes it and sees the coins paid.</summary>
+    public void TakeHouseRefill()
+    {
+        Assert.True(Host.StepUntil(() => Host.IsShown("HouseRefill/Window"), 6));
+        Press("HouseRefill/Window/Frame/Take");
+        Assert.True(Host.StepUntil(() => !Host.IsShown("HouseRefill/Window"), 2));
+        Assert.Equal(HouseRefill.Coins, Coins);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -416,7 +416,7 @@ public sealed class CardGame : Component, IStakeHolder
         return BlackjackRules.Payout(outcome, m_stake);
     }
 
-    static string Amount(int coins) => coins.ToString("n0", CultureInfo.InvariantCulture);
+    static string Amount(int coins) => CoinText.Of(coins);
 
     static string CoinWord(int coins) => Amount(coins) + (coins == 1 ? " COIN" : " COINS");
 

@@ -214,7 +214,7 @@ internal static class TablePanels
         var rules = Widgets.Button(options.transform, "Rules", "purple", "FULL RULES", new Vector2(0, RulesY), RulesButton, () =>
         {
             SoundController.Sound?.ClickBtn();
-            if (!canvas.gameObject.Engine.App.OpenPage(RulesPageName, RulesHtml())) canvas.gameObject.Engine.Log.Write("The rules page could not be opened: " + RulesPageName);
+            RulesPage.Open(canvas.gameObject.Engine, RulesPageName, RulesHtml());
         }, 34, click: false);
         Widgets.Image(rules.transform, "Info", "ui/info", new Vector2(-180, 0), new Vector2(52, 52), preserveAspect: true);
         Widgets.Label(options.transform, "RulesNote", "Opens the full rules in your web browser", new Vector2(0, RulesNoteY), new Vector2(640, 32), 24f,

@@ -18,13 +18,7 @@ public sealed class SettingsKeys : Component
 
     protected internal override void Awake()
     {
-        if (_shared is { IsAlive: true } && _shared != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        _shared = this;
-        DontDestroyOnLoad(gameObject);
+        if (!SingleInstance.Claim(ref _shared, this)) return;
         Engine.ReducedMotion = GameSettings.ReducedMotion(Engine.Store);
         if (GameSettings.FullScreen(Engine.Store)) Engine.App.FullScreen = true;
         // The panel is made now, hidden: its sound switches are the ones the lobby and the tables apply as they open.

@@ -3,6 +3,7 @@ using LuckyLounge.Platform;
 using LuckyLounge.Platform.Graphics;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
+using LuckyLounge.Wallet;
 
 namespace LuckyLounge.Shell;
 
@@ -65,9 +66,9 @@ public sealed class HistoryPage : Component
             var r = recent[n];
             row[0].text = When(r.Moment);
             row[1].text = What(r.Source);
-            row[2].text = (r.Amount > 0 ? "+" : "") + r.Amount.ToString("N0", CultureInfo.InvariantCulture);
+            row[2].text = (r.Amount > 0 ? "+" : "") + CoinText.Of(r.Amount);
             row[2].color = r.Amount >= 0 ? Won : Lost;
-            row[3].text = r.Balance.ToString("N0", CultureInfo.InvariantCulture);
+            row[3].text = CoinText.Of(r.Balance);
         }
         if (pageLabel != null)
             pageLabel.text = recent.Count switch

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Ads;
@@ -13,16 +12,14 @@ using LuckyLounge.Wallet;
 namespace LuckyLounge.Shell;
 
 /// <summary>
-/// The slot lobby ("SlotMachine_0"): the machines on a circular list, the balance, the shop and settings panels,
+/// The slot lobby ("SlotMachine_0"): the machines on a circular list, the balance, the shop panel,
 /// the advert and rate buttons, and the curtain through which a machine opens.
 /// Lifecycle: Start fits the screen, finds the list, forgets the machine last chosen, lifts the curtain and starts
 /// the lobby's music; every frame the balance texts and the advert button follow the wallet and the adverts.
 /// </summary>
 public sealed class HomeScript : Component, IScreenFit
 {
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-
-    public Animator? ShopAni, Setting;
+    public Animator? ShopAni;
     public Animator? LoadingAnimator, TitlesAnimator;
     public TextMesh? CoinTxt;
     public Text? CoinsInShop;
@@ -75,7 +72,7 @@ public sealed class HomeScript : Component, IScreenFit
         if (coins != _shownCoins)
         {
             _shownCoins = coins;
-            var text = coins.ToString("n0", Inv);
+            var text = CoinText.Of(coins);
             if (CoinTxt != null) CoinTxt.text = text;
             if (CoinsInShop != null) CoinsInShop.text = text;
         }
@@ -87,9 +84,7 @@ public sealed class HomeScript : Component, IScreenFit
     #region Panels
 
     public void ShopOn() => PanelOn(ShopAni, "ShopOn");
-    public void SettingOn() => PanelOn(Setting, "SettingOn");
     public void ShopOff() => PanelOff(ShopAni, "ShopOff");
-    public void SettingOff() => PanelOff(Setting, "SettingOff");
 
     void PanelOn(Animator? panel, string trigger)
     {
@@ -150,7 +145,6 @@ public sealed class HomeScript : Component, IScreenFit
     {
         if (Engine.FindObjectOfType<AchievemenManager>()?.CloseOnBack() == true) return;
         if (ShopAni is { gameObject.activeInHierarchy: true } && ShopAni.CurrentState == "ShopOn") ShopOff();
-        else if (Setting is { gameObject.activeInHierarchy: true } && Setting.CurrentState == "SettingOn") SettingOff();
         else ExitToHome();
     }
 

@@ -63,13 +63,7 @@ public sealed class HouseRefill : ModalPanel
     }
 
     /// <summary>A stake on a table, or a round whose record is still open (a spin about to pay).</summary>
-    bool RoundInPlay()
-    {
-        if (IStakeHolder.AnyStake(Engine)) return true;
-        foreach (var game in Enum.GetValues<StatsGame>())
-            if (Engine.Store.GetString(GameRound.KeyOf(game)).Length > 0) return true;
-        return false;
-    }
+    bool RoundInPlay() => IStakeHolder.AnyStake(Engine) || GameRound.AnyOpen(Engine.Store);
 
     /// <summary>TAKE: the coins and the refill's time, together, once.</summary>
     public void Take()

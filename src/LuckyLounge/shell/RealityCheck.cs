@@ -70,15 +70,8 @@ public sealed class RealityCheck : ModalPanel
             _armedFor = minutes;
             _dueAt = minutes == 0 ? double.PositiveInfinity : Math.Max(Time.unscaledTime, _sessionStart) + minutes * 60.0;
         }
-        if (IsOpen || Time.unscaledTime < _dueAt || Engine.Input.Captured != null || IStakeHolder.AnyStake(Engine) || RoundOpen()) return;
+        if (IsOpen || Time.unscaledTime < _dueAt || Engine.Input.Captured != null || IStakeHolder.AnyStake(Engine) || GameRound.AnyOpen(Engine.Store)) return;
         Show();
-    }
-
-    bool RoundOpen()
-    {
-        foreach (var game in Enum.GetValues<StatsGame>())
-            if (Engine.Store.GetString(GameRound.KeyOf(game)).Length > 0) return true;
-        return false;
     }
 
     void Show()

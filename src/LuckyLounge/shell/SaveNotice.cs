@@ -30,6 +30,7 @@ public sealed class SaveNotice : Component
     Image? _plate;
     Text? _label;
     string? _shown;
+    string? _problem, _problemLine;
     float _newsLeft;
 
     static SaveNotice() => Engine.OnNewEngine(() => _shared = null);
@@ -60,7 +61,7 @@ public sealed class SaveNotice : Component
         if (_band == null || _label == null) return;
         var problem = (Engine.Store as ISaveStatus)?.SaveProblem;
         string? line;
-        if (problem != null) line = Prefix + problem + ".";
+        if (problem != null) line = ProblemLine(problem);
         else
         {
             // One sentence at a time; the save's problem, while there is one, comes first and holds them back.
@@ -81,5 +82,16 @@ public sealed class SaveNotice : Component
             if (_plate != null) _plate.color = problem != null ? ProblemColour : NewsColour;
         }
         _band.SetActive(line != null);
+    }
+
+    /// <summary>The band's sentence for the save's problem, made again only when the problem changes (it is read every frame).</summary>
+    string ProblemLine(string problem)
+    {
+        if (!ReferenceEquals(problem, _problem))
+        {
+            _problem = problem;
+            _problemLine = Prefix + problem + ".";
+        }
+        return _problemLine!;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.Store;
 using LuckyLounge.Platform.UI;
@@ -65,7 +64,7 @@ public sealed class StatisticsPanel : Component
         row[4].text = Coins(r.Biggest);
     }
 
-    static string Coins(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
+    static string Coins(long n) => CoinText.Of(n);
 
     /// <summary>HISTORY (or GAMES): turns to the other page; the history opens on its newest movements.</summary>
     public void TurnPage() => ShowHistory(!ShowsHistory);

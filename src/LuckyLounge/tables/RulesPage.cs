@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using LuckyLounge.Platform;
 
 namespace LuckyLounge.Tables;
 
@@ -33,6 +34,12 @@ public static class RulesPage
         foreach (var note in notes ?? []) b.Append("<p class=\"note\">").Append(Enc(note)).Append("</p>\n");
         b.Append("<p>Play coins only: nothing is ever sold.</p>\n</body></html>\n");
         return b.ToString();
+    }
+
+    /// <summary>Writes the page into the data folder and opens it in the browser; one that cannot be opened is said in the log.</summary>
+    public static void Open(Engine engine, string name, string html)
+    {
+        if (!engine.App.OpenPage(name, html)) engine.Log.Write("The rules page could not be opened: " + name);
     }
 
     static string Enc(string text) => WebUtility.HtmlEncode(text);

@@ -20,7 +20,7 @@ public sealed class ControlBTNScript : Component, IPointerUpHandler
         if (page != null)
         {
             var (name, html) = page();
-            if (!Engine.App.OpenPage(name, html)) Log.Write("The rules page could not be opened: " + name);
+            Tables.RulesPage.Open(Engine, name, html);
             return;
         }
         var parent = transform.parent;

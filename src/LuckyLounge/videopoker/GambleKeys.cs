@@ -30,11 +30,8 @@ internal static class GambleKeys
             var button = canvas.Find(path)?.gameObject.GetComponent<Button>();
             if (button == null) continue;
             pairs.Add((key, button));
-            if (cap.Length > 0) Cap(button.transform, cap);
+            if (cap.Length > 0) KeyCap.On(button.transform, cap);
         }
         return pairs.ToArray();
     }
-
-    /// <summary>A small cap with the key's name in the top right corner of a button.</summary>
-    internal static Transform Cap(Transform button, string text) => KeyCap.On(button, text);
 }

@@ -48,7 +48,7 @@ public sealed class AchiementItem : Component
         TargetProgress = progress;
         Money = money;
         Id = id;
-        if (text_Money != null) text_Money.text = money.ToString("n0", CultureInfo.InvariantCulture);
+        if (text_Money != null) text_Money.text = CoinText.Of(money);
         if (text_Name != null) text_Name.text = infor1;
 
         var value = Counter;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LuckyLounge.Platform;
 using LuckyLounge.Platform.UI;
 
@@ -17,6 +16,6 @@ public sealed class BalanceText : Component
         var coins = DataManager.Instance?.Coins ?? 0;
         if (_text == null || _shown == coins) return;
         _shown = coins;
-        _text.text = coins.ToString("n0", CultureInfo.InvariantCulture);
+        _text.text = CoinText.Of(coins);
     }
 }

@@ -109,6 +109,14 @@ public sealed class GameRound
         return null;
     }
 
+    /// <summary>Whether any game's round is still open in the save: a hand on a table or a spin about to pay.</summary>
+    public static bool AnyOpen(IKeyValueStore store)
+    {
+        foreach (var game in GameStatistics.Games)
+            if (store.GetString(KeyOf(game)).Length > 0) return true;
+        return false;
+    }
+
     public static string KeyOf(StatsGame game) => (uint)game < (uint)Keys.Length ? Keys[(int)game] : StoredKeys.RoundPrefix + game;
 
     // Every round writes its record under its game's key: the keys are made once.

@@ -13,7 +13,7 @@ public static class LuckyWheelTable
     public readonly record struct Segment(int prize, int handler, float weight)
     {
         public bool Wins => prize > 0;
-        public string Label => Wins ? prize.ToString("n0", CultureInfo.InvariantCulture) : LoseLabel;
+        public string Label => Wins ? CoinText.Of(prize) : LoseLabel;
     }
 
     /// <summary>What a losing segment shows.</summary>

@@ -79,7 +79,7 @@ internal static class WalletRecovery
             foreach (var row in recovery.LaterRows) store.Ledger.Append(row.Source, row.Amount, row.Balance, row.Moment);
             var balance = store.Ledger.Last is { } last ? CoinMath.Saturate(Math.Max(0, last.Balance)) : (int?)null;
             if (balance is { } b) store.SetInt(StoredKeys.Coins, b);
-            var coins = balance is { } c ? c.ToString("N0", CultureInfo.InvariantCulture) + " coins" : "your coins";
+            var coins = balance is { } c ? CoinText.Of(c) + " coins" : "your coins";
             sentence = recovery.LaterRows.Count > 0
                 ? string.Create(CultureInfo.InvariantCulture,
                     $"Your save was damaged and has been set aside; it was restored from its backup and your coins from the {recovery.LaterRows.Count} movements after it: {coins} (other progress since the backup may be lost).")

@@ -4,7 +4,6 @@ using LuckyLounge.Platform.Ads;
 using LuckyLounge.Platform.DailyRewards;
 using LuckyLounge.Platform.Input;
 using LuckyLounge.Services;
-using LuckyLounge.Shell;
 
 namespace LuckyLounge.Tests.Blackjack;
 
@@ -209,10 +208,7 @@ public class RoundTests
         t.Press(BlackjackHost.Play);
         Assert.True(t.Host.IsShown("Canvas/OverlayMoney"));
 
-        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("HouseRefill/Window"), 6));
-        t.Press("HouseRefill/Window/Frame/Take");
-        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("HouseRefill/Window"), 2));
-        Assert.Equal(HouseRefill.Coins, t.Coins);
+        t.TakeHouseRefill();
         Assert.False(t.Host.IsShown("Canvas/OverlayMoney"));
         Assert.False(t.Host.IsShown("Canvas/Finger"));
         t.DealHand();

@@ -106,10 +106,7 @@ public class BetControlTests
         t.Press(TableHost.Deal); // refused: the cover shows
         Assert.True(t.Host.IsShown("Canvas/OverlayMoney"));
 
-        Assert.True(t.Host.StepUntil(() => t.Host.IsShown("HouseRefill/Window"), 6));
-        t.Press("HouseRefill/Window/Frame/Take");
-        Assert.True(t.Host.StepUntil(() => !t.Host.IsShown("HouseRefill/Window"), 2));
-        Assert.Equal(HouseRefill.Coins, t.Coins);
+        t.TakeHouseRefill();
         Assert.False(t.Host.IsShown("Canvas/OverlayMoney"));
         Assert.False(t.Host.IsShown("Canvas/Finger"));
 

@@ -93,5 +93,5 @@ public static class CoachLines
 
     static string CoinsCost(double cost, int stake) => stake <= 1 ? "" : $" ({Coins(cost, stake, false)} coins)";
 
-    static string StakeText(int stake) => stake.ToString("N0", CultureInfo.InvariantCulture);
+    static string StakeText(int stake) => Wallet.CoinText.Of(stake);
 }
