@@ -14,21 +14,8 @@ public static unsafe class Downscaler
     {
         if (toWidth > width || toHeight > height || toWidth <= 0 || toHeight <= 0) throw new ArgumentOutOfRangeException(nameof(toWidth));
         if (source.Length < width * height * 4 || target.Length < toWidth * toHeight * 4) throw new ArgumentException("Pixel buffers too small.");
-        fixed (byte* src = source)
-        fixed (byte* dst = target)
-        {
-            var (s, d) = ((IntPtr)src, (IntPtr)dst);
-            // Each new row from the source rows it covers, each of those shrunk to the new width in floats as it is
-            // needed: two rows of floats per core, not the whole picture's (for a tall page that was some 50 MB).
-            Parallel.For(0, toHeight,
-                () => (IntPtr)NativeMemory.Alloc((nuint)(toWidth * 8), sizeof(float)),
-                (y, _, rows) =>
-                {
-                    ShrinkRows((byte*)s, width, height, (float*)rows, (byte*)d + y * toWidth * 4, y, toWidth, toHeight);
-                    return rows;
-                },
-                rows => NativeMemory.Free((void*)rows));
-        }
+        // The whole picture is one band holding every row.
+        ShrinkBand(source, 0, width, height, target, toWidth, toHeight, 0, toHeight);
     }
 
     /// <summary>Fills <paramref name="rows"/> with the source rows from <paramref name="firstRow"/> on, premultiplied.</summary>
@@ -99,6 +86,8 @@ public static unsafe class Downscaler
         {
             // The band's rows stand where the whole picture's would: row sy at its own offset from a base before them.
             var (s, d) = ((IntPtr)(src - (long)firstRow * width * 4), (IntPtr)dst);
+            // Each new row from the source rows it covers, each of those shrunk to the new width in floats as it is
+            // needed: two rows of floats per core, not the whole picture's (for a tall page that was some 50 MB).
             Parallel.For(fromRow, toRow,
                 () => (IntPtr)NativeMemory.Alloc((nuint)(toWidth * 8), sizeof(float)),
                 (y, _, sums) =>
