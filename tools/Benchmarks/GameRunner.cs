@@ -208,7 +208,7 @@ public sealed partial class GameRunner : IDisposable
             output = runner.Output;
         }
         var steady = FrameCpuLine().Matches(output)
-            .Select(m => (mean: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .Select(m => (mean: double.Parse(m.Groups["mean"].Value, CultureInfo.InvariantCulture), slowest: double.Parse(m.Groups["cpu"].Value, CultureInfo.InvariantCulture)))
             .Skip(skip).ToList();
         if (steady.Count == 0)
         {
@@ -230,8 +230,12 @@ public sealed partial class GameRunner : IDisposable
         }
     }
 
-    [GeneratedRegex(@"frame cpu: ([0-9.]+) ms mean, ([0-9.]+) ms slowest")]
-    private static partial Regex FrameCpuLine();
+    /// <summary>
+    /// A second of the frame trace: its mean and slowest CPU time per frame, and (in the builds that write it) the
+    /// slowest frame by the wall clock, the group "wall".
+    /// </summary>
+    [GeneratedRegex(@"frame cpu: (?<mean>[0-9.]+) ms mean, (?<cpu>[0-9.]+) ms slowest(?:.*slowest (?<wall>[0-9.]+)\))?")]
+    internal static partial Regex FrameCpuLine();
 
     public void Dispose()
     {

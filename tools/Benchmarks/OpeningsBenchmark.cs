@@ -94,7 +94,7 @@ public static partial class OpeningsBenchmark
         var output = runner.Output;
         var start = output.IndexOf("first frame after", StringComparison.Ordinal);
         if (start < 0) return null;
-        var seconds = TraceLine().Matches(output, start).Take(5).ToList();
+        var seconds = TraceLines(output, start).Take(5).ToList();
         var lines = WindowBenchmark.StatsLine().Matches(output);
         var stats = lines.Skip(1).FirstOrDefault() ?? lines.LastOrDefault();
         if (seconds.Count == 0 || stats == null) return null;
@@ -114,12 +114,12 @@ public static partial class OpeningsBenchmark
         using var runner = GameRunner.Start(game, ["--data-dir", dir, "--scene", passage.From], new Dictionary<string, string> { ["LUCKY_TRACE_FRAME"] = "1" });
         if (runner.Window(TimeSpan.FromSeconds(30)) is not { } window) return null;
         Thread.Sleep(TimeSpan.FromSeconds(Settle));
-        var before = TraceLine().Matches(runner.Output).Count;
+        var before = TraceLines(runner.Output).Count();
         passage.Go(window);
         Thread.Sleep(TimeSpan.FromSeconds(5.5));
         var peak = runner.PeakResidentMegabytes();
         runner.Kill();
-        var seconds = TraceLine().Matches(runner.Output).Skip(before).Take(5).ToList();
+        var seconds = TraceLines(runner.Output).Skip(before).Take(5).ToList();
         if (seconds.Count == 0) return null;
         return (peak, seconds.Max(m => D(m, "cpu")), seconds.Max(m => D(m, "wall")));
     }
@@ -141,8 +141,9 @@ public static partial class OpeningsBenchmark
             $"{Spread.Of(runs.Select(x => x.Batches), "0")} canvas batches and {Spread.Of(runs.Select(x => x.WorldBatches), "0")} world batches, {Spread.Of(runs.Select(x => x.Quads), "0")} quads (min/median/max of {runs.Count} starts)"));
     }
 
-    [GeneratedRegex(@"frame cpu: [0-9.]+ ms mean, (?<cpu>[0-9.]+) ms slowest .*slowest (?<wall>[0-9.]+)\)")]
-    private static partial Regex TraceLine();
+    /// <summary>The seconds of the frame trace from <paramref name="start"/> on that also give their slowest frame by the wall clock.</summary>
+    static IEnumerable<Match> TraceLines(string output, int start = 0) =>
+        GameRunner.FrameCpuLine().Matches(output, start).Where(m => m.Groups["wall"].Success);
 
     [GeneratedRegex(@"slow frame (?<n>\d+): (?<ms>[0-9.]+) ms")]
     private static partial Regex SlowFrameLine();
