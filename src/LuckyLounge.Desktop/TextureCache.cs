@@ -399,13 +399,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of a copy with every smaller level, halved (rounded down, as the driver counts them) down to one pixel.</summary>
     static long ChainBytes(int w, int h, out int levels)
     {
-        levels = 1;
-        var total = (long)w * h * 4;
-        while (w > 1 || h > 1)
+        // The levels are counted as the card's storage counts them, so the chain made here fits the room made there.
+        levels = TextureStorage.ChainLevels(w, h);
+        var total = 0L;
+        for (var level = 0; level < levels; level++)
         {
-            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             total += (long)w * h * 4;
-            levels++;
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
         }
         return total;
     }
