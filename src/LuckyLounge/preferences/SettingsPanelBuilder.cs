@@ -26,9 +26,7 @@ public static class SettingsPanelBuilder
         var root = Widgets.Canvas(engine, SettingsPanel.ObjectName, SettingsPanel.SortingOrder);
         Component.DontDestroyOnLoad(root);
         var panel = root.AddComponent<SettingsPanel>();
-        var window = Widgets.Node(root.transform, "Window", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
-        Widgets.Blocker(window.transform, "Dim", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0, 0, 0, 0.65f));
-        var frame = Widgets.Image(window.transform, "Frame", "ui/popup", Vector2.Zero, FrameSize, sliced: true, raycast: true).transform;
+        var (window, frame) = Widgets.ModalWindow(root.transform, FrameSize, 0.65f);
         Widgets.Label(frame, "Title", "SETTINGS", new Vector2(0, TitleY), new Vector2(700, 84), 60, Theme.Gold);
         var close = Widgets.IconButton(frame, "Close", "ui/close", new Vector2(FrameSize.X / 2 - 62, TitleY), new Vector2(88), panel.Close, click: false);
         var family = Widgets.Label(frame, "Family", "", new Vector2(0, FamilyY), new Vector2(1000, 40), HintSize, HintColour, bold: false);

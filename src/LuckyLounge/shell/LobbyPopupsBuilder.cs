@@ -12,7 +12,7 @@ public static class LobbyPopupsBuilder
 {
     const float RestY = -1300, TitleY = -250, TitleSize = 60, CloseInset = 50, CloseY = -280, CloseSize = 90;
     static readonly Vector2 PanelSize = new(1000, 660), TitleBox = new(800, 80), Content = new(900, 500);
-        const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
+    const float QuitInfoY = -60, QuitInfoSize = 40, AnswerX = 190, AnswerY = 150;
     // The shop's showcase, on a wider panel: five pack cards across it, each its picture, its coins and its
     // switched-off price, with the line that nothing is sold under them.
     static readonly Vector2 ShopPanelSize = new(1200, 660);

@@ -101,20 +101,6 @@ internal static class SoundCache
         }
     }
 
-    /// <summary>Where to read the samples of every clip just written to <paramref name="path"/>, in their order.</summary>
-    public static Func<short[]>[] Sources(string path, IReadOnlyList<AudioClip> clips)
-    {
-        var sources = new Func<short[]>[clips.Count];
-        long offset = HeaderLength(clips.Select(c => c.name));
-        for (var i = 0; i < clips.Count; i++)
-        {
-            var (start, count) = (offset, clips[i].SampleCount);
-            sources[i] = () => ReadPcm(path, start, count);
-            offset += count * 2L;
-        }
-        return sources;
-    }
-
     /// <summary>Reads the cache's table of clips, or returns null (with the reason) when it is missing, damaged or from another version.</summary>
     public static List<AudioClip>? TryRead(string path, out string? problem)
     {
