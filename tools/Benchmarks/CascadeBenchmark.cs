@@ -87,9 +87,8 @@ public static class CascadeBenchmark
             paidBytes.Add(paidFrames == 0 ? 0 : paidAllocated / (double)paidFrames);
             dropBytes.Add(dropFrames == 0 ? 0 : dropAllocated / (double)dropFrames);
         }
-        static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine(FormattableString.Invariant(
-            $"cascade: {Median(dropMedians):0.000} ms per headless frame while 15 jewels drop and settle (mean {Median(dropMeans):0.000}); while they settle {Median(settleMedian):0} B allocated a frame (median frame; {Median(settleBytes):0} B on average), {Median(dropBytes):0} B a frame while they are dropped in (15 objects made), {Median(paidBytes):0} B in the frame the grid is paid (its win show made); median of {runs - 1} runs of {spins} spins"));
+            $"cascade: {Spread.Median(dropMedians):0.000} ms per headless frame while 15 jewels drop and settle (mean {Spread.Median(dropMeans):0.000}); while they settle {Spread.Median(settleMedian):0} B allocated a frame (median frame; {Spread.Median(settleBytes):0} B on average), {Spread.Median(dropBytes):0} B a frame while they are dropped in (15 objects made), {Spread.Median(paidBytes):0} B in the frame the grid is paid (its win show made); median of {runs - 1} runs of {spins} spins"));
     }
 
     /// <summary>The jewels at their real size (two units at 100 pixels a unit), as the art set paints them.</summary>

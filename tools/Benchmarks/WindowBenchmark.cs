@@ -121,22 +121,17 @@ public static partial class WindowBenchmark
 
     static void Report(string name, double seconds, List<(double rss, double peak, Stats? stats, Minute? minute)> results)
     {
-        static double Median(IEnumerable<double> xs)
-        {
-            var a = xs.OrderBy(x => x).ToArray();
-            return a.Length == 0 ? double.NaN : a[a.Length / 2];
-        }
         var stats = results.Where(r => r.stats != null).Select(r => r.stats!).ToList();
-        var line = $"window: {name}: resident {Median(results.Select(r => r.rss)):0} MB after {seconds:0} s (peak {Median(results.Select(r => r.peak)):0} MB, median of {results.Count} runs)";
+        var line = $"window: {name}: resident {Spread.Median(results.Select(r => r.rss)):0} MB after {seconds:0} s (peak {Spread.Median(results.Select(r => r.peak)):0} MB, median of {results.Count} runs)";
         var minutes = results.Where(r => r.minute != null).Select(r => r.minute!).ToList();
         if (minutes.Count > 0)
-            line += $", {Median(minutes.Select(x => x.MeanBytes)):0} B/frame on average after the first five seconds (largest frame {Median(minutes.Select(x => x.LargestBytes)):0} B), " +
-                    $"managed heap from {Median(minutes.Select(x => x.HeapFirst)):0.0} to {Median(minutes.Select(x => x.HeapLast)):0.0} MB";
+            line += $", {Spread.Median(minutes.Select(x => x.MeanBytes)):0} B/frame on average after the first five seconds (largest frame {Spread.Median(minutes.Select(x => x.LargestBytes)):0} B), " +
+                    $"managed heap from {Spread.Median(minutes.Select(x => x.HeapFirst)):0.0} to {Spread.Median(minutes.Select(x => x.HeapLast)):0.0} MB";
         if (stats.Count > 0)
-            line += $", the last five seconds: engine {Median(stats.Select(x => x.EngineBytes)):0} B/frame median, whole frame {Median(stats.Select(x => x.FrameBytes)):0} B/frame median, " +
-                    $"{Median(stats.Select(x => x.Quads)):0} quads, {Median(stats.Select(x => x.Batches)):0} canvas batches, {Median(stats.Select(x => x.WorldBatches)):0} world batches, " +
-                    $"engine {Median(stats.Select(x => x.EngineMs)):0.00} ms, draw {Median(stats.Select(x => x.DrawMs)):0.00} ms, managed heap {Median(stats.Select(x => x.Heap)):0} MB, " +
-                    $"textures on the card {Median(stats.Select(x => x.Textures)):0} MB, processor {Median(stats.Select(x => x.Processor)):0.0} ms/frame on all threads";
+            line += $", the last five seconds: engine {Spread.Median(stats.Select(x => x.EngineBytes)):0} B/frame median, whole frame {Spread.Median(stats.Select(x => x.FrameBytes)):0} B/frame median, " +
+                    $"{Spread.Median(stats.Select(x => x.Quads)):0} quads, {Spread.Median(stats.Select(x => x.Batches)):0} canvas batches, {Spread.Median(stats.Select(x => x.WorldBatches)):0} world batches, " +
+                    $"engine {Spread.Median(stats.Select(x => x.EngineMs)):0.00} ms, draw {Spread.Median(stats.Select(x => x.DrawMs)):0.00} ms, managed heap {Spread.Median(stats.Select(x => x.Heap)):0} MB, " +
+                    $"textures on the card {Spread.Median(stats.Select(x => x.Textures)):0} MB, processor {Spread.Median(stats.Select(x => x.Processor)):0.0} ms/frame on all threads";
         else line += " (the game printed no frame statistics)";
         Console.WriteLine(line);
     }
